@@ -1,0 +1,156 @@
+using System.Collections;
+
+namespace Cribjack.Engine;
+
+/// <summary>A running timed routine: an iterator resumed by the frame loop when its wait is over.</summary>
+public sealed class Routine
+{
+    internal readonly IEnumerator Body;
+    internal readonly RoutineSet Owner;
+    internal float ResumeAt;
+    internal bool UsesRealTime;
+    internal Func<bool>? Until;
+    internal Routine? Child;
+    internal int ResumeFrame;
+
+    public string name { get; }
+    public bool isRunning { get; internal set; } = true;
+
+    internal Routine(RoutineSet owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+        name = MethodNameOf(body);
+    }
+
+    /// <summary>The iterator method's name, from the compiler's generated class name "&lt;Name&gt;d__N".</summary>
+    internal static string MethodNameOf(IEnumerator body)
+    {
+        var typeName = body.GetType().Name;
+        int open = typeName.IndexOf('<');
+        int close = typeName.IndexOf('>');
+        return open >= 0 && close > open + 1 ? typeName.Substring(open + 1, close - open - 1) : typeName;
+    }
+}
+
+/// <summary>The routines of one component; the loop resumes them after Update.</summary>
+internal sealed class RoutineSet
+{
+    private readonly List<Routine> _running = new();
+    public readonly Component Owner;
+    internal bool Registered;
+
+    public RoutineSet(Component owner) => Owner = owner;
+
+    public int Count => _running.Count;
+
+    public Routine Start(IEnumerator body)
+    {
+        var routine = new Routine(this, body);
+        if (!Owner.gameObject.activeInHierarchy || Owner.destroyed)
+        {
+            Log.Write($"Routine {routine.name} not started: '{Owner.gameObject.name}' is inactive");
+            routine.isRunning = false;
+            return routine;
+        }
+        _running.Add(routine);
+        EngineLoop.Current.TrackRoutines(this);
+        Step(routine);
+        return routine;
+    }
+
+    public void Stop(string methodName)
+    {
+        foreach (var r in _running)
+            if (r.name == methodName) End(r);
+    }
+
+    public void Stop(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this) End(routine);
+    }
+
+    public void StopAll()
+    {
+        foreach (var r in _running) End(r);
+    }
+
+    private static void End(Routine r)
+    {
+        r.isRunning = false;
+        if (r.Child != null) End(r.Child);
+    }
+
+    /// <summary>Resumes every routine whose wait is over; removes the ended ones.</summary>
+    public void ResumeDue(EngineTime time)
+    {
+        // Routines started during this pass wait for the next one.
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _running[i];
+            if (!r.isRunning || !IsDue(r, time)) continue;
+            if (!Owner.gameObject.activeInHierarchy || Owner.destroyed) break;
+            Step(r);
+        }
+        _running.RemoveAll(static r => !r.isRunning);
+    }
+
+    private static bool IsDue(Routine r, EngineTime time)
+    {
+        if (r.ResumeFrame > time.frameCount) return false;
+        if (r.Child != null) return !r.Child.isRunning;
+        if (r.Until != null) return r.Until();
+        return (r.UsesRealTime ? time.unscaledTime : time.time) >= r.ResumeAt;
+    }
+
+    private void Step(Routine r)
+    {
+        var time = EngineLoop.Current.Time;
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Log.Write($"Routine {r.name} on '{Owner.gameObject.name}' failed: {e.GetType().Name}: {e.Message}");
+            Log.Debug(e.ToString());
+            r.isRunning = false;
+            return;
+        }
+        if (!more || !r.isRunning)
+        {
+            r.isRunning = false;
+            return;
+        }
+        r.Until = null;
+        r.Child = null;
+        r.UsesRealTime = false;
+        r.ResumeAt = 0;
+        r.ResumeFrame = time.frameCount + 1;
+        switch (r.Body.Current)
+        {
+            case WaitSeconds w when w.Seconds > 0:
+                r.ResumeAt = time.time + w.Seconds;
+                break;
+            case WaitRealSeconds w when w.Seconds > 0:
+                r.ResumeAt = time.unscaledTime + w.Seconds;
+                r.UsesRealTime = true;
+                break;
+            case WaitUntil w:
+                r.Until = w.Predicate;
+                break;
+            case WaitRoutine w:
+                r.Child = Start(w.Routine);
+                break;
+        }
+    }
+
+    /// <summary>Ends every routine: the owner was destroyed or deactivated.</summary>
+    public void EndAll()
+    {
+        foreach (var r in _running) r.isRunning = false;
+        _running.Clear();
+    }
+}

@@ -1,0 +1,50 @@
+namespace Cribjack.Engine;
+
+/// <summary>What a timed routine yields to say when it wants to resume.</summary>
+public abstract class YieldInstruction
+{
+}
+
+/// <summary>The waits a routine can yield. Yielding null is the same as <see cref="Frame"/>.</summary>
+public static class Wait
+{
+    /// <summary>Resume on the next frame.</summary>
+    public static readonly YieldInstruction Frame = new NextFrame();
+
+    /// <summary>Resume after <paramref name="seconds"/> of scaled game time; 0 or less resumes next frame.</summary>
+    public static YieldInstruction Seconds(float seconds) => new WaitSeconds(seconds);
+
+    /// <summary>Resume after that many unscaled seconds (passes while the game is paused).</summary>
+    public static YieldInstruction RealSeconds(float seconds) => new WaitRealSeconds(seconds);
+
+    /// <summary>Resume on the first frame the predicate holds.</summary>
+    public static YieldInstruction Until(Func<bool> predicate) => new WaitUntil(predicate);
+
+    /// <summary>Run another routine (on the same owner) and resume when it has ended.</summary>
+    public static YieldInstruction For(System.Collections.IEnumerator routine) => new WaitRoutine(routine);
+
+    /// <summary>Resume when a web request is done.</summary>
+    public static YieldInstruction Request(WebRequest request) => new WaitUntil(() => request.isDone);
+}
+
+internal sealed class NextFrame : YieldInstruction;
+
+internal sealed class WaitSeconds(float seconds) : YieldInstruction
+{
+    public readonly float Seconds = seconds;
+}
+
+internal sealed class WaitRealSeconds(float seconds) : YieldInstruction
+{
+    public readonly float Seconds = seconds;
+}
+
+internal sealed class WaitUntil(Func<bool> predicate) : YieldInstruction
+{
+    public readonly Func<bool> Predicate = predicate;
+}
+
+internal sealed class WaitRoutine(System.Collections.IEnumerator routine) : YieldInstruction
+{
+    public readonly System.Collections.IEnumerator Routine = routine;
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Cribjack.Engine;
+
+/// <summary>
+/// How a surface or a post effect is drawn: a shader name (the lit shader by default, or a GLSL file
+/// under content/shaders/ for post effects), a colour, a procedural texture by name, emission, and
+/// named properties that become shader uniforms.
+/// </summary>
+public sealed class Material
+{
+    public string shader;
+    public Color color = Color.White;
+
+    /// <summary>Name of a procedural texture ("wood", "brick", "tiles"…), or null for a plain colour.</summary>
+    public string? texture;
+
+    /// <summary>How many times the texture repeats per world metre (or per mesh for scale-free meshes).</summary>
+    public float textureScale = 1f;
+
+    public Color emission = Color.Black;
+
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RenderTexture> _textures = new(StringComparer.Ordinal);
+
+    public Material(string shader = "lit") => this.shader = shader;
+
+    public Material(Color color, string? texture = null) : this()
+    {
+        this.color = color;
+        this.texture = texture;
+    }
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+    public void SetTexture(string name, RenderTexture value) => _textures[name] = value;
+    public RenderTexture? GetTexture(string name) => _textures.TryGetValue(name, out var v) ? v : null;
+    public bool HasProperty(string name) => _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
+
+    public IReadOnlyDictionary<string, float> floats => _floats;
+    public IReadOnlyDictionary<string, Vector4> vectors => _vectors;
+    public IReadOnlyDictionary<string, RenderTexture> textures => _textures;
+
+    public Material Clone()
+    {
+        var m = new Material(shader) { color = color, texture = texture, textureScale = textureScale, emission = emission };
+        foreach (var (k, v) in _floats) m._floats[k] = v;
+        foreach (var (k, v) in _vectors) m._vectors[k] = v;
+        foreach (var (k, v) in _textures) m._textures[k] = v;
+        return m;
+    }
+}

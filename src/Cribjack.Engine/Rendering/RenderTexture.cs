@@ -1,0 +1,11 @@
+namespace Cribjack.Engine;
+
+/// <summary>An image the renderer draws into; post effects read one and write another.</summary>
+public sealed class RenderTexture(int width, int height)
+{
+    public int width { get; } = width;
+    public int height { get; } = height;
+
+    /// <summary>The host's handle for the pixels; the engine never looks inside.</summary>
+    public object? hostHandle { get; set; }
+}

@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Cribjack.Engine;
+
+internal enum MessageReach { Self, Upwards, Downwards }
+
+/// <summary>
+/// Named messages: a call by method name to every component of an object (and its parents or
+/// children) that has a method of that name taking no argument or one compatible argument.
+/// </summary>
+internal static class Messages
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+
+    public static void Send(GameObject target, string method, object? arg, SendMessageOptions options, MessageReach reach)
+    {
+        int received = 0;
+        switch (reach)
+        {
+            case MessageReach.Self:
+                received = Deliver(target, method, arg);
+                break;
+            case MessageReach.Upwards:
+                for (var t = target.transform; t != null; t = t.parent)
+                    received += Deliver(t.gameObject, method, arg);
+                break;
+            case MessageReach.Downwards:
+                received = DeliverDown(target, method, arg);
+                break;
+        }
+        if (received == 0 && options == SendMessageOptions.RequireReceiver)
+            Log.Write($"SendMessage {method} has no receiver on '{target.name}'");
+    }
+
+    private static int DeliverDown(GameObject obj, string method, object? arg)
+    {
+        if (!obj.activeInHierarchy) return 0;
+        int n = Deliver(obj, method, arg);
+        for (int i = 0; i < obj.transform.childCount; i++)
+            n += DeliverDown(obj.transform.GetChild(i).gameObject, method, arg);
+        return n;
+    }
+
+    private static int Deliver(GameObject obj, string method, object? arg)
+    {
+        if (!obj.activeInHierarchy) return 0;
+        int n = 0;
+        // Copy: a receiver may add or remove components.
+        var snapshot = obj.components.ToArray();
+        foreach (var c in snapshot)
+        {
+            if (c.destroyed) continue;
+            foreach (var m in Lookup(c.GetType(), method))
+            {
+                var ps = m.GetParameters();
+                if (ps.Length == 0) { m.Invoke(c, null); n++; break; }
+                if (ps.Length == 1 && (arg == null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(arg)))
+                {
+                    m.Invoke(c, new[] { arg });
+                    n++;
+                    break;
+                }
+                if (ps.Length == 1 && arg != null && TryConvert(arg, ps[0].ParameterType, out var converted))
+                {
+                    m.Invoke(c, new[] { converted });
+                    n++;
+                    break;
+                }
+            }
+        }
+        return n;
+    }
+
+    private static bool TryConvert(object arg, Type to, out object? converted)
+    {
+        converted = null;
+        if (arg is IConvertible && (to == typeof(float) || to == typeof(int) || to == typeof(double) || to == typeof(bool)))
+        {
+            try { converted = Convert.ChangeType(arg, to, System.Globalization.CultureInfo.InvariantCulture); return true; }
+            catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException) { return false; }
+        }
+        return false;
+    }
+
+    private static MethodInfo[] Lookup(Type type, string method) => Cache.GetOrAdd((type, method), key =>
+        key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(m => m.Name == key.Item2 && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
+            .OrderBy(m => m.GetParameters().Length == 0 ? 1 : 0)
+            .ToArray());
+}

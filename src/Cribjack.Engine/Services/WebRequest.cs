@@ -1,0 +1,70 @@
+using System.Net.Http;
+
+namespace Cribjack.Engine;
+
+/// <summary>
+/// An HTTP(S) GET run on a background task with a timeout. The frame loop polls <see cref="isDone"/>;
+/// <see cref="isNetworkError"/> means no answer came (no connection, timeout, refused); any HTTP
+/// status, 500 included, counts as done with <see cref="responseCode"/> set.
+/// </summary>
+public sealed class WebRequest
+{
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10) })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private volatile bool _done;
+
+    public string url { get; }
+    public bool isDone => _done;
+    public bool isNetworkError { get; private set; }
+    public long responseCode { get; private set; }
+    public string text { get; private set; } = "";
+    public string error { get; private set; } = "";
+
+    /// <summary>Default time a request may take before it is a network error.</summary>
+    public static TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    private WebRequest(string url) => this.url = url;
+
+    public static WebRequest Get(string url, TimeSpan? timeout = null)
+    {
+        var request = new WebRequest(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            request.Fail($"not an http or https address: '{url}'");
+            return request;
+        }
+        _ = request.RunAsync(uri, timeout ?? DefaultTimeout);
+        return request;
+    }
+
+    private async Task RunAsync(Uri uri, TimeSpan timeout)
+    {
+        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await Client.GetAsync(uri, cts.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            responseCode = (long)response.StatusCode;
+            text = body;
+            _done = true;
+        }
+        catch (OperationCanceledException)
+        {
+            Fail("timed out");
+        }
+        catch (HttpRequestException e)
+        {
+            Fail(e.Message);
+        }
+    }
+
+    private void Fail(string message)
+    {
+        error = message;
+        isNetworkError = true;
+        _done = true;
+    }
+}
