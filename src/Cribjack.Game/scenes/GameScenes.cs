@@ -1,0 +1,9 @@
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>Registers every scene of the game (each has its own builder class under scenes/).</summary>
+public static class GameScenes
+{
+    public static void RegisterAll() => SceneCatalog.RegisterAll(typeof(GameScenes).Assembly);
+}
