@@ -1,0 +1,198 @@
+using System.Globalization;
+
+namespace Cribjack.Cli;
+
+/// <summary>The outcome of parsing a command line: the options, or the reason they are wrong.</summary>
+public sealed record CliParseResult(CliOptions? Options, string? Error)
+{
+    public bool Ok => Error == null;
+}
+
+/// <summary>
+/// Parses the `cribjack` command line into one <see cref="CliOptions"/>. Every flag takes its value
+/// as the next argument or after '=' (`--seed 7` or `--seed=7`). Anything unknown, missing, given
+/// twice, out of range or contradictory is an error that names the argument.
+/// </summary>
+public static class CliParser
+{
+    public const string Usage = """
+        Usage:
+          cribjack [window options]                        play the game in a window
+          cribjack --headless [--scene NAME] [--seconds S] run the engine without a window
+          cribjack --headless --scenario FILE              run a scenario; exit 0 held, 1 failed, 2 bad file
+          cribjack --bench NAME                            run a benchmark (--bench list shows them)
+
+        Options:
+          --headless            run without a window, at 60 frames per simulated second, as fast as possible
+          --scene NAME          scene to start in (default: the boot scene)
+          --seconds S           simulated seconds to run headless (default: 5)
+          --prefs PATH          preference store file (default: $XDG_CONFIG_HOME/cribjack/prefs.json,
+                                else ~/.config/cribjack/prefs.json; a scenario uses a fresh store in memory)
+          --seed N              seed every random draw so the run can be repeated (a scenario uses 0)
+          --scenario FILE       run the scenario script FILE (needs --headless)
+          --set KEY=VALUE       override a build setting of content/settings.json (repeatable)
+          --bench NAME          run the benchmark NAME and print its figures
+          --width W             window width in pixels
+          --height H            window height in pixels
+          --fullscreen          open the window fullscreen
+          --screenshot FILE     save a PNG of the window to FILE, then quit
+          --after SECONDS       take that screenshot after SECONDS (default: 3)
+          --help                print this help
+        """;
+
+    private enum Kind { Flag, Text, Number, Integer, Size, Pair }
+
+    private sealed record Spec(string Name, Kind Kind, bool Repeatable = false);
+
+    private static readonly Spec[] Specs =
+    [
+        new("--headless", Kind.Flag),
+        new("--scene", Kind.Text),
+        new("--seconds", Kind.Number),
+        new("--prefs", Kind.Text),
+        new("--seed", Kind.Integer),
+        new("--scenario", Kind.Text),
+        new("--set", Kind.Pair, Repeatable: true),
+        new("--bench", Kind.Text),
+        new("--width", Kind.Size),
+        new("--height", Kind.Size),
+        new("--fullscreen", Kind.Flag),
+        new("--screenshot", Kind.Text),
+        new("--after", Kind.Number),
+        new("--help", Kind.Flag),
+    ];
+
+    /// <summary>The largest window side accepted, in pixels.</summary>
+    public const int MaxWindowSide = 16384;
+
+    public static CliParseResult Parse(IReadOnlyList<string> args)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var settings = new List<(string Key, string Value)>();
+        var o = new CliOptions();
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "-h" or "-?") arg = "--help";
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                return Fail($"unexpected argument '{arg}' (options start with --)");
+
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (eq > 0)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            var spec = Array.Find(Specs, s => s.Name == name);
+            if (spec == null) return Fail($"unknown option '{name}'");
+            if (!spec.Repeatable && !seen.Add(name)) return Fail($"{name} is given more than once");
+
+            if (spec.Kind == Kind.Flag)
+            {
+                if (inlineValue != null) return Fail($"{name} takes no value (got '{arg}')");
+                o = name switch
+                {
+                    "--headless" => o with { Headless = true },
+                    "--fullscreen" => o with { Fullscreen = true },
+                    _ => o with { Help = true },
+                };
+                continue;
+            }
+
+            string value;
+            if (inlineValue != null) value = inlineValue;
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            else return Fail($"{name} needs a value");
+
+            string? error = null;
+            switch (spec.Kind)
+            {
+                case Kind.Text:
+                    if (value.Trim().Length == 0) { error = $"{name} needs a non-empty value"; break; }
+                    o = name switch
+                    {
+                        "--scene" => o with { Scene = value },
+                        "--prefs" => o with { PrefsPath = value },
+                        "--scenario" => o with { ScenarioFile = value },
+                        "--bench" => o with { Bench = value },
+                        _ => o with { ScreenshotFile = value },
+                    };
+                    break;
+                case Kind.Number:
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !double.IsFinite(number) || number < 0)
+                    {
+                        error = $"{name} needs a number of seconds, 0 or more (got '{value}')";
+                        break;
+                    }
+                    o = name == "--seconds" ? o with { Seconds = number } : o with { ScreenshotAfter = number };
+                    break;
+                case Kind.Integer:
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"{name} needs a whole number from {int.MinValue} to {int.MaxValue} (got '{value}')";
+                        break;
+                    }
+                    o = o with { Seed = seed };
+                    break;
+                case Kind.Size:
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 1 || size > MaxWindowSide)
+                    {
+                        error = $"{name} needs a whole number of pixels from 1 to {MaxWindowSide} (got '{value}')";
+                        break;
+                    }
+                    o = name == "--width" ? o with { Width = size } : o with { Height = size };
+                    break;
+                case Kind.Pair:
+                    int at = value.IndexOf('=');
+                    if (at <= 0 || value[..at].Trim().Length == 0)
+                    {
+                        error = $"--set needs KEY=VALUE (got '{value}')";
+                        break;
+                    }
+                    settings.Add((value[..at].Trim(), value[(at + 1)..]));
+                    break;
+            }
+            if (error != null) return Fail(error);
+        }
+
+        o = o with { Settings = settings };
+        var conflict = Conflict(o);
+        return conflict == null ? new CliParseResult(o, null) : Fail(conflict);
+    }
+
+    private static string? Conflict(CliOptions o)
+    {
+        if (o.Help) return null;
+        if (o.Bench != null)
+        {
+            if (o.ScenarioFile != null) return "--bench and --scenario cannot be used together";
+            if (o.Scene != null) return "--bench runs its own scene; drop --scene";
+            return null;
+        }
+        if (o.ScenarioFile != null)
+        {
+            if (!o.Headless) return "--scenario needs --headless";
+            if (o.Scene != null) return "--scene cannot be used with --scenario: a scenario starts with no scene loaded (use 'scene load NAME' in the file)";
+            if (o.Seconds != null) return "--seconds cannot be used with --scenario: the scenario's own waits decide how long it runs";
+        }
+        if (o.Headless)
+        {
+            foreach (var (flag, given) in new[]
+                     {
+                         ("--width", o.Width != null), ("--height", o.Height != null), ("--fullscreen", o.Fullscreen),
+                         ("--screenshot", o.ScreenshotFile != null), ("--after", o.ScreenshotAfter != null),
+                     })
+            {
+                if (given) return $"{flag} needs the window and cannot be used with --headless";
+            }
+        }
+        if (o.ScreenshotAfter != null && o.ScreenshotFile == null) return "--after needs --screenshot FILE";
+        return null;
+    }
+
+    private static CliParseResult Fail(string message) => new(null, message);
+}
