@@ -184,6 +184,7 @@ public sealed class EngineLoop
     /// <summary>Reports focus lost or regained to every component that listens.</summary>
     public void SetFocus(bool focused)
     {
+        Application.isFocused = focused;
         int count = _focusListeners.Count;
         for (int i = 0; i < count; i++)
         {

@@ -20,6 +20,9 @@ public sealed class Material
 
     public Color emission = Color.Black;
 
+    /// <summary>A rendered picture shown instead of the procedural texture (a camera's target, a monitor).</summary>
+    public RenderTexture? mainTexture;
+
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RenderTexture> _textures = new(StringComparer.Ordinal);
@@ -46,7 +49,7 @@ public sealed class Material
 
     public Material Clone()
     {
-        var m = new Material(shader) { color = color, texture = texture, textureScale = textureScale, emission = emission };
+        var m = new Material(shader) { color = color, texture = texture, textureScale = textureScale, emission = emission, mainTexture = mainTexture };
         foreach (var (k, v) in _floats) m._floats[k] = v;
         foreach (var (k, v) in _vectors) m._vectors[k] = v;
         foreach (var (k, v) in _textures) m._textures[k] = v;

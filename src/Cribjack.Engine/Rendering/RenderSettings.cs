@@ -1,0 +1,41 @@
+namespace Cribjack.Engine;
+
+public enum FogMode { Linear, Exponential, ExponentialSquared }
+
+/// <summary>The running engine's ambient light and fog; every scene sets the values it wants.</summary>
+public sealed class RenderSettingsData
+{
+    public Color ambientLight = new(0.3f, 0.3f, 0.33f);
+    public bool fog;
+    public FogMode fogMode = FogMode.Linear;
+    public Color fogColor = new(0.5f, 0.5f, 0.55f);
+    public float fogDensity = 0.05f;
+    public float fogStartDistance = 5f;
+    public float fogEndDistance = 40f;
+
+    /// <summary>How much fog (0 none, 1 full) lies at <paramref name="distance"/>; the shader uses the same curve.</summary>
+    public float FogAmount(float distance)
+    {
+        if (!fog) return 0f;
+        return fogMode switch
+        {
+            FogMode.Linear => Mathf.InverseLerp(fogStartDistance, fogEndDistance, distance),
+            FogMode.Exponential => 1f - MathF.Exp(-fogDensity * distance),
+            _ => 1f - MathF.Exp(-(fogDensity * distance) * (fogDensity * distance)),
+        };
+    }
+}
+
+/// <summary>Static access to the running engine's <see cref="RenderSettingsData"/>.</summary>
+public static class RenderSettings
+{
+    private static RenderSettingsData S => EngineLoop.Current.GetSystem<RenderWorld>().settings;
+
+    public static Color ambientLight { get => S.ambientLight; set => S.ambientLight = value; }
+    public static bool fog { get => S.fog; set => S.fog = value; }
+    public static FogMode fogMode { get => S.fogMode; set => S.fogMode = value; }
+    public static Color fogColor { get => S.fogColor; set => S.fogColor = value; }
+    public static float fogDensity { get => S.fogDensity; set => S.fogDensity = value; }
+    public static float fogStartDistance { get => S.fogStartDistance; set => S.fogStartDistance = value; }
+    public static float fogEndDistance { get => S.fogEndDistance; set => S.fogEndDistance = value; }
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+
+namespace Cribjack.Engine;
+
+/// <summary>The device's language, as far as the game distinguishes languages.</summary>
+public enum SystemLanguage
+{
+    Unknown,
+    English,
+    French,
+    Italian,
+    German,
+    Spanish,
+    Portuguese,
+    Russian,
+    Japanese,
+    ChineseSimplified,
+    ChineseTraditional,
+    Chinese,
+}
+
+/// <summary>
+/// Application-wide settings and services: frame pacing, screen sleep, opening addresses in the
+/// system's handler, the system language, focus and quitting. Hosts read the pacing values and the
+/// quit request; the game writes them.
+/// </summary>
+public static class Application
+{
+    /// <summary>Frames per second the host aims for; -1 or 0 means as fast as the display allows.</summary>
+    public static int targetFrameRate { get; set; } = -1;
+
+    /// <summary>0 = no vertical sync, 1 = every display refresh.</summary>
+    public static int vSyncCount { get; set; } = 1;
+
+    /// <summary>Screen sleep time-out in seconds; -1 = never sleep.</summary>
+    public static int sleepTimeout { get; set; } = -2;
+
+    public const int NeverSleep = -1;
+
+    /// <summary>Whether the window has focus; the host reports changes through <see cref="EngineLoop.SetFocus"/>.</summary>
+    public static bool isFocused { get; internal set; } = true;
+    public static bool quitRequested { get; private set; }
+
+    /// <summary>What opens addresses; tests replace it to see what would be opened.</summary>
+    public static Func<Uri, bool> UrlOpener { get; set; } = OpenWithSystemHandler;
+
+    public static SystemLanguage systemLanguage { get; set; } = LanguageFromEnvironment(Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// Opens an http or https address in the system's default handler without waiting. Anything
+    /// else (files, other schemes, malformed text) is refused and logged.
+    /// </summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url?.Trim(), UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Write($"Not opening '{url}': only http and https addresses are opened");
+            return false;
+        }
+        return UrlOpener(uri);
+    }
+
+    public static void Quit() => quitRequested = true;
+
+    // The address goes to xdg-open as one argument, never through a shell.
+    private static bool OpenWithSystemHandler(Uri uri)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            using var process = Process.Start(start);
+            return process != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Write($"Could not open '{uri.AbsoluteUri}': {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The language of LC_ALL, else LC_MESSAGES, else LANG (POSIX precedence), e.g. "ru_RU.UTF-8".</summary>
+    public static SystemLanguage LanguageFromEnvironment(Func<string, string?> env)
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = env(name);
+            if (!string.IsNullOrWhiteSpace(value)) return ParseLocale(value);
+        }
+        return SystemLanguage.Unknown;
+    }
+
+    public static SystemLanguage ParseLocale(string locale)
+    {
+        var tag = locale.Split('.', '@')[0].Replace('-', '_');
+        var parts = tag.Split('_');
+        var lang = parts[0].ToLowerInvariant();
+        var region = parts.Length > 1 ? parts[1].ToUpperInvariant() : "";
+        return lang switch
+        {
+            "en" => SystemLanguage.English,
+            "fr" => SystemLanguage.French,
+            "it" => SystemLanguage.Italian,
+            "de" => SystemLanguage.German,
+            "es" => SystemLanguage.Spanish,
+            "pt" => SystemLanguage.Portuguese,
+            "ru" => SystemLanguage.Russian,
+            "ja" => SystemLanguage.Japanese,
+            "zh" => region switch
+            {
+                "CN" or "SG" or "HANS" => SystemLanguage.ChineseSimplified,
+                "TW" or "HK" or "MO" or "HANT" => SystemLanguage.ChineseTraditional,
+                _ => SystemLanguage.Chinese,
+            },
+            _ => SystemLanguage.Unknown,
+        };
+    }
+}

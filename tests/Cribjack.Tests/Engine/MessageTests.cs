@@ -1,0 +1,70 @@
+using Cribjack.Engine;
+using Xunit;
+
+namespace Cribjack.Tests.Engine;
+
+public class MessageTests
+{
+    private sealed class Receiver : Behaviour
+    {
+        public readonly List<string> Got = new();
+        public void Die() => Got.Add($"{gameObject.name}:Die");
+        public void ApplyDamage(float amount) => Got.Add($"{gameObject.name}:ApplyDamage({amount})");
+        public void PickUpItem(GameObject who) => Got.Add($"{gameObject.name}:PickUpItem({who.name})");
+    }
+
+    private static (GameObject root, GameObject mid, GameObject leaf, Receiver[] receivers) Tree()
+    {
+        new TestEngine();
+        var root = new GameObject("root");
+        var mid = new GameObject("mid", root.transform);
+        var leaf = new GameObject("leaf", mid.transform);
+        var rs = new[] { root.AddComponent<Receiver>(), mid.AddComponent<Receiver>(), leaf.AddComponent<Receiver>() };
+        return (root, mid, leaf, rs);
+    }
+
+    private static string[] All(Receiver[] rs) => rs.SelectMany(r => r.Got).ToArray();
+
+    [Fact]
+    public void SendReachesOnlyTheObjectItself()
+    {
+        var (_, mid, _, rs) = Tree();
+        mid.SendMessage("Die");
+        Assert.Equal(new[] { "mid:Die" }, All(rs));
+    }
+
+    [Fact]
+    public void UpwardsReachesTheObjectAndItsParents()
+    {
+        var (_, _, leaf, rs) = Tree();
+        leaf.SendMessageUpwards("ApplyDamage", 5f);
+        Assert.Equal(new[] { "root:ApplyDamage(5)", "mid:ApplyDamage(5)", "leaf:ApplyDamage(5)" }, All(rs));
+    }
+
+    [Fact]
+    public void BroadcastReachesActiveDescendantsOnly()
+    {
+        var (root, _, leaf, rs) = Tree();
+        leaf.SetActive(false);
+        root.BroadcastMessage("PickUpItem", root);
+        Assert.Equal(new[] { "root:PickUpItem(root)", "mid:PickUpItem(root)" }, All(rs));
+    }
+
+    [Theory]
+    [InlineData(SendMessageOptions.RequireReceiver, true)]
+    [InlineData(SendMessageOptions.DontRequireReceiver, false)]
+    public void AMissingReceiverIsLoggedOnlyWhenRequired(SendMessageOptions options, bool logged)
+    {
+        var (root, _, _, _) = Tree();
+        root.SendMessage("Explode", null, options);
+        Assert.Equal(logged, Log.Lines.Any(l => l.Contains("Explode") && l.Contains("no receiver")));
+    }
+
+    [Fact]
+    public void ANumberReachesAFloatParameter()
+    {
+        var (root, _, _, rs) = Tree();
+        root.SendMessage("ApplyDamage", 3);
+        Assert.Equal(new[] { "root:ApplyDamage(3)" }, All(rs));
+    }
+}

@@ -1,0 +1,168 @@
+using System.Collections;
+using Cribjack.Engine;
+using Xunit;
+
+namespace Cribjack.Tests.Engine;
+
+public class RoutineTests
+{
+    private sealed class Runner : Behaviour
+    {
+        public readonly List<string> Steps = new();
+
+        public IEnumerator Countdown(float seconds)
+        {
+            Steps.Add("begin");
+            yield return Wait.Seconds(seconds);
+            Steps.Add("end");
+        }
+
+        public IEnumerator RotateTowards()
+        {
+            while (true)
+            {
+                Steps.Add("tick");
+                yield return Wait.Frame;
+            }
+        }
+
+        public IEnumerator Outer()
+        {
+            Steps.Add("outer-begin");
+            yield return Wait.For(Countdown(0.5f));
+            Steps.Add("outer-end");
+        }
+
+        public IEnumerator Immediate(float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+            Steps.Add("resumed");
+        }
+    }
+
+    private static (TestEngine, Runner) Setup()
+    {
+        var engine = new TestEngine();
+        var runner = new GameObject("runner").AddComponent<Runner>();
+        engine.Frames(1);
+        return (engine, runner);
+    }
+
+    [Fact]
+    public void ScaledWaitResumesAfterItsTimeAndFreezesAtTimeScaleZero()
+    {
+        var (engine, r) = Setup();
+        r.StartRoutine(r.Countdown(1f));
+        Assert.Equal(new[] { "begin" }, r.Steps);
+        engine.Seconds(0.9f);
+        Assert.Equal(new[] { "begin" }, r.Steps);
+        Time.timeScale = 0f;
+        engine.Seconds(5f);
+        Assert.Equal(new[] { "begin" }, r.Steps);
+        Time.timeScale = 1f;
+        engine.Seconds(0.15f);
+        Assert.Equal(new[] { "begin", "end" }, r.Steps);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-3f)]
+    public void ZeroOrNegativeWaitResumesNextFrame(float seconds)
+    {
+        var (engine, r) = Setup();
+        r.StartRoutine(r.Immediate(seconds));
+        Assert.Empty(r.Steps);
+        engine.Frames(1);
+        Assert.Equal(new[] { "resumed" }, r.Steps);
+    }
+
+    [Fact]
+    public void StopByMethodNameEndsOnlyThoseRoutines()
+    {
+        var (engine, r) = Setup();
+        var spin = r.StartRoutine(r.RotateTowards());
+        r.StartRoutine(r.Countdown(0.1f));
+        Assert.Equal("RotateTowards", spin.name);
+        engine.Frames(2);
+        r.StopRoutine("RotateTowards");
+        int ticks = r.Steps.Count(s => s == "tick");
+        engine.Seconds(0.5f);
+        Assert.Equal(ticks, r.Steps.Count(s => s == "tick"));
+        Assert.Contains("end", r.Steps);
+        Assert.False(spin.isRunning);
+    }
+
+    [Fact]
+    public void StopAllEndsEveryRoutine()
+    {
+        var (engine, r) = Setup();
+        r.StartRoutine(r.RotateTowards());
+        r.StartRoutine(r.Countdown(0.2f));
+        r.StopAllRoutines();
+        engine.Seconds(1f);
+        Assert.Equal(new[] { "tick", "begin" }, r.Steps);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RoutinesEndWithTheirOwner(bool destroy)
+    {
+        var (engine, r) = Setup();
+        r.StartRoutine(r.RotateTowards());
+        engine.Frames(1);
+        if (destroy) EngineObject.Destroy(r.gameObject);
+        else r.gameObject.SetActive(false);
+        engine.Frames(1);
+        int ticks = r.Steps.Count;
+        if (!destroy) r.gameObject.SetActive(true);
+        engine.Frames(5);
+        Assert.Equal(ticks, r.Steps.Count);
+    }
+
+    [Fact]
+    public void RunAndWaitResumesWhenTheInnerRoutineEnds()
+    {
+        var (engine, r) = Setup();
+        r.StartRoutine(r.Outer());
+        Assert.Equal(new[] { "outer-begin", "begin" }, r.Steps);
+        engine.Seconds(0.4f);
+        Assert.DoesNotContain("outer-end", r.Steps);
+        engine.Seconds(0.2f);
+        Assert.Equal(new[] { "outer-begin", "begin", "end", "outer-end" }, r.Steps);
+    }
+
+    [Fact]
+    public void WaitUntilChecksEachFrame()
+    {
+        var (engine, r) = Setup();
+        bool open = false;
+        IEnumerator Gate()
+        {
+            yield return Wait.Until(() => open);
+            r.Steps.Add("through");
+        }
+        r.StartRoutine(Gate());
+        engine.Frames(3);
+        Assert.Empty(r.Steps);
+        open = true;
+        engine.Frames(1);
+        Assert.Equal(new[] { "through" }, r.Steps);
+    }
+
+    [Fact]
+    public void RealSecondsPassWhilePaused()
+    {
+        var (engine, r) = Setup();
+        IEnumerator Paused()
+        {
+            yield return Wait.RealSeconds(0.5f);
+            r.Steps.Add("real");
+        }
+        Time.timeScale = 0;
+        r.StartRoutine(Paused());
+        engine.Seconds(0.6f);
+        Time.timeScale = 1;
+        Assert.Equal(new[] { "real" }, r.Steps);
+    }
+}
