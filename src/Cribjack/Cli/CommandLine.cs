@@ -31,10 +31,13 @@ public static class CommandLine
             return ExitOk;
         }
         if (options.Bench != null) return BenchRunner.Run(options.Bench, stdout, stderr);
-        if (!options.Headless) return DesktopApp.Run(options);
 
         // Engine lines go to the given writer, so the command can be run and read in-process.
         using var echo = LogEcho.To(stdout);
+        var settingsProblem = GameHost.LoadBuildSettings(options);
+        if (settingsProblem != null) return UsageError(stderr, $"--set: {settingsProblem}");
+
+        if (!options.Headless) return DesktopApp.Run(options);
         if (options.ScenarioFile != null) return ScenarioHost.Run(options, stdout, stderr);
         return HeadlessHost.Run(options, stdout, stderr);
     }

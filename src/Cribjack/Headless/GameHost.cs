@@ -24,6 +24,21 @@ public static class GameHost
         if (seed is int s) Rng.Seed(s);
     }
 
+    /// <summary>The build settings file shipped beside the program.</summary>
+    public static string BuildSettingsPath => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
+
+    /// <summary>
+    /// Reads content/settings.json into <see cref="BuildSettings.Current"/> and applies the --set
+    /// overrides; returns the problem with an override, or null.
+    /// </summary>
+    public static string? LoadBuildSettings(CliOptions options)
+    {
+        var settings = BuildSettings.Load(BuildSettingsPath);
+        var problem = settings.ApplyOverrides(options.Settings);
+        if (problem == null) BuildSettings.Current = settings;
+        return problem;
+    }
+
     /// <summary>A sentence naming the registered scenes, for messages about an unknown one.</summary>
     public static string DescribeScenes()
     {

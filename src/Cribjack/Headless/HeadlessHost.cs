@@ -45,14 +45,20 @@ public static class HeadlessHost
         if (scene != null) Scenes.LoadSceneAsync(scene);
 
         int frames = FramesFor(options.Seconds ?? DefaultSeconds);
+        int ran = 0;
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) loop.Tick(FrameSeconds);
+        while (ran < frames && !Application.quitRequested)
+        {
+            loop.Tick(FrameSeconds);
+            ran++;
+        }
         clock.Stop();
         prefs.Flush();
 
-        var ran = scene == null ? "no scene (none is registered)" : $"scene '{Scenes.ActiveSceneName}'";
+        var what = scene == null ? "no scene (none is registered)" : $"scene '{Scenes.ActiveSceneName}'";
+        var quit = ran < frames ? "; the game quit" : "";
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless: {frames} frames ({frames / (double)FramesPerSecond:0.###} simulated s) of {ran} in {clock.Elapsed.TotalSeconds:0.###} s"));
+            $"headless: {ran} frames ({ran / (double)FramesPerSecond:0.###} simulated s) of {what} in {clock.Elapsed.TotalSeconds:0.###} s{quit}"));
         return CommandLine.ExitOk;
     }
 }

@@ -69,6 +69,31 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void UnknownBuildSettingIsExitTwo()
+    {
+        var (code, _, stderr) = Run("--headless", "--seconds", "0", "--set", "adsKey=1");
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains("cribjack: --set: unknown setting 'adsKey' (known: version, adsAppId", stderr);
+    }
+
+    [Fact]
+    public void BuildSettingsComeFromTheFileWithTheOverridesOnTop()
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
+        try
+        {
+            var (code, _, stderr) = Run("--headless", "--seconds", "0", "--prefs", prefs, "--set", "version=002");
+            Assert.True(code == CommandLine.ExitOk, stderr);
+            Assert.Equal("002", BuildSettings.Current.version);
+            Assert.Equal("house-ads-app", BuildSettings.Current.adsAppId);
+        }
+        finally
+        {
+            BuildSettings.Current = BuildSettings.Defaults();
+        }
+    }
+
+    [Fact]
     public void HelpPrintsTheUsageAndExitsZero()
     {
         var (code, stdout, _) = Run("--help");

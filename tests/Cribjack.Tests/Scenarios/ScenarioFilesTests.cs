@@ -1,5 +1,4 @@
 using Cribjack.Cli;
-using Cribjack.Scenario;
 using Xunit;
 
 namespace Cribjack.Tests.Scenarios;
@@ -32,10 +31,12 @@ public static class ScenarioRun
 {
     public static (int Code, string Stdout, string Stderr) File(string path, string? prefs = null, int? seed = null)
     {
+        var args = new List<string> { "--headless", "--scenario", path };
+        if (prefs != null) args.AddRange(["--prefs", prefs]);
+        if (seed != null) args.AddRange(["--seed", seed.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var options = new CliOptions { Headless = true, ScenarioFile = path, PrefsPath = prefs, Seed = seed };
-        int code = ScenarioHost.Run(options, stdout, stderr);
+        int code = CommandLine.Run(args.ToArray(), stdout, stderr);
         return (code, stdout.ToString(), stderr.ToString());
     }
 
