@@ -42,9 +42,9 @@ public static class CliParser
 
     private enum Kind { Flag, Text, Number, Integer, Size, Pair }
 
-    private sealed record Spec(string Name, Kind Kind, bool Repeatable = false);
+    private sealed record OptionRule(string Name, Kind Kind, bool Repeatable = false);
 
-    private static readonly Spec[] Specs =
+    private static readonly OptionRule[] Rules =
     [
         new("--headless", Kind.Flag),
         new("--scene", Kind.Text),
@@ -87,11 +87,11 @@ public static class CliParser
                 inlineValue = arg[(eq + 1)..];
             }
 
-            var spec = Array.Find(Specs, s => s.Name == name);
-            if (spec == null) return Fail($"unknown option '{name}'");
-            if (!spec.Repeatable && !seen.Add(name)) return Fail($"{name} is given more than once");
+            var rule = Array.Find(Rules, s => s.Name == name);
+            if (rule == null) return Fail($"unknown option '{name}'{Suggest.DidYouMean(name, Rules.Select(s => s.Name))}");
+            if (!rule.Repeatable && !seen.Add(name)) return Fail($"{name} is given more than once");
 
-            if (spec.Kind == Kind.Flag)
+            if (rule.Kind == Kind.Flag)
             {
                 if (inlineValue != null) return Fail($"{name} takes no value (got '{arg}')");
                 o = name switch
@@ -109,7 +109,7 @@ public static class CliParser
             else return Fail($"{name} needs a value");
 
             string? error = null;
-            switch (spec.Kind)
+            switch (rule.Kind)
             {
                 case Kind.Text:
                     if (value.Trim().Length == 0) { error = $"{name} needs a non-empty value"; break; }

@@ -15,6 +15,9 @@ public static class GameHost
     /// </summary>
     public static Func<string?> LogPath { get; set; } = CommandLine.DefaultLogPath;
 
+    /// <summary>The scene the game starts in when --scene is not given (once the game has it).</summary>
+    public const string BootScene = "boot";
+
     /// <summary>Registers every scene of the game (safe to call more than once).</summary>
     public static void RegisterGame() => Cribjack.Game.GameScenes.RegisterAll();
 
@@ -22,6 +25,28 @@ public static class GameHost
     public static void SeedRandom(int? seed)
     {
         if (seed is int s) Rng.Seed(s);
+    }
+
+    /// <summary>The problem with --scene (a scene that does not exist), or null. Call after <see cref="RegisterGame"/>.</summary>
+    public static string? CheckScene(CliOptions options)
+        => options.Scene != null && !Scenes.IsRegistered(options.Scene)
+            ? $"there is no scene '{options.Scene}'. {DescribeScenes()}"
+            : null;
+
+    /// <summary>
+    /// The game's start, shared by the headless host and the window: opens the preference store
+    /// (--prefs, else the user's), seeds the random draws, creates the engine and asks for the first
+    /// scene (--scene, else the boot scene when the game has one), which is built at the start of
+    /// the first frame. <paramref name="scene"/> is that scene, or null when there is none to load.
+    /// </summary>
+    public static EngineLoop StartGame(CliOptions options, out string? scene)
+    {
+        var prefs = PrefsStore.Open(options.PrefsPath ?? PrefsStore.DefaultPath());
+        SeedRandom(options.Seed);
+        var loop = new EngineLoop(prefs);
+        scene = options.Scene ?? (Scenes.IsRegistered(BootScene) ? BootScene : null);
+        if (scene != null) Scenes.LoadSceneAsync(scene);
+        return loop;
     }
 
     /// <summary>The build settings file shipped beside the program.</summary>

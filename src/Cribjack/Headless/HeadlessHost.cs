@@ -17,9 +17,6 @@ public static class HeadlessHost
     /// <summary>Simulated seconds a headless run lasts when --seconds is not given.</summary>
     public const double DefaultSeconds = 5;
 
-    /// <summary>The scene a run starts in when --scene is not given (if the game has it).</summary>
-    public const string BootScene = "boot";
-
     /// <summary>Whole frames in that many simulated seconds.</summary>
     public static int FramesFor(double seconds) => (int)Math.Round(seconds * FramesPerSecond, MidpointRounding.AwayFromZero);
 
@@ -30,19 +27,15 @@ public static class HeadlessHost
     public static int Run(CliOptions options, TextWriter stdout, TextWriter stderr)
     {
         GameHost.RegisterGame();
-        if (options.Scene != null && !Scenes.IsRegistered(options.Scene))
+        if (GameHost.CheckScene(options) is { } problem)
         {
-            stderr.WriteLine($"cribjack: there is no scene '{options.Scene}'. {GameHost.DescribeScenes()}");
+            stderr.WriteLine($"cribjack: {problem}");
             return CommandLine.ExitUsage;
         }
 
         using var log = GameHost.OpenLogFile();
-        var prefs = PrefsStore.Open(options.PrefsPath ?? PrefsStore.DefaultPath());
-        GameHost.SeedRandom(options.Seed);
-        var loop = new EngineLoop(prefs);
-
-        string? scene = options.Scene ?? (Scenes.IsRegistered(BootScene) ? BootScene : null);
-        if (scene != null) Scenes.LoadSceneAsync(scene);
+        var loop = GameHost.StartGame(options, out var scene);
+        var prefs = loop.Prefs;
 
         int frames = FramesFor(options.Seconds ?? DefaultSeconds);
         int ran = 0;
@@ -55,7 +48,7 @@ public static class HeadlessHost
         clock.Stop();
         prefs.Flush();
 
-        var what = scene == null ? "no scene (none is registered)" : $"scene '{Scenes.ActiveSceneName}'";
+        var what = scene == null ? $"no scene (there is no {GameHost.BootScene} scene yet)" : $"scene '{Scenes.ActiveSceneName}'";
         var quit = ran < frames ? "; the game quit" : "";
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {ran} frames ({ran / (double)FramesPerSecond:0.###} simulated s) of {what} in {clock.Elapsed.TotalSeconds:0.###} s{quit}"));

@@ -55,7 +55,9 @@ public static class ScenarioHost
             stderr.WriteLine($"  seen: {failure.Seen}");
             return CommandLine.ExitFailed;
         }
-        stdout.WriteLine($"scenario passed: {file} ({script.Lines.Count} commands, {runner.FramesRun} frames)");
+        stdout.WriteLine($"scenario passed: {file} ({Plural(script.Lines.Count, "command")}, {Plural(runner.FramesRun, "frame")})");
         return CommandLine.ExitOk;
     }
+
+    private static string Plural(int n, string word) => n == 1 ? $"1 {word}" : $"{n} {word}s";
 }

@@ -99,6 +99,11 @@ public static class ScenarioParser
     private const string Commands =
         "prefs clear, pref set, pref expect, scene load, wait, wait-until, click, call, input, look, teleport, expect, screenshot";
 
+    private static readonly string[] CommandWords =
+        ["prefs", "pref", "scene", "wait", "wait-until", "click", "call", "input", "look", "teleport", "expect", "screenshot"];
+
+    private static readonly string[] Expectations = ["scene", "active", "inactive", "text", "log", "field", "timescale"];
+
     private readonly record struct Token(string Text, bool Quoted);
 
     private sealed class LineError(string message) : Exception(message);
@@ -257,7 +262,7 @@ public static class ScenarioParser
                 Arity(t, 2, "screenshot FILE");
                 return new ScenarioCommand.Screenshot(Name(t[1], "FILE"));
             default:
-                throw new LineError($"unknown command '{head}' (commands: {Commands})");
+                throw new LineError($"unknown command '{head}'{Cli.Suggest.DidYouMean(head, CommandWords)} (commands: {Commands})");
         }
     }
 
@@ -292,7 +297,7 @@ public static class ScenarioParser
                 Arity(t, 3, "expect timescale VALUE");
                 return new ScenarioCommand.ExpectTimescale(Number(t[2], "VALUE"));
             default:
-                throw new LineError($"unknown expectation '{t[1].Text}' ({forms})");
+                throw new LineError($"unknown expectation '{t[1].Text}'{Cli.Suggest.DidYouMean(t[1].Text, Expectations)} ({forms})");
         }
     }
 
@@ -364,7 +369,7 @@ public static class ScenarioParser
     {
         foreach (var a in Actions)
             if (!token.Quoted && a == token.Text) return a;
-        throw new LineError($"unknown ACTION {Show(token)} (actions: {string.Join(", ", Actions)})");
+        throw new LineError($"unknown ACTION {Show(token)}{Cli.Suggest.DidYouMean(token.Text, Actions)} (actions: {string.Join(", ", Actions)})");
     }
 
     private static string Show(Token token) => token.Quoted ? ScenarioText.Quote(token.Text) : $"'{token.Text}'";

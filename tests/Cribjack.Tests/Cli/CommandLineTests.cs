@@ -20,6 +20,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("--frob", "unknown option '--frob'")]
+    [InlineData("--headles", "unknown option '--headles' (did you mean --headless?)")]
     [InlineData("play", "unexpected argument 'play' (options start with --)")]
     [InlineData("-x", "unexpected argument '-x'")]
     [InlineData("--seconds", "--seconds needs a value")]

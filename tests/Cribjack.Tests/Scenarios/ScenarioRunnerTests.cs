@@ -129,7 +129,8 @@ public class ScenarioRunnerTests
 
     // A bad line is reported with its number and text, and nothing of the file runs.
     [Theory]
-    [InlineData("wiat 1", "unknown command 'wiat'")]
+    [InlineData("wiat 1", "unknown command 'wiat' (did you mean wait?)")]
+    [InlineData("frobnicate", "unknown command 'frobnicate' (commands: prefs clear, pref set")]
     [InlineData("wait", "too few words: expected 'wait SECONDS'")]
     [InlineData("wait -1", "SECONDS must be a number of seconds of 0 or more (got -1)")]
     [InlineData("wait soon", "SECONDS must be a number (got 'soon')")]
@@ -147,6 +148,7 @@ public class ScenarioRunnerTests
     [InlineData("call Probe.Add maybe", "ARG must be a number, true, false or a string in double quotes (got 'maybe')")]
     [InlineData("click Menu.", "expected Type.Method (got 'Menu.')")]
     [InlineData("input press Fly", "unknown ACTION 'Fly' (actions: Punch, Pee, BulletTime")]
+    [InlineData("input press jump", "unknown ACTION 'jump' (did you mean Jump?)")]
     [InlineData("input tap Jump", "expected 'input press ACTION' or 'input hold ACTION SECONDS'")]
     [InlineData("look left 10", "YAW must be a number (got 'left')")]
     [InlineData("teleport player 1 2", "too few words: expected 'teleport player X Y Z'")]
@@ -154,6 +156,7 @@ public class ScenarioRunnerTests
     [InlineData("expect text Begin Hello", "TEXT must be a string in double quotes (got 'Hello')")]
     [InlineData("expect log hello", "LINE must be a string in double quotes (got 'hello')")]
     [InlineData("expect colour Win", "unknown expectation 'colour'")]
+    [InlineData("expect feild Probe.x 1", "unknown expectation 'feild' (did you mean field?)")]
     [InlineData("expect timescale \"1\"", "VALUE must be a number (got \"1\")")]
     [InlineData("expect field Probe.count", "too few words: expected 'expect field Type.field VALUE'")]
     [InlineData("expect log \"open", "a string is not closed (missing \")")]
