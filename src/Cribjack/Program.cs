@@ -2,9 +2,5 @@ namespace Cribjack;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("The desktop window is not built yet; run with --headless.");
-        return 2;
-    }
+    public static int Main(string[] args) => Cli.CommandLine.Run(args, Console.Out, Console.Error);
 }

@@ -29,7 +29,7 @@ public static class CliParser
           --prefs PATH          preference store file (default: $XDG_CONFIG_HOME/cribjack/prefs.json,
                                 else ~/.config/cribjack/prefs.json; a scenario uses a fresh store in memory)
           --seed N              seed every random draw so the run can be repeated (a scenario uses 0)
-          --scenario FILE       run the scenario script FILE (needs --headless)
+          --scenario FILE       run the scenario script FILE (see README)
           --set KEY=VALUE       override a build setting of content/settings.json (repeatable)
           --bench NAME          run the benchmark NAME and print its figures
           --width W             window width in pixels
@@ -175,7 +175,6 @@ public static class CliParser
         }
         if (o.ScenarioFile != null)
         {
-            if (!o.Headless) return "--scenario needs --headless";
             if (o.Scene != null) return "--scene cannot be used with --scenario: a scenario starts with no scene loaded (use 'scene load NAME' in the file)";
             if (o.Seconds != null) return "--seconds cannot be used with --scenario: the scenario's own waits decide how long it runs";
         }

@@ -1,0 +1,94 @@
+using Cribjack.Bench;
+using Cribjack.Desktop;
+using Cribjack.Engine;
+using Cribjack.Headless;
+using Cribjack.Scenario;
+
+namespace Cribjack.Cli;
+
+/// <summary>
+/// The `cribjack` command: parses the arguments and hands them to the desktop game, the headless
+/// host, the scenario runner or a benchmark. Exit codes: 0 done, 1 a scenario expectation failed,
+/// 2 bad arguments or a bad scenario file (and, until the window is built, the desktop game).
+/// </summary>
+public static class CommandLine
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var parsed = CliParser.Parse(args);
+        if (!parsed.Ok) return UsageError(stderr, parsed.Error!);
+        var options = parsed.Options!;
+
+        if (options.Help)
+        {
+            stdout.WriteLine("cribjack: a first-person stealth-and-brawl game.");
+            stdout.WriteLine();
+            stdout.WriteLine(CliParser.Usage);
+            return ExitOk;
+        }
+        if (options.Bench != null) return BenchRunner.Run(options.Bench, stdout, stderr);
+
+        // Engine lines go to the given writer, so the command can be run and read in-process.
+        using var echo = LogEcho.To(stdout);
+        var settingsProblem = GameHost.LoadBuildSettings(options);
+        if (settingsProblem != null) return UsageError(stderr, $"--set: {settingsProblem}");
+
+        if (!options.Headless) return DesktopApp.Run(options);
+        if (options.ScenarioFile != null) return ScenarioHost.Run(options, stdout, stderr);
+        return HeadlessHost.Run(options, stdout, stderr);
+    }
+
+    /// <summary>Prints "cribjack: MESSAGE", the usage, and gives exit code 2.</summary>
+    public static int UsageError(TextWriter stderr, string message)
+    {
+        stderr.WriteLine($"cribjack: {message}");
+        stderr.WriteLine();
+        stderr.WriteLine(CliParser.Usage);
+        return ExitUsage;
+    }
+
+    /// <summary>The user's state folder: $XDG_STATE_HOME/cribjack, else ~/.local/state/cribjack.</summary>
+    public static string StateDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+        var baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
+        return Path.Combine(baseDir, "cribjack");
+    }
+
+    /// <summary>The log file: cribjack.log in <see cref="StateDirectory"/>.</summary>
+    public static string DefaultLogPath() => Path.Combine(StateDirectory(), "cribjack.log");
+}
+
+/// <summary>
+/// While in scope, the engine's log lines are written to <paramref name="writer"/> instead of the
+/// console (when the writer is the console itself nothing changes).
+/// </summary>
+internal sealed class LogEcho : IDisposable
+{
+    private readonly bool _oldEcho;
+    private readonly Action<string>? _handler;
+
+    private LogEcho(TextWriter writer)
+    {
+        _oldEcho = Log.EchoToConsole;
+        if (ReferenceEquals(writer, Console.Out)) return;
+        var synced = TextWriter.Synchronized(writer);
+        _handler = line => synced.WriteLine(line);
+        Log.EchoToConsole = false;
+        Log.LineWritten += _handler;
+    }
+
+    public static LogEcho To(TextWriter writer) => new(writer);
+
+    public void Dispose()
+    {
+        if (_handler != null) Log.LineWritten -= _handler;
+        Log.EchoToConsole = _oldEcho;
+    }
+}

@@ -1,0 +1,61 @@
+using Cribjack.Cli;
+using Cribjack.Engine;
+using Cribjack.Headless;
+
+namespace Cribjack.Scenario;
+
+/// <summary>
+/// `cribjack --headless --scenario FILE`: reads and parses the whole file, then runs it on a fresh
+/// engine with the game's scenes and no scene loaded. Exit 0 when every line held, 1 at the first
+/// line that did not (with what was seen), 2 when the file cannot be read or has a bad line.
+/// </summary>
+public static class ScenarioHost
+{
+    /// <summary>The seed of a scenario run without --seed, so that runs repeat.</summary>
+    public const int DefaultSeed = 0;
+
+    /// <param name="makeStep">
+    /// Given the engine, what one frame is; null runs headless frames of 1/60 s. The desktop app
+    /// passes one that also draws the window.
+    /// </param>
+    public static int Run(CliOptions options, TextWriter stdout, TextWriter stderr, Func<EngineLoop, Action>? makeStep = null)
+    {
+        var file = options.ScenarioFile ?? throw new ArgumentException("no scenario file", nameof(options));
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"cribjack: the scenario file '{file}' cannot be read: {e.Message}");
+            return CommandLine.ExitUsage;
+        }
+        if (!ScenarioParser.TryParse(file, text, out var script, out var error))
+        {
+            stderr.WriteLine($"scenario file is bad: {file}:{error!.LineNumber}: {error.LineText}");
+            stderr.WriteLine($"  {error.Message}");
+            return CommandLine.ExitUsage;
+        }
+
+        GameHost.RegisterGame();
+        using var log = GameHost.OpenLogFile();
+        // A scenario never touches the player's real preferences unless --prefs names a file.
+        var prefs = options.PrefsPath != null ? PrefsStore.Open(options.PrefsPath) : PrefsStore.InMemory();
+        Rng.Seed(options.Seed ?? DefaultSeed);
+        var loop = new EngineLoop(prefs);
+        var step = makeStep?.Invoke(loop) ?? (() => loop.Tick(HeadlessHost.FrameSeconds));
+
+        var runner = new ScenarioRunner(loop, step);
+        var failure = runner.Run(script);
+        prefs.Flush();
+        if (failure != null)
+        {
+            stderr.WriteLine($"scenario failed: {file}:{failure.Line.Number}: {failure.Line.Text}");
+            stderr.WriteLine($"  seen: {failure.Seen}");
+            return CommandLine.ExitFailed;
+        }
+        stdout.WriteLine($"scenario passed: {file} ({script.Lines.Count} commands, {runner.FramesRun} frames)");
+        return CommandLine.ExitOk;
+    }
+}

@@ -1,0 +1,25 @@
+using Cribjack.Bench;
+using Xunit;
+
+namespace Cribjack.Tests.Cli;
+
+public class BenchmarkTests
+{
+    // The figures are the benchmark's to print; what a test can hold is that a warm frame loop,
+    // with updates and routines running, allocates nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WarmFrameLoopAllocatesNothing(bool withRoutines)
+    {
+        var f = EngineBenchmark.Measure(withRoutines, warmupFrames: 300, measuredFrames: 300, warmupTime: TimeSpan.Zero);
+        Assert.Equal(0, f.MaxBytesInAFrame);
+    }
+
+    [Fact]
+    public void EngineBenchmarkIsFoundByName()
+    {
+        var bench = Assert.Single(BenchRunner.All(), b => b.Name == "engine");
+        Assert.IsType<EngineBenchmark>(bench);
+    }
+}

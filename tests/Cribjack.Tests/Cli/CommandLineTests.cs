@@ -1,0 +1,171 @@
+using Cribjack.Cli;
+using Cribjack.Engine;
+using Cribjack.Headless;
+using Cribjack.Tests.Scenarios;
+using Xunit;
+
+namespace Cribjack.Tests.Cli;
+
+public class CommandLineTests
+{
+    public CommandLineTests() => TestScenes.Prepare();
+
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = CommandLine.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Theory]
+    [InlineData("--frob", "unknown option '--frob'")]
+    [InlineData("play", "unexpected argument 'play' (options start with --)")]
+    [InlineData("-x", "unexpected argument '-x'")]
+    [InlineData("--seconds", "--seconds needs a value")]
+    [InlineData("--seconds abc", "--seconds needs a number of seconds, 0 or more (got 'abc')")]
+    [InlineData("--seconds -1", "--seconds needs a number of seconds, 0 or more (got '-1')")]
+    [InlineData("--seconds NaN", "--seconds needs a number of seconds, 0 or more (got 'NaN')")]
+    [InlineData("--seed 1.5", "--seed needs a whole number from -2147483648 to 2147483647 (got '1.5')")]
+    [InlineData("--seed 99999999999", "--seed needs a whole number")]
+    [InlineData("--width 0", "--width needs a whole number of pixels from 1 to 16384 (got '0')")]
+    [InlineData("--height tall", "--height needs a whole number of pixels from 1 to 16384 (got 'tall')")]
+    [InlineData("--set adsAppId", "--set needs KEY=VALUE (got 'adsAppId')")]
+    [InlineData("--set =x", "--set needs KEY=VALUE (got '=x')")]
+    [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--prefs=", "--prefs needs a non-empty value")]
+    [InlineData("--headless --headless", "--headless is given more than once")]
+    [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--headless --width 800", "--width needs the window and cannot be used with --headless")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window and cannot be used with --headless")]
+    [InlineData("--after 2", "--after needs --screenshot FILE")]
+    [InlineData("--headless --scenario a.scn --scene Menu", "--scene cannot be used with --scenario")]
+    [InlineData("--headless --scenario a.scn --seconds 3", "--seconds cannot be used with --scenario")]
+    [InlineData("--bench engine --scenario a.scn", "--bench and --scenario cannot be used together")]
+    public void BadArgumentsPrintTheProblemAndTheUsageAndExitTwo(string args, string message)
+    {
+        var (code, stdout, stderr) = Run(args.Split(' '));
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.StartsWith("cribjack: ", stderr);
+        Assert.Contains(message, stderr);
+        Assert.Contains("Usage:", stderr);
+        Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public void EveryOptionParsesIntoTheRecord()
+    {
+        var parsed = CliParser.Parse(["--width", "1280", "--height=720", "--fullscreen", "--scene", "Menu", "--prefs", "p.json",
+            "--seed", "-7", "--seconds", "2.5", "--set", "version=002", "--set", "storePageUrl=https://a.example/x=y",
+            "--screenshot", "shot.png", "--after", "1.5"]);
+        Assert.True(parsed.Ok, parsed.Error);
+        var o = parsed.Options!;
+        Assert.Equal((1280, 720, true), (o.Width, o.Height, o.Fullscreen));
+        Assert.Equal(("Menu", "p.json", -7, 2.5), (o.Scene, o.PrefsPath, o.Seed, o.Seconds));
+        Assert.Equal(("shot.png", 1.5), (o.ScreenshotFile, o.ScreenshotAfter));
+        Assert.Equal(new[] { ("version", "002"), ("storePageUrl", "https://a.example/x=y") }, o.Settings);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void UnknownBuildSettingIsExitTwo()
+    {
+        var (code, _, stderr) = Run("--headless", "--seconds", "0", "--set", "adsKey=1");
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains("cribjack: --set: unknown setting 'adsKey' (known: version, adsAppId", stderr);
+    }
+
+    [Fact]
+    public void BuildSettingsComeFromTheFileWithTheOverridesOnTop()
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
+        try
+        {
+            var (code, _, stderr) = Run("--headless", "--seconds", "0", "--prefs", prefs, "--set", "version=002");
+            Assert.True(code == CommandLine.ExitOk, stderr);
+            Assert.Equal("002", BuildSettings.Current.version);
+            Assert.Equal("house-ads-app", BuildSettings.Current.adsAppId);
+        }
+        finally
+        {
+            BuildSettings.Current = BuildSettings.Defaults();
+        }
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndExitsZero()
+    {
+        var (code, stdout, _) = Run("--help");
+        Assert.Equal(CommandLine.ExitOk, code);
+        Assert.Contains("--scenario FILE", stdout);
+    }
+
+    [Fact]
+    public void HeadlessRunTicksTheSceneForTheSecondsAndFlushesPrefs()
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
+        Scenes.Register("test-counter", () => new GameObject("counter").AddComponent<FrameCounter>());
+        try
+        {
+            var (code, stdout, stderr) = Run("--headless", "--scene", "test-counter", "--seconds", "2", "--prefs", prefs, "--seed", "3");
+            Assert.True(code == CommandLine.ExitOk, stderr);
+            Assert.Contains("headless: 120 frames (2 simulated s) of scene 'test-counter'", stdout);
+            Assert.Equal(120, PrefsStore.Open(prefs).GetInt("frames"));
+        }
+        finally
+        {
+            File.Delete(prefs);
+            File.Delete(prefs + ".bak");
+        }
+    }
+
+    [Fact]
+    public void HeadlessRunWithTheDefaultsExitsZero()
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
+        var (code, stdout, stderr) = Run("--headless", "--prefs", prefs);
+        Assert.True(code == CommandLine.ExitOk, stderr);
+        Assert.Contains($"headless: {HeadlessHost.FramesFor(HeadlessHost.DefaultSeconds)} frames", stdout);
+        File.Delete(prefs);
+    }
+
+    [Fact]
+    public void UnknownSceneIsExitTwoAndNamesTheScenes()
+    {
+        var (code, _, stderr) = Run("--headless", "--scene", "Nowhere", "--seconds", "1");
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains("there is no scene 'Nowhere'. Scenes: ", stderr);
+        Assert.Contains(TestScenes.Rooms, stderr);
+    }
+
+    [Fact]
+    public void UnknownBenchmarkListsTheKnownOnesAndExitsTwo()
+    {
+        var (code, _, stderr) = Run("--bench", "nope");
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains("there is no benchmark 'nope'. Benchmarks: engine.", stderr);
+    }
+
+    [Fact]
+    public void ScenarioThroughTheCommandLine()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"cribjack-scenario-{Guid.NewGuid():N}.scn");
+        File.WriteAllText(file, "scene load test-rooms\nexpect scene test-rooms\n");
+        try
+        {
+            var (code, stdout, stderr) = Run("--headless", "--scenario", file);
+            Assert.True(code == CommandLine.ExitOk, stderr);
+            Assert.Contains("scenario passed", stdout);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private sealed class FrameCounter : Behaviour
+    {
+        protected internal override void Update() => Prefs.SetInt("frames", Prefs.GetInt("frames") + 1);
+    }
+}

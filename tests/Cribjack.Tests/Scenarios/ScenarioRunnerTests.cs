@@ -1,0 +1,236 @@
+using Cribjack.Cli;
+using Cribjack.Engine;
+using Cribjack.Scenario;
+using Xunit;
+
+namespace Cribjack.Tests.Scenarios;
+
+public class ScenarioRunnerTests
+{
+    public ScenarioRunnerTests() => TestScenes.Prepare();
+
+    [Fact]
+    public void PassingFileExitsZeroAndSaysSo()
+    {
+        var (code, stdout, stderr) = ScenarioRun.Text("scene load test-rooms\nexpect active Door\n");
+        Assert.Equal(CommandLine.ExitOk, code);
+        Assert.Contains("scenario passed", stdout);
+        Assert.Equal("", stderr);
+    }
+
+    [Fact]
+    public void FailingExpectationGivesTheLineItsNumberAndWhatWasSeen()
+    {
+        var (code, _, stderr) = ScenarioRun.Text("""
+            # a comment
+            scene load test-rooms
+
+            call ScenarioProbe.Increment
+            expect field ScenarioProbe.count 5
+            call ScenarioProbe.Say "never reached"
+            """);
+        Assert.Equal(CommandLine.ExitFailed, code);
+        Assert.Matches(@"scenario failed: \S+\.scn:5: expect field ScenarioProbe\.count 5", stderr);
+        Assert.Contains("seen: ScenarioProbe.count is 1", stderr);
+    }
+
+    // Each failing command and what the runner reports it saw.
+    [Theory]
+    [InlineData("expect scene test-hall", "the active scene is 'test-rooms'")]
+    [InlineData("expect active Panel", "'Panel' exists but is inactive")]
+    [InlineData("expect active Nobody", "no object is named 'Nobody'")]
+    [InlineData("expect inactive Door", "'Door' is active")]
+    [InlineData("expect inactive Nobody", "no object is named 'Nobody'")]
+    [InlineData("wait-until active Panel 0.5", "after 0.5 s 'Panel' exists but is inactive")]
+    [InlineData("wait-until scene test-hall 0.25", "after 0.25 s the active scene is 'test-rooms'")]
+    [InlineData("expect timescale 0.5", "the time scale is 1")]
+    [InlineData("pref expect Gold 3", "Gold was never written (reads 0)")]
+    [InlineData("expect field ScenarioProbe.label \"x\"", "ScenarioProbe.label is \"\"")]
+    [InlineData("expect field ScenarioProbe.speed true", "ScenarioProbe.speed is 2.5")]
+    [InlineData("expect field ScenarioProbe.nothing 1", "ScenarioProbe has no public field or property 'nothing'")]
+    [InlineData("expect field NoSuchType.x 1", "there is no component type named 'NoSuchType'")]
+    [InlineData("expect field BannerShow.enabled true", "no BannerShow component is in the scene or among the persistent objects")]
+    [InlineData("call ScenarioProbe.Break", "ScenarioProbe.Break threw InvalidOperationException: the probe broke")]
+    [InlineData("call ScenarioProbe.Add \"many\"", "ScenarioProbe has no method 'Add' that takes the string \"many\"")]
+    [InlineData("call ScenarioProbe.Add", "ScenarioProbe.Add needs an argument")]
+    [InlineData("call ScenarioProbe.Fly", "ScenarioProbe has no public method 'Fly'")]
+    [InlineData("expect log \"no such line\"", "nothing was logged since the scenario started")]
+    [InlineData("scene load nowhere", "there is no scene 'nowhere'.")]
+    public void FailingCommandReportsWhatWasSeen(string line, string seen)
+    {
+        var (code, _, stderr) = ScenarioRun.Text($"scene load test-rooms\n{line}\n");
+        Assert.Equal(CommandLine.ExitFailed, code);
+        Assert.Contains($":2: {line}", stderr);
+        Assert.Contains($"seen: {seen}", stderr);
+    }
+
+    [Fact]
+    public void ExpectLogMatchesPartOfALineAndShowsTheLastLinesWhenNone()
+    {
+        var (code, _, stderr) = ScenarioRun.Text("""
+            scene load test-rooms
+            call ScenarioProbe.Say "door opened"
+            expect log "door open"
+            expect log "window"
+            """);
+        Assert.Equal(CommandLine.ExitFailed, code);
+        Assert.Contains(":4: expect log \"window\"", stderr);
+        Assert.Contains("contains \"window\"; the last were: \"door opened\"", stderr);
+    }
+
+    [Theory]
+    [InlineData("click Menu.Play", "click is not available yet")]
+    [InlineData("expect text Begin \"Steal the gold\"", "expect text is not available yet")]
+    [InlineData("screenshot shot.png", "screenshot is not available without the desktop window")]
+    [InlineData("input press Jump", "input press is not available yet")]
+    [InlineData("input hold Sprint 1.5", "input hold is not available yet")]
+    [InlineData("look 90 -10", "look is not available yet")]
+    [InlineData("teleport player 1 2 3", "teleport player is not available yet")]
+    [InlineData("teleport player to Exit", "teleport player to is not available yet")]
+    public void CommandsOfPiecesNotBuiltFailClearly(string line, string message)
+    {
+        var (code, _, stderr) = ScenarioRun.Text(line + "\n");
+        Assert.Equal(CommandLine.ExitFailed, code);
+        Assert.Contains($":1: {line}", stderr);
+        Assert.Contains(message, stderr);
+    }
+
+    [Fact]
+    public void InstalledHandlersReceiveTheirArgumentsAndCanRunFrames()
+    {
+        var seen = new List<string>();
+        ScenarioExtensions.Click = (ctx, type, method) => { seen.Add($"click {type}.{method}"); return null; };
+        ScenarioExtensions.InputHold = (ctx, action, seconds) =>
+        {
+            int before = ctx.FramesRun;
+            ctx.RunSeconds(seconds);
+            seen.Add($"hold {action} {ctx.FramesRun - before} frames");
+            return null;
+        };
+        ScenarioExtensions.ExpectText = (ctx, name, text) => ctx.FindObjects(name).Any() ? $"the text is \"{text}!\"" : "none";
+        try
+        {
+            var (code, _, stderr) = ScenarioRun.Text("""
+                scene load test-rooms
+                click ScenarioProbe.Increment
+                input hold Sprint 0.5
+                expect text Door "Open"
+                """);
+            Assert.Equal(CommandLine.ExitFailed, code);
+            Assert.Equal(new[] { "click ScenarioProbe.Increment", "hold Sprint 30 frames" }, seen);
+            Assert.Contains(":4: expect text Door \"Open\"", stderr);
+            Assert.Contains("seen: the text is \"Open!\"", stderr);
+        }
+        finally
+        {
+            ScenarioExtensions.Reset();
+        }
+    }
+
+    // A bad line is reported with its number and text, and nothing of the file runs.
+    [Theory]
+    [InlineData("wiat 1", "unknown command 'wiat'")]
+    [InlineData("wait", "too few words: expected 'wait SECONDS'")]
+    [InlineData("wait -1", "SECONDS must be a number of seconds of 0 or more (got -1)")]
+    [InlineData("wait soon", "SECONDS must be a number (got 'soon')")]
+    [InlineData("wait 1 2", "unexpected '2' after the command: expected 'wait SECONDS'")]
+    [InlineData("wait-until scene Menu", "too few words: expected 'wait-until scene NAME TIMEOUT'")]
+    [InlineData("wait-until active Win 0", "TIMEOUT must be a number of seconds above 0 (got 0)")]
+    [InlineData("wait-until ready 2", "expected 'wait-until scene NAME TIMEOUT' or 'wait-until active NAME TIMEOUT'")]
+    [InlineData("pref set Gold lots", "N must be a whole number (got 'lots')")]
+    [InlineData("pref set Gold 1.5", "N must be a whole number (got '1.5')")]
+    [InlineData("pref get Gold", "expected 'pref set KEY N' or 'pref expect KEY N'")]
+    [InlineData("prefs wipe", "expected 'prefs clear'")]
+    [InlineData("scene Menu", "expected 'scene load NAME'")]
+    [InlineData("call Probe", "expected Type.Method (got 'Probe')")]
+    [InlineData("call Probe.Add 1 2", "expected 'call Type.Method' or 'call Type.Method ARG'")]
+    [InlineData("call Probe.Add maybe", "ARG must be a number, true, false or a string in double quotes (got 'maybe')")]
+    [InlineData("click Menu.", "expected Type.Method (got 'Menu.')")]
+    [InlineData("input press Fly", "unknown ACTION 'Fly' (actions: Punch, Pee, BulletTime")]
+    [InlineData("input tap Jump", "expected 'input press ACTION' or 'input hold ACTION SECONDS'")]
+    [InlineData("look left 10", "YAW must be a number (got 'left')")]
+    [InlineData("teleport player 1 2", "too few words: expected 'teleport player X Y Z'")]
+    [InlineData("teleport granny 1 2 3", "expected 'teleport player X Y Z' or 'teleport player to NAME'")]
+    [InlineData("expect text Begin Hello", "TEXT must be a string in double quotes (got 'Hello')")]
+    [InlineData("expect log hello", "LINE must be a string in double quotes (got 'hello')")]
+    [InlineData("expect colour Win", "unknown expectation 'colour'")]
+    [InlineData("expect timescale \"1\"", "VALUE must be a number (got \"1\")")]
+    [InlineData("expect field Probe.count", "too few words: expected 'expect field Type.field VALUE'")]
+    [InlineData("expect log \"open", "a string is not closed (missing \")")]
+    [InlineData("expect log \"a\\tb\"", "unknown escape '\\t' in a string")]
+    [InlineData("expect log \"a\"b", "a closing quote must be followed by a space")]
+    [InlineData("expect active Wi\"n", "a quote in the middle of a word")]
+    [InlineData("\"wait\" 1", "a line must start with a command, not a string")]
+    public void BadLineIsABadFile(string line, string message)
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
+        try
+        {
+            var (code, stdout, stderr) = ScenarioRun.Text($"# header\npref set Ran 1\n{line}\nwait 1\n", prefs);
+            Assert.Equal(CommandLine.ExitUsage, code);
+            Assert.Contains($"scenario file is bad: ", stderr);
+            Assert.Contains($":3: {line}", stderr);
+            Assert.Contains(message, stderr);
+            Assert.Equal("", stdout);
+            Assert.False(File.Exists(prefs), "a bad file must not run any line");
+        }
+        finally
+        {
+            File.Delete(prefs);
+        }
+    }
+
+    [Fact]
+    public void MissingFileIsExitTwo()
+    {
+        var (code, _, stderr) = ScenarioRun.File("/nonexistent/dir/none.scn");
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains("the scenario file '/nonexistent/dir/none.scn' cannot be read", stderr);
+    }
+
+    [Theory]
+    [InlineData("\"plain\"", "plain")]
+    [InlineData("\"two\\nlines\"", "two\nlines")]
+    [InlineData("\"say \\\"hi\\\"\"", "say \"hi\"")]
+    [InlineData("\"back\\\\slash\"", "back\\slash")]
+    [InlineData("\"\\\\n is not a break\"", "\\n is not a break")]
+    [InlineData("\"# kept\" # dropped", "# kept")]
+    [InlineData("\"\"", "")]
+    public void QuotedStringsFollowTheEscapes(string written, string meant)
+    {
+        Assert.True(ScenarioParser.TryParse("t", $"expect log {written}", out var script, out var error), error?.Message);
+        var command = Assert.IsType<ScenarioCommand.ExpectLog>(Assert.Single(script.Lines).Command);
+        Assert.Equal(meant, command.Line);
+        Assert.Equal(meant, ScenarioParser.TryParse("t", $"expect log {ScenarioText.Quote(meant)}", out var again, out _)
+            ? ((ScenarioCommand.ExpectLog)again.Lines[0].Command).Line
+            : null);
+    }
+
+    [Fact]
+    public void PrefsGoToTheNamedFileOnly()
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
+        try
+        {
+            var (code, _, stderr) = ScenarioRun.Text("pref set Gold 7\nwait 0.1\n", prefs);
+            Assert.True(code == CommandLine.ExitOk, stderr);
+            Assert.Equal(7, PrefsStore.Open(prefs).GetInt("Gold"));
+        }
+        finally
+        {
+            File.Delete(prefs);
+            File.Delete(prefs + ".bak");
+        }
+    }
+
+    [Fact]
+    public void SeedMakesRandomDrawsRepeat()
+    {
+        int Draw(int seed)
+        {
+            Cribjack.Headless.GameHost.SeedRandom(seed);
+            return Rng.Range(0, 1_000_000);
+        }
+        Assert.Equal(Draw(42), Draw(42));
+    }
+}
