@@ -20,5 +20,5 @@ public abstract class EngineObject
 public static class EngineObjectExtensions
 {
     /// <summary>Whether a reference still points at a live object (not null, not destroyed).</summary>
-    public static bool Exists(this EngineObject? obj) => obj is not null && !obj.destroyed;
+    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.destroyed;
 }

@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Cribjack.Engine;
+
+/// <summary>
+/// The pictures the user interface can show, by name. The built-in ones are drawn by code; a game
+/// registers its own with <see cref="Register"/>. White pictures take the image's colour as tint.
+/// </summary>
+public static class Sprites
+{
+    private static readonly Dictionary<string, Sprite> Registered = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+
+    private static readonly Dictionary<string, Func<Sprite>> BuiltIn = new(StringComparer.Ordinal)
+    {
+        ["white"] = () => Sprite.FromFunction("white", 4, 4, static (_, _) => Color.White),
+        ["rounded"] = () => Sprite.FromFunction("rounded", 64, 64, static (u, v) => Mask(RoundedBox(u, v, 64, 16)), (20, 20, 20, 20)),
+        ["panel"] = () => Sprite.FromFunction("panel", 64, 64, Panel, (20, 20, 20, 20)),
+        ["button"] = () => Sprite.FromFunction("button", 64, 64, Button, (20, 20, 20, 20)),
+        ["circle"] = () => Sprite.FromFunction("circle", 128, 128, static (u, v) => Mask(Circle(u, v, 128, 0.5f))),
+        ["ring"] = () => Sprite.FromFunction("ring", 128, 128, static (u, v) => Mask(MathF.Max(Circle(u, v, 128, 0.5f), -Circle(u, v, 128, 0.38f)))),
+        ["arrow"] = () => Sprite.FromFunction("arrow", 64, 64, static (u, v) => Mask(Triangle(u, v, 64))),
+        ["gradient"] = () => Sprite.FromFunction("gradient", 4, 64, static (_, v) => Color.White.WithAlpha(1f - v)),
+        ["star"] = () => Sprite.FromFunction("star", 128, 128, static (u, v) => Mask(Star(u, v, 128))),
+        ["heart"] = () => Sprite.FromFunction("heart", 128, 128, static (u, v) => Mask(Heart(u, v, 128))),
+        ["coin"] = () => Sprite.FromFunction("coin", 128, 128, Coin),
+        ["crosshair"] = () => Sprite.FromFunction("crosshair", 64, 64, static (u, v) => Mask(Crosshair(u, v, 64))),
+    };
+
+    /// <summary>Names of the pictures the engine draws itself.</summary>
+    public static IEnumerable<string> BuiltInNames => BuiltIn.Keys;
+
+    public static void Register(Sprite sprite) => Registered[sprite.name] = sprite;
+
+    public static bool Exists(string name) => Registered.ContainsKey(name) || BuiltIn.ContainsKey(name);
+
+    /// <summary>The picture of that name; an empty name is the plain white picture, an unknown one is reported once and drawn plain.</summary>
+    public static Sprite Get(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) name = "white";
+        if (Registered.TryGetValue(name, out var s)) return s;
+        if (BuiltIn.TryGetValue(name, out var make))
+        {
+            s = make();
+            Registered[name] = s;
+            return s;
+        }
+        if (ReportedMissing.Add(name)) Log.Write($"UI picture '{name}' does not exist; drawing a plain rectangle");
+        return Get("white");
+    }
+
+    // Shapes are signed distances in pixels (negative inside), turned into one pixel of soft edge.
+    private static float Cover(float distance) => Mathf.Clamp01(0.5f - distance);
+
+    private static Color Mask(float distance) => Color.White.WithAlpha(Cover(distance));
+
+    private static Color Cover(float distance, Color c) => c.WithAlpha(c.a * Cover(distance));
+
+    private static float RoundedBox(float u, float v, int px, float radius)
+    {
+        var p = new Vector2(MathF.Abs(u - 0.5f), MathF.Abs(v - 0.5f)) * px;
+        var q = p - new Vector2(px * 0.5f - radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
+    }
+
+    private static float Circle(float u, float v, int px, float radius) => (new Vector2(u - 0.5f, v - 0.5f).Length() - radius) * px;
+
+    private static Color Panel(float u, float v)
+    {
+        float d = RoundedBox(u, v, 64, 16);
+        // A lighter rim inside the edge reads as a raised panel on any tint.
+        float rim = Mathf.Clamp01(1f - MathF.Abs(d + 2.5f) / 1.5f);
+        float shade = 0.82f + 0.12f * (1f - v);
+        return Cover(d, new Color(shade + rim * 0.18f, shade + rim * 0.18f, shade + rim * 0.18f));
+    }
+
+    private static Color Button(float u, float v)
+    {
+        float d = RoundedBox(u, v, 64, 14);
+        float shade = v < 0.5f ? 1f : 0.86f - (v - 0.5f) * 0.2f;
+        float edge = Mathf.Clamp01(1f - MathF.Abs(d + 1.5f) / 1.5f);
+        shade *= 1f - edge * 0.35f;
+        return Cover(d, new Color(shade, shade, shade));
+    }
+
+    private static float Triangle(float u, float v, int px)
+    {
+        // Points right; the distance to a convex shape is close enough as the largest edge distance.
+        var p = new Vector2(u, v) * px;
+        var a = new Vector2(0.15f, 0.1f) * px;
+        var b = new Vector2(0.85f, 0.5f) * px;
+        var c = new Vector2(0.15f, 0.9f) * px;
+        return MathF.Max(MathF.Max(EdgeDistance(p, a, b), EdgeDistance(p, b, c)), EdgeDistance(p, c, a));
+    }
+
+    // Positive on the outer side of a clockwise edge (window coordinates, y down).
+    private static float EdgeDistance(Vector2 p, Vector2 from, Vector2 to)
+    {
+        var e = Vector2.Normalize(to - from);
+        var outward = new Vector2(e.Y, -e.X);
+        return Vector2.Dot(p - from, outward);
+    }
+
+    private static float Star(float u, float v, int px)
+    {
+        var p = new Vector2(u - 0.5f, 0.5f - v);
+        float angle = MathF.Atan2(p.X, p.Y);
+        float sector = MathF.Tau / 5f;
+        float a = ((angle % sector) + sector) % sector - sector / 2f;
+        float r = p.Length();
+        // Radius of the star outline at this angle: between the inner and outer points.
+        float t = MathF.Abs(a) / (sector / 2f);
+        float edge = 0.48f + (0.2f - 0.48f) * t;
+        return (r - edge) * px * 0.8f;
+    }
+
+    private static float Heart(float u, float v, int px)
+    {
+        float x = (u - 0.5f) * 2.6f, y = (0.45f - v) * 2.6f;
+        float f = MathF.Pow(x * x + y * y - 1f, 3f) - x * x * y * y * y;
+        return f > 0 ? MathF.Min(f * px * 0.5f, 2f) : MathF.Max(f * px * 0.5f, -2f);
+    }
+
+    private static Color Coin(float u, float v)
+    {
+        float d = Circle(u, v, 128, 0.48f);
+        float inner = Circle(u, v, 128, 0.36f);
+        var gold = new Color(1f, 0.8f, 0.2f);
+        var dark = new Color(0.8f, 0.55f, 0.1f);
+        var c = inner < 0 ? Color.Lerp(gold, new Color(1f, 0.92f, 0.5f), (0.5f - v) * 1.5f) : dark;
+        if (MathF.Abs(inner) < 1.5f) c = new Color(0.7f, 0.45f, 0.05f);
+        return Cover(d, c);
+    }
+
+    private static float Crosshair(float u, float v, int px)
+    {
+        var p = new Vector2(MathF.Abs(u - 0.5f), MathF.Abs(v - 0.5f)) * px;
+        float arm(Vector2 q) => MathF.Max(MathF.Max(q.X - 1.5f, MathF.Abs(q.Y - 18f) - 10f), -1f);
+        return MathF.Min(MathF.Min(arm(p), arm(new Vector2(p.Y, p.X))), new Vector2(p.X, p.Y).Length() - 2.5f);
+    }
+}

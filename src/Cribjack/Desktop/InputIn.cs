@@ -1,0 +1,78 @@
+using Cribjack.Engine;
+using RlKey = Raylib_cs.KeyboardKey;
+using RlMouse = Raylib_cs.MouseButton;
+using RlPad = Raylib_cs.GamepadButton;
+using RlAxis = Raylib_cs.GamepadAxis;
+using Raylib = Raylib_cs.Raylib;
+
+namespace Cribjack.Desktop;
+
+/// <summary>Reads keyboard, mouse and the first gamepad from raylib into the engine's next input snapshot.</summary>
+public static class InputIn
+{
+    private static readonly RlKey[] Keys = BuildKeyTable();
+
+    private static readonly RlPad[] PadButtons =
+    [
+        RlPad.RightFaceDown, RlPad.RightFaceRight, RlPad.RightFaceLeft, RlPad.RightFaceUp,
+        RlPad.LeftTrigger1, RlPad.RightTrigger1, RlPad.MiddleLeft, RlPad.MiddleRight,
+        RlPad.LeftThumb, RlPad.RightThumb,
+        RlPad.LeftFaceUp, RlPad.LeftFaceDown, RlPad.LeftFaceLeft, RlPad.LeftFaceRight,
+    ];
+
+    private static readonly RlMouse[] MouseButtons = [RlMouse.Left, RlMouse.Right, RlMouse.Middle];
+
+    /// <summary>Call once per window frame before the engine's tick.</summary>
+    public static void Poll(InputSystem input)
+    {
+        var next = input.next;
+        for (int i = 1; i < Keys.Length; i++) next.keys[i] = Raylib.IsKeyDown(Keys[i]);
+        for (int i = 0; i < MouseButtons.Length; i++) next.mouseButtons[i] = Raylib.IsMouseButtonDown(MouseButtons[i]);
+        next.mousePosition = Raylib.GetMousePosition();
+        // Deltas add up until a frame consumes them.
+        next.mouseDelta += Raylib.GetMouseDelta();
+        next.mouseWheel += Raylib.GetMouseWheelMove();
+
+        next.gamepadConnected = Raylib.IsGamepadAvailable(0);
+        if (!next.gamepadConnected)
+        {
+            Array.Clear(next.gamepadButtons);
+            Array.Clear(next.gamepadAxes);
+            return;
+        }
+        for (int i = 0; i < PadButtons.Length; i++) next.gamepadButtons[i] = Raylib.IsGamepadButtonDown(0, PadButtons[i]);
+        next.gamepadAxes[(int)GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(0, RlAxis.LeftX);
+        next.gamepadAxes[(int)GamepadAxis.LeftY] = Raylib.GetGamepadAxisMovement(0, RlAxis.LeftY);
+        next.gamepadAxes[(int)GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(0, RlAxis.RightX);
+        next.gamepadAxes[(int)GamepadAxis.RightY] = Raylib.GetGamepadAxisMovement(0, RlAxis.RightY);
+        // Triggers rest at -1; the game wants 0 (released) to 1 (pulled).
+        next.gamepadAxes[(int)GamepadAxis.LeftTrigger] = TriggerValue(RlAxis.LeftTrigger);
+        next.gamepadAxes[(int)GamepadAxis.RightTrigger] = TriggerValue(RlAxis.RightTrigger);
+    }
+
+    private static float TriggerValue(RlAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(0, axis) + 1f) * 0.5f, 0f, 1f);
+
+    private static RlKey[] BuildKeyTable()
+    {
+        var table = new RlKey[(int)Key.Count];
+        for (var k = Key.A; k <= Key.Z; k++) table[(int)k] = RlKey.A + (k - Key.A);
+        for (var k = Key.Alpha0; k <= Key.Alpha9; k++) table[(int)k] = RlKey.Zero + (k - Key.Alpha0);
+        for (var k = Key.F1; k <= Key.F12; k++) table[(int)k] = RlKey.F1 + (k - Key.F1);
+        table[(int)Key.Space] = RlKey.Space;
+        table[(int)Key.Enter] = RlKey.Enter;
+        table[(int)Key.Escape] = RlKey.Escape;
+        table[(int)Key.Tab] = RlKey.Tab;
+        table[(int)Key.Backspace] = RlKey.Backspace;
+        table[(int)Key.LeftShift] = RlKey.LeftShift;
+        table[(int)Key.RightShift] = RlKey.RightShift;
+        table[(int)Key.LeftControl] = RlKey.LeftControl;
+        table[(int)Key.RightControl] = RlKey.RightControl;
+        table[(int)Key.LeftAlt] = RlKey.LeftAlt;
+        table[(int)Key.RightAlt] = RlKey.RightAlt;
+        table[(int)Key.Up] = RlKey.Up;
+        table[(int)Key.Down] = RlKey.Down;
+        table[(int)Key.Left] = RlKey.Left;
+        table[(int)Key.Right] = RlKey.Right;
+        return table;
+    }
+}
