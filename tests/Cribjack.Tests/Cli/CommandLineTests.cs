@@ -80,10 +80,10 @@ public class CommandLineTests
     [Fact]
     public void BuildSettingsComeFromTheFileWithTheOverridesOnTop()
     {
-        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
+        using var dir = new TempFolder();
         try
         {
-            var (code, _, stderr) = Run("--headless", "--seconds", "0", "--prefs", prefs, "--set", "version=002");
+            var (code, _, stderr) = Run("--headless", "--seconds", "0", "--prefs", dir.Path("prefs.json"), "--set", "version=002");
             Assert.True(code == CommandLine.ExitOk, stderr);
             Assert.Equal("002", BuildSettings.Current.version);
             Assert.Equal("house-ads-app", BuildSettings.Current.adsAppId);
@@ -105,30 +105,22 @@ public class CommandLineTests
     [Fact]
     public void HeadlessRunTicksTheSceneForTheSecondsAndFlushesPrefs()
     {
-        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
+        using var dir = new TempFolder();
+        var prefs = dir.Path("prefs.json");
         Scenes.Register("test-counter", () => new GameObject("counter").AddComponent<FrameCounter>());
-        try
-        {
-            var (code, stdout, stderr) = Run("--headless", "--scene", "test-counter", "--seconds", "2", "--prefs", prefs, "--seed", "3");
-            Assert.True(code == CommandLine.ExitOk, stderr);
-            Assert.Contains("headless: 120 frames (2 simulated s) of scene 'test-counter'", stdout);
-            Assert.Equal(120, PrefsStore.Open(prefs).GetInt("frames"));
-        }
-        finally
-        {
-            File.Delete(prefs);
-            File.Delete(prefs + ".bak");
-        }
+        var (code, stdout, stderr) = Run("--headless", "--scene", "test-counter", "--seconds", "2", "--prefs", prefs, "--seed", "3");
+        Assert.True(code == CommandLine.ExitOk, stderr);
+        Assert.Contains("headless: 120 frames (2 simulated s) of scene 'test-counter'", stdout);
+        Assert.Equal(120, PrefsStore.Open(prefs).GetInt("frames"));
     }
 
     [Fact]
     public void HeadlessRunWithTheDefaultsExitsZero()
     {
-        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
-        var (code, stdout, stderr) = Run("--headless", "--prefs", prefs);
+        using var dir = new TempFolder();
+        var (code, stdout, stderr) = Run("--headless", "--prefs", dir.Path("prefs.json"));
         Assert.True(code == CommandLine.ExitOk, stderr);
         Assert.Contains($"headless: {HeadlessHost.FramesFor(HeadlessHost.DefaultSeconds)} frames", stdout);
-        File.Delete(prefs);
     }
 
     [Fact]
@@ -146,23 +138,6 @@ public class CommandLineTests
         var (code, _, stderr) = Run("--bench", "nope");
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains("there is no benchmark 'nope'. Benchmarks: engine.", stderr);
-    }
-
-    [Fact]
-    public void ScenarioThroughTheCommandLine()
-    {
-        var file = Path.Combine(Path.GetTempPath(), $"cribjack-scenario-{Guid.NewGuid():N}.scn");
-        File.WriteAllText(file, "scene load test-rooms\nexpect scene test-rooms\n");
-        try
-        {
-            var (code, stdout, stderr) = Run("--headless", "--scenario", file);
-            Assert.True(code == CommandLine.ExitOk, stderr);
-            Assert.Contains("scenario passed", stdout);
-        }
-        finally
-        {
-            File.Delete(file);
-        }
     }
 
     private sealed class FrameCounter : Behaviour

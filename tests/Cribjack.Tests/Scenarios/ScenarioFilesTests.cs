@@ -42,9 +42,19 @@ public static class ScenarioRun
 
     public static (int Code, string Stdout, string Stderr) Text(string text, string? prefs = null)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"cribjack-scenario-{Guid.NewGuid():N}.scn");
+        using var dir = new TempFolder();
+        var path = dir.Path("test.scn");
         System.IO.File.WriteAllText(path, text);
-        try { return File(path, prefs); }
-        finally { System.IO.File.Delete(path); }
+        return File(path, prefs);
     }
+}
+
+/// <summary>A folder of its own for one test's files, removed with everything in it.</summary>
+public sealed class TempFolder : IDisposable
+{
+    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("cribjack-test-");
+
+    public string Path(string name) => System.IO.Path.Combine(_dir.FullName, name);
+
+    public void Dispose() => _dir.Delete(recursive: true);
 }

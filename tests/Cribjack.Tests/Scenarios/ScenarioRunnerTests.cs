@@ -166,21 +166,15 @@ public class ScenarioRunnerTests
     [InlineData("\"wait\" 1", "a line must start with a command, not a string")]
     public void BadLineIsABadFile(string line, string message)
     {
-        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
-        try
-        {
-            var (code, stdout, stderr) = ScenarioRun.Text($"# header\npref set Ran 1\n{line}\nwait 1\n", prefs);
-            Assert.Equal(CommandLine.ExitUsage, code);
-            Assert.Contains($"scenario file is bad: ", stderr);
-            Assert.Contains($":3: {line}", stderr);
-            Assert.Contains(message, stderr);
-            Assert.Equal("", stdout);
-            Assert.False(File.Exists(prefs), "a bad file must not run any line");
-        }
-        finally
-        {
-            File.Delete(prefs);
-        }
+        using var dir = new TempFolder();
+        var prefs = dir.Path("prefs.json");
+        var (code, stdout, stderr) = ScenarioRun.Text($"# header\npref set Ran 1\n{line}\nwait 1\n", prefs);
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains("scenario file is bad: ", stderr);
+        Assert.Contains($":3: {line}", stderr);
+        Assert.Contains(message, stderr);
+        Assert.Equal("", stdout);
+        Assert.False(File.Exists(prefs), "a bad file must not run any line");
     }
 
     [Fact]
@@ -212,18 +206,11 @@ public class ScenarioRunnerTests
     [Fact]
     public void PrefsGoToTheNamedFileOnly()
     {
-        var prefs = Path.Combine(Path.GetTempPath(), $"cribjack-prefs-{Guid.NewGuid():N}.json");
-        try
-        {
-            var (code, _, stderr) = ScenarioRun.Text("pref set Gold 7\nwait 0.1\n", prefs);
-            Assert.True(code == CommandLine.ExitOk, stderr);
-            Assert.Equal(7, PrefsStore.Open(prefs).GetInt("Gold"));
-        }
-        finally
-        {
-            File.Delete(prefs);
-            File.Delete(prefs + ".bak");
-        }
+        using var dir = new TempFolder();
+        var prefs = dir.Path("prefs.json");
+        var (code, _, stderr) = ScenarioRun.Text("pref set Gold 7\nwait 0.1\n", prefs);
+        Assert.True(code == CommandLine.ExitOk, stderr);
+        Assert.Equal(7, PrefsStore.Open(prefs).GetInt("Gold"));
     }
 
     [Fact]
