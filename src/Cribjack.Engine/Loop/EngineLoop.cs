@@ -35,6 +35,7 @@ public sealed class EngineLoop
     {
         Prefs = prefs ?? PrefsStore.InMemory();
         _current = this;
+        Application.quitRequested = false;
         AddSystem(new PrefsFlushSystem(Prefs));
     }
 

@@ -39,7 +39,8 @@ public static class Application
 
     /// <summary>Whether the window has focus; the host reports changes through <see cref="EngineLoop.SetFocus"/>.</summary>
     public static bool isFocused { get; internal set; } = true;
-    public static bool quitRequested { get; private set; }
+    /// <summary>Set by <see cref="Quit"/>; a new engine starts a new run with it clear.</summary>
+    public static bool quitRequested { get; internal set; }
 
     /// <summary>What opens addresses; tests replace it to see what would be opened.</summary>
     public static Func<Uri, bool> UrlOpener { get; set; } = OpenWithSystemHandler;

@@ -60,6 +60,16 @@ public class ApplicationTests
         Assert.Equal(new[] { false, true }, l.seen);
     }
 
+    [Fact]
+    public void ANewEngineStartsWithoutAQuitRequest()
+    {
+        new TestEngine();
+        Application.Quit();
+        Assert.True(Application.quitRequested);
+        new TestEngine();
+        Assert.False(Application.quitRequested);
+    }
+
     private sealed class FocusListener : Behaviour
     {
         public readonly List<bool> seen = new();
