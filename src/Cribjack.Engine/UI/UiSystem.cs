@@ -25,10 +25,6 @@ public sealed class UiSystem : EngineSystem
     private Vector2 _lastPointer;
     private bool _captured;
 
-    /// <summary>Window size the layout is solved for; the host keeps it up to date.</summary>
-    public float screenWidth = 1280;
-    public float screenHeight = 720;
-
     /// <summary>The control the keyboard and gamepad act on.</summary>
     public Selectable? selected { get; private set; }
 
@@ -76,15 +72,11 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Solves every canvas for a window size (the host calls it again just before drawing).</summary>
     public void Layout(float width, float height)
     {
-        screenWidth = width;
-        screenHeight = height;
         _layout.Solve(_canvases, width, height);
         bool moved = false;
         foreach (var view in _layout.scrollViews) moved |= view.Settle();
         if (moved) _layout.Solve(_canvases, width, height);
     }
-
-    public void Layout() => Layout(screenWidth, screenHeight);
 
     /// <summary>The topmost graphic under a window point that stops the pointer, or null.</summary>
     public Graphic? Raycast(Vector2 point)
@@ -124,12 +116,13 @@ public sealed class UiSystem : EngineSystem
 
     public override void FrameStart()
     {
-        Layout();
+        Layout(Screen.width, Screen.height);
         var cur = _input.current;
         var prev = _input.previous;
         isClickConsumed = false;
         isScrollConsumed = false;
-        if (selected != null && !IsOnScreen(selected)) selected = null;
+        // A selection that left the screen or went under a panel no longer takes keys.
+        if (selected != null && (!IsOnScreen(selected) || !IsReachable(selected))) selected = null;
 
         if (_input.cursorLocked)
         {
@@ -142,14 +135,17 @@ public sealed class UiSystem : EngineSystem
         }
         else
         {
-            ProcessPointer(cur, prev);
+            // A dragged or scrolled list is settled at once, so the game never sees it out of bounds.
+            if (ProcessPointer(cur, prev)) Layout(Screen.width, Screen.height);
             ProcessNavigation(cur, prev);
         }
         ShowStates();
     }
 
-    private void ProcessPointer(InputSnapshot cur, InputSnapshot prev)
+    /// <summary>Routes the pointer; true when it moved a scroll view.</summary>
+    private bool ProcessPointer(InputSnapshot cur, InputSnapshot prev)
     {
+        bool scrolled = false;
         var p = cur.mousePosition;
         var hit = Raycast(p);
         isPointerOverUi = hit != null;
@@ -186,12 +182,20 @@ public sealed class UiSystem : EngineSystem
             if (_dragView != null && !_dragging && Vector2.Distance(p, _pressPosition) > DragThreshold)
             {
                 // The press turns into a drag of the list: the button under it no longer clicks.
-                _dragging = true;
+                _dragging = scrolled = true;
                 _pressed = null;
                 _dragView.Drag(p - _pressPosition);
             }
-            else if (_dragging && _dragView.Exists()) _dragView.Drag(p - _lastPointer);
-            else if (_pressed.Exists()) _pressed.PointerDrag(pointer);
+            else if (_dragging && _dragView.Exists())
+            {
+                _dragView.Drag(p - _lastPointer);
+                scrolled = true;
+            }
+            else if (_pressed.Exists())
+            {
+                _pressed.PointerDrag(pointer);
+                scrolled |= _pressed is Scrollbar;
+            }
             _lastPointer = p;
         }
         else if (!left && leftBefore)
@@ -205,8 +209,9 @@ public sealed class UiSystem : EngineSystem
         if (cur.mouseWheel != 0 && hit != null && ViewOf(hit) is { } view)
         {
             view.Scroll(cur.mouseWheel);
-            isScrollConsumed = true;
+            isScrollConsumed = scrolled = true;
         }
+        return scrolled;
     }
 
     private void ProcessNavigation(InputSnapshot cur, InputSnapshot prev)

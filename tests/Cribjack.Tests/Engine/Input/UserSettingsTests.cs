@@ -1,0 +1,81 @@
+using Cribjack.Engine;
+using Xunit;
+
+namespace Cribjack.Tests.Engine.Input;
+
+public sealed class UserSettingsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "cribjack-settings-" + Guid.NewGuid().ToString("N"));
+    private string File_ => Path.Combine(_dir, UserSettings.FileName);
+
+    public UserSettingsTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void AFreshInstallGetsTheDefaultsWrittenOut()
+    {
+        var s = UserSettings.Load(File_);
+        Assert.Equal(1280, s.windowWidth);
+        Assert.True(File.Exists(File_));
+        Assert.Contains("\"Fire\"", File.ReadAllText(File_));
+    }
+
+    [Fact]
+    public void SettingsSurviveASaveAndLoad()
+    {
+        var s = UserSettings.Load(File_);
+        s.musicVolume = 0.25f;
+        s.fullscreen = true;
+        s.bindings.Set("Jump", InputBinding.Of(Key.J), InputBinding.Of(GamepadButton.Y));
+        s.Save();
+        var back = UserSettings.Load(File_);
+        Assert.Equal(0.25f, back.musicVolume, 3);
+        Assert.True(back.fullscreen);
+        Assert.Equal([InputBinding.Of(Key.J), InputBinding.Of(GamepadButton.Y)], back.bindings.Get("Jump"));
+        Assert.True(File.Exists(File_ + ".bak"));
+    }
+
+    [Fact]
+    public void ABrokenFileIsReportedAndTheBackupIsUsed()
+    {
+        var s = UserSettings.Load(File_);
+        s.effectsVolume = 0.3f;
+        s.Save();
+        s.Save(); // the good file is now also the backup
+        File.WriteAllText(File_, "{ not json");
+        Log.ClearMemory();
+        var back = UserSettings.Load(File_);
+        Assert.Equal(0.3f, back.effectsVolume, 3);
+        Assert.Contains(Log.Lines, l => l.Contains("Settings file") && l.Contains("unreadable"));
+        Assert.True(File.Exists(File_ + ".corrupt"));
+    }
+
+    [Fact]
+    public void BrokenFileAndBackupGiveTheDefaults()
+    {
+        File.WriteAllText(File_, "[1, 2]");
+        File.WriteAllText(File_ + ".bak", "");
+        var s = UserSettings.Load(File_);
+        Assert.Equal(1f, s.masterVolume);
+        Assert.True(s.bindings.IsHeld("Fire", new InputSnapshot { mouseButtons = { [0] = true } }));
+    }
+
+    [Fact]
+    public void BadValuesAreSkippedOneByOne()
+    {
+        File.WriteAllText(File_, """
+            { "masterVolume": 7, "musicVolume": "loud", "windowWidth": 1600,
+              "bindings": { "Jump": ["J", "Banana", 12], "Dance": ["D"], "Fire": "Mouse.Left" } }
+            """);
+        Log.ClearMemory();
+        var s = UserSettings.Load(File_);
+        Assert.Equal(1f, s.masterVolume);            // clamped
+        Assert.Equal(0.8f, s.musicVolume, 3);        // default kept
+        Assert.Equal(1600, s.windowWidth);
+        Assert.Equal([InputBinding.Of(Key.J)], s.bindings.Get("Jump"));
+        Assert.NotEmpty(s.bindings.Get("Fire"));     // not a list: defaults kept
+        Assert.Contains(Log.Lines, l => l.Contains("Banana"));
+        Assert.Contains(Log.Lines, l => l.Contains("Dance"));
+    }
+}

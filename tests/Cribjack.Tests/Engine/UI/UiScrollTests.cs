@@ -1,0 +1,90 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Xunit;
+
+namespace Cribjack.Tests.Engine.UI;
+
+public class UiScrollTests
+{
+    [Theory]
+    [InlineData(0f, 0.25f, 0f, 0.25f)]
+    [InlineData(1f, 0.25f, 0.75f, 1f)]
+    [InlineData(0.5f, 0.5f, 0.25f, 0.75f)]
+    public void TheHandleShowsValueAndSize(float value, float size, float start, float end)
+    {
+        new EngineLoop();
+        Screen.width = 1280;
+        Screen.height = 720;
+        var canvas = UiFactory.Canvas();
+        var bar = UiFactory.Scrollbar(canvas.transform, "Bar", ScrollbarDirection.LeftToRight);
+        bar.size = size;
+        bar.value = value;
+        var ui = EngineLoop.Current.GetSystem<UiSystem>();
+        ui.Layout(1280, 720);
+        Assert.Equal(new Vector2(start, 0), bar.handleRect!.anchorMin);
+        Assert.Equal(new Vector2(end, 1), bar.handleRect.anchorMax);
+    }
+
+    [Fact]
+    public void DraggingTheHandleMovesTheValue_AndTheWheelScrollsTheContent()
+    {
+        var loop = new EngineLoop();
+        Screen.width = 1280;
+        Screen.height = 720;
+        var input = loop.GetSystem<InputSystem>();
+        var canvas = UiFactory.Canvas();
+        var view = UiFactory.ScrollView(canvas.transform, "List", contentHeight: 1200).Place(new(0.5f, 0.5f), new(400, 300));
+        loop.Tick(1 / 60f);
+        var bar = view.verticalScrollbar!;
+        Assert.Equal(1f, view.verticalNormalizedPosition, 3);
+        Assert.Equal(1f, bar.value, 3);
+        Assert.True(bar.size < 0.3f);
+
+        // Grab the handle at the top and pull it to the bottom of the track.
+        var handle = bar.handleRect!.worldRect;
+        input.next.mousePosition = handle.center;
+        input.next.mouseButtons[(int)MouseButton.Left] = true;
+        loop.Tick(1 / 60f);
+        input.next.mousePosition = handle.center + new Vector2(0, 600);
+        loop.Tick(1 / 60f);
+        input.next.mouseButtons[(int)MouseButton.Left] = false;
+        loop.Tick(1 / 60f);
+        Assert.Equal(0f, bar.value, 3);
+        Assert.Equal(0f, view.verticalNormalizedPosition, 2);
+
+        // The wheel scrolls up again; the content never leaves a gap at the top.
+        input.next.mousePosition = view.GetComponent<RectTransform>()!.worldRect.center;
+        for (int i = 0; i < 100; i++)
+        {
+            input.next.mouseWheel = 1;
+            loop.Tick(1 / 60f);
+        }
+        Assert.Equal(1f, view.verticalNormalizedPosition, 3);
+        Assert.Equal(view.viewport!.worldRect.y, view.content!.worldRect.y, 1);
+    }
+
+    [Fact]
+    public void DraggingInsideTheListMovesTheContentInsteadOfClickingTheButtonThere()
+    {
+        var loop = new EngineLoop();
+        Screen.width = 1280;
+        Screen.height = 720;
+        var input = loop.GetSystem<InputSystem>();
+        var canvas = UiFactory.Canvas();
+        var view = UiFactory.ScrollView(canvas.transform, "List", contentHeight: 1200).Place(new(0.5f, 0.5f), new(400, 300));
+        int clicks = 0;
+        var item = UiFactory.Button(view.content!.transform, "Item", "Item").Place(new(0.5f, 1), new(300, 60), new(0, -40));
+        item.onClick.AddListener(() => clicks++);
+        loop.Tick(1 / 60f);
+        var start = item.rectTransform!.worldRect.center;
+        input.next.mousePosition = start;
+        input.next.mouseButtons[(int)MouseButton.Left] = true;
+        loop.Tick(1 / 60f);
+        input.next.mousePosition = start - new Vector2(0, 100);
+        loop.Tick(1 / 60f);
+        input.next.mouseButtons[(int)MouseButton.Left] = false;
+        loop.Tick(1 / 60f);
+        Assert.Equal(0, clicks);
+        Assert.Equal(start.Y - 100, item.rectTransform.worldRect.center.Y, 1);
+    }
+}
