@@ -43,9 +43,10 @@ public sealed class Material
     public RenderTexture? GetTexture(string name) => _textures.TryGetValue(name, out var v) ? v : null;
     public bool HasProperty(string name) => _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 
-    public IReadOnlyDictionary<string, float> floats => _floats;
-    public IReadOnlyDictionary<string, Vector4> vectors => _vectors;
-    public IReadOnlyDictionary<string, RenderTexture> textures => _textures;
+    // Concrete types so the renderer can walk them every frame without allocating; change them through the setters.
+    public Dictionary<string, float> floats => _floats;
+    public Dictionary<string, Vector4> vectors => _vectors;
+    public Dictionary<string, RenderTexture> textures => _textures;
 
     public Material Clone()
     {

@@ -1,0 +1,100 @@
+#version 330
+
+// Ambient light, one directional light (with an optional shadow map), up to 8 point or spot
+// lights, emission and distance fog.
+
+#define MAX_LIGHTS 8
+
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+in vec4 fragSunPos;
+
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec4 emission;
+
+uniform vec3 viewPos;
+uniform vec3 ambient;
+uniform vec3 sunDirection;   // the way the light travels
+uniform vec3 sunColor;       // colour times intensity; black when there is no sun
+
+uniform int lightCount;
+uniform vec4 lightPosRange[MAX_LIGHTS];  // xyz position, w range
+uniform vec4 lightColor[MAX_LIGHTS];     // rgb colour times intensity
+uniform vec4 lightSpot[MAX_LIGHTS];      // xyz direction, w cosine of the half angle (-2 for point lights)
+
+uniform vec4 fogColor;
+uniform vec4 fogParams;      // x start, y end, z density, w mode (0 off, 1 linear, 2 exp, 3 exp2)
+
+uniform sampler2D shadowMap;
+uniform float shadowStrength; // 0 = no shadows
+uniform float shadowTexel;
+
+out vec4 finalColor;
+
+float sunShadow(vec3 n)
+{
+    if (shadowStrength <= 0.0) return 1.0;
+    vec3 p = fragSunPos.xyz / fragSunPos.w * 0.5 + 0.5;
+    if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+    float bias = max(0.004 * (1.0 - dot(n, -sunDirection)), 0.0015);
+    float lit = 0.0;
+    for (int x = -1; x <= 1; x++)
+        for (int y = -1; y <= 1; y++) {
+            float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
+            lit += (p.z - bias > d) ? 0.0 : 1.0;
+        }
+    return mix(1.0, lit / 9.0, shadowStrength);
+}
+
+void main()
+{
+    vec4 tex = texture(texture0, fragTexCoord);
+    vec4 albedo = tex * colDiffuse;
+    vec3 n = normalize(fragNormal);
+    if (!gl_FrontFacing) n = -n;
+    vec3 toEye = normalize(viewPos - fragPosition);
+
+    vec3 diffuse = ambient;
+    vec3 specular = vec3(0.0);
+
+    float sunLambert = max(dot(n, -sunDirection), 0.0);
+    if (sunLambert > 0.0) {
+        float s = sunShadow(n);
+        diffuse += sunColor * sunLambert * s;
+        vec3 h = normalize(-sunDirection + toEye);
+        specular += sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.15 * s;
+    }
+
+    for (int i = 0; i < MAX_LIGHTS; i++) {
+        if (i >= lightCount) break;
+        vec3 toLight = lightPosRange[i].xyz - fragPosition;
+        float dist = length(toLight);
+        float range = lightPosRange[i].w;
+        if (dist >= range) continue;
+        vec3 l = toLight / max(dist, 1e-4);
+        float fall = 1.0 - (dist * dist) / (range * range);
+        float att = fall * fall;
+        if (lightSpot[i].w > -1.5) {
+            float cosAngle = dot(-l, lightSpot[i].xyz);
+            att *= smoothstep(lightSpot[i].w, mix(lightSpot[i].w, 1.0, 0.25), cosAngle);
+        }
+        float lambert = max(dot(n, l), 0.0);
+        diffuse += lightColor[i].rgb * lambert * att;
+        vec3 h = normalize(l + toEye);
+        specular += lightColor[i].rgb * pow(max(dot(n, h), 0.0), 32.0) * 0.2 * att;
+    }
+
+    vec3 color = albedo.rgb * diffuse + specular + emission.rgb;
+
+    if (fogParams.w > 0.5) {
+        float dist = length(viewPos - fragPosition);
+        float f;
+        if (fogParams.w < 1.5) f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
+        else if (fogParams.w < 2.5) f = 1.0 - exp(-fogParams.z * dist);
+        else f = 1.0 - exp(-(fogParams.z * dist) * (fogParams.z * dist));
+        color = mix(color, fogColor.rgb, f);
+    }
+    finalColor = vec4(color, albedo.a);
+}

@@ -1,0 +1,38 @@
+using Cribjack.Engine;
+using Raylib_cs;
+
+namespace Cribjack.Desktop;
+
+/// <summary>
+/// One frame of the windowed game: window housekeeping, the engine's tick with the frame's time,
+/// the 3D world with its post effects, the overlay, a screenshot when asked, then the swap.
+/// </summary>
+public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDisposable
+{
+    private readonly DevOverlay _overlay = new();
+
+    public Screenshot Screenshot { get; } = new();
+
+    /// <summary>The window's frame runner while one is open (scenario commands that need the window use it).</summary>
+    public static DesktopFrame? Active { get; private set; }
+
+    public void Open() => Active = this;
+
+    public void Step(EngineLoop loop, float dt)
+    {
+        window.BeforeFrame(loop);
+        _overlay.Update(dt);
+        loop.Tick(dt);
+
+        Raylib.BeginDrawing();
+        renderer.Render(loop, Screen.width, Screen.height);
+        _overlay.Draw(renderer.DrawCalls);
+        Screenshot.CaptureIfRequested();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (Active == this) Active = null;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Raylib_cs;
+
+namespace Cribjack.Desktop;
+
+/// <summary>The developer overlay, toggled with F3: frames per second, frame time and draw calls.</summary>
+public sealed class DevOverlay
+{
+    private bool _visible;
+    private float _smoothedMs;
+    private readonly char[] _line = new char[96];
+
+    public void Update(float frameSeconds)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _visible = !_visible;
+        float ms = frameSeconds * 1000f;
+        _smoothedMs = _smoothedMs <= 0f ? ms : _smoothedMs + (ms - _smoothedMs) * 0.1f;
+    }
+
+    public void Draw(int drawCalls)
+    {
+        if (!_visible) return;
+        Raylib.DrawRectangle(8, 8, 250, 74, new Raylib_cs.Color(0, 0, 0, 170));
+        Raylib.DrawFPS(16, 14);
+        DrawLine(16, 38, "frame ", _smoothedMs, " ms");
+        DrawLine(16, 58, "draw calls ", drawCalls, "");
+    }
+
+    // Formats into a reused buffer so the overlay adds no garbage per frame.
+    private void DrawLine(int x, int y, string label, float value, string unit)
+    {
+        int n = Write(label, 0);
+        value.TryFormat(_line.AsSpan(n), out int w, "0.00", CultureInfo.InvariantCulture);
+        Show(x, y, Write(unit, n + w));
+    }
+
+    private void DrawLine(int x, int y, string label, int value, string unit)
+    {
+        int n = Write(label, 0);
+        value.TryFormat(_line.AsSpan(n), out int w, default, CultureInfo.InvariantCulture);
+        Show(x, y, Write(unit, n + w));
+    }
+
+    private int Write(string s, int at)
+    {
+        s.AsSpan().CopyTo(_line.AsSpan(at));
+        return at + s.Length;
+    }
+
+    private unsafe void Show(int x, int y, int length)
+    {
+        byte* text = stackalloc byte[length + 1];
+        for (int i = 0; i < length; i++) text[i] = (byte)_line[i];
+        text[length] = 0;
+        Raylib.DrawText((sbyte*)text, x, y, 20, Raylib_cs.Color.RayWhite);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Raylib_cs;
+
+namespace Cribjack.Desktop;
+
+/// <summary>
+/// Post-effect shaders by name: content/shaders/NAME.fs (with NAME.vs when there is one), compiled on
+/// first use and kept, with their uniform locations looked up once per name.
+/// </summary>
+public sealed class PostShaders : IDisposable
+{
+    public sealed class Entry(Shader shader)
+    {
+        public readonly Shader shader = shader;
+        private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+
+        public int Location(string uniform)
+        {
+            if (!_locations.TryGetValue(uniform, out int loc))
+                _locations[uniform] = loc = Raylib.GetShaderLocation(shader, uniform);
+            return loc;
+        }
+    }
+
+    private readonly Dictionary<string, Entry> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _failed = new(StringComparer.Ordinal);
+
+    /// <summary>The compiled shader; throws <see cref="ShaderException"/> when it is missing or does not compile.</summary>
+    public Entry Get(string name)
+    {
+        if (_loaded.TryGetValue(name, out var e)) return e;
+        if (_failed.TryGetValue(name, out var why)) throw new ShaderException(why);
+        try
+        {
+            e = Load(name);
+            _loaded[name] = e;
+            return e;
+        }
+        catch (ShaderException x)
+        {
+            _failed[name] = x.Message;
+            throw;
+        }
+    }
+
+    private static Entry Load(string name)
+    {
+        // The name picks a file inside content/shaders and nothing else.
+        if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+            throw new ShaderException($"'{name}' is not a shader name (letters, digits, '_' and '-' only)");
+        string fs = ContentPaths.Shader(name + ".fs");
+        if (!File.Exists(fs)) throw new ShaderException($"there is no shader file {fs}");
+        string vs = ContentPaths.Shader(name + ".vs");
+        var shader = Raylib.LoadShader(File.Exists(vs) ? vs : null, fs);
+        if (shader.Id == Rlgl.GetShaderIdDefault() || shader.Id == 0)
+            throw new ShaderException($"shader '{name}' did not compile (raylib's log above has the compiler's message)");
+        return new Entry(shader);
+    }
+
+    /// <summary>Hands the material's named properties to the shader as uniforms.</summary>
+    public static void ApplyProperties(Entry e, Cribjack.Engine.Material m, HostTextures textures)
+    {
+        foreach (var (name, value) in m.floats)
+        {
+            int loc = e.Location(name);
+            if (loc >= 0) Raylib.SetShaderValue(e.shader, loc, value, ShaderUniformDataType.Float);
+        }
+        foreach (var (name, value) in m.vectors)
+        {
+            int loc = e.Location(name);
+            if (loc >= 0) Raylib.SetShaderValue(e.shader, loc, value, ShaderUniformDataType.Vec4);
+        }
+        foreach (var (name, value) in m.textures)
+        {
+            int loc = e.Location(name);
+            if (loc >= 0) Raylib.SetShaderValueTexture(e.shader, loc, textures.Of(value).Texture);
+        }
+    }
+
+    /// <summary>Values every post shader may read without the effect setting them: the target size and the time.</summary>
+    public static void ApplyBuiltIns(Entry e, Vector2 resolution, float time)
+    {
+        int loc = e.Location("resolution");
+        if (loc >= 0) Raylib.SetShaderValue(e.shader, loc, resolution, ShaderUniformDataType.Vec2);
+        loc = e.Location("time");
+        if (loc >= 0) Raylib.SetShaderValue(e.shader, loc, time, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _loaded.Values) Raylib.UnloadShader(e.shader);
+        _loaded.Clear();
+    }
+}

@@ -1,0 +1,166 @@
+using Cribjack.Engine;
+using Raylib_cs;
+using EngineCamera = Cribjack.Engine.Camera;
+using EngineRenderTexture = Cribjack.Engine.RenderTexture;
+
+namespace Cribjack.Desktop;
+
+/// <summary>
+/// Puts one frame of the world on the screen: the sun's shadow map, cameras that draw into
+/// textures, then the screen cameras in depth order into the frame texture (at the quality's
+/// resolution scale), each followed by its post effects, and finally the frame drawn over the
+/// window (smoothed when anti-aliasing is on). The UI goes on top afterwards.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly MeshCache _meshes = new();
+    private readonly TextureFactory _textures = new();
+    private readonly HostTextures _targets = new();
+    private readonly LitShader _lit = new();
+    private readonly PostShaders _postShaders = new();
+    private readonly WorldTexts _texts = new();
+    private readonly ShadowMap _shadows = new();
+    private readonly SceneDrawer _drawer;
+    private readonly PostProcess _post;
+    private readonly List<EngineCamera> _screenCameras = new();
+    private EngineRenderTexture? _frame, _scratch;
+    private bool _antiAliasBroken;
+
+    public int DrawCalls { get; private set; }
+
+    public Renderer()
+    {
+        _drawer = new SceneDrawer(_meshes, _textures, _targets, _lit, _texts);
+        _post = new PostProcess(_targets, _postShaders);
+    }
+
+    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Render(EngineLoop loop, int screenWidth, int screenHeight)
+    {
+        var world = loop.GetSystem<RenderWorld>();
+        world.blitter = _post;
+        _post.Time = loop.Time.unscaledTime;
+        _targets.Sweep();
+        _drawer.DrawCalls = 0;
+
+        var main = EngineCamera.main;
+        var shadows = RenderShadows(world, main);
+
+        var cameras = world.cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.targetTexture == null) continue;
+            Raylib.BeginTextureMode(_targets.Of(cam.targetTexture));
+            Clear(cam);
+            _drawer.Draw(world, cam, cam.targetTexture.width, cam.targetTexture.height, shadows);
+            Raylib.EndTextureMode();
+        }
+
+        CollectScreenCameras(world);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (_screenCameras.Count > 0)
+        {
+            RenderScreenCameras(world, screenWidth, screenHeight, shadows);
+            Present(screenWidth, screenHeight);
+        }
+        DrawCalls = _drawer.DrawCalls;
+    }
+
+    private ShadowMap? RenderShadows(RenderWorld world, EngineCamera? main)
+    {
+        if (!Quality.shadows || main == null) return null;
+        Light? sun = null;
+        foreach (var l in world.lights)
+            if (l.type == LightType.Directional) { sun = l; break; }
+        if (sun == null || !sun.shadows) return null;
+        var focus = main.transform.position + main.transform.forward * 12f;
+        _shadows.Render(world, sun, focus, _meshes, ref _drawer.DrawCalls);
+        return _shadows;
+    }
+
+    private void CollectScreenCameras(RenderWorld world)
+    {
+        _screenCameras.Clear();
+        foreach (var cam in world.cameras)
+        {
+            if (cam.targetTexture != null) continue;
+            int at = _screenCameras.Count;
+            while (at > 0 && _screenCameras[at - 1].depth > cam.depth) at--;
+            _screenCameras.Insert(at, cam);
+        }
+    }
+
+    private void RenderScreenCameras(RenderWorld world, int screenWidth, int screenHeight, ShadowMap? shadows)
+    {
+        int w = Math.Max(1, (int)(screenWidth * Quality.resolutionScale));
+        int h = Math.Max(1, (int)(screenHeight * Quality.resolutionScale));
+        EnsureFrame(w, h);
+        for (int i = 0; i < _screenCameras.Count; i++)
+        {
+            var cam = _screenCameras[i];
+            Raylib.BeginTextureMode(_targets.Of(_frame!));
+            if (i == 0 && cam.clearFlags != CameraClearFlags.SolidColor) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Clear(cam);
+            _drawer.Draw(world, cam, w, h, shadows);
+            Raylib.EndTextureMode();
+            var result = PostEffectChain.Run(cam, _frame!, _scratch!);
+            if (result != _frame) (_frame, _scratch) = (_scratch, _frame);
+        }
+    }
+
+    private static void Clear(EngineCamera cam)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.SolidColor: Raylib.ClearBackground(SceneDrawer.ToRaylib(cam.backgroundColor.WithAlpha(1f))); break;
+            case CameraClearFlags.Depth: Gl.ClearDepth(); break;
+        }
+    }
+
+    private void EnsureFrame(int w, int h)
+    {
+        if (_frame != null && _frame.width == w && _frame.height == h) return;
+        _frame?.Release();
+        _scratch?.Release();
+        _targets.Sweep();
+        _frame = new EngineRenderTexture(w, h);
+        _scratch = new EngineRenderTexture(w, h);
+    }
+
+    private void Present(int screenWidth, int screenHeight)
+    {
+        var texture = _targets.Of(_frame!).Texture;
+        PostShaders.Entry? aa = null;
+        if (Quality.antiAliasing && !_antiAliasBroken)
+        {
+            try { aa = _postShaders.Get("fxaa"); }
+            catch (ShaderException e)
+            {
+                _antiAliasBroken = true;
+                Log.Write($"Anti-aliasing is off: {e.Message}");
+            }
+        }
+        if (aa != null)
+        {
+            PostShaders.ApplyBuiltIns(aa, new System.Numerics.Vector2(texture.Width, texture.Height), _post.Time);
+            Raylib.BeginShaderMode(aa.shader);
+        }
+        PostProcess.DrawFlipped(texture, screenWidth, screenHeight);
+        if (aa != null) Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        _frame?.Release();
+        _scratch?.Release();
+        _targets.Dispose();
+        _texts.Dispose();
+        _drawer.Dispose();
+        _postShaders.Dispose();
+        _shadows.Dispose();
+        _lit.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+    }
+}

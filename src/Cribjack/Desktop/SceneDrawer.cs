@@ -1,0 +1,132 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Raylib_cs;
+using EngineColor = Cribjack.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Cribjack.Desktop;
+
+/// <summary>
+/// Draws the world as one camera sees it into the current target: the meshes inside its view
+/// (opaque first, then see-through ones), the particles as billboards and the world texts.
+/// </summary>
+public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures, HostTextures targets, LitShader lit, WorldTexts texts) : IDisposable
+{
+    private Raylib_cs.Material _material = MakeMaterial(lit);
+
+    public int DrawCalls;
+
+    private static Raylib_cs.Material MakeMaterial(LitShader lit)
+    {
+        var m = Raylib.LoadMaterialDefault();
+        if (lit.Loaded) m.Shader = lit.Shader;
+        return m;
+    }
+
+    public void Draw(RenderWorld world, Cribjack.Engine.Camera cam, int width, int height, ShadowMap? shadows)
+    {
+        var t = cam.transform;
+        var eye = t.position;
+        float aspect = width / (float)Math.Max(1, height);
+        float near = MathF.Max(cam.nearClipPlane, 1e-3f), far = MathF.Max(cam.farClipPlane, near + 0.01f);
+        var view = new Camera3D(eye, eye + t.forward, t.up, cam.fieldOfView, cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+
+        Raylib.BeginMode3D(view);
+        Rlgl.SetMatrixProjection(cam.orthographic
+            ? Raymath.MatrixOrtho(-cam.orthographicSize * aspect, cam.orthographicSize * aspect, -cam.orthographicSize, cam.orthographicSize, near, far)
+            : Raymath.MatrixPerspective(Mathf.Clamp(cam.fieldOfView, 1f, 179f) * Mathf.Deg2Rad, aspect, near, far));
+
+        var frustum = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.ProjectionMatrix(aspect));
+        lit.SetFrame(world, eye, Quality.pixelLightCount, cam.cullingMask);
+        if (shadows != null) lit.SetShadows(shadows.DepthTextureId, shadows.LightViewProj, ShadowMap.Size, 1f);
+        else lit.SetShadows(0, default, 1, 0f);
+
+        bool anySeeThrough = DrawMeshes(world, cam.cullingMask, frustum, seeThrough: false);
+        if (anySeeThrough)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            DrawMeshes(world, cam.cullingMask, frustum, seeThrough: true);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        DrawParticles(world, view, cam.cullingMask, frustum);
+        texts.Draw(world, view, cam.cullingMask, ref DrawCalls);
+        Raylib.EndMode3D();
+    }
+
+    // Returns whether a see-through mesh was skipped in the opaque pass.
+    private bool DrawMeshes(RenderWorld world, int mask, in Frustum frustum, bool seeThrough)
+    {
+        bool skipped = false;
+        var renderers = world.renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var m = r.material;
+            if (m == null || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if ((m.color.a < 0.999f) != seeThrough) { skipped |= !seeThrough; continue; }
+            var world4 = r.transform.localToWorldMatrix;
+            if (!frustum.Intersects(Frustum.UnitBoxBounds(world4))) continue;
+            DrawOne(r, m, world4);
+        }
+        return skipped;
+    }
+
+    private void DrawOne(MeshRenderer r, Cribjack.Engine.Material m, Matrix4x4 world4)
+    {
+        Texture2D texture;
+        Vector4 uv;
+        if (m.mainTexture != null)
+        {
+            texture = targets.Of(m.mainTexture).Texture;
+            uv = new Vector4(1f, -1f, 1f, 0f); // render targets are stored upside down
+        }
+        else
+        {
+            texture = textures.Get(m.texture);
+            float k = m.textureScale;
+            uv = meshes.UsesPlanarUv(r.mesh) ? new Vector4(r.transform.lossyScale * k, 1f) : new Vector4(k, k, 1f, 0f);
+        }
+        lit.SetSurface(m.emission, uv);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.color);
+        if (!meshes.IsIdentityFix(r.mesh)) world4 = meshes.Fix(r.mesh) * world4;
+        Raylib.DrawMesh(meshes.Get(r.mesh), _material, Matrix4x4.Transpose(world4));
+        DrawCalls++;
+    }
+
+    private void DrawParticles(RenderWorld world, Camera3D view, int mask, in Frustum frustum)
+    {
+        var systems = world.particleSystems;
+        if (systems.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var ps = systems[s];
+            if (ps.particleCount == 0 || (mask & (1 << ps.gameObject.layer)) == 0) continue;
+            Raylib.BeginBlendMode(ps.additive ? BlendMode.Additive : BlendMode.Alpha);
+            var particles = ps.particles;
+            for (int i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                if (!frustum.Contains(p.position)) continue;
+                Raylib.DrawBillboard(view, textures.SoftDot, p.position, ps.SizeAt(p), ToRaylib(ps.ColorAt(p)));
+            }
+            Raylib.EndBlendMode();
+            DrawCalls++;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    public static RlColor ToRaylib(EngineColor c) => new(
+        (byte)(Mathf.Clamp01(c.r) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.g) * 255f + 0.5f),
+        (byte)(Mathf.Clamp01(c.b) * 255f + 0.5f), (byte)(Mathf.Clamp01(c.a) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        // The material's shader and textures belong to their caches; only the maps array is ours.
+        Raylib.MemFree(_material.Maps);
+    }
+}

@@ -1,0 +1,49 @@
+using Cribjack.Engine;
+using Raylib_cs;
+
+namespace Cribjack.Desktop;
+
+/// <summary>Saves what the window shows as a PNG, at the end of the frame in which it was asked for.</summary>
+public sealed class Screenshot
+{
+    private string? _pending;
+
+    /// <summary>Null when the last picture was saved; otherwise why it was not.</summary>
+    public string? LastError { get; private set; }
+
+    /// <summary>Checks the name now so that a bad one is reported before any frame is spent.</summary>
+    public static string? CheckPath(string path) =>
+        string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase)
+            ? null
+            : $"screenshots are PNG files; '{path}' should end in .png";
+
+    public void Request(string path) => _pending = Path.GetFullPath(path);
+
+    public bool IsPending => _pending != null;
+
+    /// <summary>Call after everything is drawn and before the frame is shown.</summary>
+    public void CaptureIfRequested()
+    {
+        if (_pending == null) return;
+        var path = _pending;
+        _pending = null;
+        LastError = CheckPath(path);
+        if (LastError != null) return;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!Raylib.ExportImage(image, path)) LastError = $"could not write {path}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastError = $"could not write {path}: {e.Message}";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        Log.Write(LastError ?? $"Screenshot saved to {path}");
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Raylib_cs;
+
+namespace Cribjack.Desktop;
+
+/// <summary>
+/// Depth of the shadow casters as the sun sees them, over a square of the world around the view,
+/// for the lighting shader to test each pixel against.
+/// </summary>
+public sealed unsafe class ShadowMap : IDisposable
+{
+    public const int Size = 2048;
+
+    /// <summary>Width of the square of world, in metres, that the map covers.</summary>
+    private const float Coverage = 40f;
+
+    private readonly RenderTexture2D _target;
+    private readonly Shader _depthShader;
+    private Raylib_cs.Material _material;
+
+    public Matrix4x4 LightViewProj { get; private set; }
+    public uint DepthTextureId => _target.Depth.Id;
+
+    public ShadowMap()
+    {
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        t.Texture.Width = Size;
+        t.Texture.Height = Size;
+        Rlgl.EnableFramebuffer(t.Id);
+        t.Depth.Id = Rlgl.LoadTextureDepth(Size, Size, false);
+        t.Depth.Width = Size;
+        t.Depth.Height = Size;
+        t.Depth.Format = (PixelFormat)19; // 24-bit depth
+        t.Depth.Mipmaps = 1;
+        Rlgl.FramebufferAttach(t.Id, t.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(t.Id)) Log.Write("The shadow map could not be set up; shadows stay off.");
+        Rlgl.DisableFramebuffer();
+        _target = t;
+        _depthShader = Raylib.LoadShader(null, ContentPaths.Shader("depth.fs"));
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _depthShader;
+    }
+
+    /// <summary>Draws every shadow caster's depth, looking along the sun from above <paramref name="focus"/>.</summary>
+    public void Render(RenderWorld world, Light sun, Vector3 focus, MeshCache meshes, ref int drawCalls)
+    {
+        var dir = Vector3.Normalize(sun.transform.forward);
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var cam = new Camera3D(focus - dir * 60f, focus, up, Coverage, CameraProjection.Orthographic);
+
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Raylib.BeginMode3D(cam);
+        LightViewProj = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var renderers = world.renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.castShadows) continue;
+            var m = r.transform.localToWorldMatrix;
+            if (!meshes.IsIdentityFix(r.mesh)) m = meshes.Fix(r.mesh) * m;
+            Raylib.DrawMesh(meshes.Get(r.mesh), _material, Matrix4x4.Transpose(m));
+            drawCalls++;
+        }
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadFramebuffer(_target.Id);
+        Rlgl.UnloadTexture(_target.Depth.Id);
+        Raylib.UnloadShader(_depthShader);
+    }
+}

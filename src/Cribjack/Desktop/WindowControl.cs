@@ -1,0 +1,86 @@
+using Cribjack.Engine;
+using Raylib_cs;
+
+namespace Cribjack.Desktop;
+
+/// <summary>
+/// The window itself and what the game asks of it each frame: frame pacing and vertical sync,
+/// F11 fullscreen, focus reports, mouse capture, and the screen size the engine sees.
+/// </summary>
+public sealed class WindowControl : IDisposable
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    private int _appliedFrameRate = int.MinValue;
+    private int _appliedVSync = int.MinValue;
+    private bool _focused = true;
+    private bool _cursorLocked;
+
+    public WindowControl(int width, int height, bool fullscreen)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (Application.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Math.Max(320, width), Math.Max(200, height), "Cribjack");
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
+        Raylib.SetWindowMinSize(320, 200);
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        UpdateScreenSize();
+    }
+
+    public bool IsReady => Raylib.IsWindowReady();
+
+    public bool ShouldClose => Raylib.WindowShouldClose() || Application.quitRequested;
+
+    /// <summary>Window housekeeping before the engine's frame.</summary>
+    public void BeforeFrame(EngineLoop loop)
+    {
+        ApplyPacing();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        UpdateScreenSize();
+
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            loop.SetFocus(focused);
+        }
+
+        bool locked = loop.GetSystem<InputSystem>().cursorLocked;
+        if (locked != _cursorLocked)
+        {
+            _cursorLocked = locked;
+            if (locked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+        }
+    }
+
+    private void ApplyPacing()
+    {
+        int fps = Application.targetFrameRate;
+        if (fps != _appliedFrameRate)
+        {
+            _appliedFrameRate = fps;
+            Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+        }
+        int vsync = Application.vSyncCount;
+        if (vsync != _appliedVSync)
+        {
+            _appliedVSync = vsync;
+            if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    private static void UpdateScreenSize()
+    {
+        Screen.width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}
