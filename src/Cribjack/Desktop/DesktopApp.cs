@@ -1,5 +1,7 @@
 using Cribjack.Cli;
 using Cribjack.Engine;
+using Cribjack.Headless;
+using Cribjack.Scenario;
 using Raylib_cs;
 
 namespace Cribjack.Desktop;
@@ -7,46 +9,47 @@ namespace Cribjack.Desktop;
 /// <summary>The desktop game: a window, the renderer, audio and input around the engine.</summary>
 public static class DesktopApp
 {
-    public const string BootScene = "boot";
+    /// <summary>The scene the window opens when the game has no boot scene yet.</summary>
     public const string FallbackScene = "sandbox";
 
     /// <summary>Seconds of game time before --screenshot saves when --after is not given.</summary>
     public const double DefaultScreenshotAfter = 2;
 
-    /// <summary>Runs the game in a window until it quits; returns the process exit code.</summary>
+    /// <summary>Runs the game (or a scenario) in a window until it quits; returns the process exit code.</summary>
     public static int Run(CliOptions options)
     {
-        Cribjack.Game.GameScenes.RegisterAll();
-        string scene = options.Scene ?? (Scenes.IsRegistered(BootScene) ? BootScene : FallbackScene);
-        if (!Scenes.IsRegistered(scene))
-        {
-            Console.Error.WriteLine($"cribjack: there is no scene '{scene}'. Scenes: {string.Join(", ", Scenes.RegisteredNames.Order())}.");
-            return 2;
-        }
-        if (options.ScreenshotFile != null && Screenshot.CheckPath(options.ScreenshotFile) is string bad)
-        {
-            Console.Error.WriteLine($"cribjack: {bad}");
-            return 2;
-        }
+        GameHost.RegisterGame();
+        if (options.ScenarioFile == null && options.Scene == null && !Scenes.IsRegistered(GameHost.BootScene))
+            options = options with { Scene = FallbackScene };
+        var problem = GameHost.CheckScene(options)
+            ?? (options.ScreenshotFile == null ? null : Screenshot.CheckPath(options.ScreenshotFile));
+        if (problem != null) return CommandLine.UsageError(Console.Error, problem);
 
-        var prefs = PrefsStore.Open(options.PrefsPath ?? PrefsStore.DefaultPath());
-        if (options.Seed is int seed) Rng.Seed(seed);
-
+        using var log = GameHost.OpenLogFile();
         using var window = new WindowControl(options.Width ?? WindowControl.DefaultWidth, options.Height ?? WindowControl.DefaultHeight, options.Fullscreen);
         if (!window.IsReady)
         {
-            Console.Error.WriteLine("cribjack: could not open a window (is there a display?)");
-            return 1;
+            Console.Error.WriteLine("cribjack: could not open a window (is there a display?); --headless runs without one");
+            return CommandLine.ExitFailed;
         }
-        using var renderer = new Renderer();
-        using var frame = new DesktopFrame(window, renderer);
-        frame.Open();
+        AudioOut.Init();
+        try
+        {
+            using var renderer = new Renderer();
+            using var frame = new DesktopFrame(window, renderer);
+            frame.Open();
+            if (options.ScenarioFile != null)
+                return ScenarioHost.Run(options, Console.Out, Console.Error, loop => () => frame.Step(loop, HeadlessHost.FrameSeconds));
 
-        var loop = new EngineLoop(prefs);
-        Scenes.LoadSceneAsync(scene);
-        int exit = RunUntilClosed(loop, window, frame, options);
-        prefs.Flush();
-        return exit;
+            var game = GameHost.StartGame(options, out _);
+            int exit = RunUntilClosed(game, window, frame, options);
+            game.Prefs.Flush();
+            return exit;
+        }
+        finally
+        {
+            AudioOut.Shutdown();
+        }
     }
 
     private static int RunUntilClosed(EngineLoop loop, WindowControl window, DesktopFrame frame, CliOptions options)
@@ -57,8 +60,8 @@ public static class DesktopApp
             if (shootAt is double at && loop.Time.unscaledTime >= at) frame.Screenshot.Request(options.ScreenshotFile!);
             bool shooting = frame.Screenshot.IsPending;
             frame.Step(loop, Raylib.GetFrameTime());
-            if (shooting) return frame.Screenshot.LastError == null ? 0 : 1;
+            if (shooting) return frame.Screenshot.LastError == null ? CommandLine.ExitOk : CommandLine.ExitFailed;
         }
-        return 0;
+        return CommandLine.ExitOk;
     }
 }

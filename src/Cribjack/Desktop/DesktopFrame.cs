@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Cribjack.Desktop;
 
 /// <summary>
-/// One frame of the windowed game: window housekeeping, the engine's tick with the frame's time,
-/// the 3D world with its post effects, the overlay, a screenshot when asked, then the swap.
+/// One frame of the windowed game: window housekeeping and input, the engine's tick with the
+/// frame's time, sound, the 3D world with its post effects, the UI on top, the overlay, a
+/// screenshot when asked, then the swap.
 /// </summary>
 public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDisposable
 {
@@ -22,10 +23,13 @@ public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDis
     {
         window.BeforeFrame(loop);
         _overlay.Update(dt);
+        InputIn.Poll(loop.GetSystem<InputSystem>());
         loop.Tick(dt);
+        AudioOut.Update(loop);
 
         Raylib.BeginDrawing();
         renderer.Render(loop, Screen.width, Screen.height);
+        UiRenderer.Draw(loop, Screen.width, Screen.height);
         _overlay.Draw(renderer.DrawCalls);
         Screenshot.CaptureIfRequested();
         Raylib.EndDrawing();

@@ -5,7 +5,7 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// "sandbox": a lit room for checking the renderer by eye — several materials, a spinning object,
-/// a point light, sparks, world text and a post effect toggled with the P key.
+/// a point light, sparks, world text, a UI panel with a moving bar and a button, and a post effect toggled with the P key.
 /// </summary>
 public sealed class SandboxScene : ISceneBuilder
 {
@@ -23,6 +23,7 @@ public sealed class SandboxScene : ISceneBuilder
         BuildFurniture();
         BuildLights();
         BuildCamera();
+        SandboxPanel.Build();
 
         var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
         sparks.transform.position = new Vector3(-2.5f, 0.9f, -1.5f);

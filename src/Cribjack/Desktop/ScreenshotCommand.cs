@@ -1,0 +1,19 @@
+using Cribjack.Scenario;
+
+namespace Cribjack.Desktop;
+
+/// <summary>The scenario command `screenshot FILE`: saves the next drawn frame of the window.</summary>
+public sealed class ScreenshotCommand : IScenarioExtension
+{
+    public void Install() => ScenarioExtensions.Screenshot = Take;
+
+    private static string? Take(ScenarioContext context, string file)
+    {
+        var frame = DesktopFrame.Active;
+        if (frame == null) return "screenshots need the window (run the scenario without --headless)";
+        if (Screenshot.CheckPath(file) is string bad) return bad;
+        frame.Screenshot.Request(file);
+        context.RunFrames(1);
+        return frame.Screenshot.LastError;
+    }
+}
