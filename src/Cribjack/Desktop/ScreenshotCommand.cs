@@ -10,7 +10,7 @@ public sealed class ScreenshotCommand : IScenarioExtension
     private static string? Take(ScenarioContext context, string file)
     {
         var frame = DesktopFrame.Active;
-        if (frame == null) return "screenshots need the window (run the scenario without --headless)";
+        if (frame == null) return "screenshot is not available without the desktop window (run the scenario without --headless)";
         if (Screenshot.CheckPath(file) is string bad) return bad;
         frame.Screenshot.Request(file);
         context.RunFrames(1);
