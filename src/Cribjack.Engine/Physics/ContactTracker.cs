@@ -1,0 +1,197 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Cribjack.Engine;
+
+/// <summary>
+/// Turns the physics step into contact hooks, once per fixed step. Solid contacts are seen by the
+/// narrow phase (collision enter); trigger overlaps are tested after the step. Every hook goes to
+/// the components of the collider's object and, when a rigid body on another object carries the
+/// collider, to that object's components too. Like the usual engine, hooks reach components that
+/// are disabled (so that a hook may enable them), never components on inactive objects.
+/// A trigger pair counts only when one side has a rigid body (kinematic or not) or is a character
+/// controller: two pieces of level geometry never trigger each other.
+/// </summary>
+internal sealed class ContactTracker : INarrowPhaseFilter
+{
+    // A pair starts touching only when the shapes really meet (not at the speculative margin),
+    // and keeps touching while the narrow phase still reports it.
+    private const float EnterPenetration = -0.005f;
+
+    private readonly PhysicsWorld _world;
+
+    private Dictionary<ColliderPair, ContactInfo> _touching = new();
+    private Dictionary<ColliderPair, ContactInfo> _touchingNext = new();
+    private readonly List<ColliderPair> _touchOrder = new();
+    private readonly List<ColliderPair> _touchOrderNext = new();
+
+    private HashSet<ColliderPair> _triggers = new();
+    private HashSet<ColliderPair> _triggersNext = new();
+    private readonly List<ColliderPair> _triggerOrder = new();
+    private readonly List<ColliderPair> _triggerOrderNext = new();
+    private readonly List<ColliderPair> _endedTriggers = new();
+
+    private readonly List<(HookMask hook, ColliderPair pair)> _triggerEvents = new();
+    private readonly List<(ColliderPair pair, ContactInfo info)> _collisionEvents = new();
+    private readonly List<Jitter2.Collision.IDynamicTreeProxy> _candidates = new();
+
+    public ContactTracker(PhysicsWorld world) => _world = world;
+
+    internal readonly record struct ContactInfo(Vector3 point, Vector3 normal, Vector3 relativeVelocity, bool aFirst);
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (shapeA is not ColliderShape sa || shapeB is not ColliderShape sb) return true;
+        var pair = new ColliderPair(sa.collider, sb.collider);
+        if (_touchingNext.ContainsKey(pair)) return true;
+        if (penetration < EnterPenetration && !_touching.ContainsKey(pair)) return true;
+        var relative = (shapeB.RigidBody.Velocity - shapeA.RigidBody.Velocity).ToV();
+        var info = new ContactInfo(((pointA + pointB) * 0.5f).ToV(), normal.ToV(), relative, ReferenceEquals(pair.a, sa.collider));
+        _touchingNext[pair] = info;
+        _touchOrderNext.Add(pair);
+        return true;
+    }
+
+    /// <summary>The collider leaves the world: its trigger pairs end with an exit at the next step.</summary>
+    public void EndContactsOf(Collider c)
+    {
+        for (int i = _triggerOrder.Count - 1; i >= 0; i--)
+        {
+            var p = _triggerOrder[i];
+            if (!p.Involves(c)) continue;
+            _triggerOrder.RemoveAt(i);
+            _triggers.Remove(p);
+            _endedTriggers.Add(p);
+        }
+        for (int i = _touchOrder.Count - 1; i >= 0; i--)
+        {
+            var p = _touchOrder[i];
+            if (!p.Involves(c)) continue;
+            _touchOrder.RemoveAt(i);
+            _touching.Remove(p);
+        }
+    }
+
+    /// <summary>After the step: work out what began, went on and ended, then call the hooks.</summary>
+    public void AfterStep(IReadOnlyList<Collider> colliders)
+    {
+        CollectCollisionEnters();
+        CollectTriggers(colliders);
+        Dispatch();
+    }
+
+    private void CollectCollisionEnters()
+    {
+        foreach (var pair in _touchOrderNext)
+            if (!_touching.ContainsKey(pair)) _collisionEvents.Add((pair, _touchingNext[pair]));
+
+        // Sleeping bodies skip the narrow phase; their contacts hold until one of them wakes.
+        foreach (var pair in _touchOrder)
+        {
+            if (_touchingNext.ContainsKey(pair)) continue;
+            if (pair.a.body == null || pair.b.body == null) continue;
+            if (IsAwakeDynamic(pair.a.body) || IsAwakeDynamic(pair.b.body)) continue;
+            _touchingNext[pair] = _touching[pair];
+            _touchOrderNext.Add(pair);
+        }
+
+        (_touching, _touchingNext) = (_touchingNext, _touching);
+        _touchingNext.Clear();
+        _touchOrder.Clear();
+        _touchOrder.AddRange(_touchOrderNext);
+        _touchOrderNext.Clear();
+    }
+
+    private static bool IsAwakeDynamic(PhysicsBody b) => b.kind == BodyKind.Dynamic && b.isAwake;
+
+    private void CollectTriggers(IReadOnlyList<Collider> colliders)
+    {
+        var tree = _world.jitter.DynamicTree;
+        var sink = new ProxySink(_candidates);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var trigger = colliders[i];
+            if (!trigger.isTrigger || trigger.shape == null) continue;
+            var box = trigger.shape.WorldBoundingBox;
+            _candidates.Clear();
+            tree.Query(ref sink, in box);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not ColliderShape other || ReferenceEquals(other, trigger.shape)) continue;
+                var oc = other.collider;
+                if (ReferenceEquals(oc.body, trigger.body) || oc.body == null) continue;
+                // Two triggers meet in both of their passes; count the pair once.
+                if (oc.isTrigger && oc.physicsId < trigger.physicsId) continue;
+                if (trigger.body!.kind == BodyKind.Static && oc.body.kind == BodyKind.Static) continue;
+                if (!_world.rules.MayTouch(trigger, oc)) continue;
+                if (!ShapesOverlap(trigger.shape, other)) continue;
+                var pair = new ColliderPair(trigger, oc);
+                if (_triggersNext.Add(pair)) _triggerOrderNext.Add(pair);
+            }
+        }
+
+        foreach (var pair in _triggerOrderNext)
+            _triggerEvents.Add((_triggers.Contains(pair) ? HookMask.OnTriggerStay : HookMask.OnTriggerEnter, pair));
+        foreach (var pair in _triggerOrder)
+            if (!_triggersNext.Contains(pair)) _triggerEvents.Add((HookMask.OnTriggerExit, pair));
+        foreach (var pair in _endedTriggers) _triggerEvents.Add((HookMask.OnTriggerExit, pair));
+        _endedTriggers.Clear();
+
+        (_triggers, _triggersNext) = (_triggersNext, _triggers);
+        _triggersNext.Clear();
+        _triggerOrder.Clear();
+        _triggerOrder.AddRange(_triggerOrderNext);
+        _triggerOrderNext.Clear();
+    }
+
+    internal static bool ShapesOverlap(ColliderShape a, ColliderShape b)
+    {
+        return NarrowPhase.Overlap(in a, in b, in a.BodyOrientation, in b.BodyOrientation, in a.BodyPosition, in b.BodyPosition);
+    }
+
+    private void Dispatch()
+    {
+        // Hooks may add or remove colliders; they change the next step's state, not these lists.
+        foreach (var (hook, pair) in _triggerEvents)
+        {
+            ContactHooks.Send(hook, pair.a, pair.b, null);
+            ContactHooks.Send(hook, pair.b, pair.a, null);
+        }
+        _triggerEvents.Clear();
+
+        foreach (var (pair, info) in _collisionEvents)
+        {
+            // The narrow phase's normal runs from its first shape to its second.
+            var normalTowardsA = info.aFirst ? -info.normal : info.normal;
+            var velocityOfBRelativeToA = info.aFirst ? info.relativeVelocity : -info.relativeVelocity;
+            ContactHooks.Send(HookMask.OnCollisionEnter, pair.a, pair.b, new Collision { collider = pair.b, point = info.point, normal = normalTowardsA, relativeVelocity = velocityOfBRelativeToA });
+            ContactHooks.Send(HookMask.OnCollisionEnter, pair.b, pair.a, new Collision { collider = pair.a, point = info.point, normal = -normalTowardsA, relativeVelocity = -velocityOfBRelativeToA });
+        }
+        _collisionEvents.Clear();
+    }
+
+    /// <summary>Current solid contacts and trigger overlaps, for the debug view.</summary>
+    public void CollectDebugContacts(List<DebugContact> into)
+    {
+        foreach (var pair in _touchOrder)
+        {
+            var info = _touching[pair];
+            into.Add(new DebugContact(info.point, info.aFirst ? info.normal : -info.normal, pair.a, pair.b, false));
+        }
+        foreach (var pair in _triggerOrder)
+        {
+            var a = pair.a.bounds;
+            var b = pair.b.bounds;
+            var mid = (Vector3.Max(a.min, b.min) + Vector3.Min(a.max, b.max)) * 0.5f;
+            into.Add(new DebugContact(mid, Vector3.Zero, pair.a, pair.b, true));
+        }
+    }
+}
+
+/// <summary>Collects tree proxies into a reusable list without allocating.</summary>
+internal readonly struct ProxySink(List<Jitter2.Collision.IDynamicTreeProxy> into) : Jitter2.DataStructures.ISink<Jitter2.Collision.IDynamicTreeProxy>
+{
+    public void Add(in Jitter2.Collision.IDynamicTreeProxy item) => into.Add(item);
+}

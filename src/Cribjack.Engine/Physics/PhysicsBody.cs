@@ -1,0 +1,402 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Cribjack.Engine;
+
+internal enum BodyKind { Static, Kinematic, Dynamic }
+
+/// <summary>
+/// One Jitter body and the colliders on it: a <see cref="Rigidbody"/>'s compound, a character
+/// controller's capsule, or one static collider. Keeps the scene transform and the body in step.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly PhysicsWorld _world;
+    public readonly RigidBody jitter;
+    public readonly Transform frame;
+    public readonly Rigidbody? rigidbody;
+    public readonly CharacterController? controller;
+    public readonly List<Collider> colliders = new();
+    public readonly int depth;
+
+    private Vector3 _com;                    // centre of mass in the frame's unscaled local space
+    private Vector3 _lastPosition;           // frame pose as it was after the last sync
+    private Quaternion _lastRotation = Quaternion.Identity;
+    private Vector3? _movePosition;
+    private Quaternion? _moveRotation;
+    private bool _driven;
+    private Vector3 _driveTarget;
+    private Quaternion _driveRotation;
+    private Vector3 _pendingForce;           // continuous forces and torques for the next step
+    private Vector3 _pendingTorque;
+
+    public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? rigidbody, CharacterController? controller)
+    {
+        _world = world;
+        this.frame = frame;
+        this.rigidbody = rigidbody;
+        this.controller = controller;
+        for (var t = frame.parent; t != null; t = t.parent) depth++;
+        jitter = world.jitter.CreateRigidBody();
+        jitter.Tag = this;
+        jitter.Damping = (0f, 0f);
+        ApplyMotionSettings();
+        if (rigidbody != null)
+        {
+            jitter.Velocity = rigidbody.storedVelocity.ToJ();
+            jitter.AngularVelocity = rigidbody.storedAngularVelocity.ToJ();
+        }
+        SnapToFrame();
+    }
+
+    public BodyKind kind => rigidbody != null
+        ? (rigidbody.isKinematic ? BodyKind.Kinematic : BodyKind.Dynamic)
+        : controller != null ? BodyKind.Kinematic : BodyKind.Static;
+
+    public bool isAwake => jitter.IsActive;
+
+    // ---- shapes ----
+
+    public void Add(Collider c)
+    {
+        colliders.Add(c);
+        c.body = this;
+        RebuildShapes();
+    }
+
+    public void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        c.body = null;
+        c.shape = null;
+        RebuildShapes();
+    }
+
+    /// <summary>Rebuilds every shape when a collider's size, centre or scale changed since it was built.</summary>
+    public void RefreshShapesIfChanged()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].CurrentKey() == colliders[i].builtKey) continue;
+            RebuildShapes();
+            return;
+        }
+    }
+
+    public void RebuildShapes()
+    {
+        jitter.ClearShapes(Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        var (framePos, frameRot) = FramePose();
+        var inverse = Quaternion.Inverse(frameRot);
+        Vector3 weighted = Vector3.Zero;
+        float totalMass = 0f;
+        foreach (var c in colliders)
+        {
+            c.builtKey = c.CurrentKey();
+            var primitive = c.CreatePrimitive(c.builtKey.scale);
+            var worldCenter = c.ShapeWorldCenter;
+            var local = Vector3.Transform(worldCenter - framePos, inverse);
+            var rotation = Quaternion.Normalize(inverse * c.ShapeWorldRotation);
+            c.shape = new ColliderShape(c, primitive, local, rotation);
+            if (!c.isTrigger)
+            {
+                primitive.CalculateMassInertia(out _, out _, out float m);
+                weighted += local * m;
+                totalMass += m;
+            }
+        }
+
+        // Dynamic bodies turn about their centre of mass; the frame keeps its own origin.
+        var com = rigidbody != null && totalMass > 0f ? weighted / totalMass : Vector3.Zero;
+        foreach (var c in colliders)
+        {
+            c.shape!.Shift(-com);
+            jitter.AddShape(c.shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        }
+        _com = com;
+        ApplyMass();
+        SetJitterPose(framePos, frameRot);
+    }
+
+    public void ApplyMass()
+    {
+        if (rigidbody == null) return;
+        if (jitter.Shapes.Count > 0)
+        {
+            jitter.SetMassInertia(rigidbody.mass);
+        }
+        else
+        {
+            // A body without colliders still falls: give it the inertia of a small ball.
+            var identity = JSymmetricMatrix.Identity;
+            var inertia = JSymmetricMatrix.Multiply(in identity, 0.1f * rigidbody.mass);
+            jitter.SetMassInertia(in inertia, rigidbody.mass);
+        }
+    }
+
+    public void ApplyMotionSettings()
+    {
+        var k = kind;
+        var wanted = k switch
+        {
+            BodyKind.Dynamic => MotionType.Dynamic,
+            BodyKind.Kinematic => MotionType.Kinematic,
+            _ => MotionType.Static,
+        };
+        if (jitter.MotionType != wanted)
+        {
+            jitter.MotionType = wanted;
+            if (wanted != MotionType.Static)
+            {
+                jitter.Velocity = JVector.Zero;
+                jitter.AngularVelocity = JVector.Zero;
+            }
+        }
+        if (rigidbody == null) return;
+        jitter.AffectedByGravity = rigidbody.useGravity;
+        jitter.AllowedMotion = AllowedMotion(rigidbody.constraints);
+        if (k == BodyKind.Dynamic)
+        {
+            ApplyMass();
+            jitter.SetActivationState(true);
+        }
+    }
+
+    private static MotionAxes AllowedMotion(RigidbodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+
+    // ---- pose ----
+
+    /// <summary>The frame's world pose; a character controller's capsule always stands upright.</summary>
+    public (Vector3 position, Quaternion rotation) FramePose()
+        => (frame.position, controller != null ? Quaternion.Identity : frame.rotation);
+
+    public Vector3 worldCenterOfMass => jitter.Position.ToV();
+
+    private void SetJitterPose(Vector3 framePosition, Quaternion frameRotation)
+    {
+        jitter.Position = (framePosition + Vector3.Transform(_com, frameRotation)).ToJ();
+        jitter.Orientation = frameRotation.ToJ();
+        // Queries between steps must see the body where it now is.
+        var tree = _world.jitter.DynamicTree;
+        foreach (var s in jitter.Shapes) tree.Update(s);
+    }
+
+    /// <summary>Puts the body where the frame is now and forgets any pending move.</summary>
+    public void SnapToFrame()
+    {
+        var (p, r) = FramePose();
+        SetJitterPose(p, r);
+        RecordPose();
+    }
+
+    public void RecordPose()
+    {
+        (_lastPosition, _lastRotation) = FramePose();
+    }
+
+    private bool FrameMoved(out Vector3 position, out Quaternion rotation)
+    {
+        (position, rotation) = FramePose();
+        return position != _lastPosition || rotation != _lastRotation;
+    }
+
+    public void MoveTo(Vector3? position, Quaternion? rotation)
+    {
+        if (kind == BodyKind.Kinematic)
+        {
+            if (position.HasValue) _movePosition = position;
+            if (rotation.HasValue) _moveRotation = rotation;
+            return;
+        }
+        if (position.HasValue) frame.position = position.Value;
+        if (rotation.HasValue) frame.rotation = rotation.Value;
+        SnapToFrame();
+    }
+
+    /// <summary>Teleports the body to a moved frame and rebuilds resized shapes, outside the step.</summary>
+    public void SyncFromFrame()
+    {
+        RefreshShapesIfChanged();
+        if (FrameMoved(out _, out _)) SnapToFrame();
+    }
+
+    /// <summary>Before the step: pick up transform changes and drive kinematic bodies to their targets.</summary>
+    public void BeforeStep(float dt)
+    {
+        RefreshShapesIfChanged();
+        bool moved = FrameMoved(out var p, out var r);
+        switch (kind)
+        {
+            case BodyKind.Static:
+                if (moved) SnapToFrame();
+                break;
+            case BodyKind.Kinematic:
+                DriveKinematic(moved ? p : _lastPosition, moved ? r : _lastRotation, dt);
+                break;
+            case BodyKind.Dynamic:
+                if (moved) SetJitterPose(p, r);
+                ApplyPendingForces(dt);
+                ApplyDrag(dt);
+                break;
+        }
+    }
+
+    // Kinematic bodies reach their target by velocity, so that what they push is pushed properly.
+    private void DriveKinematic(Vector3 framePos, Quaternion frameRot, float dt)
+    {
+        var targetPos = _movePosition ?? framePos;
+        var targetRot = _moveRotation ?? frameRot;
+        _movePosition = null;
+        _moveRotation = null;
+        var targetCom = targetPos + Vector3.Transform(_com, targetRot);
+        var current = jitter.Position.ToV();
+        var currentRot = jitter.Orientation.ToQ();
+        if (targetCom == current && targetRot == currentRot)
+        {
+            _driven = false;
+            return;
+        }
+        _driven = true;
+        _driveTarget = targetPos;
+        _driveRotation = targetRot;
+        jitter.Velocity = ((targetCom - current) / dt).ToJ();
+        var delta = Quaternion.Normalize(targetRot * Quaternion.Inverse(currentRot));
+        if (delta.W < 0) delta = -delta;
+        float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        float sin = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+        var axis = sin < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / sin;
+        jitter.AngularVelocity = (axis * (angle / dt)).ToJ();
+        jitter.SetActivationState(true);
+    }
+
+    // Forces act over the coming step, as the game expects: the velocity after it includes them.
+    private void ApplyPendingForces(float dt)
+    {
+        if (_pendingForce != Vector3.Zero)
+        {
+            var impulse = (_pendingForce * dt).ToJ();
+            jitter.ApplyImpulse(in impulse);
+            _pendingForce = Vector3.Zero;
+        }
+        if (_pendingTorque != Vector3.Zero)
+        {
+            var t = (_pendingTorque * dt).ToJ();
+            jitter.AngularVelocity += JVector.Transform(t, jitter.Data.InverseInertiaWorld);
+            jitter.SetActivationState(true);
+            _pendingTorque = Vector3.Zero;
+        }
+    }
+
+    private void ApplyDrag(float dt)
+    {
+        if (rigidbody == null || !jitter.IsActive) return;
+        if (rigidbody.drag > 0f) jitter.Velocity = (jitter.Velocity.ToV() * MathF.Max(0f, 1f - rigidbody.drag * dt)).ToJ();
+        if (rigidbody.angularDrag > 0f) jitter.AngularVelocity = (jitter.AngularVelocity.ToV() * MathF.Max(0f, 1f - rigidbody.angularDrag * dt)).ToJ();
+    }
+
+    /// <summary>After the step: simulated bodies move their transforms; driven kinematic ones land exactly.</summary>
+    public void AfterStep()
+    {
+        switch (kind)
+        {
+            case BodyKind.Dynamic when jitter.IsActive:
+            {
+                var rot = jitter.Orientation.ToQ();
+                var pos = jitter.Position.ToV() - Vector3.Transform(_com, rot);
+                frame.SetPositionAndRotation(pos, rot);
+                break;
+            }
+            case BodyKind.Kinematic when _driven:
+                _driven = false;
+                if (controller == null) frame.SetPositionAndRotation(_driveTarget, _driveRotation);
+                else frame.position = _driveTarget;
+                SetJitterPose(_driveTarget, _driveRotation);
+                jitter.Velocity = JVector.Zero;
+                jitter.AngularVelocity = JVector.Zero;
+                break;
+        }
+    }
+
+    // ---- motion ----
+
+    public Vector3 velocity
+    {
+        get => jitter.Velocity.ToV();
+        set
+        {
+            if (kind != BodyKind.Dynamic) return;
+            jitter.Velocity = value.ToJ();
+            jitter.SetActivationState(true);
+        }
+    }
+
+    public Vector3 angularVelocity
+    {
+        get => jitter.AngularVelocity.ToV();
+        set
+        {
+            if (kind != BodyKind.Dynamic) return;
+            jitter.AngularVelocity = value.ToJ();
+            jitter.SetActivationState(true);
+        }
+    }
+
+    public void WakeUp() => jitter.SetActivationState(true);
+
+    public void AddForce(Vector3 force, ForceMode mode, Vector3? at)
+    {
+        if (kind != BodyKind.Dynamic || !IsFinite(force)) return;
+        var f = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * rigidbody!.mass : force;
+        if (mode is ForceMode.Force or ForceMode.Acceleration)
+        {
+            _pendingForce += f;
+            if (at is { } p) _pendingTorque += Vector3.Cross(p - worldCenterOfMass, f);
+            return;
+        }
+        var impulse = f.ToJ();
+        if (at is { } point)
+        {
+            var jp = point.ToJ();
+            jitter.ApplyImpulse(in impulse, in jp);
+        }
+        else
+        {
+            jitter.ApplyImpulse(in impulse);
+        }
+    }
+
+    public void AddTorque(Vector3 torque, ForceMode mode)
+    {
+        if (kind != BodyKind.Dynamic || !IsFinite(torque)) return;
+        switch (mode)
+        {
+            case ForceMode.Force:
+                _pendingTorque += torque;
+                return;
+            case ForceMode.Acceleration:
+                jitter.AngularVelocity += (torque * _world.lastStep).ToJ();
+                break;
+            case ForceMode.Impulse:
+                var t = torque.ToJ();
+                jitter.AngularVelocity += JVector.Transform(t, jitter.Data.InverseInertiaWorld);
+                break;
+            case ForceMode.VelocityChange:
+                jitter.AngularVelocity += torque.ToJ();
+                break;
+        }
+        jitter.SetActivationState(true);
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Jitter2;
+
+namespace Cribjack.Engine;
+
+/// <summary>
+/// The engine's physics facility over Jitter: colliders and bodies register while enabled, each
+/// fixed step syncs transforms in, steps the world single-threaded (same inputs, same results),
+/// writes simulated bodies back and calls the contact hooks.
+/// </summary>
+public sealed class PhysicsWorld : EngineSystem
+{
+    internal readonly World jitter;
+    internal readonly CollisionRules rules = new();
+    internal readonly ContactTracker contacts;
+    internal readonly PhysicsQueries queries;
+    internal float lastStep = 0.02f;
+
+    private readonly List<PhysicsBody> _bodies = new();      // parents before children, for write-back
+    private readonly List<Collider> _colliders = new();
+    private readonly List<CharacterJoint> _joints = new();
+
+    public PhysicsWorld()
+    {
+        jitter = new World();
+        contacts = new ContactTracker(this);
+        queries = new PhysicsQueries(this);
+        jitter.BroadPhaseFilter = rules;
+        jitter.NarrowPhaseFilter = contacts;
+        jitter.SubstepCount = 2;
+    }
+
+    /// <summary>The physics world of the running engine.</summary>
+    public static PhysicsWorld Current => EngineLoop.Current.GetSystem<PhysicsWorld>();
+
+    public Vector3 gravity
+    {
+        get => jitter.Gravity.ToV();
+        set => jitter.Gravity = value.ToJ();
+    }
+
+    public int bodyCount => _bodies.Count;
+    public int colliderCount => _colliders.Count;
+
+    internal IReadOnlyList<Collider> colliders => _colliders;
+
+    public override void FixedStep(float dt)
+    {
+        if (dt <= 0f) return;
+        lastStep = dt;
+        foreach (var joint in _joints) joint.EnsureBuilt(this);
+        foreach (var body in _bodies) body.BeforeStep(dt);
+        jitter.Step(dt, false);
+        foreach (var body in _bodies) body.AfterStep();
+        foreach (var body in _bodies) body.RecordPose();
+        contacts.AfterStep(_colliders);
+    }
+
+    /// <summary>Picks up moved, scaled or resized colliders without stepping.</summary>
+    public void SyncTransforms()
+    {
+        foreach (var body in _bodies) body.SyncFromFrame();
+    }
+
+    // ---- registration ----
+
+    internal void Register(Collider c) => Register(c, null);
+
+    private void Register(Collider c, Rigidbody? leaving)
+    {
+        if (c.body != null || c.destroyed) return;
+        _colliders.Add(c);
+        if (c is CharacterController controller)
+        {
+            AddBody(new PhysicsBody(this, c.transform, null, controller)).Add(c);
+            return;
+        }
+        var rb = c.attachedRigidbody;
+        if (rb != null && rb != leaving && rb.enabled && rb.gameObject.activeInHierarchy)
+        {
+            Register(rb);
+            rb.body!.Add(c);
+            return;
+        }
+        AddBody(new PhysicsBody(this, c.transform, null, null)).Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        var body = c.body;
+        if (body == null) return;
+        Detach(c);
+        if (body.rigidbody == null) RemoveBody(body);
+    }
+
+    private void Detach(Collider c)
+    {
+        _colliders.Remove(c);
+        contacts.EndContactsOf(c);
+        c.body!.Remove(c);
+    }
+
+    internal void Forget(Collider c) => rules.Forget(c);
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.body != null || rb.destroyed) return;
+        var body = AddBody(new PhysicsBody(this, rb.transform, rb, null));
+        rb.body = body;
+        // Colliders that joined as static before the body existed move onto it.
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        {
+            if (c.body == null || c is CharacterController || c.attachedRigidbody != rb) continue;
+            var old = c.body;
+            Detach(c);
+            if (old.rigidbody == null) RemoveBody(old);
+            _colliders.Add(c);
+            body.colliders.Add(c);
+            c.body = body;
+        }
+        body.RebuildShapes();
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        var body = rb.body;
+        if (body == null) return;
+        foreach (var joint in _joints) joint.Release(this, rb);
+        var carried = body.colliders.ToArray();
+        foreach (var c in carried) Detach(c);
+        RemoveBody(body);
+        rb.body = null;
+        // Without their body, colliders still in play become level geometry.
+        foreach (var c in carried)
+            if (c.isActiveAndEnabled) Register(c, rb);
+    }
+
+    internal void Register(CharacterJoint joint)
+    {
+        if (!_joints.Contains(joint)) _joints.Add(joint);
+        joint.EnsureBuilt(this);
+    }
+
+    internal void Unregister(CharacterJoint joint)
+    {
+        joint.Release(this, null);
+        _joints.Remove(joint);
+    }
+
+    private PhysicsBody AddBody(PhysicsBody body)
+    {
+        int i = _bodies.Count;
+        while (i > 0 && _bodies[i - 1].depth > body.depth) i--;
+        _bodies.Insert(i, body);
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        _bodies.Remove(body);
+        jitter.Remove(body.jitter);
+    }
+
+    // ---- debug view ----
+
+    /// <summary>Every collider's shape in world space, for a renderer to draw.</summary>
+    public IEnumerable<DebugShape> DebugShapes
+    {
+        get
+        {
+            var list = new List<DebugShape>();
+            CollectDebugShapes(list);
+            return list;
+        }
+    }
+
+    public void CollectDebugShapes(List<DebugShape> into)
+    {
+        foreach (var c in _colliders)
+            if (c.shape != null) into.Add(DebugShape.Of(c));
+    }
+
+    /// <summary>Solid contacts and trigger overlaps as of the last step.</summary>
+    public void CollectDebugContacts(List<DebugContact> into) => contacts.CollectDebugContacts(into);
+}

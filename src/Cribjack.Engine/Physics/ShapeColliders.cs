@@ -1,0 +1,93 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Cribjack.Engine;
+
+public sealed class BoxCollider : Collider
+{
+    public Vector3 size = Vector3.One;
+
+    public override Bounds bounds => TransformedBox(center, size * 0.5f);
+
+    internal override ShapeKey CurrentKey() => new(center, size, 0, transform.lossyScale);
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale)
+    {
+        var s = Vector3.Max(Vector3.Abs(size * lossyScale), new Vector3(MinSize));
+        return new BoxShape(s.X, s.Y, s.Z);
+    }
+}
+
+public sealed class SphereCollider : Collider
+{
+    public float radius = 0.5f;
+
+    public override Bounds bounds
+    {
+        get
+        {
+            float r = ScaledRadius(transform.lossyScale);
+            var c = transform.TransformPoint(center);
+            return new Bounds(c - new Vector3(r), c + new Vector3(r));
+        }
+    }
+
+    // A sphere stays round: the largest axis of the scale wins.
+    private float ScaledRadius(Vector3 s) => MathF.Abs(radius) * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+
+    internal override ShapeKey CurrentKey() => new(center, new Vector3(radius, 0, 0), 0, transform.lossyScale);
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale) => new SphereShape(MathF.Max(ScaledRadius(lossyScale), MinSize));
+}
+
+public sealed class CapsuleCollider : Collider
+{
+    public float radius = 0.5f;
+    public float height = 2f;
+
+    /// <summary>The axis the capsule runs along: 0 = X, 1 = Y, 2 = Z.</summary>
+    public int direction = 1;
+
+    public override Bounds bounds
+    {
+        get
+        {
+            var half = new Vector3(radius);
+            float h = MathF.Max(height * 0.5f, radius);
+            if (direction == 0) half.X = h;
+            else if (direction == 2) half.Z = h;
+            else half.Y = h;
+            return TransformedBox(center, half);
+        }
+    }
+
+    internal override ShapeKey CurrentKey() => new(center, new Vector3(radius, height, 0), direction, transform.lossyScale);
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale)
+    {
+        var (r, length) = CapsuleMath.Scaled(radius, height, direction, lossyScale);
+        return new CapsuleShape(r, length);
+    }
+
+    // Jitter's capsules run along Y; lying ones are turned into place.
+    internal override Quaternion PrimitiveRotation => direction switch
+    {
+        0 => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2),
+        2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2),
+        _ => Quaternion.Identity,
+    };
+}
+
+internal static class CapsuleMath
+{
+    /// <summary>Scaled radius and length of the straight part between the two caps.</summary>
+    public static (float radius, float length) Scaled(float radius, float height, int direction, Vector3 scale)
+    {
+        var s = Vector3.Abs(scale);
+        float axis = direction == 0 ? s.X : direction == 2 ? s.Z : s.Y;
+        float across = direction == 0 ? MathF.Max(s.Y, s.Z) : direction == 2 ? MathF.Max(s.X, s.Y) : MathF.Max(s.X, s.Z);
+        float r = MathF.Max(MathF.Abs(radius) * across, Collider.MinSize);
+        float length = MathF.Max(MathF.Abs(height) * axis - 2f * r, 0f);
+        return (r, length);
+    }
+}

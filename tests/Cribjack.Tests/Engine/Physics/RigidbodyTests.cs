@@ -1,0 +1,159 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Xunit;
+using P = Cribjack.Engine.Physics;
+
+namespace Cribjack.Tests.Engine.Physics;
+
+public class RigidbodyTests
+{
+    [Fact]
+    public void ABoxFallsAndComesToRestOnTheFloor()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var box = scene.Box("box", new Vector3(0, 3, 0), Vector3.One);
+        var rb = scene.Body(box);
+        scene.RunSeconds(0.3f);
+        Assert.True(box.transform.position.Y < 3f);
+        Assert.True(rb.velocity.Y < -1f);
+        scene.RunSeconds(3f);
+        Assert.Equal(0.5f, box.transform.position.Y, 1);
+        Assert.True(rb.velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void ATransformMovedByTheGameMovesItsBody()
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("box", new Vector3(0, 0, 0), Vector3.One);
+        var rb = scene.Body(box);
+        rb.useGravity = false;
+        box.transform.position = new Vector3(5, 0, 0);
+        scene.Run(1);
+        Assert.Equal(5f, box.transform.position.X, 3);
+        Assert.True(P.Raycast(new Vector3(5, 5, 0), -Vector3.UnitY, 10f));
+    }
+
+    [Fact]
+    public void AKinematicBodyFollowsItsTransformAndIgnoresForces()
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("box", new Vector3(0, 2, 0), Vector3.One);
+        var rb = scene.Body(box);
+        rb.isKinematic = true;
+        scene.Run(10);
+        Assert.Equal(2f, box.transform.position.Y, 4);
+        rb.AddForce(Vector3.UnitX * 100f, ForceMode.Impulse);
+        scene.Run(5);
+        Assert.Equal(0f, box.transform.position.X, 4);
+        rb.MovePosition(new Vector3(3, 2, 0));
+        scene.Run(1);
+        Assert.Equal(3f, box.transform.position.X, 3);
+
+        // Switched off, it falls; switched on again, it stays where it is.
+        rb.isKinematic = false;
+        scene.Run(10);
+        float y = box.transform.position.Y;
+        Assert.True(y < 2f);
+        rb.isKinematic = true;
+        scene.Run(10);
+        Assert.Equal(y, box.transform.position.Y, 4);
+    }
+
+    [Fact]
+    public void AKinematicBodyPushesASimulatedOne()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var pusher = scene.Box("pusher", new Vector3(-2, 0.5f, 0), Vector3.One);
+        var prb = scene.Body(pusher);
+        prb.isKinematic = true;
+        var crate = scene.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        scene.Body(crate);
+        scene.Run(10);
+        for (int i = 0; i < 50; i++)
+        {
+            prb.MovePosition(pusher.transform.position + new Vector3(0.04f, 0, 0));
+            scene.Run(1);
+        }
+        Assert.True(crate.transform.position.X > 0.5f, $"crate at {crate.transform.position}");
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f, 1f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 2f)]
+    [InlineData(ForceMode.Force, 2f, 0.02f)]
+    [InlineData(ForceMode.Acceleration, 2f, 0.04f)]
+    public void ForceModesChangeVelocityAsNamed(ForceMode mode, float amount, float expectedSpeed)
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("box", Vector3.Zero, Vector3.One);
+        var rb = scene.Body(box, mass: 2f);
+        rb.useGravity = false;
+        rb.angularDrag = 0f;
+        rb.AddForce(new Vector3(amount, 0, 0), mode);
+        scene.Run(1);
+        Assert.Equal(expectedSpeed, rb.velocity.X, 3);
+        scene.Run(1);
+        Assert.Equal(expectedSpeed, rb.velocity.X, 3);
+    }
+
+    [Fact]
+    public void PositionFreezesHoldTheirAxes()
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("box", new Vector3(0, 5, 0), Vector3.One);
+        var rb = scene.Body(box);
+        rb.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezePositionZ;
+        rb.AddForce(new Vector3(1, 1, 1), ForceMode.VelocityChange);
+        scene.Run(25);
+        var p = box.transform.position;
+        Assert.Equal(5f, p.Y, 3);
+        Assert.Equal(0f, p.Z, 3);
+        Assert.True(p.X > 0.4f);
+        rb.constraints = RigidbodyConstraints.None;
+        scene.Run(25);
+        Assert.True(box.transform.position.Y < 5f);
+    }
+
+    [Fact]
+    public void ExplosionPushesCloserBodiesHarderLiftsThemAndSparesThoseBeyondItsRadius()
+    {
+        var scene = new PhysicsScene();
+        Rigidbody Ball(float x)
+        {
+            var rb = scene.Body(scene.Sphere("ball" + x, new Vector3(x, 0, 0), 0.25f));
+            rb.useGravity = false;
+            return rb;
+        }
+        var close = Ball(2f);
+        var farther = Ball(4f);
+        var beyond = Ball(7f);
+        foreach (var rb in new[] { close, farther, beyond })
+            rb.AddExplosionForce(10f, Vector3.Zero, 6f, 1f, ForceMode.Impulse);
+        scene.Run(1);
+        Assert.True(close.velocity.X > farther.velocity.X && farther.velocity.X > 0f);
+        Assert.True(close.velocity.Y > 0f && farther.velocity.Y > 0f);
+        Assert.Equal(Vector3.Zero, beyond.velocity);
+        // Linear falloff: 2/3 of the force at 2 m of 6, 1/3 at 4 m.
+        Assert.Equal(2f, close.velocity.Length() / farther.velocity.Length(), 2);
+    }
+
+    [Fact]
+    public void ACompoundTurnsAboutItsCentreOfMass()
+    {
+        var scene = new PhysicsScene();
+        var root = new GameObject("npc");
+        root.transform.position = new Vector3(0, 0, 0);
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.center = new Vector3(0, 1, 0);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        Assert.Equal(1f, rb.worldCenterOfMass.Y, 3);
+        rb.angularVelocity = new Vector3(0, 0, 2f);
+        scene.Run(10);
+        Assert.Equal(1f, rb.worldCenterOfMass.Y, 2);
+        Assert.Equal(0f, rb.worldCenterOfMass.X, 2);
+    }
+}
