@@ -1,0 +1,287 @@
+using System.Numerics;
+
+namespace Cribjack.Engine;
+
+/// <summary>
+/// Walks its object over the scene's walkable grid: plans a path to a destination, accelerates,
+/// turns towards its motion, brakes to halt at the stopping distance, stays on walkable cells and
+/// at floor height, and keeps its radius apart from other agents. The transform's position is the
+/// agent's feet (plus <see cref="baseOffset"/>).
+/// </summary>
+public sealed class NavAgent : Behaviour
+{
+    public float speed = 3.5f;
+    public float acceleration = 8f;
+
+    /// <summary>Turn rate in degrees per second.</summary>
+    public float angularSpeed = 120f;
+    public float radius = 0.35f;
+    public float height = 1.8f;
+    public float stoppingDistance;
+
+    /// <summary>Slow down ahead of the destination so as to stop on it rather than overshoot.</summary>
+    public bool autoBraking = true;
+    public bool updatePosition = true;
+    public bool updateRotation = true;
+
+    /// <summary>Height of the object's pivot above the agent's feet.</summary>
+    public float baseOffset;
+
+    private const float CornerReach = 0.05f;
+    private const float StillSpeed = 0.05f;
+
+    private readonly NavPath _path = new();
+    private NavigationWorld? _world;
+    private int _corner;
+    private int _planVersion;
+    private Vector3 _destination;
+    private Vector3 _position;
+    private bool _positionKnown;
+    private Vector3 _velocity;
+    private bool _waitingForWay;
+
+    public Vector3 destination { get => _destination; set => SetDestination(value); }
+    public bool isStopped { get; set; }
+    public bool hasPath { get; private set; }
+
+    /// <summary>Paths are found at once, so one is never pending.</summary>
+    public bool pathPending => false;
+    public NavPathStatus pathStatus => _path.status;
+
+    /// <summary>Distance left along the path (0 without one; the last value once arrived).</summary>
+    public float remainingDistance { get; private set; }
+
+    public Vector3 velocity { get => _velocity; set => _velocity = new Vector3(value.X, 0, value.Z); }
+
+    /// <summary>Where the agent's simulation puts its feet (also when <see cref="updatePosition"/> is off).</summary>
+    public Vector3 nextPosition => Feet();
+
+    /// <summary>The corner the agent is heading for.</summary>
+    public Vector3 steeringTarget => hasPath ? _path.points[_corner] : Feet();
+
+    /// <summary>The current path; its corners run from where it was planned to its end (debug view).</summary>
+    public NavPath path => _path;
+    public IReadOnlyList<Vector3> pathCorners => _path.corners;
+
+    /// <summary>The agent stands on or near a walkable cell.</summary>
+    public bool isOnNavMesh => isActiveAndEnabled && World.IsOnGrid(Feet());
+
+    private NavigationWorld World => _world ??= NavigationWorld.Current;
+
+    public bool SetDestination(Vector3 target)
+    {
+        _destination = target;
+        if (!isActiveAndEnabled) return false;
+        return Plan();
+    }
+
+    public void Stop() => isStopped = true;
+    public void Resume() => isStopped = false;
+
+    public void ResetPath()
+    {
+        hasPath = false;
+        _waitingForWay = false;
+        _path.Clear();
+        remainingDistance = 0;
+    }
+
+    /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>, dropping its path.</summary>
+    public bool Warp(Vector3 position)
+    {
+        var grid = World.EnsureGrid();
+        int node = grid.NearestWalkable(position, World.snapDistance);
+        if (node < 0) return false;
+        var onto = grid.NodeAt(position) == node ? new Vector3(position.X, grid.HeightOf(node), position.Z) : grid.PositionOf(node);
+        ResetPath();
+        _velocity = Vector3.Zero;
+        Place(onto);
+        return true;
+    }
+
+    protected internal override void OnEnable()
+    {
+        _world = NavigationWorld.Current;
+        _world.Register(this);
+        _positionKnown = false;
+    }
+
+    protected internal override void OnDisable()
+    {
+        _world?.Unregister(this);
+        _velocity = Vector3.Zero;
+    }
+
+    protected internal override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (dt <= 0) return;
+        var world = World;
+        var grid = world.EnsureGrid();
+        var pos = Feet();
+        int node = grid.NodeAt(pos);
+        if (node < 0 || grid.IsSolid(node))
+        {
+            ReturnToGrid(grid, pos, dt);
+            return;
+        }
+        if (_planVersion != world.version)
+        {
+            if (hasPath) CheckPath(grid, pos, node);
+            else if (_waitingForWay) Plan();
+        }
+
+        var desired = Vector3.Zero;
+        if (hasPath)
+        {
+            AdvanceCorners(pos);
+            remainingDistance = Remaining(pos);
+            float toGo = remainingDistance - stoppingDistance;
+            if (!isStopped && toGo > 1e-3f)
+            {
+                float s = autoBraking ? MathF.Min(speed, MathF.Sqrt(2f * acceleration * toGo)) : speed;
+                desired = Flat(_path.points[_corner] - pos);
+                float len = desired.Length();
+                desired = len > 1e-6f ? desired / len * s : Vector3.Zero;
+            }
+        }
+        _velocity = Mathf.MoveTowards(_velocity, desired, acceleration * dt);
+
+        var step = _velocity * dt;
+        if (hasPath && !isStopped)
+        {
+            // Never step past the stopping point.
+            float room = MathF.Max(0, remainingDistance - stoppingDistance);
+            if (step.Length() > room && _corner == _path.points.Count - 1)
+            {
+                step = step.Length() > 1e-6f ? Vector3.Normalize(step) * room : Vector3.Zero;
+                _velocity = Vector3.Zero;
+            }
+        }
+        var moved = Move(grid, pos, node, step + world.SeparationPush(this, pos));
+        if (updateRotation) Turn(desired, dt);
+        Place(moved);
+        if (hasPath)
+        {
+            remainingDistance = Remaining(moved);
+            bool there = remainingDistance <= stoppingDistance + 1e-3f && _velocity.Length() < StillSpeed;
+            if (there || (!isStopped && world.BlockedByNearer(this, moved, _path.end))) Arrive();
+        }
+    }
+
+    private bool Plan()
+    {
+        var world = World;
+        _waitingForWay = false;
+        _planVersion = world.version;
+        bool ok = world.CalculatePath(Feet(), _destination, _path);
+        hasPath = ok;
+        _corner = Math.Min(1, _path.points.Count - 1);
+        remainingDistance = ok ? _path.length : 0;
+        return ok;
+    }
+
+    // After obstacles changed the grid: plan again when the way ahead is cut, or when a partial
+    // path may now reach further.
+    private void CheckPath(NavGrid grid, Vector3 pos, int node)
+    {
+        _planVersion = World.version;
+        if (_path.status != NavPathStatus.Complete) { Plan(); return; }
+        var from = pos;
+        int fromNode = node;
+        for (int i = _corner; i < _path.points.Count; i++)
+        {
+            var corner = _path.points[i];
+            if (!grid.IsClearLine(fromNode, from, corner)) { Plan(); return; }
+            from = corner;
+            fromNode = grid.NodeAt(corner);
+            if (fromNode < 0) { Plan(); return; }
+        }
+    }
+
+    private void AdvanceCorners(Vector3 pos)
+    {
+        while (_corner < _path.points.Count - 1 && Flat(_path.points[_corner] - pos).Length() <= CornerReach + _velocity.Length() * Time.deltaTime)
+            _corner++;
+    }
+
+    private float Remaining(Vector3 pos)
+    {
+        var pts = _path.points;
+        float sum = Flat(pts[_corner] - pos).Length();
+        for (int i = _corner + 1; i < pts.Count; i++) sum += Vector3.Distance(pts[i - 1], pts[i]);
+        return sum;
+    }
+
+    // At the end of a partial path the agent keeps its destination and tries again when the grid changes.
+    private void Arrive()
+    {
+        _waitingForWay = _path.status == NavPathStatus.Partial;
+        hasPath = false;
+        _path.points.Clear();
+        _velocity = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Moves by <paramref name="delta"/> over cells the agent may enter, sliding along a blocked
+    /// axis; from the clearance margin (pushed against a wall) it may walk the margin too.
+    /// </summary>
+    private Vector3 Move(NavGrid grid, Vector3 pos, int node, Vector3 delta)
+    {
+        if (delta.LengthSquared() < 1e-12f) return new Vector3(pos.X, grid.HeightOf(node), pos.Z);
+        bool marginOk = !grid.IsWalkable(node);
+        var full = pos + delta;
+        if (grid.WalkLine(node, pos, full, marginOk, out int end)) return new Vector3(full.X, grid.HeightOf(end), full.Z);
+        var alongX = new Vector3(full.X, pos.Y, pos.Z);
+        if (grid.WalkLine(node, pos, alongX, marginOk, out end))
+        {
+            _velocity.Z = 0;
+            return new Vector3(alongX.X, grid.HeightOf(end), alongX.Z);
+        }
+        var alongZ = new Vector3(pos.X, pos.Y, full.Z);
+        if (grid.WalkLine(node, pos, alongZ, marginOk, out end))
+        {
+            _velocity.X = 0;
+            return new Vector3(alongZ.X, grid.HeightOf(end), alongZ.Z);
+        }
+        _velocity = Vector3.Zero;
+        return new Vector3(pos.X, grid.HeightOf(node), pos.Z);
+    }
+
+    // Standing in a wall or off the floor (spawned or pushed there): walk straight to the nearest walkable cell.
+    private void ReturnToGrid(NavGrid grid, Vector3 pos, float dt)
+    {
+        _velocity = Vector3.Zero;
+        int near = grid.NearestWalkable(pos, World.snapDistance);
+        if (near < 0) return;
+        var target = grid.PositionOf(near);
+        Place(Mathf.MoveTowards(pos, target, MathF.Max(speed, 1f) * dt));
+    }
+
+    private void Turn(Vector3 desired, float dt)
+    {
+        var facing = _velocity.LengthSquared() > StillSpeed * StillSpeed ? _velocity : desired;
+        if (facing.LengthSquared() < 1e-6f) return;
+        var goal = Mathf.LookRotation(facing);
+        transform.rotation = Mathf.RotateTowards(transform.rotation, goal, angularSpeed * dt);
+    }
+
+    private Vector3 Feet()
+    {
+        if (updatePosition || !_positionKnown)
+        {
+            _position = transform.position - new Vector3(0, baseOffset, 0);
+            _positionKnown = true;
+        }
+        return _position;
+    }
+
+    private void Place(Vector3 feet)
+    {
+        _position = feet;
+        _positionKnown = true;
+        if (updatePosition) transform.position = feet + new Vector3(0, baseOffset, 0);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}
