@@ -1,0 +1,83 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Kit;
+
+/// <summary>
+/// The game's actions over the host's input snapshots, through the rebindable bindings. Scripts
+/// (the scenario runner, the on-screen buttons) can press and hold actions too.
+/// </summary>
+public sealed class InputActions : EngineSystem
+{
+    public InputBindings bindings = InputBindings.Defaults();
+
+    private readonly HashSet<string> _scriptedHeld = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _scriptedNow = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _scriptedBefore = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _pressQueue = new(StringComparer.Ordinal);
+
+    public static InputActions Current => EngineLoop.Current.GetSystem<InputActions>();
+
+    private InputSystem Devices => EngineLoop.Current.GetSystem<InputSystem>();
+
+    /// <summary>Holds the action for exactly the next frame (a tap).</summary>
+    public void Press(string action) => _pressQueue.Add(action);
+
+    /// <summary>Holds or lets go of an action from the next frame on.</summary>
+    public void Hold(string action, bool held)
+    {
+        if (held) _scriptedHeld.Add(action);
+        else _scriptedHeld.Remove(action);
+    }
+
+    public void ReleaseAll()
+    {
+        _scriptedHeld.Clear();
+        _pressQueue.Clear();
+    }
+
+    public override void FrameStart()
+    {
+        _scriptedBefore.Clear();
+        _scriptedBefore.UnionWith(_scriptedNow);
+        _scriptedNow.Clear();
+        _scriptedNow.UnionWith(_scriptedHeld);
+        _scriptedNow.UnionWith(_pressQueue);
+        _pressQueue.Clear();
+    }
+
+    public bool Held(string action) => _scriptedNow.Contains(action) || bindings.IsHeld(action, Devices.current);
+
+    /// <summary>The action went down this frame.</summary>
+    public bool Pressed(string action)
+    {
+        var d = Devices;
+        bool before = _scriptedBefore.Contains(action) || bindings.IsHeld(action, d.previous);
+        if (_scriptedNow.Contains(action)) return !before;
+        return bindings.WasPressed(action, d.current, d.previous) && !_scriptedBefore.Contains(action);
+    }
+
+    /// <summary>The action came up this frame.</summary>
+    public bool Released(string action)
+    {
+        var d = Devices;
+        bool before = _scriptedBefore.Contains(action) || bindings.IsHeld(action, d.previous);
+        return before && !Held(action);
+    }
+
+    /// <summary>Walking direction: x right, y forward, length at most 1.</summary>
+    public Vector2 Move()
+    {
+        var v = bindings.Move(Devices.current);
+        v.X += Scripted("Right") - Scripted("Left");
+        v.Y += Scripted("Forward") - Scripted("Back");
+        v = Vector2.Clamp(v, new Vector2(-1f), Vector2.One);
+        float len = v.Length();
+        return len > 1f ? v / len : v;
+    }
+
+    /// <summary>Look change this frame in degrees: x yaw to the right, y pitch up.</summary>
+    public Vector2 Look() => bindings.Look(Devices.current, Time.unscaledDeltaTime);
+
+    private float Scripted(string action) => _scriptedNow.Contains(action) ? 1f : 0f;
+}
