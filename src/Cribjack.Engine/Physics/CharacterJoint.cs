@@ -24,10 +24,14 @@ public sealed class CharacterJoint : Component
     public float lowTwistLimit = -30f;
     public float highTwistLimit = 30f;
 
+    /// <summary>Whether the two joined bodies still collide with each other.</summary>
+    public bool enableCollision;
+
     private BallSocket? _socket;
     private ConeLimit? _swing;
     private TwistAngle? _twist;
     private Rigidbody? _builtConnection;
+    private (PhysicsBody own, PhysicsBody other)? _joinedBodies;
 
     public bool isBuilt => _socket != null;
 
@@ -60,6 +64,11 @@ public sealed class CharacterJoint : Component
         float high = Math.Clamp(MathF.Max(lowTwistLimit, highTwistLimit), -180f, 180f);
         _twist.Initialize(jAxis, jAxis, AngularLimit.FromDegree(low, high));
         _builtConnection = connectedBody;
+        if (other != null && !enableCollision)
+        {
+            world.rules.Joined(own, other, true);
+            _joinedBodies = (own, other);
+        }
     }
 
     /// <summary>Removes the constraints when either body leaves the world (<paramref name="leaving"/>) or always when null.</summary>
@@ -70,6 +79,11 @@ public sealed class CharacterJoint : Component
         if (_socket.IsValid) world.jitter.Remove(_socket);
         if (_swing is { IsValid: true }) world.jitter.Remove(_swing);
         if (_twist is { IsValid: true }) world.jitter.Remove(_twist);
+        if (_joinedBodies is var (a, b))
+        {
+            world.rules.Joined(a, b, false);
+            _joinedBodies = null;
+        }
         _socket = null;
         _swing = null;
         _twist = null;

@@ -29,6 +29,7 @@ internal sealed class CollisionRules : IBroadPhaseFilter
 {
     private readonly uint[] _ignoredLayers = new uint[32];
     private readonly HashSet<ColliderPair> _ignoredPairs = new();
+    private readonly Dictionary<(PhysicsBody, PhysicsBody), int> _jointedBodies = new();
 
     public void IgnoreLayers(int layer1, int layer2, bool ignore)
     {
@@ -73,6 +74,18 @@ internal sealed class CollisionRules : IBroadPhaseFilter
         if (_ignoredPairs.Count != 0) _ignoredPairs.RemoveWhere(p => p.Involves(c));
     }
 
+    /// <summary>Bodies held by a joint do not collide with each other (unless the joint asks).</summary>
+    public void Joined(PhysicsBody a, PhysicsBody b, bool joined)
+    {
+        var key = Order(a, b);
+        _jointedBodies.TryGetValue(key, out int count);
+        count += joined ? 1 : -1;
+        if (count > 0) _jointedBodies[key] = count;
+        else _jointedBodies.Remove(key);
+    }
+
+    private static (PhysicsBody, PhysicsBody) Order(PhysicsBody a, PhysicsBody b) => a.id <= b.id ? (a, b) : (b, a);
+
     public bool MayTouch(Collider a, Collider b)
         => (_ignoredLayers[a.gameObject.layer] & (1u << b.gameObject.layer)) == 0 && !PairIgnored(a, b);
 
@@ -84,6 +97,7 @@ internal sealed class CollisionRules : IBroadPhaseFilter
         if (a.isTrigger || b.isTrigger) return false;
         if (a.body == null || b.body == null || ReferenceEquals(a.body, b.body)) return false;
         if (a.body.kind != BodyKind.Dynamic && b.body.kind != BodyKind.Dynamic) return false;
+        if (_jointedBodies.Count != 0 && _jointedBodies.ContainsKey(Order(a.body, b.body))) return false;
         return MayTouch(a, b);
     }
 }

@@ -34,7 +34,11 @@ public static class Physics
 
     // ---- collision settings ----
 
-    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.rules.IgnoreLayers(layer1, layer2, ignore);
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        World.rules.IgnoreLayers(layer1, layer2, ignore);
+        if (ignore) World.DropForbiddenContacts();
+    }
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.rules.LayersIgnored(layer1, layer2);
 
@@ -44,6 +48,7 @@ public static class Physics
         ArgumentNullException.ThrowIfNull(collider1);
         ArgumentNullException.ThrowIfNull(collider2);
         World.rules.IgnorePair(collider1, collider2, ignore);
+        if (ignore) World.DropForbiddenContacts();
     }
 
     public static bool GetIgnoreCollision(Collider collider1, Collider collider2) => World.rules.PairIgnored(collider1, collider2);

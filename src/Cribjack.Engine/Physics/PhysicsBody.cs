@@ -19,6 +19,8 @@ internal sealed class PhysicsBody
     public readonly CharacterController? controller;
     public readonly List<Collider> colliders = new();
     public readonly int depth;
+    public readonly int id = ++_lastId;
+    private static int _lastId;
 
     private Vector3 _com;                    // centre of mass in the frame's unscaled local space
     private Vector3 _lastPosition;           // frame pose as it was after the last sync

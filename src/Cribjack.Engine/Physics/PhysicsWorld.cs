@@ -62,6 +62,39 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (var body in _bodies) body.SyncFromFrame();
     }
 
+    /// <summary>
+    /// Drops solid contacts that the rules no longer allow; the broad phase only asks the rules
+    /// about new pairs, so a resting contact would otherwise outlive an ignore.
+    /// </summary>
+    internal void DropForbiddenContacts()
+    {
+        _arbiterScratch.Clear();
+        foreach (var body in _bodies)
+        {
+            if (body.kind != BodyKind.Dynamic) continue;
+            foreach (var arbiter in body.jitter.Contacts)
+                if (!_arbiterScratch.Contains(arbiter)) _arbiterScratch.Add(arbiter);
+        }
+        foreach (var arbiter in _arbiterScratch)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            var a = FindShape(arbiter.Body1, data.Key.Key1) ?? FindShape(arbiter.Body2, data.Key.Key1);
+            var b = FindShape(arbiter.Body1, data.Key.Key2) ?? FindShape(arbiter.Body2, data.Key.Key2);
+            if (a == null || b == null || rules.Filter(a, b)) continue;
+            jitter.Remove(arbiter);
+        }
+        _arbiterScratch.Clear();
+    }
+
+    private readonly List<Jitter2.Dynamics.Arbiter> _arbiterScratch = new();
+
+    private static ColliderShape? FindShape(Jitter2.Dynamics.RigidBody body, ulong shapeId)
+    {
+        foreach (var s in body.Shapes)
+            if (s.ShapeId == shapeId) return s as ColliderShape;
+        return null;
+    }
+
     // ---- registration ----
 
     internal void Register(Collider c) => Register(c, null);
