@@ -84,41 +84,43 @@ public static class Sprites
     }
 
     private static float Triangle(float u, float v, int px)
+        => Convex(new Vector2(u, v) * px, new Vector2(0.18f, 0.1f) * px, new Vector2(0.88f, 0.5f) * px, new Vector2(0.18f, 0.9f) * px);
+
+    // Distance to a convex triangle, close enough for a soft edge: the largest distance past an edge.
+    private static float Convex(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
-        // Points right; the distance to a convex shape is close enough as the largest edge distance.
-        var p = new Vector2(u, v) * px;
-        var a = new Vector2(0.15f, 0.1f) * px;
-        var b = new Vector2(0.85f, 0.5f) * px;
-        var c = new Vector2(0.15f, 0.9f) * px;
-        return MathF.Max(MathF.Max(EdgeDistance(p, a, b), EdgeDistance(p, b, c)), EdgeDistance(p, c, a));
+        var centre = (a + b + c) / 3f;
+        return MathF.Max(MathF.Max(EdgeDistance(p, a, b, centre), EdgeDistance(p, b, c, centre)), EdgeDistance(p, c, a, centre));
     }
 
-    // Positive on the outer side of a clockwise edge (window coordinates, y down).
-    private static float EdgeDistance(Vector2 p, Vector2 from, Vector2 to)
+    private static float EdgeDistance(Vector2 p, Vector2 from, Vector2 to, Vector2 inside)
     {
         var e = Vector2.Normalize(to - from);
-        var outward = new Vector2(e.Y, -e.X);
-        return Vector2.Dot(p - from, outward);
+        var n = new Vector2(e.Y, -e.X);
+        if (Vector2.Dot(inside - from, n) > 0) n = -n;
+        return Vector2.Dot(p - from, n);
     }
 
     private static float Star(float u, float v, int px)
     {
-        var p = new Vector2(u - 0.5f, 0.5f - v);
-        float angle = MathF.Atan2(p.X, p.Y);
+        // Five points, one straight up; each tenth of the turn is the edge from a point to the notch beside it.
+        var p = new Vector2(u - 0.5f, 0.5f - v) * px;
         float sector = MathF.Tau / 5f;
-        float a = ((angle % sector) + sector) % sector - sector / 2f;
+        float angle = MathF.Atan2(p.X, p.Y);
+        float a = MathF.Abs(((angle % sector) + sector * 1.5f) % sector - sector / 2f);
         float r = p.Length();
-        // Radius of the star outline at this angle: between the inner and outer points.
-        float t = MathF.Abs(a) / (sector / 2f);
-        float edge = 0.48f + (0.2f - 0.48f) * t;
-        return (r - edge) * px * 0.8f;
+        var q = new Vector2(r * MathF.Sin(a), r * MathF.Cos(a));
+        var tip = new Vector2(0, 0.48f * px);
+        var notch = new Vector2(MathF.Sin(sector / 2f), MathF.Cos(sector / 2f)) * (0.2f * px);
+        return EdgeDistance(q, tip, notch, Vector2.Zero);
     }
 
     private static float Heart(float u, float v, int px)
     {
-        float x = (u - 0.5f) * 2.6f, y = (0.45f - v) * 2.6f;
-        float f = MathF.Pow(x * x + y * y - 1f, 3f) - x * x * y * y * y;
-        return f > 0 ? MathF.Min(f * px * 0.5f, 2f) : MathF.Max(f * px * 0.5f, -2f);
+        var p = new Vector2(u, v) * px;
+        float lobes = MathF.Min(Vector2.Distance(p, new Vector2(0.3f, 0.36f) * px), Vector2.Distance(p, new Vector2(0.7f, 0.36f) * px)) - 0.22f * px;
+        float point = Convex(p, new Vector2(0.1f, 0.45f) * px, new Vector2(0.9f, 0.45f) * px, new Vector2(0.5f, 0.9f) * px);
+        return MathF.Min(lobes, point);
     }
 
     private static Color Coin(float u, float v)
