@@ -4,7 +4,8 @@ namespace Cribjack.Engine;
 /// A state machine over a clip player on the same object: bool flags and triggers are its inputs,
 /// states and transitions are defined in code. Each Update takes the first transition whose
 /// conditions hold (transitions from any state first), uses up its triggers and cross-fades to the
-/// new state. A trigger stays set until a transition uses it or it is reset. Disabling the
+/// new state, leaving alone the clips that none of its states play (so code can drive a lower
+/// layer of the same player). A trigger stays set until a transition uses it or it is reset. Disabling the
 /// controller freezes the pose where it is. Unknown parameter names are reported once.
 /// </summary>
 public sealed class AnimatorController : Behaviour
@@ -15,6 +16,7 @@ public sealed class AnimatorController : Behaviour
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _fromAny = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _ownClips = new(StringComparer.Ordinal);
     private ClipPlayer? _player;
     private AnimatorState? _current;
     private AnimatorState? _default;
@@ -44,6 +46,7 @@ public sealed class AnimatorController : Behaviour
     {
         var state = new AnimatorState(name, motion) { speed = speed };
         _states[name] = state;
+        foreach (var (clip, _) in motion) _ownClips.Add(clip);
         _default ??= state;
         return state;
     }
@@ -161,7 +164,7 @@ public sealed class AnimatorController : Behaviour
         var p = player;
         foreach (var s in p.states)
         {
-            if (!s.enabled || InMotion(state, s.name)) continue;
+            if (!s.enabled || !_ownClips.Contains(s.name) || InMotion(state, s.name)) continue;
             p.Blend(s.name, 0f, fade);
         }
         foreach (var (clip, weight) in state.motion)

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Cribjack.Engine;
+using static Cribjack.Engine.HumanBones;
+using P = Cribjack.Game.Palette;
+
+namespace Cribjack.Game;
+
+/// <summary>One of the player's skins: its colours and textures and the props that make it.</summary>
+public sealed record Costume(int code, string name, Func<BodyLook> look, Action<CharacterRig> dress);
+
+/// <summary>The nine toddler skins by skin code (1 "Baby" … 9 "Chuck").</summary>
+public static class Costumes
+{
+    private static Material M(Color c, string? texture = null) => Shapes.Paint(c, texture);
+
+    public static readonly Costume[] All =
+    [
+        new(1, "Baby", () => new BodyLook
+        {
+            skin = M(P.BabySkin, "skin"), top = M(P.SkyBlue, "fabric"), pants = M(P.White, "fabric"), shoes = M(P.BabySkin, "skin"),
+            bareForearms = true, bareShins = true, eyes = P.Navy,
+        }, rig =>
+        {
+            Wearables.Cap(rig, "bonnet", P.SkyBlue);
+            Wearables.Panel(rig, "bib", P.White, back: false, 0.6f, 0.6f);
+            Pacifier(rig);
+        }),
+        new(2, "Masked", () => new BodyLook
+        {
+            skin = M(P.BabySkin, "skin"), top = M(P.Red, "fabric"), pants = M(P.Yellow, "fabric"), shoes = M(P.Red),
+            sleeves = M(P.BabySkin, "skin"), lowerLegs = M(P.Red, "fabric"), eyes = P.Black,
+        }, rig =>
+        {
+            Wearables.WrestlerMask(rig, P.Red, P.Yellow);
+            Wearables.Panel(rig, "cape", P.Yellow, back: true, 1.1f, 1.1f, "fabric");
+        }),
+        new(3, "Suit", () => new BodyLook
+        {
+            skin = M(P.BabySkin, "skin"), top = M(P.Charcoal, "fabric"), pants = M(P.Charcoal, "fabric"), shoes = M(P.Black, "metal"),
+            hands = M(P.White), eyes = P.Black,
+        }, rig =>
+        {
+            Wearables.Tie(rig, P.Red);
+            Wearables.Sunglasses(rig);
+            Wearables.Hair(rig, P.Black, 0.7f);
+        }),
+        new(4, "Thief", () => new BodyLook
+        {
+            skin = M(P.BabySkin, "skin"), top = M(P.White, "fabric"), pants = M(P.Black, "fabric"), shoes = M(P.Charcoal),
+            hands = M(P.Black), eyes = P.Black,
+        }, rig =>
+        {
+            Wearables.Stripes(rig, P.Black, 5);
+            Wearables.Cap(rig, "beanie", P.Black);
+            EyeMask(rig, P.Black);
+            Wearables.Sack(rig);
+        }),
+        new(5, "Joker", () => new BodyLook
+        {
+            skin = M(P.PaleSkin, "skin"), top = M(P.Purple, "fabric"), pants = M(P.Purple, "fabric"), shoes = M(P.Brown),
+            sleeves = M(P.Purple, "fabric"), hands = M(P.White), eyes = P.Black,
+        }, rig =>
+        {
+            Wearables.JokerFace(rig);
+            Wearables.Tie(rig, P.Lime);
+        }),
+        new(6, "Jason", () => new BodyLook
+        {
+            skin = M(P.Skin, "skin"), top = M(P.DarkGreen, "fabric"), pants = M(P.Navy, "fabric"), shoes = M(P.Black),
+            hands = M(P.Black), eyes = P.Black,
+        }, rig =>
+        {
+            Wearables.HockeyMask(rig);
+            Wearables.InHand(rig, "machete", Wearables.Machete(rig.transform), HandR);
+        }),
+        new(7, "Hannibal", () => new BodyLook
+        {
+            skin = M(P.Skin, "skin"), top = M(P.Beige, "fabric"), pants = M(P.Beige, "fabric"), shoes = M(P.White),
+            sleeves = M(P.Beige, "fabric"), eyes = P.DarkRed,
+        }, rig =>
+        {
+            Wearables.Muzzle(rig);
+            Wearables.Hair(rig, P.Brown, 0.6f);
+            Straps(rig);
+        }),
+        new(8, "Clown", () => new BodyLook
+        {
+            skin = M(P.PaleSkin, "skin"), top = M(P.Yellow, "fabric"), pants = M(P.Blue, "fabric"), shoes = M(P.Red),
+            sleeves = M(P.Red, "fabric"), hands = M(P.White), lowerLegs = M(P.Green, "fabric"), eyes = P.Blue,
+        }, rig =>
+        {
+            Wearables.ClownFace(rig);
+            Buttons(rig, P.Red);
+        }),
+        new(9, "Chuck", () => new BodyLook
+        {
+            skin = M(P.BabySkin, "skin"), top = M(P.Denim, "fabric"), pants = M(P.Denim, "fabric"), shoes = M(P.White),
+            sleeves = M(P.Red, "fabric"), eyes = P.Blue,
+        }, rig =>
+        {
+            Wearables.Hair(rig, P.Ginger, 1.05f);
+            Wearables.Stripes(rig, P.Red, 4);
+            Wearables.InHand(rig, "knife", Wearables.Knife(rig.transform, 1.3f), HandR);
+        }),
+    ];
+
+    /// <summary>The costume of a skin code; unknown codes dress as "Baby".</summary>
+    public static Costume ForCode(int code) => code >= 1 && code <= All.Length ? All[code - 1] : All[0];
+
+    private static void Pacifier(CharacterRig rig)
+    {
+        if (rig.firstPersonCut) return;
+        var h = rig.shape.head;
+        var g = rig.AddProp("pacifier", new GameObject("pacifier"), Head);
+        Shapes.Rod(g.transform, "Shield", M(P.Pink), new Vector3(0, h * 0.25f, -h * 0.45f), new Vector3(h * 0.22f, h * 0.03f, h * 0.14f), new Vector3(90, 0, 0));
+        Shapes.Rod(g.transform, "Ring", M(P.SkyBlue), new Vector3(0, h * 0.22f, -h * 0.5f), new Vector3(h * 0.14f, h * 0.02f, h * 0.14f), new Vector3(90, 0, 0));
+    }
+
+    private static void EyeMask(CharacterRig rig, Color color)
+    {
+        if (rig.firstPersonCut) return;
+        var h = rig.shape.head;
+        var g = rig.AddProp("eyemask", new GameObject("eyemask"), Head);
+        Shapes.Box(g.transform, "Band", M(color, "fabric"), new Vector3(0, h * 0.53f, -h * 0.02f), new Vector3(h * 0.9f, h * 0.16f, h * 0.9f));
+    }
+
+    private static void Straps(CharacterRig rig)
+    {
+        if (rig.firstPersonCut) return;
+        var s = rig.shape;
+        var g = rig.AddProp("straps", new GameObject("straps"), Chest);
+        var m = M(P.Brown);
+        for (int i = 0; i < 2; i++)
+            Shapes.Box(g.transform, "Strap", m, new Vector3(0, s.chest * (0.3f + i * 0.4f), 0), new Vector3(s.torsoWidth * 1.04f, s.chest * 0.1f, s.torsoDepth * 1.06f));
+        Shapes.Box(g.transform, "Buckle", M(P.Metal, "metal"), new Vector3(0, s.chest * 0.3f, -s.torsoDepth * 0.55f), new Vector3(0.04f, 0.03f, 0.01f));
+    }
+
+    private static void Buttons(CharacterRig rig, Color color)
+    {
+        if (rig.firstPersonCut) return;
+        var s = rig.shape;
+        var g = rig.AddProp("pompoms", new GameObject("pompoms"), Chest);
+        for (int i = 0; i < 3; i++)
+            Shapes.Ball(g.transform, "Pompom", M(color, "fabric"), new Vector3(0, s.chest * (0.2f + i * 0.3f), -s.torsoDepth * 0.52f), new Vector3(0.045f));
+    }
+}

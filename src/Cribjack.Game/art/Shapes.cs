@@ -1,0 +1,57 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>Small helpers that place primitive shapes under a parent to make models.</summary>
+public static class Shapes
+{
+    public static Material Paint(Color color, string? texture = null, float textureScale = 1f)
+        => new(color, texture) { textureScale = textureScale };
+
+    public static Material Glow(Color color) => new(color) { emission = color };
+
+    /// <summary>A shape of <paramref name="size"/> centred at <paramref name="center"/> in the parent's space.</summary>
+    public static GameObject Add(Transform parent, string name, PrimitiveMesh mesh, Material material,
+        Vector3 center, Vector3 size, Vector3 euler = default)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = center;
+        go.transform.localScale = size;
+        if (euler != default) go.transform.localEulerAngles = euler;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.material = material;
+        return go;
+    }
+
+    /// <summary>An empty object (a pivot or a group) at a local position.</summary>
+    public static GameObject Pivot(Transform? parent, string name, Vector3 position, Vector3 euler = default)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = position;
+        if (euler != default) go.transform.localEulerAngles = euler;
+        return go;
+    }
+
+    public static GameObject Box(Transform parent, string name, Material m, Vector3 center, Vector3 size, Vector3 euler = default)
+        => Add(parent, name, PrimitiveMesh.Cube, m, center, size, euler);
+
+    public static GameObject Ball(Transform parent, string name, Material m, Vector3 center, Vector3 size)
+        => Add(parent, name, PrimitiveMesh.Sphere, m, center, size);
+
+    public static GameObject Rod(Transform parent, string name, Material m, Vector3 center, Vector3 size, Vector3 euler = default)
+        => Add(parent, name, PrimitiveMesh.Cylinder, m, center, size, euler);
+
+    public static GameObject Pill(Transform parent, string name, Material m, Vector3 center, Vector3 size, Vector3 euler = default)
+        => Add(parent, name, PrimitiveMesh.Capsule, m, center, size, euler);
+
+    /// <summary>A box collider matching a box of the given size and centre on the object.</summary>
+    public static BoxCollider Solid(GameObject go, Vector3 center, Vector3 size)
+    {
+        var c = go.AddComponent<BoxCollider>();
+        c.center = center;
+        c.size = size;
+        return c;
+    }
+}
