@@ -133,6 +133,9 @@ public sealed class ClipPlayer : Behaviour
         return null;
     }
 
+    // Coming back (after a ragdoll, say), the bones get the animated pose again even if nothing plays.
+    protected internal override void OnEnable() => _poseShown = true;
+
     protected internal override void LateUpdate() => Evaluate(Time.deltaTime);
 
     /// <summary>Advances every clip by <paramref name="dt"/> seconds and poses the bones.</summary>
