@@ -85,6 +85,11 @@ public sealed partial class MovementController : Component
         inputY = 0f;
     }
 
+    /// <summary>Knocks the body along (a bat strike); fades out over a moment.</summary>
+    public void Push(System.Numerics.Vector3 velocityChange) => _push += velocityChange;
+
+    private System.Numerics.Vector3 _push;
+
     protected override void Awake()
     {
         capsule ??= GetComponent<Collider>();

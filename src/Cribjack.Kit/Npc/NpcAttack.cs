@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Kit;
+
+/// <summary>
+/// Resolves an NPC's attack against whatever is in front of it: bursts of shots for gunmen, single
+/// strikes and sprays for the Granny. A shot goes from the NPC's eye to its last known aim point.
+/// </summary>
+public sealed class NpcAttack : Component
+{
+    public float damage = 10f;
+
+    /// <summary>Seconds between the shots of a burst.</summary>
+    public float fireRate = 0.3f;
+    public int burstSize = 1;
+
+    /// <summary>A burst fires up to this many shots more than its size, drawn once per burst.</summary>
+    public int extraShots;
+
+    /// <summary>Spread of shots at targets farther than 2.5 m, metres at the aim point.</summary>
+    public float inaccuracy = 0.3f;
+
+    public bool meleeAttack = true;
+    public float pushForce = 3f;
+    public AudioClip? firesnd;
+    public AudioClip? spraysnd;
+
+    /// <summary>Lowest pitch of the attack sounds; each plays between this and 1.</summary>
+    public float fireFxRandPitch = 0.86f;
+
+    /// <summary>Flash shown for a moment at every shot; switched off for good at a ragdoll death.</summary>
+    public GameObject? muzzleFlash;
+
+    public bool reloading;
+    public bool shooting;
+    public int shotsFired;
+    public float lastShotTime = -10f;
+    public bool inBurst;
+
+    private INpcBrain? _brain;
+    private AudioSource? _source;
+    private int _burstLength;
+    private static readonly RaycastHit[] Hits = new RaycastHit[32];
+
+    private INpcBrain? Brain => _brain ??= GetComponent<INpcBrain>();
+
+    protected override void Awake()
+    {
+        _source = gameObject.AddComponent<AudioSource>();
+        _source.playOnAwake = false;
+        _source.spatialBlend = 1f;
+        if (muzzleFlash != null) muzzleFlash.SetActive(false);
+    }
+
+    /// <summary>Starts (or carries on) a burst at the brain's target.</summary>
+    public void Fire()
+    {
+        var brain = Brain;
+        if (brain == null || brain.isDown || brain.gethitgranny) return;
+        if (reloading)
+        {
+            shooting = false;
+            return;
+        }
+        if (shooting)
+        {
+            if (Time.time - lastShotTime >= fireRate) shooting = false;
+            return;
+        }
+        Shoot(brain);
+        shooting = true;
+        lastShotTime = Time.time;
+        shotsFired++;
+        if (inBurst) return;
+        inBurst = true;
+        _burstLength = burstSize + (extraShots > 0 ? Rng.Range(0, extraShots) : 0);
+        StartRoutine(Burst(brain));
+    }
+
+    /// <summary>One shot at once, outside any burst (the Granny's spray).</summary>
+    public void FireOneShot()
+    {
+        if (Brain is { } brain) Shoot(brain);
+    }
+
+    private IEnumerator Burst(INpcBrain brain)
+    {
+        while (shotsFired < _burstLength && HasTarget(brain))
+        {
+            yield return Wait.Frame;
+            if (!HasTarget(brain)) break;
+            Fire();
+        }
+        inBurst = false;
+        shotsFired = 0;
+    }
+
+    /// <summary>The burst goes on only at the player, their leaning head, or a living NPC.</summary>
+    public static bool HasTarget(INpcBrain brain)
+    {
+        var target = brain.target;
+        if (target == null || !target.gameObject.Exists()) return false;
+        var player = PlayerAccess.PlayerObject();
+        if (player != null && target == player.transform) return true;
+        var lean = player?.GetComponent<MovementController>()?.leanObj;
+        if (lean != null && target == lean) return true;
+        return brain.targetBrain is { } other && other.enabled && other.gameObject.Exists() && target == other.transform;
+    }
+
+    private void Shoot(INpcBrain brain)
+    {
+        var self = brain.transform;
+        var origin = self.position + Vector3.UnitY * brain.eyeHeight;
+        var aim = brain.lastVisibleTargetPosition;
+        var toAim = aim - origin;
+        float distance = toAim.Length();
+        if (distance > 2.5f) toAim += Rng.insideUnitSphere * inaccuracy;
+        var direction = Mathf.NormalizedOrZero(toAim);
+        if (muzzleFlash != null) StartRoutine(Flash());
+
+        if (direction != Vector3.Zero && distance > 0f)
+        {
+            int n = Physics.RaycastNonAlloc(origin, direction, Hits, distance, brain.searchMask);
+            for (int i = 0; i < n; i++)
+            {
+                var col = Hits[i].collider;
+                if (col.transform.IsChildOf(self)) continue;
+                Resolve(brain, col, direction, Rng.Range(damage, 2f * damage), Hits[i].point);
+                break;
+            }
+        }
+        PlayAttackSounds(brain);
+    }
+
+    private void Resolve(INpcBrain brain, Collider col, Vector3 direction, float amount, Vector3 point)
+    {
+        var self = brain.transform;
+        switch (col.gameObject.layer)
+        {
+            case KitLayers.Player:
+                var vitals = VitalsOf(col);
+                if (vitals == null) return;
+                if (brain.grannybatbool)
+                {
+                    vitals.grannybat = true;
+                    vitals.grannyspray = false;
+                    vitals.ApplyDamage(1.5f * amount, self, meleeAttack);
+                    col.GetComponentInParent<MovementController>()?.Push(new Vector3(direction.X, 0.2f, direction.Z) * pushForce);
+                }
+                if (brain.grannyspraybool)
+                {
+                    vitals.grannyspray = true;
+                    vitals.grannybat = false;
+                    vitals.ApplyDamage(amount, self, meleeAttack);
+                }
+                if (brain.taserbool)
+                {
+                    brain.grannybatbool = false;
+                    brain.grannyspraybool = false;
+                    vitals.grannybat = false;
+                    vitals.grannyspray = false;
+                }
+                break;
+            case KitLayers.PlayerOuter:
+                VitalsOf(col)?.ApplyDamage(amount, self, meleeAttack);
+                break;
+            case KitLayers.NpcBody:
+                col.GetComponent<IHitReceiver>()?.ReceiveHit(new Hit(amount, Vector3.Zero, self.position, self, false, point: point));
+                break;
+            case KitLayers.Default:
+                if (col.GetComponentInParent<Mine>() is { } mine) mine.ApplyDamage(amount);
+                else if (col.GetComponentInParent<FallingProp>() is { } prop) prop.ApplyDamage(amount);
+                else col.GetComponentInParent<IHitReceiver>()?.ReceiveHit(new Hit(2000f, direction, self.position, self, false, byNpc: true, point: point));
+                break;
+        }
+    }
+
+    private static IPlayerVitals? VitalsOf(Collider col) => col.GetComponentInParent<IPlayerVitals>() ?? PlayerAccess.Vitals();
+
+    private void PlayAttackSounds(INpcBrain brain)
+    {
+        if (!brain.granny) return;
+        if (brain.grannybatbool && !brain.robot) PositionalSound.PlayVaried(_source, firesnd, fireFxRandPitch);
+        if (brain.grannyspraybool) PositionalSound.PlayVaried(_source, spraysnd, fireFxRandPitch);
+    }
+
+    private IEnumerator Flash()
+    {
+        muzzleFlash!.SetActive(true);
+        yield return Wait.Seconds(0.05f);
+        if (muzzleFlash.Exists()) muzzleFlash.SetActive(false);
+    }
+}
