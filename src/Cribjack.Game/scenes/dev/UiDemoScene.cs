@@ -47,15 +47,16 @@ public sealed class UiDemoScene : ISceneBuilder
         UiFactory.Button(panel.transform, "AddButton", "Add gold").Place(new Vector2(0.5f, 0), new Vector2(250, 64), new Vector2(-135, 150)).Bind(demo, nameof(UiDemo.AddGold));
         var off = UiFactory.Button(panel.transform, "OffButton", "Disabled").Place(new Vector2(0.5f, 0), new Vector2(250, 64), new Vector2(135, 150));
         off.interactable = false;
+        off.Bind(demo, nameof(UiDemo.Locked));
         UiFactory.Button(panel.transform, "LongButton", "A label far too long for its button", 26, new Color(0.2f, 0.65f, 0.3f))
             .Place(new Vector2(0.5f, 0), new Vector2(250, 64), new Vector2(-135, 60)).Bind(demo, nameof(UiDemo.Reset));
         var icons = new[] { "star", "heart", "arrow", "ring", "crosshair" };
         for (int i = 0; i < icons.Length; i++)
             UiFactory.Image(panel.transform, icons[i], icons[i], Color.White).Place(new Vector2(0.5f, 0), new Vector2(56, 56), new Vector2(50 + i * 60, 60));
 
-        var list = UiFactory.ScrollView(canvas.transform, "Levels", contentHeight: 10 * 70 + 10).Place(new Vector2(1, 0.5f), new Vector2(420, 520), new Vector2(-60, 40));
+        demo.list = UiFactory.ScrollView(canvas.transform, "Levels", contentHeight: 10 * 70 + 10).Place(new Vector2(1, 0.5f), new Vector2(420, 520), new Vector2(-60, 40));
         for (int i = 0; i < 10; i++)
-            UiFactory.Button(list.content!.transform, "Level" + i, "Level " + (i + 1)).Place(new Vector2(0.5f, 1), new Vector2(340, 60), new Vector2(0, -40 - i * 70))
+            UiFactory.Button(demo.list.content!.transform, "Level" + i, "Level " + (i + 1)).Place(new Vector2(0.5f, 1), new Vector2(340, 60), new Vector2(0, -40 - i * 70))
                 .Bind(demo, nameof(UiDemo.Pick), i + 1);
         var volume = UiFactory.Scrollbar(canvas.transform, "Volume", ScrollbarDirection.LeftToRight).Place(new Vector2(1, 0), new Vector2(420, 24), new Vector2(-60, 60));
         volume.size = 0.15f;
@@ -69,6 +70,7 @@ public sealed class UiDemo : Behaviour
     public Text gold = null!;
     public Image health = null!;
     public Image timer = null!;
+    public ScrollRect list = null!;
     private int _gold;
 
     protected override void Update()
@@ -88,6 +90,11 @@ public sealed class UiDemo : Behaviour
         _gold = 0;
         gold.text = "0";
     }
+
+    public void HideList() => list.gameObject.SetActive(false);
+
+    /// <summary>Bound to the button that is never interactable: nothing may ever call it.</summary>
+    public void Locked() => gold.text = "the disabled button was pressed";
 
     public void Pick(int level) => gold.text = "Level " + level;
 }
