@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// Every sound and menu tune of the game, synthesised on first request and cached for the rest of
+/// the run. Each sound has its own random stream seeded from its name, so it is identical on every
+/// launch. The clips are shared: treat their samples as read-only.
+/// An unknown name is a programming slip: it is logged once and answered with null, which callers
+/// treat like an unset clip (no sound), as they already must.
+/// </summary>
+public static class SoundBank
+{
+    private static readonly Dictionary<string, SoundRecipe> Recipes = BuildIndex();
+    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+
+    /// <summary>The menu tracks in the order of the music-track selector (choice 0, 1, 2; 3 is silence).</summary>
+    public static readonly IReadOnlyList<string> MenuTracks = SoundCatalog.MenuTracks;
+
+    public static IEnumerable<SoundRecipe> All => SoundCatalog.All;
+
+    public static bool Has(string name) => Recipes.ContainsKey(name);
+
+    /// <summary>The clip of that name, made now if it was not made yet; null (logged once) for an unknown name.</summary>
+    public static AudioClip? Get(string name)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out var clip)) return clip;
+            if (!Recipes.TryGetValue(name, out var recipe))
+            {
+                if (Reported.Add(name)) Log.Write($"Sound '{name}' is not in the sound bank; playing nothing.");
+                return null;
+            }
+            clip = new AudioClip(name, Make(recipe));
+            Cache[name] = clip;
+            return clip;
+        }
+    }
+
+    /// <summary>
+    /// The numbered variants of a sound family, in order: "footstep_stone" gives "footstep_stone_1",
+    /// "footstep_stone_2"… for callers that pick one at random. Empty for an unknown family.
+    /// </summary>
+    public static AudioClip[] Variants(string family)
+    {
+        var clips = new List<AudioClip>();
+        for (int i = 1; Recipes.ContainsKey($"{family}_{i}"); i++) clips.Add(Get($"{family}_{i}")!);
+        return clips.ToArray();
+    }
+
+    /// <summary>Samples of the recipe made afresh and finished (DC removed, edges faded, peak set).</summary>
+    public static float[] Make(SoundRecipe recipe)
+    {
+        var random = SynthRandom.FromName(recipe.name);
+        var samples = recipe.make(ref random);
+        if (recipe.loop)
+        {
+            Pcm.RemoveDcLooped(samples);
+        }
+        else
+        {
+            Pcm.RemoveDc(samples);
+            Pcm.FadeEdges(samples);
+        }
+        Pcm.Normalize(samples, recipe.peakDb);
+        return samples;
+    }
+
+    /// <summary>
+    /// Writes every sound as a 16-bit mono WAV file into the directory (created if needed) and
+    /// returns how long each took to make, slowest first. For listening to the bank.
+    /// </summary>
+    public static IReadOnlyList<(string name, double milliseconds)> ExportWav(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        var timings = new List<(string, double)>();
+        foreach (var recipe in SoundCatalog.All)
+        {
+            var watch = Stopwatch.StartNew();
+            var samples = Make(recipe);
+            timings.Add((recipe.name, watch.Elapsed.TotalMilliseconds));
+            WavFile.Write(Path.Combine(directory, recipe.name + ".wav"), samples, AudioClip.DefaultSampleRate);
+        }
+        timings.Sort((a, b) => b.Item2.CompareTo(a.Item2));
+        return timings;
+    }
+
+    /// <summary>Forgets every made clip (tests that time or compare fresh generations).</summary>
+    internal static void ClearCache()
+    {
+        lock (Gate)
+        {
+            Cache.Clear();
+            Reported.Clear();
+        }
+    }
+
+    private static Dictionary<string, SoundRecipe> BuildIndex()
+    {
+        var index = new Dictionary<string, SoundRecipe>(StringComparer.Ordinal);
+        foreach (var recipe in SoundCatalog.All)
+            if (!index.TryAdd(recipe.name, recipe)) throw new InvalidOperationException($"Sound '{recipe.name}' is listed twice");
+        return index;
+    }
+}

@@ -1,0 +1,134 @@
+using Cribjack.Engine;
+using Cribjack.Game;
+using Xunit;
+
+namespace Cribjack.Tests.Game.Sound;
+
+public class SoundBankTests
+{
+    private const float ClipLimit = 0.999f;
+    private const float SilenceFloorDb = -40f;
+
+    public static TheoryData<string> Names() => new(SoundBank.All.Select(r => r.name));
+
+    public static TheoryData<string> Loops() => new(SoundBank.All.Where(r => r.loop).Select(r => r.name));
+
+    private static SoundRecipe Recipe(string name) => SoundBank.All.Single(r => r.name == name);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_sound_exists_is_audible_fits_its_length_and_does_not_clip(string name)
+    {
+        var recipe = Recipe(name);
+        var clip = SoundBank.Get(name);
+
+        Assert.NotNull(clip);
+        Assert.Equal(name, clip.name);
+        Assert.Equal(AudioClip.DefaultSampleRate, clip.frequency);
+        Assert.InRange(clip.length, recipe.minSeconds, recipe.maxSeconds);
+        Assert.All(clip.samples, x => Assert.True(float.IsFinite(x)));
+        float peak = Pcm.Peak(clip.samples);
+        Assert.True(peak <= ClipLimit, $"{name} peaks at {peak}");
+        Assert.InRange(Pcm.GainToDb(peak), recipe.peakDb - 0.1f, recipe.peakDb + 0.1f);
+        Assert.True(Pcm.GainToDb(Pcm.Rms(clip.samples)) > SilenceFloorDb, $"{name} is nearly silent");
+        Assert.InRange(Pcm.Mean(clip.samples), -0.01f, 0.01f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void One_shots_start_and_end_at_rest(string name)
+    {
+        if (Recipe(name).loop) return;
+        var samples = SoundBank.Get(name)!.samples;
+        Assert.InRange(samples[0], -0.01f, 0.01f);
+        Assert.InRange(samples[^1], -0.01f, 0.01f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Loops_join_without_a_click_or_a_jump_in_level(string name)
+    {
+        var s = SoundBank.Get(name)!.samples;
+        double stepSquares = 0;
+        for (int i = 1; i < s.Length; i++) stepSquares += (s[i] - s[i - 1]) * (s[i] - s[i - 1]);
+        float typicalStep = (float)Math.Sqrt(stepSquares / (s.Length - 1));
+        float joinStep = MathF.Abs(s[0] - s[^1]);
+        Assert.True(joinStep <= 4f * typicalStep, $"{name} steps {joinStep} at its join, typically {typicalStep}");
+
+        // Windows long enough that a loud beat next to a quiet one is not taken for a seam.
+        int window = Math.Min(Pcm.Samples(1f), s.Length / 4);
+        float end = Pcm.Rms(s.AsSpan(s.Length - window));
+        float start = Pcm.Rms(s.AsSpan(0, window));
+        Assert.InRange(start / end, 1f / 3f, 3f);
+    }
+
+    [Fact]
+    public void The_track_selector_has_three_menu_loops()
+    {
+        Assert.Equal(3, SoundBank.MenuTracks.Count);
+        Assert.All(SoundBank.MenuTracks, name => Assert.True(Recipe(name).loop));
+    }
+
+    [Fact]
+    public void An_unknown_name_gives_no_clip_and_is_logged_once()
+    {
+        Log.EchoToConsole = false;
+        Log.ClearMemory();
+        SoundBank.ClearCache();
+
+        Assert.Null(SoundBank.Get("no_such_sound"));
+        Assert.Null(SoundBank.Get("no_such_sound"));
+
+        Assert.Single(Log.Lines, line => line.Contains("'no_such_sound'"));
+    }
+
+    [Fact]
+    public void A_clip_is_made_once_and_then_shared()
+    {
+        Assert.Same(SoundBank.Get("menu_click"), SoundBank.Get("menu_click"));
+    }
+
+    [Theory]
+    [InlineData("glass_break")]
+    [InlineData("granny_laugh_1")]
+    [InlineData("music_musicbox")]
+    public void A_sound_comes_out_identical_every_time_it_is_made(string name)
+    {
+        Assert.Equal(SoundBank.Make(Recipe(name)), SoundBank.Make(Recipe(name)));
+    }
+
+    [Fact]
+    public void Variants_of_a_family_come_in_order_and_differ()
+    {
+        var steps = SoundBank.Variants("footstep_stone");
+
+        Assert.Equal(["footstep_stone_1", "footstep_stone_2", "footstep_stone_3", "footstep_stone_4"], steps.Select(c => c.name));
+        Assert.NotEqual(steps[0].samples, steps[1].samples);
+        Assert.Empty(SoundBank.Variants("no_such_family"));
+    }
+
+    [Fact]
+    public void Export_writes_a_playable_wav_for_every_sound()
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "cribjack-sounds-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var timings = SoundBank.ExportWav(directory);
+
+            Assert.Equal(SoundBank.All.Count(), timings.Count);
+            Assert.Equal(SoundBank.All.Count(), Directory.GetFiles(directory, "*.wav").Length);
+            var bytes = File.ReadAllBytes(Path.Combine(directory, "bat_hit.wav"));
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+            Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
+            Assert.Equal(1, BitConverter.ToInt16(bytes, 22));
+            Assert.Equal(44100, BitConverter.ToInt32(bytes, 24));
+            Assert.Equal(16, BitConverter.ToInt16(bytes, 34));
+            Assert.Equal(SoundBank.Get("bat_hit")!.samples.Length * 2, BitConverter.ToInt32(bytes, 40));
+            Assert.Equal(bytes.Length - 8, BitConverter.ToInt32(bytes, 4));
+        }
+        finally
+        {
+            if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
+        }
+    }
+}
