@@ -79,8 +79,6 @@ public class ScenarioRunnerTests
     }
 
     [Theory]
-    [InlineData("click Menu.Play", "click is not available yet")]
-    [InlineData("expect text Begin \"Steal the gold\"", "expect text is not available yet")]
     [InlineData("screenshot shot.png", "screenshot is not available without the desktop window")]
     [InlineData("input press Jump", "input press is not available yet")]
     [InlineData("input hold Sprint 1.5", "input hold is not available yet")]
@@ -99,6 +97,8 @@ public class ScenarioRunnerTests
     public void InstalledHandlersReceiveTheirArgumentsAndCanRunFrames()
     {
         var seen = new List<string>();
+        // The app's own handlers go in first, so the test's replace them for this run.
+        ScenarioExtensions.EnsureInstalled();
         ScenarioExtensions.Click = (ctx, type, method) => { seen.Add($"click {type}.{method}"); return null; };
         ScenarioExtensions.InputHold = (ctx, action, seconds) =>
         {
