@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Bench;
+
+/// <summary>
+/// `cribjack --bench physics`: queries against a level-sized field of 1,000 static colliders
+/// (rays, sphere sweeps, overlaps, with the bytes each query allocates once warm, which should be
+/// 0) and the cost of a fixed step with 200 simulated bodies. Each section prints its own lines;
+/// another facility adds its figures by adding a section.
+/// </summary>
+public sealed class PhysicsBench : IBenchmark
+{
+    public const int StaticColliders = 1_000;
+    public const int Bodies = 200;
+    public const float MapSize = 120f;
+    public static readonly TimeSpan SectionTime = TimeSpan.FromSeconds(1);
+
+    public string Name => "physics";
+
+    private static readonly Action<TextWriter>[] Sections = { QuerySection, StepSection };
+
+    public void Run(TextWriter output)
+    {
+        foreach (var section in Sections) section(output);
+    }
+
+    // ---- queries ----
+
+    /// <summary>The figures of one query kind.</summary>
+    public sealed record QueryFigures(string Label, double PerSecond, double HitShare, double BytesPerQuery);
+
+    private static void QuerySection(TextWriter output)
+    {
+        output.WriteLine($"physics queries: {StaticColliders} static colliders over {MapSize:0} x {MapSize:0} m, rays of 40 m, 1 s each");
+        foreach (var f in MeasureQueries(SectionTime))
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {f.Label}: {f.PerSecond:0} per second, {f.HitShare:P0} hit, {f.BytesPerQuery:0.##} bytes allocated per query"));
+    }
+
+    public static IReadOnlyList<QueryFigures> MeasureQueries(TimeSpan timePerKind)
+    {
+        new EngineLoop();
+        Rng.Seed(3);
+        BuildField();
+        PhysicsWorld.Current.FixedStep(0.02f);
+
+        const int RayCount = 4096;
+        var origins = new Vector3[RayCount];
+        var directions = new Vector3[RayCount];
+        for (int i = 0; i < RayCount; i++)
+        {
+            origins[i] = new Vector3(Rng.Range(-MapSize / 2, MapSize / 2), Rng.Range(0.2f, 2.5f), Rng.Range(-MapSize / 2, MapSize / 2));
+            float yaw = Rng.Range(0f, MathF.Tau);
+            directions[i] = new Vector3(MathF.Sin(yaw), Rng.Range(-0.1f, 0.1f), MathF.Cos(yaw));
+        }
+        var hits = new RaycastHit[64];
+        var colliders = new Collider[64];
+        const float Length = 40f;
+
+        var kinds = new (string label, Func<int, bool> query)[]
+        {
+            ("Raycast (nearest)", i => Engine.Physics.Raycast(origins[i], directions[i], out _, Length)),
+            ("RaycastNonAlloc (every hit)", i => Engine.Physics.RaycastNonAlloc(origins[i], directions[i], hits, Length) > 0),
+            ("SphereCast r 0.3 (nearest)", i => Engine.Physics.SphereCast(origins[i], 0.3f, directions[i], out _, Length)),
+            ("SphereCastNonAlloc r 0.3 (every hit)", i => Engine.Physics.SphereCastNonAlloc(origins[i], 0.3f, directions[i], hits, Length) > 0),
+            ("OverlapSphereNonAlloc r 3", i => Engine.Physics.OverlapSphereNonAlloc(origins[i], 3f, colliders) > 0),
+            ("Linecast 40 m", i => Engine.Physics.Linecast(origins[i], origins[i] + directions[i] * Length)),
+        };
+
+        var figures = new List<QueryFigures>();
+        foreach (var (label, query) in kinds)
+        {
+            for (int i = 0; i < RayCount; i++) query(i); // warm up: JIT and buffers
+
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < RayCount; i++) query(i);
+            double bytesPerQuery = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)RayCount;
+
+            int count = 0, hitCount = 0;
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < timePerKind)
+            {
+                for (int i = 0; i < RayCount; i++)
+                    if (query(i)) hitCount++;
+                count += RayCount;
+            }
+            figures.Add(new QueryFigures(label, count / clock.Elapsed.TotalSeconds, hitCount / (double)count, bytesPerQuery));
+        }
+        return figures;
+    }
+
+    /// <summary>A floor and 1,000 boxes, pillars and balls, like the furniture and walls of a big map.</summary>
+    private static void BuildField()
+    {
+        var floor = new GameObject("floor").AddComponent<BoxCollider>();
+        floor.size = new Vector3(MapSize, 1, MapSize);
+        floor.transform.position = new Vector3(0, -0.5f, 0);
+        for (int i = 0; i < StaticColliders - 1; i++)
+        {
+            var go = new GameObject("static" + i);
+            go.transform.position = new Vector3(Rng.Range(-MapSize / 2, MapSize / 2), Rng.Range(0.3f, 1.5f), Rng.Range(-MapSize / 2, MapSize / 2));
+            go.transform.rotation = Mathf.Euler(0, Rng.Range(0f, 360f), 0);
+            switch (i % 3)
+            {
+                case 0: go.AddComponent<BoxCollider>().size = new Vector3(Rng.Range(0.5f, 3f), Rng.Range(0.5f, 3f), Rng.Range(0.2f, 3f)); break;
+                case 1: go.AddComponent<CapsuleCollider>().radius = Rng.Range(0.2f, 0.6f); break;
+                default: go.AddComponent<SphereCollider>().radius = Rng.Range(0.3f, 1f); break;
+            }
+        }
+    }
+
+    // ---- stepping ----
+
+    public sealed record StepFigures(double MedianMs, double P99Ms, double BytesPerStep, int AwakeAtEnd);
+
+    private static void StepSection(TextWriter output)
+    {
+        const int Steps = 150;
+        var f = MeasureStep(Steps);
+        output.WriteLine($"physics step: {Bodies} bodies tumbling onto a heap among {StaticColliders} static colliders, {Steps} steps of 0.02 s");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per step: median {f.MedianMs:0.000}, p99 {f.P99Ms:0.000}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per step: {f.BytesPerStep:0.##}; bodies still awake at the end: {f.AwakeAtEnd}"));
+    }
+
+    public static StepFigures MeasureStep(int steps)
+    {
+        // A first run warms the JIT up; the second is measured.
+        RunPile(steps, null);
+        var ms = new double[steps];
+        long bytes = 0;
+        var bodies = RunPile(steps, (i, elapsedMs, allocated) => { ms[i] = elapsedMs; bytes += allocated; });
+        Array.Sort(ms);
+        return new StepFigures(ms[steps / 2], ms[Math.Min(steps - 1, (int)Math.Ceiling(steps * 0.99) - 1)], bytes / (double)steps,
+            bodies.Count(b => !b.IsSleeping()));
+    }
+
+    private static List<Rigidbody> RunPile(int steps, Action<int, double, long>? record)
+    {
+        new EngineLoop();
+        Rng.Seed(5);
+        BuildField();
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < Bodies; i++)
+        {
+            var go = new GameObject("body" + i);
+            go.transform.position = new Vector3(Rng.Range(-4f, 4f), 1f + i * 0.15f, Rng.Range(-4f, 4f));
+            if (i % 2 == 0) go.AddComponent<BoxCollider>().size = new Vector3(0.5f);
+            else go.AddComponent<SphereCollider>().radius = 0.3f;
+            bodies.Add(go.AddComponent<Rigidbody>());
+        }
+        var world = PhysicsWorld.Current;
+        for (int i = 0; i < steps; i++)
+        {
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            world.FixedStep(0.02f);
+            long t1 = Stopwatch.GetTimestamp();
+            record?.Invoke(i, (t1 - t0) * 1000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+        }
+        return bodies;
+    }
+}
