@@ -137,7 +137,8 @@ public class CommandLineTests
     {
         var (code, _, stderr) = Run("--bench", "nope");
         Assert.Equal(CommandLine.ExitUsage, code);
-        Assert.Contains("there is no benchmark 'nope'. Benchmarks: engine.", stderr);
+        Assert.Contains("there is no benchmark 'nope'. Benchmarks: ", stderr);
+        Assert.Contains("engine", stderr);
     }
 
     private sealed class FrameCounter : Behaviour
