@@ -29,6 +29,18 @@ public sealed partial class NavGrid
     private readonly int[] _cellFirst;
     private readonly float[] _height;
     private readonly int[] _nodeCell;
+    private readonly int[] _nodeX;
+    private readonly int[] _nodeZ;
+
+    // Eight links per node (see DirX/DirZ), found once at bake: the node a body steps to, or -1.
+    private readonly int[] _links;
+
+    // Per node, a bit per direction that may be walked now (walkable target, no corner cut).
+    private readonly byte[] _moves;
+
+    internal static readonly int[] DirX = { -1, 0, 1, -1, 1, -1, 0, 1 };
+    internal static readonly int[] DirZ = { -1, -1, -1, 0, 0, 1, 1, 1 };
+    private static readonly int[] DirOf = { 0, 1, 2, 3, -1, 4, 5, 6, 7 };
     private readonly bool[] _blocked;
     private readonly bool[] _clear;
     private readonly ushort[] _carved;
@@ -49,9 +61,21 @@ public sealed partial class NavGrid
         _blocked = blocked;
         _clear = clear;
         _carved = new ushort[height.Length];
-        _nodeCell = new int[height.Length];
+        int count = height.Length;
+        _nodeCell = new int[count];
+        _nodeX = new int[count];
+        _nodeZ = new int[count];
         for (int c = 0; c < width * depth; c++)
-            for (int n = cellFirst[c]; n < cellFirst[c + 1]; n++) _nodeCell[n] = c;
+            for (int n = cellFirst[c]; n < cellFirst[c + 1]; n++)
+            {
+                _nodeCell[n] = c;
+                _nodeX[n] = c % width;
+                _nodeZ[n] = c / width;
+            }
+        _links = new int[count * 8];
+        for (int n = 0; n < count; n++)
+            for (int d = 0; d < 8; d++) _links[n * 8 + d] = FindLink(n, DirX[d], DirZ[d]);
+        _moves = new byte[count];
         _regionsDirty = true;
     }
 
@@ -61,11 +85,11 @@ public sealed partial class NavGrid
     public float HeightOf(int node) => _height[node];
     public int CellOf(int node) => _nodeCell[node];
 
+    public int CellX(int node) => _nodeX[node];
+    public int CellZ(int node) => _nodeZ[node];
+
     public Vector3 PositionOf(int node)
-    {
-        int c = _nodeCell[node];
-        return new Vector3(originX + (c % width + 0.5f) * cellSize, _height[node], originZ + (c / width + 0.5f) * cellSize);
-    }
+        => new(originX + (_nodeX[node] + 0.5f) * cellSize, _height[node], originZ + (_nodeZ[node] + 0.5f) * cellSize);
 
     /// <summary>The cell under a world point, or -1 outside the grid.</summary>
     public int CellAt(float x, float z)
@@ -100,10 +124,16 @@ public sealed partial class NavGrid
     /// The node one cell over (dx, dz in -1..1) that a body on <paramref name="node"/> can step to,
     /// walkable or not, or -1 when there is no floor within a step.
     /// </summary>
-    public int Link(int node, int dx, int dz)
+    public int Link(int node, int dx, int dz) => _links[node * 8 + DirOf[(dz + 1) * 3 + dx + 1]];
+
+    internal int LinkAt(int node, int dir) => _links[node * 8 + dir];
+
+    /// <summary>Bits of the directions (see DirX/DirZ) that may be walked from a node now.</summary>
+    internal int MovesOf(int node) => _moves[node];
+
+    private int FindLink(int node, int dx, int dz)
     {
-        int c = _nodeCell[node];
-        int ix = c % width + dx, iz = c / width + dz;
+        int ix = _nodeX[node] + dx, iz = _nodeZ[node] + dz;
         if (ix < 0 || iz < 0 || ix >= width || iz >= depth) return -1;
         int other = iz * width + ix;
         float h = _height[node];
@@ -121,7 +151,11 @@ public sealed partial class NavGrid
     /// The walkable node an agent reaches moving one cell over, or -1. A diagonal move needs both
     /// cells beside it walkable, so paths never cut a corner.
     /// </summary>
-    public int Step(int node, int dx, int dz) => Step(node, dx, dz, marginOk: false);
+    public int Step(int node, int dx, int dz)
+    {
+        int d = DirOf[(dz + 1) * 3 + dx + 1];
+        return (_moves[node] & (1 << d)) != 0 ? _links[node * 8 + d] : -1;
+    }
 
     /// <summary>
     /// A node nobody may enter: blocked by level geometry or carved by an obstacle. The clearance
@@ -133,6 +167,7 @@ public sealed partial class NavGrid
 
     private int Step(int node, int dx, int dz, bool marginOk)
     {
+        if (!marginOk) return Step(node, dx, dz);
         int to = Link(node, dx, dz);
         if (!CanEnter(to, marginOk)) return -1;
         if (dx != 0 && dz != 0 && !(CanEnter(Link(node, dx, 0), marginOk) && CanEnter(Link(node, 0, dz), marginOk))) return -1;
@@ -206,12 +241,52 @@ public sealed partial class NavGrid
 
     // ---- obstacles ----
 
-    internal void Carve(int node) { _carved[node]++; _regionsDirty = true; }
+    internal void Carve(int node)
+    {
+        if (_carved[node]++ == 0) WalkabilityChanged(node);
+    }
 
     internal void Uncarve(int node)
     {
-        if (_carved[node] > 0) _carved[node]--;
+        if (_carved[node] == 0) return;
+        if (--_carved[node] == 0) WalkabilityChanged(node);
+    }
+
+    /// <summary>Works out again which moves are open, for every node (after the bake).</summary>
+    internal void RefreshAllMoves()
+    {
+        for (int n = 0; n < _moves.Length; n++) RefreshMoves(n);
         _regionsDirty = true;
+    }
+
+    // A node's walkability decides the moves of the nodes around it (corner rule included).
+    private void WalkabilityChanged(int node)
+    {
+        _regionsDirty = true;
+        int x = _nodeX[node], z = _nodeZ[node];
+        for (int iz = Math.Max(0, z - 1); iz <= Math.Min(depth - 1, z + 1); iz++)
+            for (int ix = Math.Max(0, x - 1); ix <= Math.Min(width - 1, x + 1); ix++)
+            {
+                int c = iz * width + ix;
+                for (int n = _cellFirst[c]; n < _cellFirst[c + 1]; n++) RefreshMoves(n);
+            }
+    }
+
+    private void RefreshMoves(int node)
+    {
+        int bits = 0;
+        for (int d = 0; d < 8; d++)
+        {
+            int to = _links[node * 8 + d];
+            if (to < 0 || !IsWalkable(to)) continue;
+            if (DirX[d] != 0 && DirZ[d] != 0)
+            {
+                int sideX = Link(node, DirX[d], 0), sideZ = Link(node, 0, DirZ[d]);
+                if (sideX < 0 || sideZ < 0 || !IsWalkable(sideX) || !IsWalkable(sideZ)) continue;
+            }
+            bits |= 1 << d;
+        }
+        _moves[node] = (byte)bits;
     }
 
     /// <summary>Nodes whose body band (a step above the floor up to a body's height) meets a box.</summary>

@@ -32,6 +32,7 @@ public static class NavGridBaker
         var clear = new bool[height.Length];
         var grid = new NavGrid(settings, minX, minZ, width, depth, cellFirst, height, blocked, clear);
         KeepClearance(grid, blocked, clear, settings.agentRadius);
+        grid.RefreshAllMoves();
         return grid;
     }
 

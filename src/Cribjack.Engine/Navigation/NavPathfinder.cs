@@ -12,22 +12,26 @@ public sealed class NavPathfinder
     private const float Sqrt2 = 1.41421356f;
 
     private readonly NavGrid _grid;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    private readonly Mark[] _marks;
+    private readonly float[] _stepCost = new float[8];
     private readonly NodeHeap _open = new();
     private readonly List<int> _nodes = new();
     private int _search;
 
+    // What a search knows of a node, kept together so that a node's neighbours share cache lines.
+    // The stamp is twice the search number, plus one once the node is closed.
+    private struct Mark
+    {
+        public float cost;
+        public int parent;
+        public int stamp;
+    }
+
     public NavPathfinder(NavGrid grid)
     {
         _grid = grid;
-        int n = grid.nodeCount;
-        _cost = new float[n];
-        _parent = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
+        _marks = new Mark[grid.nodeCount];
+        for (int d = 0; d < 8; d++) _stepCost[d] = NavGrid.DirX[d] != 0 && NavGrid.DirZ[d] != 0 ? grid.cellSize * Sqrt2 : grid.cellSize;
     }
 
     /// <summary>Nodes the last search took from its queue (for benchmarks and tests).</summary>
@@ -41,66 +45,69 @@ public sealed class NavPathfinder
     public bool FindNodes(int start, int goal, List<int> nodes)
     {
         nodes.Clear();
-        if (++_search == int.MaxValue)
+        if (++_search >= int.MaxValue / 2)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_marks);
             _search = 1;
         }
         var grid = _grid;
+        var marks = _marks;
         float cs = grid.cellSize;
-        int goalCell = grid.CellOf(goal), width = grid.width;
-        int gx = goalCell % width, gz = goalCell / width;
+        int gx = grid.CellX(goal), gz = grid.CellZ(goal);
+        int open = _search * 2, closed = open + 1;
 
         _open.Clear();
-        _cost[start] = 0;
-        _parent[start] = -1;
-        _seen[start] = _search;
-        _open.Push(start, Heuristic(start, gx, gz, width, cs));
+        marks[start] = new Mark { cost = 0, parent = -1, stamp = open };
+        _open.Push(start, Heuristic(start, gx, gz, cs));
         int nearest = start;
         float nearestH = float.MaxValue;
         int expanded = 0;
         while (_open.Count > 0)
         {
             int n = _open.Pop();
-            if (_closed[n] == _search) continue;
-            _closed[n] = _search;
+            ref var mn = ref marks[n];
+            if (mn.stamp == closed) continue;
+            mn.stamp = closed;
             expanded++;
-            float h = Heuristic(n, gx, gz, width, cs);
+            float h = Heuristic(n, gx, gz, cs);
             if (h < nearestH) { nearestH = h; nearest = n; }
             if (n == goal) break;
-            float g = _cost[n];
-            for (int dz = -1; dz <= 1; dz++)
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    int m = grid.Step(n, dx, dz);
-                    if (m < 0 || _closed[m] == _search) continue;
-                    float cost = g + (dx != 0 && dz != 0 ? cs * Sqrt2 : cs);
-                    if (_seen[m] == _search && _cost[m] <= cost) continue;
-                    _seen[m] = _search;
-                    _cost[m] = cost;
-                    _parent[m] = n;
-                    _open.Push(m, cost + Heuristic(m, gx, gz, width, cs));
-                }
+            float g = mn.cost;
+            int moves = grid.MovesOf(n);
+            for (int d = 0; d < 8; d++)
+            {
+                if ((moves & (1 << d)) == 0) continue;
+                int m = grid.LinkAt(n, d);
+                ref var mm = ref marks[m];
+                if (mm.stamp == closed) continue;
+                float cost = g + _stepCost[d];
+                if (mm.stamp == open && mm.cost <= cost) continue;
+                mm.stamp = open;
+                mm.cost = cost;
+                mm.parent = n;
+                _open.Push(m, cost + Heuristic(m, gx, gz, cs));
+            }
         }
         lastExpanded = expanded;
-        bool reached = _closed[goal] == _search;
-        for (int n = reached ? goal : nearest; n >= 0; n = _parent[n]) nodes.Add(n);
+        bool reached = marks[goal].stamp == closed;
+        for (int n = reached ? goal : nearest; n >= 0; n = marks[n].parent) nodes.Add(n);
         nodes.Reverse();
         return reached;
     }
 
     /// <summary>Path length in metres of the last chain found to <paramref name="node"/>.</summary>
-    public float CostTo(int node) => _seen[node] == _search ? _cost[node] : float.PositiveInfinity;
+    public float CostTo(int node) => _marks[node].stamp >> 1 == _search ? _marks[node].cost : float.PositiveInfinity;
 
-    private float Heuristic(int node, int gx, int gz, int width, float cs)
+    // Octile distance, raised by a hair so that of two nodes with the same estimate the one nearer
+    // the goal is taken first; open ground then costs a straight corridor of nodes, not a fan.
+    private float Heuristic(int node, int gx, int gz, float cs)
     {
-        int c = _grid.CellOf(node);
-        int dx = Math.Abs(c % width - gx), dz = Math.Abs(c / width - gz);
+        int dx = Math.Abs(_grid.CellX(node) - gx), dz = Math.Abs(_grid.CellZ(node) - gz);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return cs * (hi + (Sqrt2 - 1f) * lo);
+        return cs * (hi + (Sqrt2 - 1f) * lo) * TieBreak;
     }
+
+    private const float TieBreak = 1f + 1e-4f;
 
     /// <summary>
     /// A path from <paramref name="from"/> (standing on <paramref name="start"/>) to the goal node,

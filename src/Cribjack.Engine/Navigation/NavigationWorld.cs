@@ -63,8 +63,8 @@ public sealed class NavigationWorld : EngineSystem
             foreach (var c in go.Components)
             {
                 if (c is not Collider col || !col.enabled || col.isTrigger) continue;
-                // Moving things are not level geometry: bodies move, obstacles carve, agents walk.
-                if (col.attachedRigidbody != null || col.GetComponentInParent<NavObstacle>() != null || col.GetComponentInParent<NavAgent>() != null) continue;
+                // Moving things are not level geometry: bodies and characters move, obstacles carve, agents walk.
+                if (!col.isStatic || col.GetComponentInParent<NavObstacle>() != null || col.GetComponentInParent<NavAgent>() != null) continue;
                 _boxes.Add(new NavBox(col.bounds, (s.floorLayerMask & (1 << go.layer)) != 0));
             }
         }

@@ -53,12 +53,14 @@ public class NavGridBakeTests
         s.Wall(-0.1f, -1, 0.1f, 1).AddComponent<Rigidbody>();
         s.Wall(2.9f, -1, 3.1f, 1).GetComponent<BoxCollider>()!.enabled = false;
         s.Wall(-4.1f, 3, -3.9f, 4).SetActive(false);
+        new GameObject("player") { transform = { position = new Vector3(4, 1, 3) } }.AddComponent<CharacterController>();
         var grid = s.Bake();
 
         Assert.True(Walkable(grid, -3, 0, 0));
         Assert.True(Walkable(grid, 0, 0, 0));
         Assert.True(Walkable(grid, 3, 0, 0));
         Assert.True(Walkable(grid, -4, 0, 3.5f));
+        Assert.True(Walkable(grid, 4, 0, 3));
     }
 
     [Fact]

@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Bench;
+
+/// <summary>
+/// The navigation figures of the physics benchmark: bake time of a 120 x 120 m map of rooms,
+/// path queries per second across it with the bytes a query allocates once warm (should be 0),
+/// and the frame cost of agents walking it.
+/// </summary>
+public static class NavigationBenchSection
+{
+    public const float MapSize = 120f;
+    public const float RoomSize = 6f;
+    public const int Queries = 2_000;
+    public const int Agents = 50;
+
+    public sealed record Figures(int Colliders, int Nodes, double BakeMs, double BakeFromBoxesMs, double QueriesPerSecond,
+        double MeanExpanded, double BytesPerQuery, double AgentFrameMs, double AgentBytesPerFrame);
+
+    public static void Run(TextWriter output)
+    {
+        var f = Measure(Queries);
+        static string Line(FormattableString s) => FormattableString.Invariant(s);
+        output.WriteLine(Line($"navigation: {MapSize:0} x {MapSize:0} m map of {RoomSize:0} m rooms, {f.Colliders} static colliders, {f.Nodes} grid nodes"));
+        output.WriteLine(Line($"  bake from the scene: {f.BakeMs:0.0} ms (from ready boxes: {f.BakeFromBoxesMs:0.0} ms)"));
+        output.WriteLine(Line($"  path queries per second (random walkable pairs): {f.QueriesPerSecond:0} (mean nodes expanded {f.MeanExpanded:0})"));
+        output.WriteLine(Line($"  bytes allocated per path query (steady state): {f.BytesPerQuery:0.##}"));
+        output.WriteLine(Line($"  {Agents} agents walking: {f.AgentFrameMs:0.000} ms per frame, {f.AgentBytesPerFrame:0.##} bytes allocated per frame (the scene's own frame cost taken off)"));
+    }
+
+    public static Figures Measure(int queries)
+    {
+        var loop = new EngineLoop();
+        Rng.Seed(7);
+        int colliders;
+        using (loop.Batch()) colliders = BuildRooms();
+        var world = loop.GetSystem<NavigationWorld>();
+
+        // The first bake warms the code; the figure is the best of a few.
+        world.Bake();
+        double bake = double.MaxValue;
+        for (int i = 0; i < 5; i++) { world.Bake(); bake = Math.Min(bake, world.lastBakeMilliseconds); }
+        var boxes = new List<NavBox>();
+        foreach (var go in loop.Objects)
+            foreach (var c in go.Components)
+                if (c is Collider col) boxes.Add(new NavBox(col.bounds, go.layer == 0));
+        double fromBoxes = double.MaxValue;
+        for (int i = 0; i < 5; i++) { world.Bake(boxes); fromBoxes = Math.Min(fromBoxes, world.lastBakeMilliseconds); }
+        var grid = world.grid!;
+
+        var pairs = RandomPairs(grid, queries);
+        var path = new NavPath();
+        // One pass grows the search buffers to what these queries need; the second is measured.
+        foreach (var (a, b) in pairs) world.CalculatePath(a, b, path);
+        long expanded = 0;
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        foreach (var (a, b) in pairs)
+        {
+            world.CalculatePath(a, b, path);
+            expanded += world.pathfinder.lastExpanded;
+        }
+        double seconds = clock.Elapsed.TotalSeconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        var (agentMs, agentBytes) = MeasureAgents(loop, grid, pairs);
+        return new Figures(colliders, grid.nodeCount, bake, fromBoxes, pairs.Count / seconds, (double)expanded / pairs.Count,
+            (double)bytes / pairs.Count, agentMs, agentBytes);
+    }
+
+    // Rooms with a doorway in each wall, a piece of furniture or two, and a raised stage in some.
+    private static int BuildRooms()
+    {
+        int count = 0;
+        void Box(Vector3 center, Vector3 size, int layer = 0)
+        {
+            var go = new GameObject("bench box") { layer = layer };
+            go.transform.position = center;
+            go.AddComponent<BoxCollider>().size = size;
+            count++;
+        }
+        float half = MapSize / 2;
+        Box(new Vector3(0, -0.5f, 0), new Vector3(MapSize, 1, MapSize));
+        int rooms = (int)(MapSize / RoomSize);
+        const float door = 1.2f, thick = 0.2f, height = 2.5f;
+        float segment = (RoomSize - door) / 2;
+        for (int rz = 0; rz < rooms; rz++)
+            for (int rx = 0; rx < rooms; rx++)
+            {
+                float x0 = -half + rx * RoomSize, z0 = -half + rz * RoomSize;
+                // The wall along the room's low-z side, then along its low-x side, each split by a doorway.
+                Box(new Vector3(x0 + segment / 2, height / 2, z0), new Vector3(segment, height, thick));
+                Box(new Vector3(x0 + RoomSize - segment / 2, height / 2, z0), new Vector3(segment, height, thick));
+                Box(new Vector3(x0, height / 2, z0 + segment / 2), new Vector3(thick, height, segment));
+                Box(new Vector3(x0, height / 2, z0 + RoomSize - segment / 2), new Vector3(thick, height, segment));
+                int furniture = Rng.Range(1, 3);
+                for (int i = 0; i < furniture; i++)
+                {
+                    var size = new Vector3(Rng.Range(0.5f, 1.5f), Rng.Range(0.5f, 1.2f), Rng.Range(0.5f, 1.5f));
+                    var at = new Vector3(x0 + Rng.Range(1.2f, RoomSize - 1.2f), size.Y / 2, z0 + Rng.Range(1.2f, RoomSize - 1.2f));
+                    Box(at, size, layer: 5);
+                }
+                if (Rng.Range(0, 8) == 0)
+                {
+                    // A stage 0.6 m high with two steps up to it.
+                    Box(new Vector3(x0 + 4, 0.3f, z0 + 3), new Vector3(2, 0.6f, 2));
+                    Box(new Vector3(x0 + 2.75f, 0.1f, z0 + 3), new Vector3(0.5f, 0.2f, 1));
+                    Box(new Vector3(x0 + 2.75f + 0.25f, 0.2f, z0 + 3), new Vector3(0.5f, 0.4f, 1));
+                }
+            }
+        return count;
+    }
+
+    private static List<(Vector3, Vector3)> RandomPairs(NavGrid grid, int count)
+    {
+        var pairs = new List<(Vector3, Vector3)>(count);
+        while (pairs.Count < count)
+        {
+            var a = RandomWalkable(grid);
+            var b = RandomWalkable(grid);
+            pairs.Add((a, b));
+        }
+        return pairs;
+    }
+
+    private static Vector3 RandomWalkable(NavGrid grid)
+    {
+        while (true)
+        {
+            int n = Rng.Range(0, grid.nodeCount);
+            if (grid.IsWalkable(n)) return grid.PositionOf(n);
+        }
+    }
+
+    // The agents' share of a frame: frames with them minus frames of the same scene without them.
+    private static (double ms, double bytes) MeasureAgents(EngineLoop loop, NavGrid grid, List<(Vector3 from, Vector3 to)> pairs)
+    {
+        var (baseMs, baseBytes) = MeasureFrames(loop);
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < Agents; i++)
+        {
+            var go = new GameObject("bench agent");
+            go.transform.position = pairs[i].from;
+            agents.Add(go.AddComponent<NavAgent>());
+        }
+        loop.Tick(1 / 60f);
+        for (int i = 0; i < Agents; i++) agents[i].SetDestination(pairs[i].to);
+        var (ms, bytes) = MeasureFrames(loop);
+        return (ms - baseMs, bytes - baseBytes);
+    }
+
+    private static (double ms, double bytes) MeasureFrames(EngineLoop loop)
+    {
+        for (int i = 0; i < 60; i++) loop.Tick(1 / 60f);
+        const int frames = 600;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) loop.Tick(1 / 60f);
+        double ms = clock.Elapsed.TotalMilliseconds / frames;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (ms, (double)bytes / frames);
+    }
+}
