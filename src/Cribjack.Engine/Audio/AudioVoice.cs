@@ -36,6 +36,10 @@ public sealed class AudioVoice
     /// <summary>Final gains of each ear, volumes and distance included.</summary>
     public float leftGain, rightGain;
 
+    // The gains the mixer used last, so a change glides over one buffer instead of clicking.
+    internal float mixedLeft, mixedRight;
+    internal bool mixStarted;
+
     /// <summary>Increases for every start, so the host can tell a reused voice from the one it knew.</summary>
     public int serial;
 
@@ -53,6 +57,8 @@ public sealed class AudioVoice
         bus = AudioBus.Effects;
         cursor = 0;
         leftGain = rightGain = 0f;
+        mixedLeft = mixedRight = 0f;
+        mixStarted = false;
     }
 
     /// <summary>Moves the cursor by a number of samples; loops wrap, others finish at the end.</summary>
