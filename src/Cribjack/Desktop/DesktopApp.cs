@@ -26,7 +26,12 @@ public static class DesktopApp
         if (problem != null) return CommandLine.UsageError(Console.Error, problem);
 
         using var log = GameHost.OpenLogFile();
-        using var window = new WindowControl(options.Width ?? WindowControl.DefaultWidth, options.Height ?? WindowControl.DefaultHeight, options.Fullscreen);
+        // Scenarios play with the default controls and volumes, whatever the player has set.
+        var user = options.ScenarioFile == null
+            ? UserSettings.Load(UserSettings.PathBeside(options.PrefsPath ?? PrefsStore.DefaultPath()))
+            : new UserSettings();
+        UserSettings.current = user;
+        using var window = new WindowControl(options.Width ?? user.windowWidth, options.Height ?? user.windowHeight, options.Fullscreen || user.fullscreen);
         if (!window.IsReady)
         {
             Console.Error.WriteLine("cribjack: could not open a window (is there a display?); --headless runs without one");
