@@ -77,7 +77,7 @@ public sealed unsafe class LitShader : IDisposable
                 ? new Vector4(t.forward, MathF.Cos(Mathf.Clamp(l.spotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad))
                 : new Vector4(0, 0, 0, -2f);
         }
-        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        ShaderValues.Set(Shader, _lightCount, count, ShaderUniformDataType.Int);
         if (count > 0)
         {
             fixed (Vector4* p = _posRange) Raylib.SetShaderValueV(Shader, _lightPosRange, p, ShaderUniformDataType.Vec4, count);
@@ -95,10 +95,10 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Binds the sun's shadow map (or switches shadows off when <paramref name="strength"/> is 0).</summary>
     public void SetShadows(uint depthTextureId, Matrix4x4 lightViewProj, int size, float strength)
     {
-        Raylib.SetShaderValue(Shader, _shadowStrength, strength, ShaderUniformDataType.Float);
+        ShaderValues.Set(Shader, _shadowStrength, strength, ShaderUniformDataType.Float);
         if (strength <= 0f) return;
         Raylib.SetShaderValueMatrix(Shader, _lightViewProj, lightViewProj);
-        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / size, ShaderUniformDataType.Float);
+        ShaderValues.Set(Shader, _shadowTexel, 1f / size, ShaderUniformDataType.Float);
         int slot = 10; // above the slots raylib binds for material maps
         Rlgl.EnableShader(Shader.Id);
         Rlgl.ActiveTextureSlot(slot);
@@ -153,8 +153,8 @@ public sealed unsafe class LitShader : IDisposable
 
     private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 
-    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
-    private void Set(int loc, Vector4 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+    private void Set(int loc, Vector3 v) => ShaderValues.Set(Shader, loc, v, ShaderUniformDataType.Vec3);
+    private void Set(int loc, Vector4 v) => ShaderValues.Set(Shader, loc, v, ShaderUniformDataType.Vec4);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

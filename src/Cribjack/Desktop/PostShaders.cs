@@ -64,12 +64,12 @@ public sealed class PostShaders : IDisposable
         foreach (var (name, value) in m.floats)
         {
             int loc = e.Location(name);
-            if (loc >= 0) Raylib.SetShaderValue(e.shader, loc, value, ShaderUniformDataType.Float);
+            if (loc >= 0) ShaderValues.Set(e.shader, loc, value, ShaderUniformDataType.Float);
         }
         foreach (var (name, value) in m.vectors)
         {
             int loc = e.Location(name);
-            if (loc >= 0) Raylib.SetShaderValue(e.shader, loc, value, ShaderUniformDataType.Vec4);
+            if (loc >= 0) ShaderValues.Set(e.shader, loc, value, ShaderUniformDataType.Vec4);
         }
         foreach (var (name, value) in m.textures)
         {
@@ -82,9 +82,9 @@ public sealed class PostShaders : IDisposable
     public static void ApplyBuiltIns(Entry e, Vector2 resolution, float time)
     {
         int loc = e.Location("resolution");
-        if (loc >= 0) Raylib.SetShaderValue(e.shader, loc, resolution, ShaderUniformDataType.Vec2);
+        if (loc >= 0) ShaderValues.Set(e.shader, loc, resolution, ShaderUniformDataType.Vec2);
         loc = e.Location("time");
-        if (loc >= 0) Raylib.SetShaderValue(e.shader, loc, time, ShaderUniformDataType.Float);
+        if (loc >= 0) ShaderValues.Set(e.shader, loc, time, ShaderUniformDataType.Float);
     }
 
     public void Dispose()

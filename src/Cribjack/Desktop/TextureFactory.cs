@@ -32,7 +32,13 @@ public sealed unsafe class TextureFactory : IDisposable
     public Texture2D Get(string? name)
     {
         if (string.IsNullOrEmpty(name)) return White;
-        if (_byName.TryGetValue(name, out var t)) return t;
+        return _byName.TryGetValue(name, out var t) ? t : Generate(name);
+    }
+
+    // Kept apart from Get: the pattern's closure would otherwise be allocated on every lookup.
+    private Texture2D Generate(string name)
+    {
+        Texture2D t;
         if (TexturePatterns.All.TryGetValue(name, out var pattern))
         {
             t = Upload(TexturePatterns.Size, TexturePatterns.Size, (u, v) => new Vector4(pattern(u, v), 1f), repeat: true);

@@ -13,7 +13,7 @@ public sealed class SandboxPanel : Behaviour
     public static SandboxPanel Build()
     {
         var canvas = UiFactory.Canvas("SandboxCanvas");
-        var box = UiFactory.Element(canvas.transform, "SandboxPanel").Place(new Vector2(0, 1), new Vector2(440, 190), new Vector2(240, -115));
+        var box = UiFactory.Element(canvas.transform, "SandboxPanel").Place(new Vector2(0, 0), new Vector2(440, 170), new Vector2(240, 100));
         UiFactory.Panel(box.transform, "Background");
         var panel = box.gameObject.AddComponent<SandboxPanel>();
         panel.caption = UiFactory.Text(box.transform, "Caption", "Renderer sandbox: P toggles the tint", 22)

@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Cribjack.Desktop;
+using Cribjack.Engine;
+using Raylib_cs;
+using EngineColor = Cribjack.Engine.Color;
+
+namespace Cribjack.Bench;
+
+/// <summary>
+/// `cribjack --bench render`: 2,000 lit boxes drawn in one window, once through the engine's render
+/// model and renderer (engine frame, culling, frame texture, presentation) and once with bare raylib
+/// calls using the same lighting shader and lights, drawn straight to the screen. Blocks of frames
+/// alternate between the two so that both see the same machine. Prints both frame times and their ratio.
+/// </summary>
+public sealed class RenderBench : IBenchmark
+{
+    public const int Boxes = 2000;
+    private const int Columns = 50;
+    private const int Width = 1280, Height = 720;
+    private const int WarmupFrames = 60;
+    private const int Blocks = 8;
+    private const int FramesPerBlock = 40;
+
+    public string Name => "render";
+
+    private static readonly Vector3 Eye = new(0, 14, 34);
+    private static readonly Vector3 LookAt = new(0, 0, -6);
+
+    public void Run(TextWriter output)
+    {
+        Application.vSyncCount = 0;
+        Application.targetFrameRate = -1;
+        using var window = new WindowControl(Width, Height, fullscreen: false);
+        if (!window.IsReady)
+        {
+            output.WriteLine("render benchmark: no window could be opened; run it under a display (xvfb-run -a cribjack --bench render)");
+            return;
+        }
+        var loop = BuildScene();
+        using var renderer = new Renderer();
+        using var bare = new BareScene(loop.GetSystem<RenderWorld>());
+
+        void EngineFrame()
+        {
+            window.BeforeFrame(loop);
+            loop.Tick(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Render(loop, Screen.width, Screen.height);
+            Raylib.EndDrawing();
+        }
+
+        for (int i = 0; i < WarmupFrames; i++) { EngineFrame(); bare.Frame(); }
+
+        // Medium without its anti-aliasing pass draws what the bare loop draws; with it, one full-screen pass more.
+        var plain = new List<double>();
+        var smoothed = new List<double>();
+        var bareMs = new List<double>();
+        long engineBytes = 0;
+        for (int b = 0; b < Blocks; b++)
+        {
+            Quality.SetLevel(0);
+            Quality.SetLevel(1, applyExpensive: false);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Time(EngineFrame, plain);
+            engineBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Quality.SetLevel(1);
+            Time(EngineFrame, smoothed);
+            Time(bare.Frame, bareMs);
+        }
+
+        double e = Median(plain), a = Median(smoothed), r = Median(bareMs);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {Boxes} lit boxes (sun and 4 point lights), {Width}x{Height}, {plain.Count} frames each"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine render model:         median {e:0.000} ms per frame (mean {plain.Average():0.000}), {renderer.DrawCalls} draw calls"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib:                 median {r:0.000} ms per frame (mean {bareMs.Average():0.000})"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio engine / bare:         {e / r:0.000}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine with anti-aliasing:   median {a:0.000} ms per frame (ratio {a / r:0.000})"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per engine frame: {engineBytes / (double)plain.Count:0.#}"));
+        Quality.SetLevel(Quality.levels.Count - 1);
+    }
+
+    private static void Time(Action frame, List<double> into)
+    {
+        var clock = new Stopwatch();
+        for (int i = 0; i < FramesPerBlock; i++)
+        {
+            clock.Restart();
+            frame();
+            into.Add(clock.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    private static EngineLoop BuildScene()
+    {
+        var loop = new EngineLoop();
+        using (loop.Batch())
+        {
+            RenderSettings.ambientLight = new EngineColor(0.25f, 0.25f, 0.3f);
+            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+            cam.transform.position = Eye;
+            cam.transform.LookAt(LookAt);
+            cam.AddComponent<Engine.Camera>().farClipPlane = 200f;
+
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.type = LightType.Directional;
+            sun.transform.eulerAngles = new Vector3(-50, -30, 0);
+            sun.intensity = 0.7f;
+            for (int i = 0; i < 4; i++)
+            {
+                var l = new GameObject("Lamp").AddComponent<Light>();
+                l.transform.position = new Vector3(-18 + i * 12, 3, -4);
+                l.range = 14f;
+                l.intensity = 1.5f;
+                l.color = new EngineColor(1f, 0.8f - i * 0.1f, 0.5f + i * 0.1f);
+            }
+            var material = new Engine.Material(new EngineColor(0.8f, 0.75f, 0.7f));
+            for (int i = 0; i < Boxes; i++)
+            {
+                var go = new GameObject("Box");
+                go.transform.position = BoxPosition(i);
+                go.transform.eulerAngles = new Vector3(0, i * 7 % 90, 0);
+                go.transform.localScale = new Vector3(0.6f, 0.6f + (i % 5) * 0.2f, 0.6f);
+                go.AddComponent<MeshRenderer>().material = material;
+            }
+        }
+        loop.Tick(1f / 60f);
+        return loop;
+    }
+
+    private static Vector3 BoxPosition(int i) => new((i % Columns - Columns / 2f) * 0.9f, 0, -(i / Columns) * 0.9f + 4f);
+
+    /// <summary>The floor: the same boxes, shader and lights with nothing between them and raylib.</summary>
+    private sealed unsafe class BareScene : IDisposable
+    {
+        private readonly Shader _shader;
+        private readonly Mesh _cube;
+        private Raylib_cs.Material _material;
+        private readonly Matrix4x4[] _matrices;
+        private readonly Camera3D _camera = new(Eye, LookAt, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+        public BareScene(RenderWorld world)
+        {
+            _shader = Raylib.LoadShader(ContentPaths.Shader("lit.vs"), ContentPaths.Shader("lit.fs"));
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
+            _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
+            _cube = Raylib.GenMeshCube(1, 1, 1);
+            _material = Raylib.LoadMaterialDefault();
+            _material.Shader = _shader;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(204, 191, 178, 255);
+            _matrices = world.renderers.Select(r => Matrix4x4.Transpose(r.transform.localToWorldMatrix)).ToArray();
+            SetLights(world);
+        }
+
+        private void SetLights(RenderWorld world)
+        {
+            void V3(string n, Vector3 v) => Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, n), v, ShaderUniformDataType.Vec3);
+            void V4(string n, Vector4 v) => Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, n), v, ShaderUniformDataType.Vec4);
+            V3("ambient", new Vector3(0.25f, 0.25f, 0.3f));
+            V3("viewPos", Eye);
+            var sun = world.lights.First(l => l.type == LightType.Directional);
+            V3("sunDirection", sun.transform.forward);
+            V3("sunColor", new Vector3(sun.intensity));
+            var points = world.lights.Where(l => l.type == LightType.Point).ToArray();
+            Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "lightCount"), points.Length, ShaderUniformDataType.Int);
+            for (int i = 0; i < points.Length; i++)
+            {
+                var l = points[i];
+                V4($"lightPosRange[{i}]", new Vector4(l.transform.position, l.range));
+                V4($"lightColor[{i}]", new Vector4(l.color.r * l.intensity, l.color.g * l.intensity, l.color.b * l.intensity, 1));
+                V4($"lightSpot[{i}]", new Vector4(0, 0, 0, -2));
+            }
+            V4("uvScale", new Vector4(1, 1, 1, 0));
+            V4("emission", new Vector4(0, 0, 0, 1));
+        }
+
+        public void Frame()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(48, 77, 120, 255));
+            Raylib.BeginMode3D(_camera);
+            for (int i = 0; i < _matrices.Length; i++) Raylib.DrawMesh(_cube, _material, _matrices[i]);
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose()
+        {
+            Raylib.UnloadMesh(_cube);
+            Raylib.UnloadShader(_shader);
+            Raylib.MemFree(_material.Maps);
+        }
+    }
+}
