@@ -9,9 +9,9 @@ internal static class FightSounds
     public static float[] Punch(ref SynthRandom r)
     {
         var b = Pcm.Seconds(0.28f);
-        Tone(b, 0f, Waveform.Sine, new Sweep(r.Range(130f, 170f), 55f, 0.06f), 0.002f, 0.04f, 1f);
-        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.LowPass, r.Range(1000f, 1600f), 0.8f, 0.001f, 0.025f, 1.2f);
-        Noise(b, ref r, 0f, NoiseColor.White, BiquadKind.HighPass, 3000f, 0.7f, 0.0003f, 0.003f, 0.4f);
+        Tone(b, 0f, Waveform.Sine, new Sweep(r.Range(150f, 190f), 65f, 0.05f), 0.002f, 0.03f, 0.5f);
+        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, r.Range(700f, 1100f), 0.8f, 0.001f, 0.03f, 2.4f);
+        Noise(b, ref r, 0f, NoiseColor.White, BiquadKind.BandPass, r.Range(2000f, 3000f), 1f, 0.0003f, 0.006f, 1f);
         Distortion.Soft(b, 2f);
         return b;
     }
@@ -67,12 +67,12 @@ internal static class FightSounds
     public static float[] BatHit(ref SynthRandom r)
     {
         var b = Pcm.Seconds(0.5f);
-        Noise(b, ref r, 0f, NoiseColor.White, BiquadKind.HighPass, 1800f, 0.7f, 0.0003f, 0.004f, 1f);
-        Ring(b, 0f, 620f, 0.025f, 0.5f);
-        Ring(b, 0f, 1240f * 1.04f, 0.015f, 0.35f);
-        Ring(b, 0f, 1910f, 0.01f, 0.2f);
-        Tone(b, 0.003f, Waveform.Sine, new Sweep(120f, 50f, 0.08f), 0.002f, 0.06f, 1f);
-        Noise(b, ref r, 0.003f, NoiseColor.Brown, BiquadKind.LowPass, 700f, 0.8f, 0.002f, 0.05f, 1f);
+        Noise(b, ref r, 0f, NoiseColor.White, BiquadKind.HighPass, 1800f, 0.7f, 0.0003f, 0.004f, 1.2f);
+        Ring(b, 0f, 620f, 0.03f, 1.2f);
+        Ring(b, 0f, 1240f * 1.04f, 0.018f, 0.8f);
+        Ring(b, 0f, 1910f, 0.012f, 0.5f);
+        Tone(b, 0.003f, Waveform.Sine, new Sweep(130f, 60f, 0.08f), 0.002f, 0.05f, 0.6f);
+        Noise(b, ref r, 0.003f, NoiseColor.Pink, BiquadKind.BandPass, 800f, 0.8f, 0.002f, 0.04f, 1.2f);
         Distortion.Soft(b, 2f);
         return b;
     }

@@ -10,11 +10,12 @@ internal static class FootstepSounds
     {
         var b = Pcm.Seconds(r.Range(0.17f, 0.22f));
         float heel = r.Range(0.9f, 1.1f);
-        Tone(b, 0f, Waveform.Sine, new Sweep(110f * heel, 60f, 0.03f), 0.002f, 0.014f, 0.9f);
-        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, r.Range(1400f, 2400f), 1.2f, 0.001f, 0.012f, 0.9f);
+        Tone(b, 0f, Waveform.Sine, new Sweep(140f * heel, 80f, 0.03f), 0.002f, 0.012f, 0.3f);
+        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, r.Range(1400f, 2400f), 1.2f, 0.001f, 0.014f, 1.6f);
+        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, r.Range(500f, 800f), 1.5f, 0.001f, 0.012f, 0.8f);
         Noise(b, ref r, 0.002f, NoiseColor.White, BiquadKind.HighPass, 4000f, 0.7f, 0.0005f, 0.004f, 0.25f);
         float toe = r.Range(0.03f, 0.055f);
-        Noise(b, ref r, toe, NoiseColor.Pink, BiquadKind.BandPass, r.Range(1800f, 3000f), 1.5f, 0.002f, 0.01f, 0.45f);
+        Noise(b, ref r, toe, NoiseColor.Pink, BiquadKind.BandPass, r.Range(1800f, 3000f), 1.5f, 0.002f, 0.01f, 0.8f);
         Noise(b, ref r, toe + 0.01f, NoiseColor.White, BiquadKind.BandPass, 5000f, 2f, 0.005f, 0.02f, 0.08f);
         return b;
     }

@@ -26,8 +26,8 @@ internal static class GunSounds
     {
         var b = Pcm.Seconds(v.seconds);
         Noise(b, ref r, 0f, NoiseColor.White, BiquadKind.HighPass, 3000f, 0.7f, 0.0002f, 0.003f, v.crack);
-        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, v.bodyHz, 0.9f, 0.0005f, v.bodyHalfLife, 2.2f);
-        Tone(b, 0f, Waveform.Sine, new Sweep(v.thumpHz * 1.8f, v.thumpHz * 0.6f, v.thumpHalfLife * 2f), 0.0008f, v.thumpHalfLife, 1f);
+        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, v.bodyHz, 0.9f, 0.0005f, v.bodyHalfLife, 3f);
+        Tone(b, 0f, Waveform.Sine, new Sweep(v.thumpHz * 1.8f, v.thumpHz * 0.6f, v.thumpHalfLife * 2f), 0.0008f, v.thumpHalfLife, 0.55f);
         Noise(b, ref r, 0.004f, NoiseColor.Pink, BiquadKind.LowPass, v.tailHz, 0.7f, 0.006f, v.tailHalfLife, 0.5f);
         Distortion.Soft(b, v.drive);
         if (v.echo > 0f)

@@ -94,6 +94,8 @@ internal static class SoundParts
         var (start, count) = Span(buffer, at, seconds);
         var body = new BiquadFilter(BiquadKind.BandPass, bodyHz, q);
         var second = new BiquadFilter(BiquadKind.BandPass, bodyHz * 2.3f, q);
+        // A unit click through a narrow band pass rings at only about w / 2q; scale it back to about 1.
+        float ringScale = 2f * q / (MathF.Tau * bodyHz / Rate);
         var noise = new NoiseGenerator(random.Split(), NoiseColor.White);
         float phase = 0f;
         var shape = new Adsr(0.03f, 0f, 1f, 0.05f);
@@ -103,8 +105,8 @@ internal static class SoundParts
             phase += rateHz.At(t) * (1f + 0.3f * random.NextBipolar()) / Rate;
             float pulse = 0f;
             if (phase >= 1f) { phase -= 1f; pulse = 1f; }
-            float x = pulse + noise.Next() * grit * 0.2f;
-            buffer[start + i] += (body.Process(x) + 0.5f * second.Process(x)) * gain * shape.Level(t, seconds - 0.05f);
+            float x = pulse * ringScale + noise.Next() * grit * 0.2f * ringScale / q;
+            buffer[start + i] += (body.Process(x) + 0.3f * second.Process(x)) * gain * shape.Level(t, seconds - 0.05f);
         }
     }
 

@@ -67,13 +67,13 @@ internal static class WorldSounds
     public static float[] WoodBreak(ref SynthRandom r)
     {
         var b = Pcm.Seconds(0.9f);
-        Tone(b, 0f, Waveform.Sine, new Sweep(140f, 60f, 0.08f), 0.001f, 0.05f, 0.8f);
-        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, 900f, 0.9f, 0.0005f, 0.03f, 1.3f);
+        Tone(b, 0f, Waveform.Sine, new Sweep(140f, 60f, 0.08f), 0.001f, 0.04f, 0.4f);
+        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, 900f, 0.9f, 0.0005f, 0.03f, 1.8f);
         for (int i = 0; i < 12; i++)
         {
             float at = 0.35f * MathF.Pow(r.NextFloat(), 1.5f);
             Noise(b, ref r, at, NoiseColor.White, BiquadKind.BandPass, r.Range(700f, 2500f), 2f, 0.0003f, r.Range(0.003f, 0.01f), r.Range(0.4f, 1f));
-            if (i % 3 == 0) Ring(b, at, r.Range(250f, 600f), r.Range(0.015f, 0.03f), 0.3f);
+            if (i % 3 == 0) Ring(b, at, r.Range(250f, 600f), r.Range(0.015f, 0.03f), 0.5f);
         }
         Tone(b, 0.42f, Waveform.Sine, new Sweep(110f, 60f, 0.05f), 0.002f, 0.03f, 0.35f);
         Noise(b, ref r, 0.42f, NoiseColor.Pink, BiquadKind.LowPass, 900f, 0.7f, 0.002f, 0.03f, 0.4f);
@@ -107,8 +107,8 @@ internal static class WorldSounds
     {
         float slide = opening ? 0.45f : 0.3f;
         var b = Pcm.Seconds(slide + 0.25f);
-        Friction(b, ref r, 0f, slide, opening ? new Sweep(70f, 110f, slide) : new Sweep(110f, 140f, slide), 700f, 4f, 0.5f, 0.5f);
-        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, 1500f, 1f, 0.05f, slide * 0.5f, 0.15f);
+        Friction(b, ref r, 0f, slide, opening ? new Sweep(70f, 110f, slide) : new Sweep(110f, 140f, slide), 700f, 4f, 0.25f, 0.5f);
+        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, 1500f, 1f, 0.05f, slide * 0.5f, 0.4f);
         float knock = opening ? 0.6f : 1f;
         Tone(b, slide, Waveform.Sine, new Sweep(160f, 90f, 0.04f), 0.001f, 0.03f, knock);
         Ring(b, slide, 430f, 0.025f, knock * 0.4f);
