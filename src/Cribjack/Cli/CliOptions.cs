@@ -43,6 +43,9 @@ public sealed record CliOptions
     /// <summary>... after this many seconds (`--after SECONDS`); null means the default.</summary>
     public double? ScreenshotAfter { get; init; }
 
+    /// <summary>Write every sound of the bank as WAV files into this folder (`--export-sounds DIR`).</summary>
+    public string? ExportSoundsDirectory { get; init; }
+
     /// <summary>Print the usage and exit (`--help`).</summary>
     public bool Help { get; init; }
 }

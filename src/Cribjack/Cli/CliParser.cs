@@ -21,6 +21,7 @@ public static class CliParser
           cribjack --headless [--scene NAME] [--seconds S] run the engine without a window
           cribjack --headless --scenario FILE              run a scenario; exit 0 held, 1 failed, 2 bad file
           cribjack --bench NAME                            run a benchmark (--bench list shows them)
+          cribjack --export-sounds DIR                     write every synthesised sound as a WAV file
 
         Options:
           --headless            run without a window, at 60 frames per simulated second, as fast as possible
@@ -37,6 +38,7 @@ public static class CliParser
           --fullscreen          open the window fullscreen
           --screenshot FILE     save a PNG of the window to FILE, then quit
           --after SECONDS       take that screenshot after SECONDS (default: 3)
+          --export-sounds DIR   write the sound bank to DIR as WAV files and print how long each took to make
           --help                print this help
         """;
 
@@ -59,6 +61,7 @@ public static class CliParser
         new("--fullscreen", Kind.Flag),
         new("--screenshot", Kind.Text),
         new("--after", Kind.Number),
+        new("--export-sounds", Kind.Text),
         new("--help", Kind.Flag),
     ];
 
@@ -119,6 +122,7 @@ public static class CliParser
                         "--prefs" => o with { PrefsPath = value },
                         "--scenario" => o with { ScenarioFile = value },
                         "--bench" => o with { Bench = value },
+                        "--export-sounds" => o with { ExportSoundsDirectory = value },
                         _ => o with { ScreenshotFile = value },
                     };
                     break;
@@ -167,6 +171,8 @@ public static class CliParser
     private static string? Conflict(CliOptions o)
     {
         if (o.Help) return null;
+        if (o.ExportSoundsDirectory != null && (o.Bench != null || o.ScenarioFile != null || o.Scene != null))
+            return "--export-sounds runs on its own; drop --bench, --scenario and --scene";
         if (o.Bench != null)
         {
             if (o.ScenarioFile != null) return "--bench and --scenario cannot be used together";

@@ -30,6 +30,7 @@ public static class CommandLine
             stdout.WriteLine(CliParser.Usage);
             return ExitOk;
         }
+        if (options.ExportSoundsDirectory != null) return SoundExport.Run(options.ExportSoundsDirectory, stdout, stderr);
         if (options.Bench != null) return BenchRunner.Run(options.Bench, stdout, stderr);
 
         // Engine lines go to the given writer, so the command can be run and read in-process.

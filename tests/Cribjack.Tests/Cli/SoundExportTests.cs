@@ -1,0 +1,61 @@
+using Cribjack.Cli;
+using Cribjack.Game;
+using Xunit;
+
+namespace Cribjack.Tests.Cli;
+
+public class SoundExportTests
+{
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = CommandLine.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void Export_sounds_writes_the_bank_and_reports_the_slowest()
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "cribjack-export-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, stdout, _) = Run("--export-sounds", directory);
+
+            Assert.Equal(CommandLine.ExitOk, code);
+            Assert.Equal(SoundBank.All.Count(), Directory.GetFiles(directory, "*.wav").Length);
+            Assert.Contains($"Wrote {SoundBank.All.Count()} sounds", stdout);
+            Assert.Contains("music_", stdout);
+        }
+        finally
+        {
+            if (Directory.Exists(directory)) Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_reported_and_exits_one()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (code, _, stderr) = Run("--export-sounds", Path.Combine(file, "inside"));
+
+            Assert.Equal(CommandLine.ExitFailed, code);
+            Assert.Contains("could not write the sounds", stderr);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void Export_sounds_with_another_run_mode_is_a_usage_error()
+    {
+        var (code, _, stderr) = Run("--export-sounds", "x", "--bench", "engine");
+
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains("--export-sounds runs on its own", stderr);
+    }
+}
