@@ -6,7 +6,35 @@ namespace Cribjack.Kit;
 public sealed class Footsteps : Component
 {
     public AudioClip[] stoneSteps = [];
-    public AudioClip[] woodSteps = [];
     public AudioClip[] waterSteps = [];
     public float volume = 0.5f;
+
+    /// <summary>Metres between two steps while walking.</summary>
+    public float strideLength = 1.6f;
+
+    private AudioSource? _source;
+    private float _distance;
+
+    protected override void Awake()
+    {
+        _source = gameObject.AddComponent<AudioSource>();
+        _source.playOnAwake = false;
+    }
+
+    internal void Step(MovementController legs, float dt)
+    {
+        if (!legs.grounded && !legs.swimming) return;
+        var v = legs.velocity;
+        float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+        if (speed < 0.3f) return;
+        _distance += speed * dt;
+        float stride = legs.sprintActive ? strideLength * 1.3f : legs.crouched || legs.prone ? strideLength * 0.8f : strideLength;
+        if (_distance < stride) return;
+        _distance = 0f;
+        var clips = legs.swimming && waterSteps.Length > 0 ? waterSteps : stoneSteps;
+        if (clips.Length == 0 || _source == null) return;
+        _source.pitch = Rng.Range(0.9f, 1.05f) * Time.timeScale;
+        float loud = legs.crouched || legs.prone ? 0.5f : legs.sprintActive ? 1.2f : 1f;
+        _source.PlayOneShot(clips[Rng.Range(0, clips.Length)], volume * loud);
+    }
 }

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Kit;
+using Cribjack.Tests.Engine;
+using Xunit;
+
+namespace Cribjack.Tests.Kit;
+
+public class MovementTests
+{
+    private sealed class Field
+    {
+        public readonly TestEngine Engine = new();
+        public readonly GameObject Player;
+        public readonly MovementController Legs;
+        public readonly InputActions Actions = InputActions.Current;
+
+        public Field()
+        {
+            var ground = new GameObject("ground");
+            ground.transform.position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+            Player = new GameObject("Player") { layer = KitLayers.Player };
+            Player.AddComponent<InputState>();
+            Legs = Player.AddComponent<MovementController>();
+            Engine.Seconds(0.5f); // settle on the ground
+        }
+
+        public float SpeedOver(float seconds)
+        {
+            var start = Player.transform.position;
+            Engine.Seconds(seconds);
+            var d = Player.transform.position - start;
+            return new Vector2(d.X, d.Z).Length() / seconds;
+        }
+    }
+
+    public enum Posture { Walk, Sprint, Crouch, Prone, Frozen, Backward }
+
+    [Theory]
+    [InlineData(Posture.Walk, 4f)]
+    [InlineData(Posture.Sprint, 7.5f)]
+    [InlineData(Posture.Crouch, 2f)]
+    [InlineData(Posture.Prone, 0.9f)]
+    [InlineData(Posture.Frozen, 0f)]
+    [InlineData(Posture.Backward, 2.8f)]
+    public void Speed_follows_the_posture(Posture posture, float expected)
+    {
+        var f = new Field();
+        f.Actions.Hold(posture == Posture.Backward ? "Back" : "Forward", true);
+        if (posture == Posture.Sprint) f.Actions.Hold("Sprint", true);
+        if (posture == Posture.Crouch) f.Actions.Press("Crouch");
+        if (posture == Posture.Prone) f.Actions.Press("Prone");
+        if (posture == Posture.Frozen) f.Legs.speedMult = 0f;
+        f.Engine.Seconds(0.6f);
+
+        Assert.Equal(expected, f.SpeedOver(1f), 0);
+        Assert.True(f.Legs.grounded);
+        Assert.Equal(posture == Posture.Sprint, f.Legs.sprintActive);
+        Assert.Equal(posture == Posture.Crouch, f.Legs.crouched);
+        Assert.Equal(posture == Posture.Prone, f.Legs.prone);
+        Assert.Equal(posture == Posture.Prone, f.Legs.proneMoving);
+    }
+
+    [Fact]
+    public void The_speed_factor_scales_the_walk()
+    {
+        var f = new Field();
+        f.Legs.speedMult = 2f;
+        f.Actions.Hold("Forward", true);
+        f.Engine.Seconds(0.3f);
+        Assert.Equal(8f, f.SpeedOver(1f), 0);
+    }
+
+    [Fact]
+    public void Crouch_and_prone_lower_the_capsule_and_stand_up_again()
+    {
+        var f = new Field();
+        f.Actions.Press("Crouch");
+        f.Engine.Seconds(1f);
+        Assert.Equal(f.Legs.crouchHeight, f.Legs.capsuleHeight, 2);
+        f.Actions.Press("Prone");
+        f.Engine.Seconds(1f);
+        Assert.True(f.Legs.prone);
+        Assert.False(f.Legs.crouched);
+        Assert.Equal(f.Legs.proneHeight, f.Legs.capsuleHeight, 2);
+        Assert.True(f.Legs.playerHeightMod > 0f);
+
+        f.Actions.Press("Prone");
+        f.Engine.Frames(1);
+        Assert.False(f.Legs.prone);
+        Assert.True(f.Legs.risenFromProne);
+        f.Engine.Seconds(1f);
+        Assert.False(f.Legs.risenFromProne);
+        Assert.Equal(f.Legs.standingHeight, f.Legs.capsuleHeight, 2);
+    }
+
+    [Fact]
+    public void Crouching_under_a_low_ceiling_keeps_the_player_down()
+    {
+        var f = new Field();
+        f.Actions.Press("Crouch");
+        f.Engine.Seconds(1f);
+        var ceiling = new GameObject("ceiling");
+        ceiling.transform.position = new Vector3(0, 1.6f, 0);
+        ceiling.AddComponent<BoxCollider>().size = new Vector3(4, 0.2f, 4);
+        f.Engine.Frames(1);
+
+        f.Actions.Press("Crouch");
+        f.Engine.Seconds(0.5f);
+
+        Assert.True(f.Legs.crouched);
+    }
+
+    [Fact]
+    public void A_jump_leaves_the_ground_and_lands()
+    {
+        var f = new Field();
+        f.Actions.Press("Jump");
+        f.Engine.Seconds(0.2f);
+        Assert.False(f.Legs.grounded);
+        Assert.True(f.Legs.jumping);
+        Assert.True(f.Player.transform.position.Y > 0.5f);
+        f.Engine.Seconds(1.5f);
+        Assert.True(f.Legs.grounded);
+        Assert.False(f.Legs.jumping);
+        Assert.InRange(f.Player.transform.position.Y, 0f, 0.1f); // within the capsule's skin
+    }
+
+    [Fact]
+    public void A_sprint_cancel_holds_until_sprint_is_pressed_again_and_notes_the_stop_time()
+    {
+        var f = new Field();
+        f.Actions.Hold("Forward", true);
+        f.Actions.Hold("Sprint", true);
+        f.Engine.Seconds(0.3f);
+        Assert.True(f.Legs.sprintActive);
+
+        f.Legs.cancelSprint = true;
+        f.Engine.Frames(2);
+        Assert.False(f.Legs.sprintActive);
+        Assert.Equal(f.Engine.Loop.Time.time, f.Legs.sprintStopTime, 1);
+        f.Engine.Seconds(0.5f);
+        Assert.False(f.Legs.sprintActive);
+
+        f.Actions.Hold("Sprint", false);
+        f.Engine.Frames(1);
+        f.Actions.Hold("Sprint", true);
+        f.Engine.Frames(2);
+        Assert.True(f.Legs.sprintActive);
+    }
+
+    [Fact]
+    public void Lean_moves_the_head_object_sideways()
+    {
+        var f = new Field();
+        f.Actions.Hold("LeanRight", true);
+        f.Engine.Seconds(0.5f);
+        Assert.Equal(1f, f.Legs.leanAmt, 2);
+        Assert.True(f.Legs.leanObj!.position.X > 0.3f);
+        f.Actions.Hold("LeanRight", false);
+        f.Actions.Hold("LeanLeft", true);
+        f.Engine.Seconds(1f);
+        Assert.Equal(-1f, f.Legs.leanAmt, 2);
+    }
+
+    [Fact]
+    public void A_long_fall_hurts_on_landing()
+    {
+        var f = new Field();
+        var vitals = f.Player.AddComponent<FakeVitals>();
+        f.Legs.Teleport(new Vector3(0, 15f, 0));
+        f.Engine.Seconds(3f);
+        Assert.True(f.Legs.grounded);
+        var (damage, attacker, _, _, _) = Assert.Single(vitals.damage);
+        Assert.True(damage > 0f);
+        Assert.Null(attacker);
+    }
+}
