@@ -30,6 +30,8 @@ public class NpcAttackTests
         {
             Rig = new PlayerRig(new Vector3(0, 0, -5));
             Vitals = Rig.Player.AddComponent<FakeVitals>();
+            // Each test gives the player the collider it is about; the capsule stays out of the way.
+            Rig.Movement.capsule!.enabled = false;
             Brain = FakeBrain.At(Vector3.Zero, 2, "granny");
             Brain.granny = true;
             Brain.target = Rig.Player.transform;
