@@ -7,8 +7,9 @@ public record struct ColorBlock(Color normal, Color highlighted, Color pressed, 
 {
     public static readonly ColorBlock Default = new(
         Color.White,
-        new Color(0.92f, 0.92f, 0.92f),
-        new Color(0.72f, 0.72f, 0.72f),
+        // Above 1 brightens: a hovered or selected button lights up on any colour.
+        new Color(1.25f, 1.25f, 1.25f),
+        new Color(0.7f, 0.7f, 0.7f),
         new Color(0.62f, 0.62f, 0.62f, 0.55f));
 
     public readonly Color For(SelectionState state) => state switch

@@ -28,6 +28,9 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The control the keyboard and gamepad act on.</summary>
     public Selectable? selected { get; private set; }
 
+    /// <summary>The selection came from the keyboard or gamepad, so it should be marked on screen.</summary>
+    public bool showSelection { get; private set; }
+
     /// <summary>The control under the pointer, if any.</summary>
     public Selectable? hovered { get; private set; }
 
@@ -112,7 +115,12 @@ public sealed class UiSystem : EngineSystem
         return null;
     }
 
-    public void Select(Selectable? control) => selected = control;
+    /// <summary>Selects a control (a screen's default button), marked as for keyboard and gamepad players.</summary>
+    public void Select(Selectable? control)
+    {
+        selected = control;
+        showSelection = control != null;
+    }
 
     public override void FrameStart()
     {
@@ -171,6 +179,7 @@ public sealed class UiSystem : EngineSystem
             _pressed = hovered != null && hovered.IsInteractable() ? hovered : null;
             _dragView = _pressed is Scrollbar ? null : ViewOf(hit);
             _dragging = false;
+            showSelection = false;
             if (_pressed != null)
             {
                 selected = _pressed;
@@ -226,6 +235,7 @@ public sealed class UiSystem : EngineSystem
         {
             if (selected == null || !selected.IsInteractable() || !selected.Step(dx, dy))
                 selected = FindNext(selected, new Vector2(dx, -dy)) ?? selected;
+            showSelection = selected != null;
         }
         if (Pressed(cur, prev, Key.Enter, GamepadButton.A) && selected != null && selected.IsInteractable())
             selected.Submit();

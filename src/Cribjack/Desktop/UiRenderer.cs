@@ -22,6 +22,7 @@ public static partial class UiRenderer
             if (items[i].graphic is Text t) Fonts.Require(t.text);
         Fonts.Flush();
 
+        var marked = ui.showSelection && ui.selected is { } sel ? (sel.targetGraphic ?? sel.GetComponent<Graphic>()) : null;
         UiRect? clip = null;
         for (int i = 0; i < items.Count; i++)
         {
@@ -39,8 +40,17 @@ public static partial class UiRenderer
                 case Engine.Image img: DrawImage(img, item.rect, item.pixelScale); break;
                 case Text text: DrawText(text, item.rect, item.pixelScale); break;
             }
+            if (item.graphic == marked) DrawSelectionMark(ui.selected!.rectTransform?.worldRect ?? item.rect, item.pixelScale);
         }
         if (clip != null) Raylib.EndScissorMode();
+    }
+
+    // A bright frame just outside the control the keyboard or gamepad is on.
+    private static void DrawSelectionMark(UiRect r, float pixelScale)
+    {
+        float w = MathF.Max(2f, 3f * pixelScale);
+        var frame = new Raylib_cs.Rectangle(r.x - w * 1.5f, r.y - w * 1.5f, r.width + w * 3f, r.height + w * 3f);
+        Raylib.DrawRectangleRoundedLinesEx(frame, 0.25f, 8, w, new Raylib_cs.Color(255, 240, 150, 230));
     }
 
     /// <summary>Frees the textures made for pictures (before the window closes).</summary>

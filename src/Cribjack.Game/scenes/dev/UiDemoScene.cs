@@ -44,7 +44,7 @@ public sealed class UiDemoScene : ISceneBuilder
         demo.timer.type = ImageType.Filled;
         demo.timer.fillMethod = FillMethod.Radial360;
 
-        UiFactory.Button(panel.transform, "AddButton", "Add gold").Place(new Vector2(0.5f, 0), new Vector2(250, 64), new Vector2(-135, 150)).Bind(demo, nameof(UiDemo.AddGold));
+        demo.addButton = UiFactory.Button(panel.transform, "AddButton", "Add gold").Place(new Vector2(0.5f, 0), new Vector2(250, 64), new Vector2(-135, 150)).Bind(demo, nameof(UiDemo.AddGold));
         var off = UiFactory.Button(panel.transform, "OffButton", "Disabled").Place(new Vector2(0.5f, 0), new Vector2(250, 64), new Vector2(135, 150));
         off.interactable = false;
         off.Bind(demo, nameof(UiDemo.Locked));
@@ -71,7 +71,11 @@ public sealed class UiDemo : Behaviour
     public Image health = null!;
     public Image timer = null!;
     public ScrollRect list = null!;
+    public Button addButton = null!;
     private int _gold;
+
+    // Keyboard and gamepad players start on the main button.
+    protected override void Start() => EngineLoop.Current.GetSystem<UiSystem>().Select(addButton);
 
     protected override void Update()
     {
