@@ -22,8 +22,22 @@ public enum CollisionFlags
 /// </summary>
 public sealed class CharacterController : Collider
 {
-    public float radius = 0.5f;
-    public float height = 2f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public float radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
+
+    /// <summary>Full height, caps included.</summary>
+    public float height
+    {
+        get => _height;
+        set { _height = value; ShapeChanged(); }
+    }
+
     public float stepOffset = 0.3f;
 
     /// <summary>Steepest walkable slope, degrees.</summary>
@@ -51,7 +65,7 @@ public sealed class CharacterController : Collider
         }
     }
 
-    internal override ShapeKey CurrentKey() => new(center, new Vector3(radius, height, 0), 1, transform.lossyScale);
+    internal override ShapeKey CurrentKey() => Key(new Vector3(radius, height, 0), 1);
 
     internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale)
     {

@@ -10,8 +10,22 @@ namespace Cribjack.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    public Vector3 center;
-    public bool isTrigger;
+    private Vector3 _center;
+    private bool _isTrigger;
+
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    /// <summary>A trigger reports overlaps and never pushes.</summary>
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set { _isTrigger = value; ShapeChanged(); }
+    }
 
     /// <summary>The shape's world-space bounding box.</summary>
     public abstract Bounds bounds { get; }
@@ -37,8 +51,17 @@ public abstract class Collider : Component
 
     protected internal override void OnDestroy() => PhysicsWorld.Current.Forget(this);
 
+    /// <summary>A size, centre or flag changed: a collider in the world rebuilds its shape at once.</summary>
+    private protected void ShapeChanged()
+    {
+        if (body != null && CurrentKey() != builtKey) body.RebuildShapes();
+    }
+
     /// <summary>The numbers the built shape depends on; a change rebuilds it.</summary>
     internal abstract ShapeKey CurrentKey();
+
+    private protected ShapeKey Key(Vector3 dimensions, int direction = 0)
+        => new(center, dimensions, direction, transform.lossyScale, isTrigger, gameObject.layer);
 
     /// <summary>The unit-density primitive centred on the collider's origin, axis-aligned in its frame, scaled.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 lossyScale);
@@ -66,5 +89,8 @@ public abstract class Collider : Component
     internal const float MinSize = 1e-4f;
 }
 
-/// <summary>What a built shape was made from: centre, dimensions, axis and scale.</summary>
-internal readonly record struct ShapeKey(Vector3 center, Vector3 dimensions, int direction, Vector3 scale);
+/// <summary>
+/// What a built shape was made from: centre, dimensions, axis and scale, and the trigger flag and
+/// layer, whose change must also drop the contacts the old shape had.
+/// </summary>
+internal readonly record struct ShapeKey(Vector3 center, Vector3 dimensions, int direction, Vector3 scale, bool isTrigger, int layer);

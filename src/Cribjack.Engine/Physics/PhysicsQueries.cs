@@ -208,7 +208,7 @@ internal sealed class PhysicsQueries
         {
             if (!Accepts(proxy)) continue;
             var shape = (ColliderShape)proxy;
-            if (!NarrowPhase.MprEpa(in capsule, in shape, in identity, in shape.BodyOrientation, in c, in shape.BodyPosition,
+            if (!NarrowPhase.Collision(in capsule, in shape, in identity, in shape.BodyOrientation, in c, in shape.BodyPosition,
                     out _, out _, out var normal, out float depth) || depth <= 0f) continue;
             into.Add((shape.collider, -normal.ToV(), depth));
         }

@@ -5,11 +5,17 @@ namespace Cribjack.Engine;
 
 public sealed class BoxCollider : Collider
 {
-    public Vector3 size = Vector3.One;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 size
+    {
+        get => _size;
+        set { _size = value; ShapeChanged(); }
+    }
 
     public override Bounds bounds => TransformedBox(center, size * 0.5f);
 
-    internal override ShapeKey CurrentKey() => new(center, size, 0, transform.lossyScale);
+    internal override ShapeKey CurrentKey() => Key(size, 0);
 
     internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale)
     {
@@ -20,7 +26,13 @@ public sealed class BoxCollider : Collider
 
 public sealed class SphereCollider : Collider
 {
-    public float radius = 0.5f;
+    private float _radius = 0.5f;
+
+    public float radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
 
     public override Bounds bounds
     {
@@ -35,18 +47,36 @@ public sealed class SphereCollider : Collider
     // A sphere stays round: the largest axis of the scale wins.
     private float ScaledRadius(Vector3 s) => MathF.Abs(radius) * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 
-    internal override ShapeKey CurrentKey() => new(center, new Vector3(radius, 0, 0), 0, transform.lossyScale);
+    internal override ShapeKey CurrentKey() => Key(new Vector3(radius, 0, 0), 0);
 
     internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale) => new SphereShape(MathF.Max(ScaledRadius(lossyScale), MinSize));
 }
 
 public sealed class CapsuleCollider : Collider
 {
-    public float radius = 0.5f;
-    public float height = 2f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private int _direction = 1;
+
+    public float radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
+
+    /// <summary>Full height, caps included.</summary>
+    public float height
+    {
+        get => _height;
+        set { _height = value; ShapeChanged(); }
+    }
 
     /// <summary>The axis the capsule runs along: 0 = X, 1 = Y, 2 = Z.</summary>
-    public int direction = 1;
+    public int direction
+    {
+        get => _direction;
+        set { _direction = value; ShapeChanged(); }
+    }
 
     public override Bounds bounds
     {
@@ -61,7 +91,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override ShapeKey CurrentKey() => new(center, new Vector3(radius, height, 0), direction, transform.lossyScale);
+    internal override ShapeKey CurrentKey() => Key(new Vector3(radius, height, 0), direction);
 
     internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale)
     {

@@ -132,3 +132,32 @@ public class CharacterControllerTests
         Assert.True(cc.transform.position.X > 1.5f);
     }
 }
+
+public class CharacterControllerHeadroomTests
+{
+    [Fact]
+    public void AJumpIntoACeilingReportsAbove()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        scene.Box("ceiling", new Vector3(0, 2.3f, 0), new Vector3(4, 0.2f, 4));
+        var cc = new GameObject("walker").AddComponent<CharacterController>();
+        cc.center = new Vector3(0, 1, 0);
+        cc.skinWidth = 0.02f;
+        cc.transform.position = new Vector3(0, 0.02f, 0);
+        var flags = cc.Move(new Vector3(0, 1f, 0));
+        Assert.True((flags & CollisionFlags.Above) != 0);
+        Assert.InRange(cc.transform.position.Y, 0.1f, 0.2f);
+    }
+
+    [Fact]
+    public void ADisabledControllerMovesFreely()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("wall", new Vector3(0, 1, -1), new Vector3(4, 2, 0.2f));
+        var cc = new GameObject("walker").AddComponent<CharacterController>();
+        cc.enabled = false;
+        Assert.Equal(CollisionFlags.None, cc.Move(new Vector3(0, 0, -3)));
+        Assert.Equal(-3f, cc.transform.position.Z, 4);
+    }
+}

@@ -157,3 +157,35 @@ public class RigidbodyTests
         Assert.Equal(0f, rb.worldCenterOfMass.X, 2);
     }
 }
+
+public class SleepingBodyTests
+{
+    private static Rigidbody SleepingCrate(PhysicsScene scene, out BoxCollider support)
+    {
+        support = scene.Box("shelf", new Vector3(0, 1, 0), new Vector3(2, 0.2f, 2));
+        scene.Floor();
+        var crate = scene.Box("crate", new Vector3(0, 1.6f, 0), Vector3.One);
+        var rb = scene.Body(crate);
+        scene.RunSeconds(4f);
+        Assert.True(rb.IsSleeping());
+        return rb;
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("move")]
+    [InlineData("trigger")]
+    public void ABodyAsleepOnASupportFallsWhenTheSupportGoes(string how)
+    {
+        var scene = new PhysicsScene();
+        var rb = SleepingCrate(scene, out var shelf);
+        switch (how)
+        {
+            case "disable": shelf.enabled = false; break;
+            case "move": shelf.transform.position = new Vector3(5, 1, 0); break;
+            default: shelf.isTrigger = true; break;
+        }
+        scene.RunSeconds(1f);
+        Assert.InRange(rb.transform.position.Y, 0.4f, 0.6f);
+    }
+}
