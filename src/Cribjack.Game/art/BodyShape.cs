@@ -30,7 +30,7 @@ public sealed record BodyShape
         footHeight = 0.05f, footLength = 0.13f, lowerLeg = 0.15f, upperLeg = 0.16f,
         pelvisRise = 0.07f, spine = 0.11f, chest = 0.15f, neck = 0.035f, head = 0.30f,
         hipHalf = 0.06f, shoulderHalf = 0.13f, upperArm = 0.14f, lowerArm = 0.12f, hand = 0.065f,
-        limb = 0.08f, torsoWidth = 0.25f, torsoDepth = 0.18f, belly = 1.1f,
+        limb = 0.095f, torsoWidth = 0.27f, torsoDepth = 0.2f, belly = 1.1f,
     };
 
     public static readonly BodyShape Adult = new()
@@ -38,13 +38,13 @@ public sealed record BodyShape
         footHeight = 0.07f, footLength = 0.26f, lowerLeg = 0.42f, upperLeg = 0.43f,
         pelvisRise = 0.08f, spine = 0.2f, chest = 0.27f, neck = 0.08f, head = 0.24f,
         hipHalf = 0.1f, shoulderHalf = 0.21f, upperArm = 0.29f, lowerArm = 0.26f, hand = 0.09f,
-        limb = 0.11f, torsoWidth = 0.38f, torsoDepth = 0.22f,
+        limb = 0.15f, torsoWidth = 0.42f, torsoDepth = 0.26f,
     };
 
     public static readonly BodyShape Granny = Adult with
     {
         lowerLeg = 0.38f, upperLeg = 0.38f, spine = 0.18f, chest = 0.24f, neck = 0.06f, head = 0.23f,
-        shoulderHalf = 0.18f, upperArm = 0.26f, lowerArm = 0.24f, torsoWidth = 0.36f, torsoDepth = 0.24f,
+        shoulderHalf = 0.19f, upperArm = 0.26f, lowerArm = 0.24f, torsoWidth = 0.4f, torsoDepth = 0.28f,
         belly = 1.18f, stoop = -12f,
     };
 
@@ -53,18 +53,18 @@ public sealed record BodyShape
         footHeight = 0.05f, footLength = 0.18f, lowerLeg = 0.28f, upperLeg = 0.28f,
         pelvisRise = 0.06f, spine = 0.13f, chest = 0.18f, neck = 0.05f, head = 0.25f,
         hipHalf = 0.075f, shoulderHalf = 0.15f, upperArm = 0.19f, lowerArm = 0.17f, hand = 0.07f,
-        limb = 0.085f, torsoWidth = 0.28f, torsoDepth = 0.17f,
+        limb = 0.11f, torsoWidth = 0.3f, torsoDepth = 0.19f,
     };
 
     public static readonly BodyShape Robot = Adult with
     {
-        shoulderHalf = 0.25f, torsoWidth = 0.46f, torsoDepth = 0.3f, limb = 0.13f, head = 0.26f, boxy = true,
+        shoulderHalf = 0.27f, torsoWidth = 0.5f, torsoDepth = 0.32f, limb = 0.16f, head = 0.28f, boxy = true,
     };
 
     public static readonly BodyShape Lanky = Adult with
     {
-        lowerLeg = 0.40f, upperLeg = 0.36f, spine = 0.16f, chest = 0.24f, torsoWidth = 0.34f, belly = 1.15f,
-        head = 0.3f, limb = 0.1f,
+        lowerLeg = 0.40f, upperLeg = 0.36f, spine = 0.16f, chest = 0.24f, torsoWidth = 0.38f, belly = 1.15f,
+        head = 0.3f, limb = 0.13f,
     };
 
     /// <summary>Where each bone sits in its parent (the rest pose).</summary>

@@ -36,6 +36,15 @@ public sealed class CharacterRig : Component
         return prop;
     }
 
+    /// <summary>Gives the character its physical skeleton (kinematic until switched limp).</summary>
+    public Ragdoll AddRagdoll(int layer = 13, float mass = 30f)
+    {
+        var ragdoll = GetComponent<Ragdoll>() ?? gameObject.AddComponent<Ragdoll>();
+        ragdoll.bodyLayer = layer;
+        ragdoll.BuildHumanoid(new Ragdoll.HumanoidSizes(shape.limb * 0.5f, shape.torsoWidth, shape.torsoDepth, shape.head * 0.45f, mass));
+        return ragdoll;
+    }
+
     public GameObject? Prop(string name) => _props.GetValueOrDefault(name);
 
     public void ShowProp(string name, bool visible) => Prop(name)?.SetActive(visible);

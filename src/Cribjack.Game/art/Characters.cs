@@ -37,8 +37,8 @@ public static class Characters
     {
         var look = new BodyLook
         {
-            skin = M(P.OldSkin, "skin"), top = M(P.Maroon, "fabric"), pants = M(P.Navy, "fabric"), shoes = M(P.Pink, "fabric"),
-            sleeves = M(P.Maroon, "fabric"), lowerLegs = M(P.Beige, "skin"), skirt = true, eyes = P.Navy,
+            skin = Shapes.Skin(P.OldSkin), top = M(P.Maroon), pants = M(P.Navy), shoes = M(P.Pink),
+            sleeves = M(P.Maroon), lowerLegs = Shapes.Skin(P.Beige), skirt = true, eyes = P.Navy,
         };
         var rig = CharacterBuilder.Build("Granny", "granny", BodyShape.Granny, look, parent: parent);
         Wearables.Bun(rig, P.SilverHair);
@@ -58,12 +58,12 @@ public static class Characters
     {
         var look = new BodyLook
         {
-            skin = M(P.ZombieSkin, "skin"), top = M(P.Brown, "fabric"), pants = M(P.Charcoal, "fabric"), shoes = M(P.ZombieSkin, "skin"),
+            skin = Shapes.Skin(P.ZombieSkin), top = M(P.Brown), pants = M(P.Charcoal), shoes = Shapes.Skin(P.ZombieSkin),
             bareForearms = true, bareShins = true, eyes = P.Red,
         };
         var rig = CharacterBuilder.Build("Zombie", "zombie", BodyShape.Adult, look, parent: parent);
         Wearables.Hair(rig, P.Black, 0.55f);
-        Wearables.Panel(rig, "rip", P.ZombieSkin, back: false, 0.35f, 0.35f, "skin");
+        Wearables.Panel(rig, "rip", P.ZombieSkin, back: false, 0.35f, 0.35f);
         Wearables.Panel(rig, "blood", P.DarkRed, back: false, 0.2f, 0.15f);
         AddNpcClips(rig, NpcMotion.Zombie);
         return rig;
@@ -71,7 +71,7 @@ public static class Characters
 
     public static CharacterRig Robot(Transform? parent = null)
     {
-        var steel = M(P.Metal, "metal");
+        var steel = M(P.White, "metal");
         var dark = M(P.Charcoal, "metal");
         var look = new BodyLook { skin = steel, top = steel, pants = dark, shoes = dark, hands = dark, eyes = P.Red };
         var rig = CharacterBuilder.Build("Robot", "robot", BodyShape.Robot, look, parent: parent);
@@ -94,7 +94,7 @@ public static class Characters
     {
         var look = new BodyLook
         {
-            skin = M(P.Skin, "skin"), top = M(P.Yellow, "fabric"), pants = M(P.Blue, "fabric"), shoes = M(P.Red),
+            skin = Shapes.Skin(P.Skin), top = M(P.Yellow), pants = M(P.Blue), shoes = M(P.Red),
             bareForearms = true, bareShins = true, eyes = P.Brown,
         };
         var rig = CharacterBuilder.Build("Kid", "kid", BodyShape.Kid, look, parent: parent);
@@ -107,7 +107,7 @@ public static class Characters
     /// <summary>The dog figure the levels hide as "brian": white fur, red collar, a snout and floppy ears.</summary>
     public static CharacterRig Brian(Transform? parent = null)
     {
-        var fur = M(P.White, "fabric");
+        var fur = M(P.White);
         var look = new BodyLook { skin = fur, top = fur, pants = fur, shoes = fur, eyes = P.Black };
         var rig = CharacterBuilder.Build("Brian", "brian", BodyShape.Lanky, look, parent: parent);
         Wearables.Collar(rig, P.Red);
@@ -116,7 +116,7 @@ public static class Characters
         Shapes.Ball(snout.transform, "Snout", fur, new Vector3(0, h * 0.32f, -h * 0.5f), new Vector3(h * 0.42f, h * 0.3f, h * 0.5f));
         Shapes.Ball(snout.transform, "Dog nose", M(P.Black), new Vector3(0, h * 0.38f, -h * 0.76f), new Vector3(h * 0.14f, h * 0.1f, h * 0.1f));
         foreach (float x in new[] { -1f, 1f })
-            Shapes.Ball(snout.transform, "Floppy ear", M(P.Black, "fabric"), new Vector3(x * h * 0.46f, h * 0.5f, h * 0.05f), new Vector3(h * 0.14f, h * 0.5f, h * 0.3f));
+            Shapes.Ball(snout.transform, "Floppy ear", M(P.Black), new Vector3(x * h * 0.46f, h * 0.5f, h * 0.05f), new Vector3(h * 0.14f, h * 0.5f, h * 0.3f));
         AddNpcClips(rig, NpcMotion.Person);
         return rig;
     }
@@ -125,7 +125,7 @@ public static class Characters
     {
         var look = new BodyLook
         {
-            skin = M(P.DarkSkin, "skin"), top = M(P.SkyBlue, "fabric"), pants = M(P.Denim, "fabric"), shoes = M(P.Brown),
+            skin = Shapes.Skin(P.DarkSkin), top = M(P.SkyBlue), pants = M(P.White, "fabric"), shoes = M(P.Brown),
             eyes = P.Black,
         };
         var rig = CharacterBuilder.Build("NPC", "npc", BodyShape.Adult, look, parent: parent);
@@ -146,7 +146,7 @@ public static class Characters
     {
         var s = rig.shape;
         var g = rig.AddProp("cardigan", new GameObject("cardigan"), Chest);
-        var knit = M(P.Beige, "fabric");
+        var knit = M(P.Beige);
         Shapes.Box(g.transform, "Blouse", knit, new Vector3(0, s.chest * 0.55f, -s.torsoDepth * 0.49f), new Vector3(s.torsoWidth * 0.3f, s.chest * 1.1f, 0.012f));
         for (int i = 0; i < 3; i++)
             Shapes.Ball(g.transform, "Button", M(P.Gold), new Vector3(s.torsoWidth * 0.18f, s.chest * (0.2f + 0.3f * i), -s.torsoDepth * 0.5f), new Vector3(0.025f));
@@ -157,8 +157,8 @@ public static class Characters
     public static GameObject Bat()
     {
         var g = new GameObject("bat");
-        var wood = M(P.LightWood, "wood");
-        Shapes.Rod(g.transform, "Handle", M(P.Black, "fabric"), new Vector3(0, 0, 0), new Vector3(0.035f, 0.16f, 0.035f));
+        var wood = M(P.White, "wood");
+        Shapes.Rod(g.transform, "Handle", M(P.Black), new Vector3(0, 0, 0), new Vector3(0.035f, 0.16f, 0.035f));
         Shapes.Rod(g.transform, "Taper", wood, new Vector3(0, 0.25f, 0), new Vector3(0.045f, 0.3f, 0.045f));
         Shapes.Pill(g.transform, "Barrel", wood, new Vector3(0, 0.55f, 0), new Vector3(0.075f, 0.4f, 0.075f));
         Shapes.Rod(g.transform, "Knob", wood, new Vector3(0, -0.09f, 0), new Vector3(0.055f, 0.02f, 0.055f));

@@ -17,7 +17,7 @@ public static class Costumes
     [
         new(1, "Baby", () => new BodyLook
         {
-            skin = M(P.BabySkin, "skin"), top = M(P.SkyBlue, "fabric"), pants = M(P.White, "fabric"), shoes = M(P.BabySkin, "skin"),
+            skin = Shapes.Skin(P.BabySkin), top = M(P.SkyBlue), pants = M(P.White), shoes = Shapes.Skin(P.BabySkin),
             bareForearms = true, bareShins = true, eyes = P.Navy,
         }, rig =>
         {
@@ -27,16 +27,16 @@ public static class Costumes
         }),
         new(2, "Masked", () => new BodyLook
         {
-            skin = M(P.BabySkin, "skin"), top = M(P.Red, "fabric"), pants = M(P.Yellow, "fabric"), shoes = M(P.Red),
-            sleeves = M(P.BabySkin, "skin"), lowerLegs = M(P.Red, "fabric"), eyes = P.Black,
+            skin = Shapes.Skin(P.BabySkin), top = M(P.Red), pants = M(P.Yellow), shoes = M(P.Red),
+            sleeves = Shapes.Skin(P.BabySkin), lowerLegs = M(P.Red), eyes = P.Black,
         }, rig =>
         {
             Wearables.WrestlerMask(rig, P.Red, P.Yellow);
-            Wearables.Panel(rig, "cape", P.Yellow, back: true, 1.1f, 1.1f, "fabric");
+            Wearables.Panel(rig, "cape", P.White, back: true, 1.1f, 1.1f, "stars");
         }),
         new(3, "Suit", () => new BodyLook
         {
-            skin = M(P.BabySkin, "skin"), top = M(P.Charcoal, "fabric"), pants = M(P.Charcoal, "fabric"), shoes = M(P.Black, "metal"),
+            skin = Shapes.Skin(P.BabySkin), top = M(P.Charcoal), pants = M(P.Charcoal), shoes = M(P.Black, "metal"),
             hands = M(P.White), eyes = P.Black,
         }, rig =>
         {
@@ -46,7 +46,7 @@ public static class Costumes
         }),
         new(4, "Thief", () => new BodyLook
         {
-            skin = M(P.BabySkin, "skin"), top = M(P.White, "fabric"), pants = M(P.Black, "fabric"), shoes = M(P.Charcoal),
+            skin = Shapes.Skin(P.BabySkin), top = M(P.White), pants = M(P.Black), shoes = M(P.Charcoal),
             hands = M(P.Black), eyes = P.Black,
         }, rig =>
         {
@@ -57,8 +57,8 @@ public static class Costumes
         }),
         new(5, "Joker", () => new BodyLook
         {
-            skin = M(P.PaleSkin, "skin"), top = M(P.Purple, "fabric"), pants = M(P.Purple, "fabric"), shoes = M(P.Brown),
-            sleeves = M(P.Purple, "fabric"), hands = M(P.White), eyes = P.Black,
+            skin = Shapes.Skin(P.PaleSkin), top = M(P.Purple), pants = M(P.Purple), shoes = M(P.Brown),
+            sleeves = M(P.Purple), hands = M(P.White), eyes = P.Black,
         }, rig =>
         {
             Wearables.JokerFace(rig);
@@ -66,7 +66,7 @@ public static class Costumes
         }),
         new(6, "Jason", () => new BodyLook
         {
-            skin = M(P.Skin, "skin"), top = M(P.DarkGreen, "fabric"), pants = M(P.Navy, "fabric"), shoes = M(P.Black),
+            skin = Shapes.Skin(P.Skin), top = M(P.White, "camo"), pants = M(P.Navy), shoes = M(P.Black),
             hands = M(P.Black), eyes = P.Black,
         }, rig =>
         {
@@ -75,8 +75,8 @@ public static class Costumes
         }),
         new(7, "Hannibal", () => new BodyLook
         {
-            skin = M(P.Skin, "skin"), top = M(P.Beige, "fabric"), pants = M(P.Beige, "fabric"), shoes = M(P.White),
-            sleeves = M(P.Beige, "fabric"), eyes = P.DarkRed,
+            skin = Shapes.Skin(P.Skin), top = M(P.Beige), pants = M(P.Beige), shoes = M(P.White),
+            sleeves = M(P.Beige), eyes = P.DarkRed,
         }, rig =>
         {
             Wearables.Muzzle(rig);
@@ -85,8 +85,8 @@ public static class Costumes
         }),
         new(8, "Clown", () => new BodyLook
         {
-            skin = M(P.PaleSkin, "skin"), top = M(P.Yellow, "fabric"), pants = M(P.Blue, "fabric"), shoes = M(P.Red),
-            sleeves = M(P.Red, "fabric"), hands = M(P.White), lowerLegs = M(P.Green, "fabric"), eyes = P.Blue,
+            skin = Shapes.Skin(P.PaleSkin), top = M(P.White, "dots"), pants = M(P.White, "dots"), shoes = M(P.Red),
+            sleeves = M(P.Red), hands = M(P.White), lowerLegs = M(P.Green), eyes = P.Blue,
         }, rig =>
         {
             Wearables.ClownFace(rig);
@@ -94,8 +94,8 @@ public static class Costumes
         }),
         new(9, "Chuck", () => new BodyLook
         {
-            skin = M(P.BabySkin, "skin"), top = M(P.Denim, "fabric"), pants = M(P.Denim, "fabric"), shoes = M(P.White),
-            sleeves = M(P.Red, "fabric"), eyes = P.Blue,
+            skin = Shapes.Skin(P.BabySkin), top = M(P.White, "fabric"), pants = M(P.White, "fabric"), shoes = M(P.White),
+            sleeves = M(P.Red), eyes = P.Blue,
         }, rig =>
         {
             Wearables.Hair(rig, P.Ginger, 1.05f);
@@ -121,7 +121,7 @@ public static class Costumes
         if (rig.firstPersonCut) return;
         var h = rig.shape.head;
         var g = rig.AddProp("eyemask", new GameObject("eyemask"), Head);
-        Shapes.Box(g.transform, "Band", M(color, "fabric"), new Vector3(0, h * 0.53f, -h * 0.02f), new Vector3(h * 0.9f, h * 0.16f, h * 0.9f));
+        Shapes.Box(g.transform, "Band", M(color), new Vector3(0, h * 0.53f, -h * 0.02f), new Vector3(h * 0.9f, h * 0.16f, h * 0.9f));
     }
 
     private static void Straps(CharacterRig rig)
@@ -141,6 +141,6 @@ public static class Costumes
         var s = rig.shape;
         var g = rig.AddProp("pompoms", new GameObject("pompoms"), Chest);
         for (int i = 0; i < 3; i++)
-            Shapes.Ball(g.transform, "Pompom", M(color, "fabric"), new Vector3(0, s.chest * (0.2f + i * 0.3f), -s.torsoDepth * 0.52f), new Vector3(0.045f));
+            Shapes.Ball(g.transform, "Pompom", M(color), new Vector3(0, s.chest * (0.2f + i * 0.3f), -s.torsoDepth * 0.52f), new Vector3(0.045f));
     }
 }

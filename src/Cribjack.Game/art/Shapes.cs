@@ -9,6 +9,13 @@ public static class Shapes
     public static Material Paint(Color color, string? texture = null, float textureScale = 1f)
         => new(color, texture) { textureScale = textureScale };
 
+    // The "skin" picture is skin-coloured already; the tint asks for the wanted tone over it.
+    private static readonly Color SkinPicture = new(0.96f, 0.78f, 0.66f);
+
+    /// <summary>A skin material that shows <paramref name="tone"/> through the skin texture.</summary>
+    public static Material Skin(Color tone)
+        => new(new Color(MathF.Min(1f, tone.r / SkinPicture.r), MathF.Min(1f, tone.g / SkinPicture.g), MathF.Min(1f, tone.b / SkinPicture.b)), "skin");
+
     public static Material Glow(Color color) => new(color) { emission = color };
 
     /// <summary>A shape of <paramref name="size"/> centred at <paramref name="center"/> in the parent's space.</summary>

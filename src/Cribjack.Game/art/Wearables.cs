@@ -20,7 +20,7 @@ public static class Wearables
         var g = OnHead(rig, "hair");
         if (g == null) return;
         float h = H(rig);
-        Shapes.Ball(g.transform, "Hair cap", Shapes.Paint(color, "fabric"), new Vector3(0, h * 0.64f, h * 0.05f),
+        Shapes.Ball(g.transform, "Hair cap", Shapes.Paint(color), new Vector3(0, h * 0.64f, h * 0.05f),
             new Vector3(h * 0.92f, h * 0.66f * fullness, h * 0.95f));
     }
 
@@ -29,7 +29,7 @@ public static class Wearables
         Hair(rig, color);
         var hair = rig.Prop("hair")!;
         float h = H(rig);
-        Shapes.Ball(hair.transform, "Bun", Shapes.Paint(color, "fabric"), new Vector3(0, h * 0.92f, h * 0.28f), new Vector3(h * 0.38f));
+        Shapes.Ball(hair.transform, "Bun", Shapes.Paint(color), new Vector3(0, h * 0.92f, h * 0.28f), new Vector3(h * 0.38f));
     }
 
     public static void Glasses(CharacterRig rig, Color frame)
@@ -57,7 +57,7 @@ public static class Wearables
     }
 
     /// <summary>A round cap over the crown (bonnet, beanie).</summary>
-    public static void Cap(CharacterRig rig, string name, Color color, string? texture = "fabric", float brim = 0f)
+    public static void Cap(CharacterRig rig, string name, Color color, string? texture = null, float brim = 0f)
     {
         var g = OnHead(rig, name);
         if (g == null) return;
@@ -92,7 +92,7 @@ public static class Wearables
         var g = OnHead(rig, "mask");
         if (g == null) return;
         float h = H(rig);
-        Shapes.Ball(g.transform, "Hood", Shapes.Paint(mask, "fabric"), new Vector3(0, h * 0.47f, 0), new Vector3(h * 0.9f, h * 1.03f, h * 0.94f));
+        Shapes.Ball(g.transform, "Hood", Shapes.Paint(mask), new Vector3(0, h * 0.47f, 0), new Vector3(h * 0.9f, h * 1.03f, h * 0.94f));
         var t = Shapes.Paint(trim);
         foreach (float x in new[] { -1f, 1f })
             Shapes.Ball(g.transform, "Eye patch", t, new Vector3(x * h * 0.17f, h * 0.53f, -h * 0.41f), new Vector3(h * 0.26f, h * 0.2f, h * 0.06f));
@@ -128,7 +128,7 @@ public static class Wearables
         {
             float x = (i - 1) * h * 0.42f;
             float y = i == 1 ? h * 0.95f : h * 0.6f;
-            Shapes.Ball(wig.transform, "Tuft", Shapes.Paint(tufts[i], "fabric"), new Vector3(x, y, h * 0.08f), new Vector3(h * 0.42f));
+            Shapes.Ball(wig.transform, "Tuft", Shapes.Paint(tufts[i]), new Vector3(x, y, h * 0.08f), new Vector3(h * 0.42f));
         }
     }
 
@@ -173,7 +173,7 @@ public static class Wearables
         if (rig.firstPersonCut) return;
         var s = rig.shape;
         var g = rig.AddProp("sack", new GameObject("sack"), Chest);
-        var cloth = Shapes.Paint(Palette.Beige, "fabric");
+        var cloth = Shapes.Paint(Palette.Beige);
         Shapes.Ball(g.transform, "Sack", cloth, new Vector3(0, s.chest * 0.5f, s.torsoDepth * 0.8f), new Vector3(s.torsoWidth * 0.9f, s.chest * 1.3f, s.torsoDepth * 0.9f));
         Shapes.Box(g.transform, "Dollar", Shapes.Paint(Palette.Green), new Vector3(0, s.chest * 0.5f, s.torsoDepth * 1.24f), new Vector3(s.torsoWidth * 0.25f, s.chest * 0.35f, 0.01f));
     }
