@@ -11,6 +11,7 @@ public sealed class AudioSource : Behaviour
 {
     public AudioClip? clip;
     public float volume = 1f;
+    /// <summary>Playing speed and pitch; 0 holds the sound where it is (a frozen game), up to 4.</summary>
     public float pitch = 1f;
     public bool loop;
     public bool mute;
@@ -89,11 +90,24 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Plays a clip once at a point in the world, fully positional, with no source to keep.</summary>
     public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+        => PlayClipAtPoint(clip, position, volume, 1f);
+
+    /// <summary>
+    /// Plays a clip once at a point with all the settings of a positional sound player. A pitch of 0
+    /// (a frozen game's time scale) plays nothing, as a source at that pitch would be silent.
+    /// </summary>
+    public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume, float spatialBlend, float pitch = 1f,
+        float minDistance = 1f, float maxDistance = 500f, AudioRolloff rolloff = AudioRolloff.Logarithmic, AudioBus bus = AudioBus.Effects)
     {
-        if (clip == null) return;
+        if (clip == null || !(pitch >= 0.01f)) return;
         var v = EngineLoop.Current.GetSystem<AudioSystem>().Start(clip, null, false, volume);
         v.position = position;
-        v.spatialBlend = 1f;
+        v.spatialBlend = spatialBlend;
+        v.pitch = MathF.Min(pitch, AudioSystem.MaxPitch);
+        v.minDistance = minDistance;
+        v.maxDistance = maxDistance;
+        v.rolloff = rolloff;
+        v.bus = bus;
     }
 }
 

@@ -13,6 +13,8 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Most voices at once; a new sound past this replaces the oldest one-shot (or the oldest sound).</summary>
     public const int MaxVoices = 64;
 
+    public const float MaxPitch = 4f;
+
     private readonly List<AudioVoice> _voices = new();
     private readonly Stack<AudioVoice> _free = new();
     private readonly List<AudioListener> _listeners = new();
@@ -68,7 +70,7 @@ public sealed class AudioSystem : EngineSystem
     {
         v.position = s.transform.position;
         v.volume = s.mute ? 0f : s.volume * v.volumeScale;
-        v.pitch = Mathf.Clamp(s.pitch, 0.05f, 4f);
+        v.pitch = float.IsFinite(s.pitch) ? Mathf.Clamp(s.pitch, 0f, MaxPitch) : 1f;
         v.spatialBlend = s.spatialBlend;
         v.minDistance = s.minDistance;
         v.maxDistance = s.maxDistance;

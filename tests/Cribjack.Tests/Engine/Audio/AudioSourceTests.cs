@@ -109,4 +109,25 @@ public class AudioSourceTests
         Assert.Equal(AudioSystem.MaxVoices, audio.voices.Count);
         Assert.True(music.isPlaying);
     }
+
+    [Fact]
+    public void PitchSetsTheSpeed_ZeroHoldsTheSoundWhereItIs()
+    {
+        var (loop, audio) = Engine();
+        var fast = new GameObject("a").AddComponent<AudioSource>();
+        var frozen = new GameObject("b").AddComponent<AudioSource>();
+        fast.clip = frozen.clip = Clip(1);
+        fast.pitch = 2f;
+        frozen.pitch = 0f;
+        fast.Play();
+        frozen.Play();
+        for (int i = 0; i < 30; i++) loop.Tick(0.02f);
+        Assert.False(fast.isPlaying);
+        Assert.True(frozen.isPlaying);
+        Assert.Equal(0f, frozen.time);
+
+        // A one-shot at the pitch of a frozen game makes no sound at all.
+        AudioSource.PlayClipAtPoint(Clip(1), Vector3.Zero, 1f, 1f, pitch: 0f);
+        Assert.Single(audio.voices);
+    }
 }
