@@ -153,7 +153,7 @@ public static class NavigationBenchSection
 
     private static (double ms, double bytes) MeasureFrames(EngineLoop loop)
     {
-        for (int i = 0; i < 60; i++) loop.Tick(1 / 60f);
+        for (int i = 0; i < 300; i++) loop.Tick(1 / 60f);
         const int frames = 600;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();

@@ -20,7 +20,7 @@ public sealed class PhysicsBench : IBenchmark
 
     public string Name => "physics";
 
-    private static readonly Action<TextWriter>[] Sections = { QuerySection, StepSection };
+    private static readonly Action<TextWriter>[] Sections = { QuerySection, StepSection, NavigationBenchSection.Run };
 
     public void Run(TextWriter output)
     {
