@@ -143,6 +143,7 @@ public sealed class NavAgent : Behaviour
                 desired = Flat(_path.points[_corner] - pos);
                 float len = desired.Length();
                 desired = len > 1e-6f ? desired / len * s : Vector3.Zero;
+                desired = world.Avoid(this, pos, desired, _path.end);
             }
         }
         _velocity = Mathf.MoveTowards(_velocity, desired, acceleration * dt);

@@ -147,6 +147,42 @@ public sealed class NavigationWorld : EngineSystem
         return false;
     }
 
+    /// <summary>How far ahead, in seconds of walking, an agent looks for others in its way.</summary>
+    private const float LookAheadTime = 0.75f;
+
+    /// <summary>
+    /// Bends a desired velocity round the agents ahead that it would run into: away from the side
+    /// they are on, and to the right when one is dead ahead, so two agents meeting head-on both
+    /// keep right and pass. Agents already gathered at the end point are left alone; the agent joins them.
+    /// </summary>
+    internal Vector3 Avoid(NavAgent self, Vector3 feet, Vector3 desired, Vector3 end)
+    {
+        float speed = desired.Length();
+        if (speed < 1e-4f) return desired;
+        var dir = desired / speed;
+        var right = new Vector3(-dir.Z, 0, dir.X);
+        float toEnd = Flat(end - feet);
+        float side = 0;
+        foreach (var other in _agents)
+        {
+            if (other == self || !other.isActiveAndEnabled) continue;
+            float reach = self.radius + other.radius;
+            var to = other.nextPosition - feet;
+            to.Y = 0;
+            float ahead = Vector3.Dot(to, dir);
+            float range = speed * LookAheadTime + reach;
+            if (ahead <= 0 || ahead > range || ahead > toEnd) continue;
+            if (Flat(other.nextPosition - end) < 2 * reach) continue;
+            float lateral = Vector3.Dot(to, right);
+            if (MathF.Abs(lateral) >= reach * 1.2f) continue;
+            float away = lateral > 0.05f * reach ? -1 : 1;
+            side += away * (1 - ahead / range);
+        }
+        if (side == 0) return desired;
+        side = Math.Clamp(side, -1f, 1f);
+        return Vector3.Normalize(dir + right * (side * 1.5f)) * speed;
+    }
+
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     /// <summary>

@@ -230,4 +230,31 @@ public class NavAgentTests
         Assert.False(agent.Warp(new Vector3(50, 0, 0)));
         Assert.Equal(new Vector3(-4, 0, 2), agent.transform.position);
     }
+
+    [Theory]
+    [InlineData(0f)]      // open ground
+    [InlineData(2.2f)]    // a corridor with room for two
+    [InlineData(1.6f)]    // a tight one
+    public void TwoAgentsMeetingHeadOnPassEachOther(float corridorWidth)
+    {
+        var s = new NavScene();
+        s.Floor(30, 30);
+        if (corridorWidth > 0)
+        {
+            s.Wall(-10, corridorWidth / 2, 10, corridorWidth / 2 + 0.2f);
+            s.Wall(-10, -corridorWidth / 2 - 0.2f, 10, -corridorWidth / 2);
+        }
+        var a = s.Agent(new Vector3(-6, 0, 0));
+        var b = s.Agent(new Vector3(6, 0, 0));
+        s.Engine.Frames(1);
+        a.SetDestination(new Vector3(6, 0, 0));
+        b.SetDestination(new Vector3(-6, 0, 0));
+        float closest = float.MaxValue;
+
+        Assert.True(s.RunUntil(() => !a.hasPath && !b.hasPath, 15,
+            () => closest = MathF.Min(closest, NavScene.Flat(a.transform.position, b.transform.position))));
+        Assert.True(NavScene.Flat(a.transform.position, new Vector3(6, 0, 0)) < 0.05f);
+        Assert.True(NavScene.Flat(b.transform.position, new Vector3(-6, 0, 0)) < 0.05f);
+        Assert.True(closest > (a.radius + b.radius) * 0.8f, $"they came within {closest:0.00} m");
+    }
 }
