@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 /// <summary>
@@ -23,6 +25,7 @@ public struct DampedSine
         _previous = decay > 0f ? -amplitude * MathF.Sin(w) / decay : 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         float value = _current;

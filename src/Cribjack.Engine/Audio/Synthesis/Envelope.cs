@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Cribjack.Engine;
 public readonly record struct Adsr(float attack, float decay, float sustain, float release)
 {
     /// <summary>Level at time t (seconds since the note started) for a gate held for gateSeconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Level(float t, float gateSeconds)
     {
         if (t < 0f) return 0f;
@@ -19,6 +22,7 @@ public readonly record struct Adsr(float attack, float decay, float sustain, flo
         return HeldLevel(gateSeconds) * tail * tail;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float HeldLevel(float t)
     {
         if (t < attack) return t / attack;
@@ -36,9 +40,11 @@ public readonly record struct Adsr(float attack, float decay, float sustain, flo
 public static class Envelope
 {
     /// <summary>Exponential fall from 1: halves every halfLife seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Decay(float t, float halfLife) => t < 0f ? 0f : MathF.Exp(-0.6931472f * t / halfLife);
 
     /// <summary>A short linear rise then an exponential fall: the shape of most hits and plucks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Hit(float t, float attack, float halfLife)
         => t < 0f ? 0f : t < attack ? t / attack : Decay(t - attack, halfLife);
 
@@ -61,6 +67,7 @@ public struct ExpDecay(float halfLife, float level = 1f, int sampleRate = AudioC
     private readonly float _factor = halfLife > 0f ? MathF.Exp(-0.6931472f / (halfLife * sampleRate)) : 0f;
     private float _level = level;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         float value = _level;

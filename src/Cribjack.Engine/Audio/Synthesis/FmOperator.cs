@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 /// <summary>
@@ -11,6 +13,7 @@ public struct FmOperator(float ratio, int sampleRate = AudioClip.DefaultSampleRa
     private float _carrier;
     private float _modulator;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next(float frequency, float index)
     {
         float value = MathF.Sin(MathF.Tau * _carrier + index * MathF.Sin(MathF.Tau * _modulator));

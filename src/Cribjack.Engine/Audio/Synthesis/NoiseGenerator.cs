@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 public enum NoiseColor { White, Pink, Brown }
@@ -13,6 +15,7 @@ public struct NoiseGenerator(SynthRandom random, NoiseColor color = NoiseColor.W
 
     public NoiseGenerator(ulong seed, NoiseColor color = NoiseColor.White) : this(new SynthRandom(seed), color) { }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next() => color switch
     {
         NoiseColor.Pink => NextPink(),

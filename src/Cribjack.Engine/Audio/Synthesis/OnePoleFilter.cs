@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 /// <summary>
@@ -23,12 +25,14 @@ public struct OnePoleFilter
         _coefficient = 1f - MathF.Exp(-MathF.Tau * clamped / _sampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float LowPass(float x)
     {
         _low += _coefficient * (x - _low);
         return _low;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float HighPass(float x) => x - LowPass(x);
 
     public void LowPass(Span<float> buffer)

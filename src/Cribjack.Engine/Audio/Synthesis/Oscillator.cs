@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 public enum Waveform { Sine, Square, Saw, Triangle }
@@ -16,6 +18,7 @@ public struct Oscillator(Waveform waveform, int sampleRate = AudioClip.DefaultSa
     /// <summary>High fraction of the square wave's cycle.</summary>
     public float pulseWidth = 0.5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next(float frequency)
     {
         float dt = Math.Clamp(frequency / sampleRate, 0f, 0.5f);
@@ -31,6 +34,7 @@ public struct Oscillator(Waveform waveform, int sampleRate = AudioClip.DefaultSa
         return value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private readonly float Square(float dt)
     {
         float value = phase < pulseWidth ? 1f : -1f;
@@ -40,12 +44,14 @@ public struct Oscillator(Waveform waveform, int sampleRate = AudioClip.DefaultSa
         return value - PolyBlep(falling, dt);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float TriangleAt(float phase)
     {
         float shifted = phase + 0.75f;
         return 4f * MathF.Abs(shifted - MathF.Floor(shifted) - 0.5f) - 1f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float PolyBlep(float t, float dt)
     {
         if (dt <= 0f) return 0f;

@@ -17,6 +17,8 @@ public static class Pcm
     }
 
     /// <summary>Adds source × gain into a loop from offset on, wrapping past the end to the start.</summary>
+    // Every note of a tune goes through here: optimise at once rather than after tiering.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void MixWrapped(Span<float> loop, ReadOnlySpan<float> source, int offset, float gain = 1f)
     {
         int at = ((offset % loop.Length) + loop.Length) % loop.Length;

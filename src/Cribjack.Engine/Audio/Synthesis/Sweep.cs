@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Cribjack.Engine;
 /// </summary>
 public readonly record struct Sweep(float from, float to, float duration, bool exponential = true)
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float At(float t)
     {
         if (duration <= 0f || t >= duration) return to;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 /// <summary>
@@ -18,6 +20,7 @@ public struct SynthRandom
         return new SynthRandom(hash);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ulong NextBits()
     {
         _state ^= _state >> 12;
@@ -30,9 +33,11 @@ public struct SynthRandom
     public SynthRandom Split() => new(NextBits() | 1UL);
 
     /// <summary>Uniform in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextFloat() => (NextBits() >> 40) * (1f / (1 << 24));
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextBipolar() => NextFloat() * 2f - 1f;
 
     /// <summary>Uniform in [min, max).</summary>

@@ -1,11 +1,17 @@
+using System.Runtime.CompilerServices;
 using Cribjack.Engine;
 
 namespace Cribjack.Game;
 
-/// <summary>The instruments of the menu tunes, as sequencer voices. Each starts with a short ramp so no note clicks in.</summary>
+/// <summary>
+/// The instruments of the menu tunes, as sequencer voices. Each starts with a short ramp so no note
+/// clicks in. The long-running ones are optimised at once: a tune is made on its first request and
+/// should not spend it in unoptimised code.
+/// </summary>
 internal static class MusicInstruments
 {
     /// <summary>A short plucked square, rounded off: the tiptoeing lead.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pluck(Span<float> o, float hz, float gate, float velocity, int rate)
     {
         var osc = new Oscillator(Waveform.Square, rate) { pulseWidth = 0.3f };
@@ -19,6 +25,7 @@ internal static class MusicInstruments
     }
 
     /// <summary>A plucked double bass, staccato.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void PizzBass(Span<float> o, float hz, float gate, float velocity, int rate)
     {
         var osc = new Oscillator(Waveform.Triangle, rate);
@@ -34,6 +41,7 @@ internal static class MusicInstruments
     }
 
     /// <summary>A glockenspiel: the partials of a struck bar.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Glock(Span<float> o, float hz, float gate, float velocity, int rate)
     {
         Struck(o, rate, 0.002f,
@@ -45,7 +53,7 @@ internal static class MusicInstruments
     /// <summary>A music-box tine: a bright comb tooth, each one a little out of tune, ringing down.</summary>
     public static Instrument MusicBox(SynthRandom random)
     {
-        return (o, hz, gate, velocity, rate) =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (o, hz, gate, velocity, rate) =>
         {
             float f = hz * (1f + random.Range(-0.004f, 0.004f));
             Struck(o, rate, 0.0015f,
@@ -55,6 +63,7 @@ internal static class MusicInstruments
         };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Struck(Span<float> o, int rate, float attackSeconds, DampedSine a, DampedSine b, DampedSine c)
     {
         int attack = Math.Max(1, (int)(attackSeconds * rate));
@@ -63,6 +72,7 @@ internal static class MusicInstruments
     }
 
     /// <summary>A hollow, slow pad of detuned triangles with a faint tremble.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pad(Span<float> o, float hz, float gate, float velocity, int rate)
     {
         var a = new Oscillator(Waveform.Triangle, rate);
@@ -78,6 +88,7 @@ internal static class MusicInstruments
     }
 
     /// <summary>A bright square lead with a little vibrato after the attack.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Lead(Span<float> o, float hz, float gate, float velocity, int rate)
     {
         var osc = new Oscillator(Waveform.Square, rate) { pulseWidth = 0.5f };
@@ -92,6 +103,7 @@ internal static class MusicInstruments
     }
 
     /// <summary>A driving synth bass: saw through a closing low pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SynthBass(Span<float> o, float hz, float gate, float velocity, int rate)
     {
         var osc = new Oscillator(Waveform.Saw, rate);
@@ -106,6 +118,7 @@ internal static class MusicInstruments
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Kick(Span<float> o, float hz, float gate, float velocity, int rate)
     {
         var osc = new Oscillator(Waveform.Sine, rate);
@@ -119,7 +132,7 @@ internal static class MusicInstruments
 
     public static Instrument Snare(SynthRandom random)
     {
-        return (o, hz, gate, velocity, rate) =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (o, hz, gate, velocity, rate) =>
         {
             var noise = new NoiseGenerator(random.Split(), NoiseColor.White);
             var band = new BiquadFilter(BiquadKind.BandPass, 2500f, 0.7f, rate);
@@ -135,7 +148,7 @@ internal static class MusicInstruments
     /// <summary>A closed hi-hat or a shaker: a tick of bright noise.</summary>
     public static Instrument Hat(SynthRandom random, float halfLife)
     {
-        return (o, hz, gate, velocity, rate) =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (o, hz, gate, velocity, rate) =>
         {
             var noise = new NoiseGenerator(random.Split(), NoiseColor.White);
             var high = new BiquadFilter(BiquadKind.HighPass, 7000f, 0.7f, rate);
@@ -150,7 +163,7 @@ internal static class MusicInstruments
     /// <summary>A finger snap / rim click for light backbeats.</summary>
     public static Instrument Snap(SynthRandom random)
     {
-        return (o, hz, gate, velocity, rate) =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (o, hz, gate, velocity, rate) =>
         {
             var noise = new NoiseGenerator(random.Split(), NoiseColor.White);
             var band = new BiquadFilter(BiquadKind.BandPass, 1800f, 2f, rate);
