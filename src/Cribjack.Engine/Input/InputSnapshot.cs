@@ -110,6 +110,9 @@ public static class Input
     public static Vector2 mouseDelta => Sys.current.mouseDelta;
     public static float mouseWheel => Sys.current.mouseWheel;
 
+    /// <summary>Fingers on the screen of the phone game: on a desktop the held left mouse button is the one finger.</summary>
+    public static int touchCount => Sys.current.mouseButtons[(int)MouseButton.Left] ? 1 : 0;
+
     public static bool cursorLocked
     {
         get => Sys.cursorLocked;

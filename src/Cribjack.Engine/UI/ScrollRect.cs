@@ -20,6 +20,9 @@ public sealed class ScrollRect : Behaviour
     /// <summary>Canvas units scrolled per wheel notch.</summary>
     public float scrollSensitivity = 40f;
 
+    /// <summary>Called for every movement of a mouse drag of the content (not for the wheel or a scrollbar).</summary>
+    public readonly UiEvent onDrag = new();
+
     public Scrollbar? horizontalScrollbar;
     public Scrollbar? verticalScrollbar;
 
@@ -76,7 +79,11 @@ public sealed class ScrollRect : Behaviour
         content.worldRect = r with { x = r.x + delta.X * scale.X, y = r.y - delta.Y * scale.Y };
     }
 
-    internal void Drag(Vector2 pixelDelta) => MoveContent(pixelDelta);
+    internal void Drag(Vector2 pixelDelta)
+    {
+        MoveContent(pixelDelta);
+        onDrag.Invoke();
+    }
 
     internal void Scroll(float notches)
     {

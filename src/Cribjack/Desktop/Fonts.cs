@@ -41,6 +41,16 @@ public static unsafe class Fonts
     private static bool _loaded;
     private static string _folder = "";
 
+    /// <summary>The regular Latin and Cyrillic font (loaded on first use), for drawing text elsewhere, such as in the world.</summary>
+    public static Font Main
+    {
+        get
+        {
+            Load();
+            return Regular.font;
+        }
+    }
+
     /// <summary>Advance in pixels of a code point at size 1, for the engine's text layout.</summary>
     public static readonly Func<int, float> AdvanceRegular = cp => Advance(cp, false, 1f);
     public static readonly Func<int, float> AdvanceBold = cp => Advance(cp, true, 1f);
@@ -61,7 +71,7 @@ public static unsafe class Fonts
     {
         if (_loaded) return;
         _loaded = true;
-        _folder = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+        _folder = Path.Combine(ContentPaths.Root, "fonts");
         var basics = LatinAndCyrillic();
         LoadFace(Regular, "DejaVuSans.ttf", basics);
         LoadFace(Bold, "DejaVuSans-Bold.ttf", basics);

@@ -88,3 +88,68 @@ public class UiScrollTests
         Assert.Equal(start.Y - 100, item.rectTransform.worldRect.center.Y, 1);
     }
 }
+
+public class UiHorizontalSliderTests
+{
+    // A strip of slides scrolled sideways, the way the level lists move their thumbnails.
+    private static (EngineLoop loop, InputSystem input, ScrollRect view, Scrollbar bar) Slider()
+    {
+        var loop = new EngineLoop();
+        Screen.width = 1280;
+        Screen.height = 720;
+        var input = loop.GetSystem<InputSystem>();
+        var canvas = UiFactory.Canvas();
+        var viewRt = UiFactory.Element(canvas.transform, "View").Place(new(0.5f, 0.5f), new(800, 300));
+        viewRt.gameObject.AddComponent<RectMask>();
+        UiFactory.Image(viewRt.transform, "Back", "", new Color(0, 0, 0, 0.3f)).Stretch();
+        var view = viewRt.gameObject.AddComponent<ScrollRect>();
+        view.horizontal = true;
+        view.vertical = false;
+        var content = UiFactory.Element(viewRt.transform, "Strip");
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0, 0.5f);
+        content.sizeDelta = new Vector2(4000, 300);
+        view.content = content;
+        view.horizontalScrollbar = UiFactory.Scrollbar(canvas.transform, "Bar", ScrollbarDirection.LeftToRight).Place(new(0.5f, 0), new(800, 20), new(0, 40));
+        loop.Tick(1 / 60f);
+        return (loop, input, view, view.horizontalScrollbar);
+    }
+
+    [Fact]
+    public void SettingTheScrollbarMovesTheStrip_MovingTheStripMovesTheScrollbar()
+    {
+        var (loop, _, view, bar) = Slider();
+        Assert.Equal(0f, bar.value, 3);
+        bar.value = 1f;
+        loop.Tick(1 / 60f);
+        Assert.Equal(view.GetComponent<RectTransform>()!.worldRect.xMax, view.content!.worldRect.xMax, 1);
+
+        // Placed by code past its end, the strip is brought back and the bar shows where it is.
+        view.content.anchoredPosition = new Vector2(-10000, 0);
+        loop.Tick(1 / 60f);
+        Assert.Equal(1f, bar.value, 3);
+        view.content.anchoredPosition = new Vector2(-1600, 0);
+        loop.Tick(1 / 60f);
+        Assert.Equal(0.5f, bar.value, 3);
+    }
+
+    [Fact]
+    public void DraggingTheStripReportsEachMove()
+    {
+        var (loop, input, view, _) = Slider();
+        int drags = 0;
+        view.onDrag.AddListener(() => drags++);
+        input.next.mousePosition = new Vector2(640, 360);
+        input.next.mouseButtons[(int)MouseButton.Left] = true;
+        loop.Tick(1 / 60f);
+        Assert.Equal(1, Cribjack.Engine.Input.touchCount);
+        for (int i = 1; i <= 5; i++)
+        {
+            input.next.mousePosition = new Vector2(640 - 40 * i, 360);
+            loop.Tick(1 / 60f);
+        }
+        input.next.mouseButtons[(int)MouseButton.Left] = false;
+        loop.Tick(1 / 60f);
+        Assert.Equal(5, drags);
+        Assert.Equal(-200f, view.content!.anchoredPosition.X, 1);
+    }
+}
