@@ -150,7 +150,7 @@ public sealed class AnimatorController : Behaviour
             if (!IsTriggerSet(trigger)) return false;
         if (t.exitTime is float passes)
         {
-            var clip = player[_current!.motion[0].clip];
+            var clip = player[_current!.clips[0].clip];
             if (clip != null && _stateTime < passes * clip.length) return false;
         }
         return true;
@@ -162,12 +162,14 @@ public sealed class AnimatorController : Behaviour
         _current = state;
         _stateTime = 0f;
         var p = player;
-        foreach (var s in p.states)
+        var states = p.states;
+        for (int i = 0; i < states.Count; i++)
         {
+            var s = states[i];
             if (!s.enabled || !_ownClips.Contains(s.name) || InMotion(state, s.name)) continue;
             p.Blend(s.name, 0f, fade);
         }
-        foreach (var (clip, weight) in state.motion)
+        foreach (var (clip, weight) in state.clips)
         {
             var s = p[clip];
             if (s == null) continue;
@@ -179,7 +181,7 @@ public sealed class AnimatorController : Behaviour
 
     private static bool InMotion(AnimatorState state, string clip)
     {
-        foreach (var (c, _) in state.motion)
+        foreach (var (c, _) in state.clips)
             if (c == clip) return true;
         return false;
     }

@@ -11,7 +11,9 @@ public sealed class AnimatorState
     public string name { get; }
 
     /// <summary>The clips of the state with their blend weights; the first one times the state.</summary>
-    public IReadOnlyList<(string clip, float weight)> motion { get; }
+    public IReadOnlyList<(string clip, float weight)> motion => clips;
+
+    internal readonly (string clip, float weight)[] clips;
 
     public float speed = 1f;
 
@@ -19,7 +21,7 @@ public sealed class AnimatorState
     {
         if (motion.Length == 0) throw new ArgumentException($"State '{name}' needs at least one clip.");
         this.name = name;
-        this.motion = motion;
+        clips = motion;
     }
 
     public IReadOnlyList<AnimatorTransition> outgoing => transitions;

@@ -30,7 +30,7 @@ public sealed record BodyShape
         footHeight = 0.05f, footLength = 0.13f, lowerLeg = 0.15f, upperLeg = 0.16f,
         pelvisRise = 0.07f, spine = 0.11f, chest = 0.15f, neck = 0.035f, head = 0.30f,
         hipHalf = 0.06f, shoulderHalf = 0.13f, upperArm = 0.14f, lowerArm = 0.12f, hand = 0.065f,
-        limb = 0.095f, torsoWidth = 0.27f, torsoDepth = 0.2f, belly = 1.1f,
+        limb = 0.11f, torsoWidth = 0.27f, torsoDepth = 0.2f, belly = 1.1f,
     };
 
     public static readonly BodyShape Adult = new()

@@ -20,8 +20,10 @@ public static class Wearables
         var g = OnHead(rig, "hair");
         if (g == null) return;
         float h = H(rig);
-        Shapes.Ball(g.transform, "Hair cap", Shapes.Paint(color), new Vector3(0, h * 0.64f, h * 0.05f),
-            new Vector3(h * 0.92f, h * 0.66f * fullness, h * 0.95f));
+        // A shell a little larger than the skull, raised and pushed back so the face stays clear.
+        float puff = 0.04f + 0.08f * fullness;
+        Shapes.Ball(g.transform, "Hair cap", Shapes.Paint(color), new Vector3(0, h * (0.5f + puff * 0.6f), h * 0.07f),
+            new Vector3(h * (0.86f + puff), h * (0.92f + puff), h * (0.9f + puff * 0.6f)));
     }
 
     public static void Bun(CharacterRig rig, Color color)

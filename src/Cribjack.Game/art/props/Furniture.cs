@@ -108,7 +108,8 @@ public static class Furniture
                     new Vector3(-size.X * 0.42f + b * 0.1f, y + 0.015f + h * 0.5f, 0), new Vector3(0.08f, h, 0.24f));
             }
         }
-        var book = Shapes.Box(shelf.transform, "book_open", Shapes.Paint(P.Red), new Vector3(size.X * 0.45f - 0.06f, 1.11f + 0.2f, -0.02f), new Vector3(0.07f, 0.38f, 0.26f));
+        // The book hangs straight off the hinge: its parent is what plays "Library".
+        var book = Shapes.Box(hinge.transform, "book_open", Shapes.Paint(P.Red), new Vector3(size.X * 0.95f - 0.06f, 1.11f + 0.2f, -0.02f), new Vector3(0.07f, 0.38f, 0.26f));
         Shapes.Box(book.transform, "Gilt", Shapes.Glow(P.Gold), new Vector3(0, 0.3f, -0.51f), new Vector3(0.6f, 0.1f, 0.02f));
         book.tag = UsableTag;
         Shapes.Solid(book, Vector3.Zero, Vector3.One);

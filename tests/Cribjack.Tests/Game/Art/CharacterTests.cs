@@ -1,0 +1,176 @@
+using Cribjack.Engine;
+using Cribjack.Game;
+using Cribjack.Tests.Engine;
+using Xunit;
+
+namespace Cribjack.Tests.Game.Art;
+
+public class CharacterTests
+{
+    private readonly TestEngine _engine = new();
+
+    public static TheoryData<string> NpcKinds => new() { "granny", "zombie", "robot", "kid", "brian", "npc" };
+
+    private static CharacterRig Npc(string kind) => kind switch
+    {
+        "granny" => Characters.Granny(),
+        "zombie" => Characters.Zombie(),
+        "robot" => Characters.Robot(),
+        "kid" => Characters.Kid(),
+        "brian" => Characters.Brian(),
+        _ => Characters.PlainNpc(),
+    };
+
+    [Theory]
+    [MemberData(nameof(NpcKinds))]
+    public void NpcsCarryEveryBoneAndClipTheGameAsksFor(string kind)
+    {
+        var rig = Npc(kind);
+        foreach (var bone in HumanBones.All) Assert.NotNull(rig.transform.FindDeep(bone));
+        foreach (var clip in new[] { "idle", "walk", "run", "shoot", "shoot spray", "shoot taser", "crawling", "crawlingattack", "gshot", "die", "standup" })
+            Assert.True(rig.clips.HasClip(clip), $"{kind} lacks \"{clip}\"");
+        Assert.Equal(-1, rig.clips["walk"]!.layer);
+        Assert.Equal(WrapMode.Once, rig.clips["gshot"]!.wrapMode);
+    }
+
+    [Fact]
+    public void EverySkinCodeDressesItsOwnCostume()
+    {
+        var names = new HashSet<string>();
+        for (int code = 1; code <= 9; code++)
+        {
+            var rig = Characters.Player(code);
+            Assert.True(names.Add(rig.gameObject.name));
+            Assert.NotEmpty(rig.props);
+            Assert.NotNull(rig.transform.FindDeep(HumanBones.Chest));
+        }
+        Assert.Equal(["Baby", "Masked", "Suit", "Thief", "Joker", "Jason", "Hannibal", "Clown", "Chuck"], names);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(-3)]
+    public void UnknownSkinCodeDressesAsBaby(int code) => Assert.Equal("Baby", Costumes.ForCode(code).name);
+
+    [Fact]
+    public void FirstPersonCutKeepsTheBonesButShowsNoHead()
+    {
+        var rig = Characters.Player(3, firstPersonCut: true);
+        var head = rig.Bone(HumanBones.Head);
+        Assert.Empty(head.gameObject.GetComponentsInChildren<MeshRenderer>());
+        Assert.NotEmpty(rig.Bone(HumanBones.HandR).gameObject.GetComponentsInChildren<MeshRenderer>());
+        Assert.NotEmpty(rig.Bone(HumanBones.FootL).gameObject.GetComponentsInChildren<MeshRenderer>());
+    }
+
+    [Fact]
+    public void PlayerBodyHasItsMovementClipsAndController()
+    {
+        var rig = Characters.Player(1);
+        foreach (var clip in new[] { "walk", "run", "crouchwalk", "straferight", "strafeleft", "crouchstraferight", "crouchstrafeleft", "jump", "idle2", "crouchidle" })
+            Assert.True(rig.clips.HasClip(clip), clip);
+        var controller = rig.GetComponent<AnimatorController>()!;
+        foreach (var p in new[] { "jump", "slide", "back", "RightSide", "LeftSide", "Slide", "block", "stunned", "attack1", "uppercut", "kicksoccer", "kicknormal" })
+            Assert.True(controller.HasParameter(p), p);
+    }
+
+    [Theory]
+    [InlineData("attack1")]
+    [InlineData("uppercut")]
+    [InlineData("block")]
+    [InlineData("stunned")]
+    [InlineData("kicksoccer")]
+    [InlineData("kicknormal")]
+    public void PlayerActionTriggerPlaysOverTheWalkAndReturns(string trigger)
+    {
+        var rig = Characters.Player(2);
+        var controller = rig.GetComponent<AnimatorController>()!;
+        rig.clips.Play("walk");
+        _engine.Frames(1);
+        controller.SetTrigger(trigger);
+        _engine.Frames(2);
+        Assert.Equal(trigger, controller.currentStateName);
+        Assert.True(rig.clips.IsPlaying("walk"));
+        _engine.Seconds(1.5f);
+        Assert.Equal("none", controller.currentStateName);
+        Assert.True(rig.clips.IsPlaying("walk"));
+    }
+
+    [Fact]
+    public void DeathSlideHoldsTheFallenPose()
+    {
+        var rig = Characters.Player(1);
+        var controller = rig.GetComponent<AnimatorController>()!;
+        _engine.Frames(1);
+        float standing = rig.Bone(HumanBones.Pelvis).position.Y;
+        controller.SetTrigger("Slide");
+        _engine.Seconds(3f);
+        Assert.Equal("dead", controller.currentStateName);
+        Assert.True(rig.Bone(HumanBones.Pelvis).position.Y < standing * 0.5f);
+    }
+
+    [Fact]
+    public void NpcControllerFollowsItsFlags()
+    {
+        var rig = Characters.PlainNpc();
+        var controller = rig.gameObject.AddComponent<AnimatorController>();
+        NpcClips.BuildController(controller);
+        controller.SetBool("Idle", true);
+        _engine.Frames(2);
+        Assert.Equal("idle", controller.currentStateName);
+        controller.SetBool("Walk", true);
+        _engine.Frames(1);
+        Assert.Equal("walk", controller.currentStateName);
+        controller.SetBool("Run", true);
+        _engine.Frames(1);
+        Assert.Equal("run", controller.currentStateName);
+        controller.SetBool("Attacking", true);
+        _engine.Frames(1);
+        Assert.Equal("attack", controller.currentStateName);
+        controller.SetBool("Attacking", false);
+        controller.SetBool("Run", false);
+        controller.SetBool("Walk", false);
+        _engine.Frames(1);
+        Assert.Equal("idle", controller.currentStateName);
+    }
+
+    [Fact]
+    public void GrannyWeaponsCanBeShownHiddenAndDropped()
+    {
+        var granny = Characters.Granny();
+        _engine.Frames(1);
+        Assert.True(granny.Prop("grannybat")!.activeSelf);
+        Assert.False(granny.Prop("grannyspray")!.activeSelf);
+        Assert.False(granny.Prop("taser")!.activeSelf);
+        Assert.NotNull(granny.Prop("grannyspray")!.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>());
+        var wire = granny.Prop("taser")!.transform.Find("taserwire")!;
+        Assert.Equal(2, wire.childCount);
+
+        granny.ShowProp("taser", true);
+        Assert.True(granny.Prop("taser")!.activeInHierarchy);
+
+        var hand = granny.Bone(HumanBones.HandR);
+        var bat = granny.DropProp("grannybat")!;
+        Assert.Null(bat.transform.parent);
+        Assert.NotNull(bat.GetComponent<Rigidbody>());
+        Assert.NotNull(bat.GetComponent<BoxCollider>());
+        Assert.Null(granny.Prop("grannybat"));
+        Assert.False(bat.transform.IsChildOf(hand));
+        float y = bat.transform.position.Y;
+        _engine.Seconds(0.3f);
+        Assert.True(bat.transform.position.Y < y);
+    }
+
+    [Fact]
+    public void RagdollOnACharacterUsesItsBones()
+    {
+        var zombie = Characters.Zombie();
+        var ragdoll = zombie.AddRagdoll();
+        _engine.Frames(1);
+        Assert.NotNull(ragdoll.BodyOf(HumanBones.Chest));
+        Assert.Equal(13, zombie.Bone(HumanBones.Head).gameObject.layer);
+        ragdoll.SetRagdoll(true);
+        _engine.Frames(1);
+        Assert.False(zombie.clips.enabled);
+    }
+}
