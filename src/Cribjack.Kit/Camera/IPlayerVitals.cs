@@ -12,6 +12,9 @@ public interface IPlayerVitals
     float maximumHitPoints { get; }
     bool lowlife { get; }
 
+    /// <summary>The player aims (or, with a weapon that blocks, holds up the guard).</summary>
+    bool zoomed { get; }
+
     /// <summary>A melee weapon points at an NPC's back.</summary>
     bool canBackstab { get; }
 

@@ -35,6 +35,26 @@ public sealed class EffectsComponent : Component
 
     public void BabyEffect(Vector3 position) => Restart(babyEffect, position);
 
+    /// <summary>How many impact marks stay in the world; the oldest is reused.</summary>
+    public int maxImpactMarks = 48;
+
+    private readonly List<BulletMark> _marks = new();
+    private int _nextMark;
+
+    /// <summary>A small dark mark on a surface, stuck to what was hit.</summary>
+    public void ImpactMark(Vector3 point, Vector3 normal, Transform surface)
+    {
+        BulletMark mark;
+        if (_marks.Count < maxImpactMarks) _marks.Add(mark = BulletMark.Create());
+        else mark = _marks[_nextMark = (_nextMark + 1) % _marks.Count];
+        if (!mark.Exists() || !mark.holder.Exists())
+        {
+            mark = BulletMark.Create();
+            _marks[_marks.Count - 1] = mark;
+        }
+        mark.Place(point, normal, surface);
+    }
+
     public AudioClip? RandomFleshImpact()
         => fleshImpactSounds.Length == 0 ? null : fleshImpactSounds[Rng.Range(0, fleshImpactSounds.Length)];
 

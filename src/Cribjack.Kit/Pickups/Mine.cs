@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cribjack.Engine;
 
 namespace Cribjack.Kit;
@@ -13,8 +12,6 @@ public sealed class Mine : Component
     public bool detonateOnContact = true;
     public AudioClip? explosionSound;
     public bool detonated;
-
-    private static readonly Collider[] Nearby = new Collider[64];
 
     public void ApplyDamage(float damage)
     {
@@ -32,33 +29,8 @@ public sealed class Mine : Component
     {
         if (detonated) return;
         detonated = true;
-        var centre = transform.position;
-        PlayerAccess.Controller()?.weaponObj?.GetComponent<EffectsComponent>()?.ExplosionEffect(centre);
-        PositionalSound.Play(explosionSound, centre, 1f, 1f, Time.timeScale);
-        int n = Physics.OverlapSphereNonAlloc(centre, radius, Nearby);
-        bool playerHurt = false;
-        var hurt = new HashSet<IHitReceiver>();
-        for (int i = 0; i < n; i++)
-        {
-            var col = Nearby[i];
-            if (col.transform.IsChildOf(transform)) continue;
-            float falloff = Mathf.Clamp01(1f - Vector3.Distance(col.transform.position, centre) / radius);
-            float damage = explosionDamage * falloff;
-            if (col.gameObject.layer == KitLayers.Player && !playerHurt)
-            {
-                var vitals = col.GetComponentInParent<IPlayerVitals>();
-                if (vitals != null && damage >= 1f)
-                {
-                    playerHurt = true;
-                    vitals.ApplyDamage(damage, null, false);
-                }
-            }
-            else if (col.GetComponentInParent<IHitReceiver>() is { } receiver && hurt.Add(receiver) && damage >= 1f)
-            {
-                receiver.ReceiveHit(new Hit(1000f, Vector3.Zero, centre, transform, false, explosion: true, point: centre));
-            }
-            col.attachedRigidbody?.AddExplosionForce(blastForce * (col.attachedRigidbody.mass), centre, radius, 1f, ForceMode.Impulse);
-        }
+        PositionalSound.Play(explosionSound, transform.position, 1f, 1f, Time.timeScale);
+        Blast.Explode(transform.position, radius, explosionDamage, blastForce, transform, false);
         foreach (var r in GetComponentsInChildren<MeshRenderer>()) r.enabled = false;
         EngineObject.Destroy(gameObject, 3f);
     }

@@ -73,7 +73,7 @@ internal sealed class PlayerRig
 
     public PlayerRig(Vector3 position)
     {
-        Player = new GameObject("Player");
+        Player = new GameObject("Player") { layer = KitLayers.Player };
         Player.transform.position = position;
         Movement = Player.AddComponent<MovementController>();
         Camera = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -90,6 +90,7 @@ internal sealed class FakeVitals : Behaviour, IPlayerVitals
     public float maximumHitPoints { get; set; } = 200f;
     public bool lowlife { get; set; }
     public bool canBackstab { get; set; }
+    public bool zoomed { get; set; }
     public bool grannybat { get; set; }
     public bool grannyspray { get; set; }
     public readonly List<(float damage, Transform? attacker, bool melee, bool bat, bool spray)> damage = new();

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Kit;
+
+/// <summary>
+/// On the weapon object: sways the weapons with the look and bobs them with the walk, and carries
+/// the dead-zone aiming modes (the weapon turns inside a dead zone before the view follows).
+/// </summary>
+public sealed class WeaponPivot : Component
+{
+    public bool deadzoneZooming;
+    public bool deadzoneLooking;
+
+    /// <summary>The weapon leads the view instead of trailing it.</summary>
+    public bool swayLeadingMode;
+
+    /// <summary>Aims along <see cref="childDirection"/> rather than the camera's forward.</summary>
+    public bool deadzoneAiming;
+
+    public float swayAmount = 0.012f;
+    public float bobAmount = 0.035f;
+
+    private Vector3 _rest;
+    private Vector2 _sway;
+    private float _bobPhase;
+    private float _kick;
+
+    /// <summary>Where the weapon points: the first child's forward, or the pivot's own.</summary>
+    public Vector3 childDirection => transform.childCount > 0 ? transform.GetChild(0).forward : transform.forward;
+
+    protected override void Awake() => _rest = transform.localPosition;
+
+    /// <summary>A shot's recoil pushes the whole weapon back a little.</summary>
+    public void Kick(float amount) => _kick = MathF.Min(_kick + amount * 0.01f, 0.08f);
+
+    protected override void LateUpdate()
+    {
+        float dt = Time.deltaTime;
+        if (dt <= 0f) return;
+        var legs = PlayerAccess.Movement();
+        var input = PlayerAccess.PlayerObject()?.GetComponent<InputState>();
+        var look = input != null ? new Vector2(input.lookX, input.lookY) : Vector2.Zero;
+        float lead = swayLeadingMode ? -1f : 1f;
+        _sway = Vector2.Lerp(_sway, -look * swayAmount * lead, Mathf.Clamp01(8f * dt));
+        _sway = Vector2.Clamp(_sway, new Vector2(-0.06f), new Vector2(0.06f));
+
+        float speed = 0f;
+        if (legs != null && legs.grounded) speed = new Vector2(legs.velocity.X, legs.velocity.Z).Length();
+        _bobPhase += speed * dt * 1.9f;
+        float bob = MathF.Min(speed / 4f, 1.6f) * bobAmount;
+        _kick = Mathf.MoveTowards(_kick, 0f, 0.4f * dt);
+        bool hidden = legs != null && (legs.hideWeapon || legs.sprintActive);
+        var sprintDrop = hidden ? new Vector3(0.05f, -0.08f, 0) : Vector3.Zero;
+        transform.localPosition = _rest + new Vector3(_sway.X + MathF.Sin(_bobPhase) * bob * 0.6f,
+            _sway.Y + MathF.Abs(MathF.Cos(_bobPhase)) * bob * 0.5f, _kick) + sprintDrop;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Kit;
+
+/// <summary>The weapon in view: recoil, the reload dip, the swing arc, lowering while switching, the aim pose.</summary>
+public sealed partial class Weapon
+{
+    /// <summary>Where the view model sits while aiming, relative to its resting place.</summary>
+    public Vector3 aimOffset = new(-0.18f, 0.05f, 0.05f);
+
+    internal float swingTime = -10f;
+    internal float reloadStartTime = -10f;
+
+    /// <summary>0 raised and ready, 1 fully lowered (switching, sprinting, hidden).</summary>
+    internal float lowered;
+
+    private float _recoil;
+    private Vector3 _restPosition;
+    private Quaternion _restRotation = Quaternion.Identity;
+    private bool _restTaken;
+    private float _aim;
+
+    private void Kick(float amount)
+    {
+        _recoil = MathF.Min(_recoil + amount, 6f);
+        set?.pivot?.Kick(amount);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (viewModel == null) return;
+        if (!_restTaken)
+        {
+            _restPosition = viewModel.localPosition;
+            _restRotation = viewModel.localRotation;
+            _restTaken = true;
+        }
+        float dt = Time.deltaTime;
+        _recoil = Mathf.MoveTowards(_recoil, 0f, 14f * dt);
+        bool zoomed = (PlayerAccess.Vitals()?.zoomed ?? false) && canZoom;
+        _aim = Mathf.MoveTowards(_aim, zoomed ? 1f : 0f, 6f * dt);
+
+        float reload = reloading ? Mathf.Clamp01(MathF.Sin(MathF.PI * Mathf.Clamp01((Time.time - reloadStartTime) / MathF.Max(reloadTime, 0.01f)))) : 0f;
+        float swing = meleeActive ? Mathf.Clamp01((Time.time - swingTime) / MathF.Max(fireRate, 0.05f)) : 0f;
+        float swingArc = MathF.Sin(swing * MathF.PI);
+
+        var position = _restPosition + aimOffset * _aim
+            + new Vector3(0, -0.02f * _recoil, 0.025f * _recoil)
+            + new Vector3(0, -0.12f * reload - 0.45f * lowered, 0)
+            + new Vector3(-0.15f * swingArc, 0.05f * swingArc, -0.25f * swingArc);
+        var rotation = _restRotation
+            * Mathf.Euler(4f * _recoil - 35f * reload - 40f * lowered - 50f * swingArc, 25f * swingArc, 15f * reload);
+        viewModel.localPosition = position;
+        viewModel.localRotation = rotation;
+    }
+}
