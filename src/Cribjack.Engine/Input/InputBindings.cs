@@ -66,8 +66,6 @@ public sealed class InputBindings
 
     public IReadOnlyList<InputBinding> Get(string action) => _map.TryGetValue(action, out var c) ? c : None;
 
-    public IEnumerable<string> BoundActions => _map.Keys;
-
     public bool IsHeld(string action, InputSnapshot snapshot)
     {
         foreach (var c in Get(action))

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Cribjack.Engine;
 
 /// <summary>
@@ -36,7 +38,7 @@ public sealed class Button : Selectable
         return true;
     }
 
-    internal override void PointerUp(UiPointer pointer, bool releasedOverSelf)
+    internal override void PointerUp(Vector2 pointer, bool releasedOverSelf)
     {
         if (releasedOverSelf) Press();
     }

@@ -26,9 +26,6 @@ public sealed class RectTransform : Component
     /// <summary>The element's size in its own canvas units, as the last layout solved it.</summary>
     public Vector2 rectSize { get; internal set; }
 
-    /// <summary>Layout frame in which the rectangles above were solved (0 = never laid out).</summary>
-    public int layoutStamp { get; internal set; }
-
     /// <summary>Lower-left corner offset from the lower-left anchor.</summary>
     public Vector2 offsetMin
     {

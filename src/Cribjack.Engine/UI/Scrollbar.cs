@@ -87,22 +87,22 @@ public sealed class Scrollbar : Selectable
         return free <= 0 ? 0f : along / free;
     }
 
-    internal override void PointerDown(UiPointer pointer)
+    internal override void PointerDown(Vector2 pointer)
     {
         var track = Track();
         float len = horizontal ? track.width : track.height;
         float handleStart = _value * (1f - _size) * len;
-        float along = Along(pointer.position, track);
+        float along = Along(pointer, track);
         // Grabbing the handle keeps the grab point under the pointer; clicking the track centres the handle there.
         bool onHandle = along >= handleStart && along <= handleStart + _size * len;
         _grabOffset = onHandle ? along - handleStart : _size * len * 0.5f;
         if (!onHandle) value = ValueAt(along - _grabOffset, track);
     }
 
-    internal override void PointerDrag(UiPointer pointer)
+    internal override void PointerDrag(Vector2 pointer)
     {
         var track = Track();
-        value = ValueAt(Along(pointer.position, track) - _grabOffset, track);
+        value = ValueAt(Along(pointer, track) - _grabOffset, track);
     }
 
     internal override bool Step(int dx, int dy)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Cribjack.Engine;
 
 public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
@@ -45,9 +47,9 @@ public abstract class Selectable : Behaviour
     }
 
     // Pointer and keyboard events, sent by the UI system.
-    internal virtual void PointerDown(UiPointer pointer) { }
-    internal virtual void PointerDrag(UiPointer pointer) { }
-    internal virtual void PointerUp(UiPointer pointer, bool releasedOverSelf) { }
+    internal virtual void PointerDown(Vector2 pointer) { }
+    internal virtual void PointerDrag(Vector2 pointer) { }
+    internal virtual void PointerUp(Vector2 pointer, bool releasedOverSelf) { }
     internal virtual void Submit() { }
 
     /// <summary>Handles an arrow along the control's own axis (a scrollbar steps); false lets navigation move on.</summary>

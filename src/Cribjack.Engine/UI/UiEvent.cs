@@ -48,6 +48,3 @@ internal static class UiEvents
         Log.Debug(inner.ToString());
     }
 }
-
-/// <summary>Where the pointer is, for the controls that follow it.</summary>
-public readonly record struct UiPointer(System.Numerics.Vector2 position, System.Numerics.Vector2 pressPosition);

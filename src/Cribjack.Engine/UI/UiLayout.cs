@@ -14,7 +14,6 @@ internal sealed class UiLayout
     public readonly List<ScrollRect> scrollViews = new();
     private readonly List<Canvas> _roots = new();
     private float _screenHeight;
-    private int _stamp;
 
     private sealed class CanvasOrder : IComparer<Canvas>
     {
@@ -31,7 +30,6 @@ internal sealed class UiLayout
 
     public void Solve(List<Canvas> canvases, float screenWidth, float screenHeight)
     {
-        _stamp++;
         _screenHeight = screenHeight;
         draw.Clear();
         selectables.Clear();
@@ -67,7 +65,6 @@ internal sealed class UiLayout
         rt.worldRect = rect;
         rt.worldScale = scale;
         rt.rectSize = size;
-        rt.layoutStamp = _stamp;
     }
 
     private void Visit(GameObject go, Frame parent)

@@ -171,11 +171,9 @@ public sealed class UiSystem : EngineSystem
 
         bool left = cur.mouseButtons[(int)MouseButton.Left];
         bool leftBefore = prev.mouseButtons[(int)MouseButton.Left];
-        var pointer = new UiPointer(p, _pressPosition);
         if (left && !leftBefore && hit != null)
         {
             _pressPosition = _lastPointer = p;
-            pointer = new UiPointer(p, p);
             _pressed = hovered != null && hovered.IsInteractable() ? hovered : null;
             _dragView = _pressed is Scrollbar ? null : ViewOf(hit);
             _dragging = false;
@@ -183,7 +181,7 @@ public sealed class UiSystem : EngineSystem
             if (_pressed != null)
             {
                 selected = _pressed;
-                _pressed.PointerDown(pointer);
+                _pressed.PointerDown(p);
             }
         }
         else if (left && leftBefore)
@@ -202,14 +200,14 @@ public sealed class UiSystem : EngineSystem
             }
             else if (_pressed.Exists())
             {
-                _pressed.PointerDrag(pointer);
+                _pressed.PointerDrag(p);
                 scrolled |= _pressed is Scrollbar;
             }
             _lastPointer = p;
         }
         else if (!left && leftBefore)
         {
-            if (_pressed.Exists()) _pressed.PointerUp(pointer, hovered == _pressed);
+            if (_pressed.Exists()) _pressed.PointerUp(p, hovered == _pressed);
             _pressed = null;
             _dragView = null;
             _dragging = false;
