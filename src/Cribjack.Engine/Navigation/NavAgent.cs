@@ -56,6 +56,9 @@ public sealed class NavAgent : Behaviour
     /// <summary>Where the agent's simulation puts its feet (also when <see cref="updatePosition"/> is off).</summary>
     public Vector3 nextPosition => Feet();
 
+    /// <summary>Where the feet were at the agent's last update (cheap, for the other agents' checks).</summary>
+    internal Vector3 lastFeet => _positionKnown ? _position : Feet();
+
     /// <summary>The corner the agent is heading for.</summary>
     public Vector3 steeringTarget => hasPath ? _path.points[_corner] : Feet();
 

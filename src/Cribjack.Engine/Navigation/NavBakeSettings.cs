@@ -18,8 +18,28 @@ public sealed record NavBakeSettings
     /// <summary>Layers whose static colliders are floors (their tops become walkable).</summary>
     public int floorLayerMask { get; init; } = (1 << 0) | (1 << 10);
 
-    /// <summary>Largest map side accepted, so a stray far-away collider cannot ask for a huge grid.</summary>
-    public float maxExtent { get; init; } = 1000f;
+    /// <summary>Most cells a grid may have; a bigger map is baked with larger cells.</summary>
+    public int maxCells { get; init; } = 1 << 22;
 
     public static NavBakeSettings Default { get; } = new();
+
+    /// <summary>These settings with every unusable number (not positive, not finite) replaced by its default.</summary>
+    public NavBakeSettings Sanitized(out string? complaint)
+    {
+        complaint = null;
+        var d = Default;
+        var fixedUp = this with
+        {
+            cellSize = Usable(cellSize, d.cellSize, allowZero: false),
+            agentRadius = Usable(agentRadius, d.agentRadius, allowZero: true),
+            agentHeight = Usable(agentHeight, d.agentHeight, allowZero: false),
+            stepHeight = Usable(stepHeight, d.stepHeight, allowZero: true),
+            maxCells = maxCells > 0 ? maxCells : d.maxCells,
+        };
+        if (fixedUp != this) complaint = $"Navigation: unusable bake settings ({this}); defaults used where they were wrong.";
+        return fixedUp;
+    }
+
+    private static float Usable(float v, float fallback, bool allowZero)
+        => float.IsFinite(v) && (v > 0 || (allowZero && v == 0)) ? v : fallback;
 }

@@ -14,10 +14,19 @@ public static class NavGridBaker
 
     public static NavGrid Bake(IReadOnlyList<NavBox> boxes, NavBakeSettings settings)
     {
-        if (!(settings.cellSize > 0)) throw new ArgumentException("The cell size must be positive.", nameof(settings));
-        if (!TryFloorExtent(boxes, settings, out var minX, out var minZ, out var maxX, out var maxZ))
+        settings = settings.Sanitized(out var complaint);
+        if (complaint != null) Log.Write(complaint);
+        if (!TryFloorExtent(boxes, out var minX, out var minZ, out var maxX, out var maxZ))
             return new NavGrid(settings, 0, 0, 0, 0, new int[1], Array.Empty<float>(), Array.Empty<bool>(), Array.Empty<bool>());
 
+        // A huge map (or a stray far-away floor) is baked coarser rather than asking for all the memory.
+        double cellsAsked = Math.Ceiling((maxX - minX) / settings.cellSize) * Math.Ceiling((maxZ - minZ) / settings.cellSize);
+        if (cellsAsked > settings.maxCells)
+        {
+            float coarser = settings.cellSize * (float)Math.Sqrt(cellsAsked / settings.maxCells) * 1.01f;
+            Log.Write($"Navigation: floors span {maxX - minX:0} x {maxZ - minZ:0} m; baking with {coarser:0.###} m cells instead of {settings.cellSize:0.###} m.");
+            settings = settings with { cellSize = coarser };
+        }
         float cs = settings.cellSize;
         int width = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / cs));
         int depth = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / cs));
@@ -36,37 +45,20 @@ public static class NavGridBaker
         return grid;
     }
 
-    private static bool TryFloorExtent(IReadOnlyList<NavBox> boxes, NavBakeSettings settings,
-        out float minX, out float minZ, out float maxX, out float maxZ)
+    private static bool TryFloorExtent(IReadOnlyList<NavBox> boxes, out float minX, out float minZ, out float maxX, out float maxZ)
     {
         minX = minZ = float.MaxValue;
         maxX = maxZ = float.MinValue;
         foreach (var box in boxes)
         {
-            if (!box.isFloor) continue;
-            minX = MathF.Min(minX, box.bounds.min.X);
-            minZ = MathF.Min(minZ, box.bounds.min.Z);
-            maxX = MathF.Max(maxX, box.bounds.max.X);
-            maxZ = MathF.Max(maxZ, box.bounds.max.Z);
+            var b = box.bounds;
+            if (!box.isFloor || !float.IsFinite(b.min.X + b.min.Z + b.max.X + b.max.Z + b.max.Y)) continue;
+            minX = MathF.Min(minX, b.min.X);
+            minZ = MathF.Min(minZ, b.min.Z);
+            maxX = MathF.Max(maxX, b.max.X);
+            maxZ = MathF.Max(maxZ, b.max.Z);
         }
-        if (minX > maxX || !float.IsFinite(minX + minZ + maxX + maxZ)) return false;
-        // A stray giant floor must not ask for a grid that does not fit in memory.
-        float limit = settings.maxExtent;
-        if (maxX - minX > limit || maxZ - minZ > limit)
-        {
-            Log.Write($"Navigation: floors span {maxX - minX:0} x {maxZ - minZ:0} m; baking the central {limit:0} m only.");
-            ClampSpan(ref minX, ref maxX, limit);
-            ClampSpan(ref minZ, ref maxZ, limit);
-        }
-        return true;
-    }
-
-    private static void ClampSpan(ref float min, ref float max, float limit)
-    {
-        if (max - min <= limit) return;
-        float mid = (min + max) * 0.5f;
-        min = mid - limit * 0.5f;
-        max = mid + limit * 0.5f;
+        return minX <= maxX && minZ <= maxZ;
     }
 
     // Cells whose centre lies on the floor's footprint get its top as a floor height.
@@ -85,6 +77,7 @@ public static class NavGridBaker
     // so even a thin wall always takes a cell.
     private static void Block(Surfaces s, Bounds b, float ox, float oz, int width, int depth, NavBakeSettings settings)
     {
+        if (!float.IsFinite(b.min.X + b.min.Y + b.min.Z + b.max.X + b.max.Y + b.max.Z)) return;
         float cs = settings.cellSize;
         int x0 = Math.Max(0, (int)MathF.Floor((b.min.X - ox) / cs));
         int z0 = Math.Max(0, (int)MathF.Floor((b.min.Z - oz) / cs));

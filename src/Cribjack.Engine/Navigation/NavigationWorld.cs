@@ -70,6 +70,9 @@ public sealed class NavigationWorld : EngineSystem
         }
     }
 
+    /// <summary>Radius searched round an unreachable destination before the whole region is scanned.</summary>
+    private const float NearSearch = 8f;
+
     /// <summary>How far from a walkable cell a point still counts as on the grid.</summary>
     public float snapDistance => grid == null ? 0 : grid.agentRadius + grid.cellSize * 1.5f;
 
@@ -113,8 +116,9 @@ public sealed class NavigationWorld : EngineSystem
             goal = g.NearestWalkable(to, snapDistance, region);
             if (goal < 0)
             {
-                goal = g.NearestInRegion(to, region);
                 complete = false;
+                goal = g.NearestWalkable(to, NearSearch, region);
+                if (goal < 0) goal = g.NearestInRegion(to, region);
             }
             end = g.PositionOf(goal);
         }
@@ -138,7 +142,8 @@ public sealed class NavigationWorld : EngineSystem
         foreach (var other in _agents)
         {
             if (other == self || !other.isActiveAndEnabled) continue;
-            var op = other.nextPosition;
+            var op = other.lastFeet;
+            if (MathF.Abs(op.Y - feet.Y) > MathF.Max(self.height, other.height)) continue;
             float theirs = Flat(op - end);
             float reach = self.radius + other.radius;
             if (theirs >= mine || mine > 2 * reach) continue;
@@ -167,12 +172,13 @@ public sealed class NavigationWorld : EngineSystem
         {
             if (other == self || !other.isActiveAndEnabled) continue;
             float reach = self.radius + other.radius;
-            var to = other.nextPosition - feet;
+            var to = other.lastFeet - feet;
+            if (MathF.Abs(to.Y) > MathF.Max(self.height, other.height)) continue;
             to.Y = 0;
             float ahead = Vector3.Dot(to, dir);
             float range = speed * LookAheadTime + reach;
             if (ahead <= 0 || ahead > range || ahead > toEnd) continue;
-            if (Flat(other.nextPosition - end) < 2 * reach) continue;
+            if (Flat(other.lastFeet - end) < 2 * reach) continue;
             float lateral = Vector3.Dot(to, right);
             if (MathF.Abs(lateral) >= reach * 1.2f) continue;
             float away = lateral > 0.05f * reach ? -1 : 1;
@@ -197,7 +203,7 @@ public sealed class NavigationWorld : EngineSystem
         {
             var other = _agents[i];
             if (other == self || !other.isActiveAndEnabled) continue;
-            var op = other.nextPosition;
+            var op = other.lastFeet;
             if (MathF.Abs(op.Y - feet.Y) > MathF.Max(self.height, other.height)) continue;
             float dx = feet.X - op.X, dz = feet.Z - op.Z;
             float reach = self.radius + other.radius;

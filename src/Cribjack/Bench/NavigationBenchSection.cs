@@ -16,8 +16,11 @@ public static class NavigationBenchSection
     public const int Queries = 2_000;
     public const int Agents = 50;
 
+    /// <summary>Longest straight distance between the ends of a "house-sized" query.</summary>
+    public const float NearQueryRange = 20f;
+
     public sealed record Figures(int Colliders, int Nodes, double BakeMs, double BakeFromBoxesMs, double QueriesPerSecond,
-        double MeanExpanded, double BytesPerQuery, double AgentFrameMs, double AgentBytesPerFrame);
+        double MeanExpanded, double NearQueriesPerSecond, double BytesPerQuery, double AgentFrameMs, double AgentBytesPerFrame);
 
     public static void Run(TextWriter output)
     {
@@ -26,6 +29,7 @@ public static class NavigationBenchSection
         output.WriteLine(Line($"navigation: {MapSize:0} x {MapSize:0} m map of {RoomSize:0} m rooms, {f.Colliders} static colliders, {f.Nodes} grid nodes"));
         output.WriteLine(Line($"  bake from the scene: {f.BakeMs:0.0} ms (from ready boxes: {f.BakeFromBoxesMs:0.0} ms)"));
         output.WriteLine(Line($"  path queries per second (random walkable pairs): {f.QueriesPerSecond:0} (mean nodes expanded {f.MeanExpanded:0})"));
+        output.WriteLine(Line($"  path queries per second (ends at most {NearQueryRange:0} m apart): {f.NearQueriesPerSecond:0}"));
         output.WriteLine(Line($"  bytes allocated per path query (steady state): {f.BytesPerQuery:0.##}"));
         output.WriteLine(Line($"  {Agents} agents walking: {f.AgentFrameMs:0.000} ms per frame, {f.AgentBytesPerFrame:0.##} bytes allocated per frame (the scene's own frame cost taken off)"));
     }
@@ -50,24 +54,31 @@ public static class NavigationBenchSection
         for (int i = 0; i < 5; i++) { world.Bake(boxes); fromBoxes = Math.Min(fromBoxes, world.lastBakeMilliseconds); }
         var grid = world.grid!;
 
-        var pairs = RandomPairs(grid, queries);
+        var pairs = RandomPairs(grid, queries, float.MaxValue);
         var path = new NavPath();
-        // One pass grows the search buffers to what these queries need; the second is measured.
+        // One pass grows the search buffers to what these queries need; the next ones are measured.
         foreach (var (a, b) in pairs) world.CalculatePath(a, b, path);
-        long expanded = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (a, b) in pairs) world.CalculatePath(a, b, path);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var (perSecond, expanded) = TimeQueries(world, pairs, path);
+        var (nearPerSecond, _) = TimeQueries(world, RandomPairs(grid, queries, NearQueryRange), path);
+
+        var (agentMs, agentBytes) = MeasureAgents(loop, grid, pairs);
+        return new Figures(colliders, grid.nodeCount, bake, fromBoxes, perSecond, expanded, nearPerSecond,
+            (double)bytes / pairs.Count, agentMs, agentBytes);
+    }
+
+    private static (double perSecond, double meanExpanded) TimeQueries(NavigationWorld world, List<(Vector3 from, Vector3 to)> pairs, NavPath path)
+    {
+        long expanded = 0;
         var clock = Stopwatch.StartNew();
         foreach (var (a, b) in pairs)
         {
             world.CalculatePath(a, b, path);
             expanded += world.pathfinder.lastExpanded;
         }
-        double seconds = clock.Elapsed.TotalSeconds;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-
-        var (agentMs, agentBytes) = MeasureAgents(loop, grid, pairs);
-        return new Figures(colliders, grid.nodeCount, bake, fromBoxes, pairs.Count / seconds, (double)expanded / pairs.Count,
-            (double)bytes / pairs.Count, agentMs, agentBytes);
+        return (pairs.Count / clock.Elapsed.TotalSeconds, (double)expanded / pairs.Count);
     }
 
     // Rooms with a doorway in each wall, a piece of furniture or two, and a raised stage in some.
@@ -113,14 +124,14 @@ public static class NavigationBenchSection
         return count;
     }
 
-    private static List<(Vector3, Vector3)> RandomPairs(NavGrid grid, int count)
+    private static List<(Vector3, Vector3)> RandomPairs(NavGrid grid, int count, float range)
     {
         var pairs = new List<(Vector3, Vector3)>(count);
         while (pairs.Count < count)
         {
             var a = RandomWalkable(grid);
             var b = RandomWalkable(grid);
-            pairs.Add((a, b));
+            if (Vector3.Distance(a, b) <= range) pairs.Add((a, b));
         }
         return pairs;
     }
@@ -134,9 +145,12 @@ public static class NavigationBenchSection
         }
     }
 
-    // The agents' share of a frame: frames with them minus frames of the same scene without them.
+    // The agents' share of a frame: the baked grid stays, the boxes go (their physics would drown
+    // the figure), and frames with agents are set against frames without.
     private static (double ms, double bytes) MeasureAgents(EngineLoop loop, NavGrid grid, List<(Vector3 from, Vector3 to)> pairs)
     {
+        foreach (var go in loop.Objects.ToArray()) EngineObject.Destroy(go);
+        loop.Tick(1 / 60f);
         var (baseMs, baseBytes) = MeasureFrames(loop);
         var agents = new List<NavAgent>();
         for (int i = 0; i < Agents; i++)

@@ -149,4 +149,31 @@ public class NavGridBakeTests
         Assert.Equal(16, blocked);     // one column of cells under the wall
         Assert.True(walkable > 0 && walkable < grid.nodeCount - blocked);
     }
+
+    [Fact]
+    public void UnusableSettingsAreReplacedByDefaultsWithAMessage()
+    {
+        var s = new NavScene();
+        s.Floor(10, 10);
+        var grid = s.Bake(NavBakeSettings.Default with { cellSize = 0, agentRadius = float.NaN, agentHeight = -1 });
+
+        Assert.Equal(NavBakeSettings.Default.cellSize, grid.cellSize);
+        Assert.Equal(NavBakeSettings.Default.agentRadius, grid.agentRadius);
+        Assert.Equal(NavBakeSettings.Default.agentHeight, grid.agentHeight);
+        Assert.True(Walkable(grid, 0, 0, 0));
+        Assert.Contains(Log.Lines, l => l.StartsWith("Navigation: unusable bake settings"));
+    }
+
+    [Fact]
+    public void AMapTooBigForTheCellBudgetIsBakedWithLargerCells()
+    {
+        var s = new NavScene();
+        s.Floor(400, 400);
+        var grid = s.Bake(NavBakeSettings.Default with { maxCells = 100_000 });
+
+        Assert.True(grid.cellCount <= 100_000);
+        Assert.True(grid.cellSize > 1.2f);
+        Assert.True(Walkable(grid, 100, 0, -100));
+        Assert.Contains(Log.Lines, l => l.StartsWith("Navigation: floors span 400 x 400 m"));
+    }
 }
