@@ -32,6 +32,8 @@ public sealed class Reverb
     }
 
     /// <summary>The wet signal for one input sample.</summary>
+    // Runs for every sample of a tune: optimise at once rather than after tiering has caught up.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         float x = input * 0.25f;
@@ -59,8 +61,6 @@ public sealed class Reverb
     }
 
     /// <summary>Adds the wet signal to a one-shot; the tail is cut where the buffer ends.</summary>
-    // Music tails are long: optimise at once rather than after the first seconds of slow code.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Apply(Span<float> buffer, float wet)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] += wet * Process(buffer[i]);

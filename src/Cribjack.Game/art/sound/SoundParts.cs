@@ -77,7 +77,12 @@ internal static class SoundParts
 
     /// <summary>A struck resonance: one partial of wood, metal or glass ringing down from a quick strike.</summary>
     public static void Ring(Span<float> buffer, float at, float hz, float halfLife, float gain)
-        => Tone(buffer, at, Waveform.Sine, new Sweep(hz, hz, 0f), 0.0008f, halfLife, gain);
+    {
+        var (start, count) = Span(buffer, at, halfLife * 10f);
+        var partial = new DampedSine(hz, halfLife, gain);
+        int attack = Rate / 1250;
+        for (int i = 0; i < count; i++) buffer[start + i] += partial.Next() * (i < attack ? i / (float)attack : 1f);
+    }
 
     /// <summary>A small metal part snapping into place: a tick with two bright rings.</summary>
     public static void MetalClick(Span<float> buffer, ref SynthRandom random, float at, float gain, float pitchScale = 1f)
