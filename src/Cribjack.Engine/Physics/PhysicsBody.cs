@@ -75,12 +75,16 @@ internal sealed class PhysicsBody
         RebuildShapes();
     }
 
-    /// <summary>Rebuilds every shape when a collider's size, centre or scale changed since it was built.</summary>
+    /// <summary>
+    /// Rebuilds every shape when a collider's scale or layer changed since it was built (sizes and
+    /// flags rebuild at once through their setters).
+    /// </summary>
     public void RefreshShapesIfChanged()
     {
         for (int i = 0; i < colliders.Count; i++)
         {
-            if (colliders[i].CurrentKey() == colliders[i].builtKey) continue;
+            var c = colliders[i];
+            if (c.gameObject.layer == c.builtKey.layer && c.transform.lossyScale == c.builtKey.scale) continue;
             RebuildShapes();
             return;
         }

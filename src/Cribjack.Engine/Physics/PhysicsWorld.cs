@@ -27,7 +27,7 @@ public sealed class PhysicsWorld : EngineSystem
         queries = new PhysicsQueries(this);
         jitter.BroadPhaseFilter = rules;
         jitter.NarrowPhaseFilter = contacts;
-        jitter.SubstepCount = 2;
+        jitter.SubstepCount = 1;
     }
 
     /// <summary>The physics world of the running engine.</summary>
@@ -52,7 +52,10 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (var body in _bodies) body.BeforeStep(dt);
         jitter.Step(dt, false);
         foreach (var body in _bodies) body.AfterStep();
-        foreach (var body in _bodies) body.RecordPose();
+        // Statics record their pose when they are moved; the rest after every write-back, since a
+        // parent's write moves its children.
+        foreach (var body in _bodies)
+            if (body.kind != BodyKind.Static) body.RecordPose();
         contacts.AfterStep(_colliders);
     }
 

@@ -189,3 +189,29 @@ public class SleepingBodyTests
         Assert.InRange(rb.transform.position.Y, 0.4f, 0.6f);
     }
 }
+
+public class BodyMembershipTests
+{
+    [Fact]
+    public void CollidersAddedBeforeTheirBodyJoinItAndStayBehindWhenItGoes()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var box = scene.Box("crate", new Vector3(0, 3, 0), Vector3.One);
+        scene.Run(5);
+        Assert.Equal(3f, box.transform.position.Y, 4);
+
+        var rb = scene.Body(box);
+        Assert.Same(rb, box.attachedRigidbody);
+        scene.Run(10);
+        float fallen = box.transform.position.Y;
+        Assert.True(fallen < 3f);
+
+        EngineObject.Destroy(rb);
+        scene.Run(10);
+        Assert.Equal(fallen, box.transform.position.Y, 3);
+        Assert.True(box.isStatic);
+        Assert.True(Cribjack.Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20f));
+        Assert.Same(box, hit.collider);
+    }
+}
