@@ -204,10 +204,11 @@ public class BodyMembershipTests
         var rb = scene.Body(box);
         Assert.Same(rb, box.attachedRigidbody);
         scene.Run(10);
-        float fallen = box.transform.position.Y;
-        Assert.True(fallen < 3f);
+        Assert.True(box.transform.position.Y < 3f);
 
-        EngineObject.Destroy(rb);
+        EngineObject.Destroy(rb); // at the end of the next frame
+        scene.Run(1);
+        float fallen = box.transform.position.Y;
         scene.Run(10);
         Assert.Equal(fallen, box.transform.position.Y, 3);
         Assert.True(box.isStatic);
