@@ -53,8 +53,22 @@ public sealed class NavAgent : Behaviour
 
     public Vector3 velocity { get => _velocity; set => _velocity = new Vector3(value.X, 0, value.Z); }
 
-    /// <summary>Where the agent's simulation puts its feet (also when <see cref="updatePosition"/> is off).</summary>
-    public Vector3 nextPosition => Feet();
+    /// <summary>
+    /// Where the agent's simulation puts its feet, also when <see cref="updatePosition"/> is off; a
+    /// mover that carries the object itself (a character controller) writes back where it got to.
+    /// </summary>
+    public Vector3 nextPosition
+    {
+        get => Feet();
+        set
+        {
+            _position = value;
+            _positionKnown = true;
+        }
+    }
+
+    /// <summary>The velocity the agent steers for this frame, before its acceleration limit.</summary>
+    public Vector3 desiredVelocity { get; private set; }
 
     /// <summary>Where the feet were at the agent's last update (cheap, for the other agents' checks).</summary>
     internal Vector3 lastFeet => _positionKnown ? _position : Feet();
@@ -109,10 +123,13 @@ public sealed class NavAgent : Behaviour
         _positionKnown = false;
     }
 
+    // A switched-off agent forgets its path, as it forgets its speed.
     protected internal override void OnDisable()
     {
         _world?.Unregister(this);
         _velocity = Vector3.Zero;
+        desiredVelocity = Vector3.Zero;
+        ResetPath();
     }
 
     protected internal override void Update()
@@ -149,6 +166,7 @@ public sealed class NavAgent : Behaviour
                 desired = world.Avoid(this, pos, desired, _path.end);
             }
         }
+        desiredVelocity = desired;
         _velocity = Mathf.MoveTowards(_velocity, desired, acceleration * dt);
 
         var step = _velocity * dt;

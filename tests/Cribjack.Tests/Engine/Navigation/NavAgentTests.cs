@@ -112,6 +112,7 @@ public class NavAgentTests
         s.Engine.Seconds(1);
 
         Assert.False(agent.isOnNavMesh);
+        Assert.False(agent.hasPath);
         Assert.False(agent.SetDestination(new Vector3(-5, 0, 0)));
         Assert.Equal(Vector3.Zero, agent.transform.position);
     }
@@ -256,5 +257,26 @@ public class NavAgentTests
         Assert.True(NavScene.Flat(a.transform.position, new Vector3(6, 0, 0)) < 0.05f);
         Assert.True(NavScene.Flat(b.transform.position, new Vector3(-6, 0, 0)) < 0.05f);
         Assert.True(closest > (a.radius + b.radius) * 0.8f, $"they came within {closest:0.00} m");
+    }
+
+    [Fact]
+    public void WithoutUpdatePositionTheAgentSimulatesAndAnotherMoverCarriesTheObject()
+    {
+        var s = new NavScene();
+        s.Floor(30, 30);
+        var agent = s.Agent(Vector3.Zero, speed: 2, acceleration: 100);
+        agent.updatePosition = false;
+        s.Engine.Frames(1);
+        agent.SetDestination(new Vector3(10, 0, 0));
+        s.Engine.Seconds(1);
+
+        Assert.Equal(Vector3.Zero, agent.transform.position);
+        Assert.InRange(agent.nextPosition.X, 1.8f, 2.1f);
+        Assert.InRange(agent.desiredVelocity.X, 1.9f, 2.01f);
+
+        // The mover got only half way; the agent walks on from there.
+        agent.nextPosition = new Vector3(1, 0, 0);
+        s.Engine.Frames(1);
+        Assert.InRange(agent.nextPosition.X, 1f, 1.1f);
     }
 }
