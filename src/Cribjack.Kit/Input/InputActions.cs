@@ -9,7 +9,7 @@ namespace Cribjack.Kit;
 /// </summary>
 public sealed class InputActions : EngineSystem
 {
-    public InputBindings bindings = InputBindings.Defaults();
+    public InputBindings bindings = UserSettings.current.bindings.Clone();
 
     private readonly HashSet<string> _scriptedHeld = new(StringComparer.Ordinal);
     private readonly HashSet<string> _scriptedNow = new(StringComparer.Ordinal);
