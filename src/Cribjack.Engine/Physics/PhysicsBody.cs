@@ -28,6 +28,7 @@ internal sealed class PhysicsBody
     private Vector3? _movePosition;
     private Quaternion? _moveRotation;
     private bool _driven;
+    private bool _drivenByMove;              // the target came from MovePosition/MoveRotation
     private Vector3 _driveTarget;
     private Quaternion _driveRotation;
     private Vector3 _pendingForce;           // continuous forces and torques for the next step
@@ -263,6 +264,7 @@ internal sealed class PhysicsBody
     {
         var targetPos = _movePosition ?? framePos;
         var targetRot = _moveRotation ?? frameRot;
+        _drivenByMove = _movePosition.HasValue || _moveRotation.HasValue;
         _movePosition = null;
         _moveRotation = null;
         var targetCom = targetPos + Vector3.Transform(_com, targetRot);
@@ -325,8 +327,8 @@ internal sealed class PhysicsBody
             }
             case BodyKind.Kinematic when _driven:
                 _driven = false;
-                if (controller == null) frame.SetPositionAndRotation(_driveTarget, _driveRotation);
-                else frame.position = _driveTarget;
+                // A body following its transform leaves it alone; a moved one puts it at the target.
+                if (_drivenByMove) frame.SetPositionAndRotation(_driveTarget, _driveRotation);
                 SetJitterPose(_driveTarget, _driveRotation);
                 jitter.Velocity = JVector.Zero;
                 jitter.AngularVelocity = JVector.Zero;

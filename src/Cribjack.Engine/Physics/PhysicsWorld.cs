@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<PhysicsBody> _bodies = new();      // parents before children, for write-back
     private readonly List<Collider> _colliders = new();
     private readonly List<CharacterJoint> _joints = new();
+    private readonly List<Jitter2.Dynamics.Arbiter> _arbiterScratch = new();
 
     public PhysicsWorld()
     {
@@ -88,8 +89,6 @@ public sealed class PhysicsWorld : EngineSystem
         }
         _arbiterScratch.Clear();
     }
-
-    private readonly List<Jitter2.Dynamics.Arbiter> _arbiterScratch = new();
 
     private static ColliderShape? FindShape(Jitter2.Dynamics.RigidBody body, ulong shapeId)
     {

@@ -190,4 +190,19 @@ public class QueryTests
         Assert.Equal("arm", hit.collider.name);
         Assert.Same(rb, hit.rigidbody);
     }
+
+    [Fact]
+    public void QueriesSeeCharacterControllersAndTheyFollowTheirMoves()
+    {
+        var scene = new PhysicsScene();
+        var cc = new GameObject("player").AddComponent<CharacterController>();
+        cc.center = new Vector3(0, 1, 0);
+        Assert.True(P.Raycast(new Vector3(0, 1, 5), -Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(cc, hit.collider);
+        Assert.Null(hit.rigidbody);
+        Assert.False(cc.isStatic);
+        cc.Move(new Vector3(3, 0, 0));
+        Assert.False(P.Raycast(new Vector3(0, 1, 5), -Vector3.UnitZ, 10f));
+        Assert.True(P.Raycast(new Vector3(3, 1, 5), -Vector3.UnitZ, 10f));
+    }
 }

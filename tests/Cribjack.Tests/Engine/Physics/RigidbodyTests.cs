@@ -48,8 +48,10 @@ public class RigidbodyTests
         scene.Run(5);
         Assert.Equal(0f, box.transform.position.X, 4);
         rb.MovePosition(new Vector3(3, 2, 0));
+        rb.MoveRotation(Mathf.Euler(0, 90, 0));
         scene.Run(1);
         Assert.Equal(3f, box.transform.position.X, 3);
+        Assert.Equal(90f, box.transform.eulerAngles.Y, 1);
 
         // Switched off, it falls; switched on again, it stays where it is.
         rb.isKinematic = false;
@@ -97,6 +99,22 @@ public class RigidbodyTests
         Assert.Equal(expectedSpeed, rb.velocity.X, 3);
         scene.Run(1);
         Assert.Equal(expectedSpeed, rb.velocity.X, 3);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.VelocityChange, 3f)]
+    [InlineData(ForceMode.Acceleration, 0.06f)]
+    public void TorqueSpinsABodyAboutItsAxis(ForceMode mode, float expectedSpin)
+    {
+        var scene = new PhysicsScene();
+        var ball = scene.Sphere("ball", Vector3.Zero, 0.5f);
+        var rb = scene.Body(ball);
+        rb.useGravity = false;
+        rb.angularDrag = 0f;
+        rb.AddTorque(new Vector3(0, 3f, 0), mode);
+        scene.Run(1);
+        Assert.Equal(expectedSpin, rb.angularVelocity.Y, 3);
+        Assert.Equal(0f, rb.angularVelocity.X, 4);
     }
 
     [Fact]
