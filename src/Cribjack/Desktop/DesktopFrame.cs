@@ -10,7 +10,7 @@ namespace Cribjack.Desktop;
 /// </summary>
 public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDisposable
 {
-    private readonly DevOverlay _overlay = new();
+    private readonly DevOverlay _overlay = new(renderer.Debug);
 
     public Screenshot Screenshot { get; } = new();
 

@@ -28,16 +28,24 @@ public sealed class Renderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>The developer overlay's drawings in the world (colliders, navigation).</summary>
+    public DebugDrawing Debug { get; } = new();
+
+    private readonly Action _drawDebug;
+    private EngineLoop? _loop;
+
     public Renderer()
     {
         _drawer = new SceneDrawer(_meshes, _textures, _targets, _lit, _texts);
         _post = new PostProcess(_targets, _postShaders);
+        _drawDebug = () => Debug.Draw(_loop!);
     }
 
     /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
     public void Render(EngineLoop loop, int screenWidth, int screenHeight)
     {
         var world = loop.GetSystem<RenderWorld>();
+        _loop = loop;
         world.blitter = _post;
         _post.Time = loop.Time.unscaledTime;
         _targets.Sweep();
@@ -61,7 +69,7 @@ public sealed class Renderer : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (_screenCameras.Count > 0)
         {
-            RenderScreenCameras(world, screenWidth, screenHeight, shadows);
+            RenderScreenCameras(world, main, screenWidth, screenHeight, shadows);
             Present(screenWidth, screenHeight);
         }
         DrawCalls = _drawer.DrawCalls;
@@ -91,7 +99,7 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    private void RenderScreenCameras(RenderWorld world, int screenWidth, int screenHeight, ShadowMap? shadows)
+    private void RenderScreenCameras(RenderWorld world, EngineCamera? main, int screenWidth, int screenHeight, ShadowMap? shadows)
     {
         int w = Math.Max(1, (int)(screenWidth * Quality.resolutionScale));
         int h = Math.Max(1, (int)(screenHeight * Quality.resolutionScale));
@@ -102,7 +110,7 @@ public sealed class Renderer : IDisposable
             Raylib.BeginTextureMode(_targets.Of(_frame!));
             if (i == 0 && cam.clearFlags != CameraClearFlags.SolidColor) Raylib.ClearBackground(Raylib_cs.Color.Black);
             Clear(cam);
-            _drawer.Draw(world, cam, w, h, shadows);
+            _drawer.Draw(world, cam, w, h, shadows, cam == main && Debug.Any ? _drawDebug : null);
             Raylib.EndTextureMode();
             var result = PostEffectChain.Run(cam, _frame!, _scratch!);
             if (result != _frame) (_frame, _scratch) = (_scratch, _frame);

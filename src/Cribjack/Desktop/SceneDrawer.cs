@@ -23,7 +23,8 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
         return m;
     }
 
-    public void Draw(RenderWorld world, Cribjack.Engine.Camera cam, int width, int height, ShadowMap? shadows)
+    /// <param name="debug">The overlay's world drawings, drawn last; null for views other than the main one.</param>
+    public void Draw(RenderWorld world, Cribjack.Engine.Camera cam, int width, int height, ShadowMap? shadows, Action? debug = null)
     {
         var t = cam.transform;
         var eye = t.position;
@@ -52,6 +53,7 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
         }
         DrawParticles(world, view, cam.cullingMask, frustum);
         texts.Draw(world, view, cam.cullingMask, ref DrawCalls);
+        debug?.Invoke();
         Raylib.EndMode3D();
     }
 

@@ -7,13 +7,35 @@ namespace Cribjack.Desktop;
 /// <summary>
 /// Text3D drawn as billboards: each distinct string is rendered once into a texture and reused;
 /// the colour is a tint. The cache is emptied when it grows large (texts that change every frame).
+/// Drawn in the game's bold face (Latin and Cyrillic), or raylib's own font when that is missing.
 /// </summary>
 public sealed class WorldTexts : IDisposable
 {
-    private const int FontPixels = 40;
+    private const int FontPixels = 64;
     private const int MaxCached = 256;
+    private const string FontFile = "DejaVuSans-Bold.ttf";
 
     private readonly Dictionary<string, Texture2D> _cache = new(StringComparer.Ordinal);
+    private Font _font;
+    private bool _fontOwned, _fontTried;
+
+    private Font TextFont()
+    {
+        if (_fontTried) return _font;
+        _fontTried = true;
+        _font = Raylib.GetFontDefault();
+        var path = Path.Combine(ContentPaths.Root, "fonts", FontFile);
+        if (!File.Exists(path)) return _font;
+        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 0x17F - 159)).Concat(Enumerable.Range(0x400, 0x60)).ToArray();
+        var font = Raylib.LoadFontEx(path, FontPixels, codepoints, codepoints.Length);
+        if (font.GlyphCount > 0 && font.Texture.Id != 0)
+        {
+            _font = font;
+            _fontOwned = true;
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        }
+        return _font;
+    }
 
     public void Draw(RenderWorld world, Camera3D view, int mask, ref int drawCalls)
     {
@@ -37,10 +59,11 @@ public sealed class WorldTexts : IDisposable
     {
         if (_cache.TryGetValue(text, out var tex)) return tex;
         if (_cache.Count >= MaxCached) Clear();
-        var image = Raylib.ImageTextEx(Raylib.GetFontDefault(), text, FontPixels, FontPixels / 10f, Raylib_cs.Color.White);
+        var image = Raylib.ImageTextEx(TextFont(), text, FontPixels, 1f, Raylib_cs.Color.White);
         tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.GenTextureMipmaps(ref tex); // stays smooth when seen from afar
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         _cache[text] = tex;
         return tex;
     }
@@ -51,5 +74,10 @@ public sealed class WorldTexts : IDisposable
         _cache.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        if (_fontOwned) Raylib.UnloadFont(_font);
+        _fontOwned = false;
+    }
 }

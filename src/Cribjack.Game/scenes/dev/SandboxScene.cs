@@ -52,6 +52,7 @@ public sealed class SandboxScene : ISceneBuilder
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.material = material;
+        if (mesh == PrimitiveMesh.Cube) go.AddComponent<BoxCollider>(); // solid, and outlined by the overlay (F3, F4)
         return r;
     }
 
