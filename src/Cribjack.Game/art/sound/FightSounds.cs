@@ -166,6 +166,20 @@ internal static class FightSounds
         return b;
     }
 
+    /// <summary>An arrow burying itself in wood: a hard thunk and the shaft's quiver.</summary>
+    public static float[] ArrowHit(ref SynthRandom r)
+    {
+        var b = Pcm.Seconds(0.4f);
+        Noise(b, ref r, 0f, NoiseColor.White, BiquadKind.BandPass, 2000f, 1f, 0.0003f, 0.004f, 1f);
+        Tone(b, 0f, Waveform.Sine, new Sweep(220f, 120f, 0.03f), 0.001f, 0.02f, 0.6f);
+        Ring(b, 0f, 520f, 0.03f, 0.6f);
+        var quiver = Pcm.Seconds(0.35f);
+        Ring(quiver, 0f, 180f, 0.08f, 0.5f);
+        for (int i = 0; i < quiver.Length; i++) quiver[i] *= 0.6f + 0.4f * MathF.Sin(MathF.Tau * 28f * i / Pcm.Rate);
+        Add(b, quiver, 0.01f);
+        return b;
+    }
+
     public static float[] SoccerKick(ref SynthRandom r)
     {
         var b = Pcm.Seconds(0.35f);

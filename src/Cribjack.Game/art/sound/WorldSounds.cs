@@ -164,6 +164,42 @@ internal static class WorldSounds
         return b;
     }
 
+    /// <summary>A grenade's metal body knocking on the floor.</summary>
+    public static float[] GrenadeBounce(ref SynthRandom r)
+    {
+        var b = Pcm.Seconds(0.3f);
+        Tone(b, 0f, Waveform.Sine, new Sweep(260f, 180f, 0.02f), 0.0008f, 0.015f, 0.8f);
+        Ring(b, 0f, 1650f, 0.03f, 0.45f);
+        Ring(b, 0f, 2870f, 0.02f, 0.3f);
+        Noise(b, ref r, 0f, NoiseColor.White, BiquadKind.HighPass, 2500f, 0.7f, 0.0003f, 0.003f, 0.5f);
+        return b;
+    }
+
+    /// <summary>Something heavy dropping onto the floor and settling.</summary>
+    public static float[] PropFall(ref SynthRandom r)
+    {
+        var b = Pcm.Seconds(0.7f);
+        Tone(b, 0f, Waveform.Sine, new Sweep(130f, 55f, 0.07f), 0.001f, 0.05f, 0.8f);
+        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, 600f, 0.8f, 0.001f, 0.04f, 1.5f);
+        Ring(b, 0f, 310f, 0.04f, 0.3f);
+        Tone(b, 0.17f, Waveform.Sine, new Sweep(110f, 60f, 0.05f), 0.001f, 0.03f, 0.35f);
+        Noise(b, ref r, 0.17f, NoiseColor.Pink, BiquadKind.BandPass, 700f, 0.8f, 0.001f, 0.025f, 0.5f);
+        Noise(b, ref r, 0.29f, NoiseColor.Pink, BiquadKind.BandPass, 800f, 0.8f, 0.001f, 0.015f, 0.2f);
+        return b;
+    }
+
+    /// <summary>Someone slipping in a puddle and landing on their back: a wet splat and a thud.</summary>
+    public static float[] PeeKnockdown(ref SynthRandom r)
+    {
+        var b = Pcm.Seconds(0.8f);
+        Noise(b, ref r, 0f, NoiseColor.Pink, BiquadKind.BandPass, 900f, 0.9f, 0.005f, 0.04f, 1f);
+        for (int i = 0; i < 6; i++) Bubble(b, r.Range(0f, 0.15f), r.Range(600f, 1500f), 0.25f);
+        Friction(b, ref r, 0.08f, 0.18f, new Sweep(200f, 90f, 0.18f), 1100f, 3f, 0.12f, 0.8f);
+        Tone(b, 0.32f, Waveform.Sine, new Sweep(120f, 50f, 0.08f), 0.002f, 0.06f, 1f);
+        Noise(b, ref r, 0.32f, NoiseColor.Brown, BiquadKind.LowPass, 700f, 0.8f, 0.002f, 0.05f, 1f);
+        return b;
+    }
+
     /// <summary>A plastic button.</summary>
     public static float[] RemoteClick(ref SynthRandom r)
     {
