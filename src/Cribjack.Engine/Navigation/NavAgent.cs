@@ -181,6 +181,7 @@ public sealed class NavAgent : Behaviour
             }
         }
         var moved = Move(grid, pos, node, step + world.SeparationPush(this, pos));
+        moved.Y = FollowFloor(pos.Y, moved.Y, dt);
         if (updateRotation) Turn(desired, dt);
         Place(moved);
         if (hasPath)
@@ -279,6 +280,18 @@ public sealed class NavAgent : Behaviour
         var target = grid.PositionOf(near);
         Place(Mathf.MoveTowards(pos, target, MathF.Max(speed, 1f) * dt));
     }
+
+    // Steps are climbed over a few frames rather than in one jump; a body far off its floor (put
+    // there by a script) lands at once.
+    private float FollowFloor(float y, float floor, float dt)
+    {
+        float gap = floor - y;
+        if (MathF.Abs(gap) > StepSnap) return floor;
+        return Mathf.MoveTowards(y, floor, (ClimbRate + 4f * _velocity.Length()) * dt);
+    }
+
+    private const float StepSnap = 0.6f;
+    private const float ClimbRate = 1f;
 
     private void Turn(Vector3 desired, float dt)
     {
