@@ -18,7 +18,11 @@ public readonly record struct Syllable(float seconds, float pitchFrom, float pit
 /// <param name="vibratoHz">Rate of the pitch wobble; old and frightened voices wobble more.</param>
 /// <param name="vibratoDepth">Depth of the wobble as a fraction of the pitch.</param>
 /// <param name="roughness">Random pitch jitter, 0 smooth to 1 a growl.</param>
-public readonly record struct VoiceStyle(float formantScale = 1f, float vibratoHz = 5f, float vibratoDepth = 0.01f, float roughness = 0.05f);
+public readonly record struct VoiceStyle(float formantScale = 1f, float vibratoHz = 5f, float vibratoDepth = 0.01f, float roughness = 0.05f)
+{
+    /// <summary>A plain adult voice (rather than a struct of zeros, which would have no throat at all).</summary>
+    public VoiceStyle() : this(1f, 5f, 0.01f, 0.05f) { }
+}
 
 /// <summary>
 /// Vocal-ish sounds by source-filter synthesis: a buzzing glottal source (saw plus breath noise)

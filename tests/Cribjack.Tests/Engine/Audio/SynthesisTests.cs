@@ -199,6 +199,50 @@ public class SynthesisTests
         Assert.True(MathF.Abs(loop[0] - loop[^1]) <= typicalStep * 1.5f);
     }
 
+    /// <summary>Level of one frequency in a buffer (a single-bin DFT), for formant checks.</summary>
+    private static float LevelAt(float[] b, float hz)
+    {
+        double re = 0, im = 0;
+        for (int i = 0; i < b.Length; i++)
+        {
+            double a = 2 * Math.PI * hz * i / Rate;
+            re += b[i] * Math.Cos(a);
+            im += b[i] * Math.Sin(a);
+        }
+        return (float)(Math.Sqrt(re * re + im * im) / b.Length);
+    }
+
+    [Fact]
+    public void A_voice_lasts_as_long_as_its_syllables_and_each_vowel_has_its_own_formants()
+    {
+        float[] Say(Vowel vowel)
+        {
+            var random = new SynthRandom(5);
+            return FormantVoice.Speak([new Syllable(0.3f, 200f, 200f, vowel), new Syllable(0.2f, 200f, 200f, vowel)], new VoiceStyle(), ref random);
+        }
+        var a = Say(Vowel.A);
+        var u = Say(Vowel.U);
+        var i = Say(Vowel.I);
+
+        Assert.Equal(Pcm.Samples(0.5f), a.Length);
+        // "ah" is open (a high first formant near 800 Hz); "oo" is closed (its first formant near 325 Hz);
+        // "ee" has its second formant far up, near 2.2 kHz. Harmonics of 200 Hz sit on each.
+        Assert.True(LevelAt(a, 800f) > 2f * LevelAt(u, 800f));
+        Assert.True(LevelAt(u, 400f) > LevelAt(a, 400f));
+        Assert.True(LevelAt(i, 2200f) > 2f * LevelAt(u, 2200f));
+    }
+
+    [Fact]
+    public void A_plucked_string_sounds_at_its_pitch_and_dies_away()
+    {
+        var random = new SynthRandom(9);
+        var b = new float[Rate];
+        PluckedString.Pluck(b, 147f, 0.995f, 0.3f, ref random);
+
+        Assert.True(LevelAt(b, 147f) > 4f * LevelAt(b, 120f));
+        Assert.True(Pcm.Rms(b.AsSpan(0, 4410)) > 3f * Pcm.Rms(b.AsSpan(b.Length - 4410)));
+    }
+
     [Fact]
     public void Normalising_puts_the_peak_where_asked_and_leaves_silence_alone()
     {
