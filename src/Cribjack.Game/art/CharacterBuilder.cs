@@ -25,6 +25,7 @@ public static class CharacterBuilder
     {
         var root = new GameObject(name, parent);
         var rig = root.AddComponent<CharacterRig>();
+        root.AddComponent<ClipPlayer>();
         rig.kind = kind;
         rig.shape = shape;
         rig.firstPersonCut = firstPersonCut;
@@ -55,8 +56,7 @@ public static class CharacterBuilder
             Limb(rig.Bone("UpperLeg" + side), s, look.pants, s.upperLeg, l * 1.3f);
             Limb(rig.Bone("LowerLeg" + side), s, look.Shins, s.lowerLeg, l * 1.1f);
             Shapes.Add(rig.Bone("Foot" + side), "Foot shape" + side, Round(s, PrimitiveMesh.Capsule), look.shoes,
-                new Vector3(0, -s.footHeight * 0.5f, -s.footLength * 0.3f), new Vector3(l * 1.2f, s.footHeight * 1.1f, s.footLength),
-                new Vector3(0, 0, 0));
+                new Vector3(0, -s.footHeight * 0.5f, -s.footLength * 0.3f), new Vector3(l * 1.2f, s.footHeight * 1.1f, s.footLength));
         }
     }
 

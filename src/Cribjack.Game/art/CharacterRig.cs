@@ -18,7 +18,7 @@ public sealed class CharacterRig : Component
     /// <summary>Built as the first-person cut (no head or trunk to block the camera).</summary>
     public bool firstPersonCut;
 
-    public ClipPlayer clips => GetComponent<ClipPlayer>() ?? gameObject.AddComponent<ClipPlayer>();
+    public ClipPlayer clips => GetComponent<ClipPlayer>()!;
     public IReadOnlyDictionary<string, Transform> bones => _bones;
     public IReadOnlyDictionary<string, GameObject> props => _props;
 

@@ -31,7 +31,7 @@ public sealed class ModelsScene : ISceneBuilder
             Showcase(rig, PlayerClipNames, PlayerTriggers, 2.4f);
         }
         var firstPerson = Characters.Player(1, firstPersonCut: true);
-        Place(firstPerson, new Vector3(4.8f, 0, 2f), "first person", 1.15f);
+        Place(firstPerson, new Vector3(4.8f, 0, 2f), "FP cut", 1.15f);
         Showcase(firstPerson, PlayerClipNames, PlayerTriggers, 2.4f);
 
         var grownUps = new (Func<Transform?, CharacterRig> make, string label)[]
@@ -60,7 +60,7 @@ public sealed class ModelsScene : ISceneBuilder
         var text = new GameObject(label + " label").AddComponent<Text3D>();
         text.transform.position = at + new Vector3(0, labelHeight, 0);
         text.text = label;
-        text.characterSize = 0.13f;
+        text.characterSize = 0.17f;
         text.color = new Color(1f, 0.95f, 0.75f);
     }
 
@@ -95,33 +95,9 @@ public sealed class ModelsScene : ISceneBuilder
     private static void BuildCamera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = new Vector3(0, 6f, 7.5f);
-        go.transform.LookAt(new Vector3(0, 0f, -0.5f));
+        go.transform.position = new Vector3(0, 4.9f, 6.6f);
+        go.transform.LookAt(new Vector3(0, 0.2f, -0.6f));
         var cam = go.AddComponent<Camera>();
         cam.backgroundColor = new Color(0.3f, 0.35f, 0.45f);
-    }
-}
-
-/// <summary>Switches the Granny's weapons to match the clip she plays, and lets the taser wire fly.</summary>
-public sealed class GrannyPropShowcase : Behaviour
-{
-    private CharacterRig _rig = null!;
-
-    protected override void Start() => _rig = GetComponent<CharacterRig>()!;
-
-    protected override void Update()
-    {
-        var clips = _rig.clips;
-        bool spray = clips.IsPlaying("shoot spray"), taser = clips.IsPlaying("shoot taser");
-        _rig.ShowProp("grannybat", !spray && !taser);
-        _rig.ShowProp("grannyspray", spray);
-        _rig.ShowProp("taser", taser);
-        var mist = _rig.Prop("grannyspray")?.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>();
-        if (mist != null && spray != mist.isPlaying) { if (spray) mist.Play(); else mist.Stop(); }
-        var wire = _rig.Prop("taser")?.transform.Find("taserwire");
-        if (wire == null) return;
-        wire.gameObject.SetActive(taser);
-        var s = wire.localScale;
-        wire.localScale = new Vector3(taser ? MathF.Min(s.X + 2f * Time.deltaTime, 2.5f) : 0f, 1, 1);
     }
 }

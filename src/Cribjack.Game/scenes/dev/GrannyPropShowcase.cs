@@ -1,0 +1,28 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>Switches the Granny's weapons to match the clip she plays, and lets the taser wire fly.</summary>
+public sealed class GrannyPropShowcase : Behaviour
+{
+    private CharacterRig _rig = null!;
+
+    protected override void Start() => _rig = GetComponent<CharacterRig>()!;
+
+    protected override void Update()
+    {
+        var clips = _rig.clips;
+        bool spray = clips.IsPlaying("shoot spray"), taser = clips.IsPlaying("shoot taser");
+        _rig.ShowProp("grannybat", !spray && !taser);
+        _rig.ShowProp("grannyspray", spray);
+        _rig.ShowProp("taser", taser);
+        var mist = _rig.Prop("grannyspray")?.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>();
+        if (mist != null && spray != mist.isPlaying) { if (spray) mist.Play(); else mist.Stop(); }
+        var wire = _rig.Prop("taser")?.transform.Find("taserwire");
+        if (wire == null) return;
+        wire.gameObject.SetActive(taser);
+        var s = wire.localScale;
+        wire.localScale = new Vector3(taser ? MathF.Min(s.X + 2f * Time.deltaTime, 2.5f) : 0f, 1, 1);
+    }
+}
