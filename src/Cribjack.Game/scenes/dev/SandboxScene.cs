@@ -23,6 +23,7 @@ public sealed class SandboxScene : ISceneBuilder
         BuildFurniture();
         BuildLights();
         BuildCamera();
+        BuildMonitor();
         SandboxPanel.Build();
 
         var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
@@ -109,6 +110,24 @@ public sealed class SandboxScene : ISceneBuilder
         spot.intensity = 2f;
         spot.range = 6f;
         spot.spotAngle = 50f;
+    }
+
+    // A second camera drawing into a texture, shown on a screen hung on the right wall.
+    private static void BuildMonitor()
+    {
+        var feed = new RenderTexture(320, 180);
+        var go = new GameObject("MonitorCamera");
+        go.transform.position = new Vector3(-4.2f, 2.6f, 3.5f);
+        go.transform.LookAt(new Vector3(1f, 0.6f, -1.5f));
+        var cam = go.AddComponent<Camera>();
+        cam.targetTexture = feed;
+        cam.fieldOfView = 70f;
+        cam.backgroundColor = new Color(0.08f, 0.08f, 0.12f);
+
+        Box("MonitorFrame", new Vector3(4.87f, 1.7f, -2.2f), new Vector3(0.06f, 0.75f, 1.25f), new Material(new Color(0.1f, 0.1f, 0.1f)));
+        var screen = Box("MonitorScreen", new Vector3(4.83f, 1.7f, -2.2f), new Vector3(1.12f, 0.63f, 1f), new Material(Color.White) { mainTexture = feed, emission = new Color(0.5f, 0.5f, 0.5f) }, PrimitiveMesh.Quad);
+        screen.transform.eulerAngles = new Vector3(0, -90f, 0);
+        screen.castShadows = false;
     }
 
     private static void BuildCamera()
