@@ -31,10 +31,10 @@ internal static class MenuMusic
         var glock = Parse(melody, 0.5f, 0f, 0.5f, transpose: 12).Where(n => n.startBeat >= 32f).ToList();
         var tracks = new[]
         {
-            new SequencerTrack(I.PizzBass, 0.6f, 0.9f, Parse(bass, 0.5f)),
+            new SequencerTrack(I.PizzBass, 0.6f, 0.65f, Parse(bass, 0.5f)),
             new SequencerTrack(I.Pluck, 0.3f, 0.55f, Parse(melody, 0.5f)),
             new SequencerTrack(I.Glock, 1.5f, 0.25f, glock),
-            new SequencerTrack(I.Kick, 0.5f, 0.5f, At(Parse("x . . . x . . .", 0.5f, 0f, 0.7f), Bars(16, 4f))),
+            new SequencerTrack(I.Kick, 0.5f, 0.4f, At(Parse("x . . . x . . .", 0.5f, 0f, 0.7f), Bars(16, 4f))),
             new SequencerTrack(I.Snap(r.Split()), 0.2f, 0.3f, At(Parse(snaps, 0.5f), 0f, 16f, 32f, 48f)),
             new SequencerTrack(I.Hat(r.Split(), 0.012f), 0.15f, 0.12f, At(Parse(shaker, 0.5f), 0f, 16f, 32f, 48f)),
         };

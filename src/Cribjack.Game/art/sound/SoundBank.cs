@@ -44,6 +44,7 @@ public static class SoundBank
     /// <summary>
     /// The numbered variants of a sound family, in order: "footstep_stone" gives "footstep_stone_1",
     /// "footstep_stone_2"… for callers that pick one at random. Empty for an unknown family.
+    /// Builds a new array: call it when setting up, not every frame.
     /// </summary>
     public static AudioClip[] Variants(string family)
     {
