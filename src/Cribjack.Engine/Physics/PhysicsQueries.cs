@@ -19,6 +19,7 @@ internal sealed class PhysicsQueries
     private readonly List<RaycastHit> _hits = new();
     private readonly List<Collider> _overlaps = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
 
@@ -31,6 +32,7 @@ internal sealed class PhysicsQueries
     {
         _world = world;
         _rayPre = Accepts;
+        _rayPost = StartsOutside;
         _sweepPre = Accepts;
         _sweepPost = StartsOutside;
     }
@@ -53,6 +55,10 @@ internal sealed class PhysicsQueries
         if (_ignored != null && (ReferenceEquals(c, _ignored) || _world.rules.PairIgnored(c, _ignored) || _world.rules.LayersIgnored(c.gameObject.layer, _ignored.gameObject.layer))) return false;
         return true;
     }
+
+    // A ray passes over the collider it starts in, as the usual engine does (an explosion's
+    // line of obstruction starts inside the collider it tests).
+    private static bool StartsOutside(DynamicTree.RayCastResult result) => result.Lambda > 0f;
 
     // The nearest-hit sweep passes over shapes it starts inside, as the usual engine does, and
     // over surfaces it only grazes while moving away from them.
@@ -78,7 +84,7 @@ internal sealed class PhysicsQueries
         hit = default;
         if (!ValidRay(origin, ref direction, ref maxDistance)) return false;
         Begin(mask, triggers);
-        if (!tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, null, out var proxy, out var normal, out float lambda)) return false;
+        if (!tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)) return false;
         hit = MakeHit((ColliderShape)proxy!, origin + direction * lambda, normal.ToV(), lambda);
         return true;
     }
@@ -98,7 +104,7 @@ internal sealed class PhysicsQueries
         {
             if (!Accepts(proxy)) continue;
             var shape = (ColliderShape)proxy;
-            if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda > maxDistance) continue;
+            if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance) continue;
             into.Add(MakeHit(shape, origin + direction * lambda, normal.ToV(), lambda));
         }
         return into.Count;

@@ -205,4 +205,16 @@ public class QueryTests
         Assert.False(P.Raycast(new Vector3(0, 1, 5), -Vector3.UnitZ, 10f));
         Assert.True(P.Raycast(new Vector3(3, 1, 5), -Vector3.UnitZ, 10f));
     }
+
+    [Fact]
+    public void RaysStartingInsideAColliderDoNotHitIt()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("crate", Vector3.Zero, Vector3.One);
+        scene.Sphere("ball", new Vector3(0, 0, -5), 0.5f);
+        Assert.True(P.Linecast(Vector3.Zero, new Vector3(0, 0, -6), out var hit));
+        Assert.Equal("ball", hit.collider.name);
+        Assert.False(P.Linecast(new Vector3(0, 0, -5), new Vector3(0, 0, -2)));
+        Assert.Equal("ball", Assert.Single(P.RaycastAll(Vector3.Zero, -Vector3.UnitZ, 10f)).collider.name);
+    }
 }
