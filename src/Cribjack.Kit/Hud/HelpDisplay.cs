@@ -21,8 +21,8 @@ public sealed class HelpDisplay : Component
     public static GameObject Create()
     {
         var canvas = UiFactory.Canvas("HelpDisplay", 40);
-        var t = UiFactory.Text(canvas.transform, "Help", Controls, 18, TextAnchor.LowerLeft, Color.White.WithAlpha(0.85f))
-            .Place(new Vector2(0, 0), new Vector2(620, 130), new Vector2(330, 250));
+        var t = UiFactory.Text(canvas.transform, "Help", Controls, 18, TextAnchor.UpperLeft, Color.White.WithAlpha(0.85f))
+            .Place(new Vector2(0, 1), new Vector2(620, 130), new Vector2(330, -85));
         t.shadow = true;
         var help = canvas.gameObject.AddComponent<HelpDisplay>();
         help.text = t;

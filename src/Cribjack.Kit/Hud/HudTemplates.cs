@@ -10,7 +10,7 @@ namespace Cribjack.Kit;
 /// </summary>
 public static class HudTemplates
 {
-    public static Template Health() => new("HealthDisplay", () => Meter("HealthDisplay", "+", new Color(1f, 0.35f, 0.35f), 0));
+    public static Template Health() => new("HealthDisplay", () => Meter("HealthDisplay", "HEALTH", new Color(1f, 0.35f, 0.35f), 0));
     public static Template Hunger() => new("HungerDisplay", () => Meter("HungerDisplay", "FOOD", new Color(1f, 0.75f, 0.3f), 1));
     public static Template Thirst() => new("ThirstDisplay", () => Meter("ThirstDisplay", "DRINK", new Color(0.45f, 0.75f, 1f), 2));
     public static Template Crosshair() => new("Crosshair", () => ReticleDisplay.Create(hitMarker: false));

@@ -15,17 +15,17 @@ public sealed class TouchButtons : Component
     {
         var canvas = UiFactory.Canvas("TouchControls", 70);
         var touch = canvas.gameObject.AddComponent<TouchButtons>();
-        touch.fireButton = touch.Add(canvas, "Button-Fire", "FIRE", nameof(Fire), new Vector2(1, 0), new Vector2(-120, 150), 150);
-        touch.reloadButton = touch.Add(canvas, "ReloadButton", "RELOAD", nameof(Reload), new Vector2(1, 0), new Vector2(-270, 80), 110);
-        touch.kickButton = touch.Add(canvas, "KickButton", "KICK", nameof(Kick), new Vector2(1, 0), new Vector2(-290, 200), 110);
-        touch.pauseButton = touch.Add(canvas, "PauseButton", "II", nameof(Pause), new Vector2(1, 1), new Vector2(-60, -60), 70);
+        touch.fireButton = touch.Add(canvas, "Button-Fire", "FIRE", nameof(Fire), new Vector2(1, 0), new Vector2(-80, 190), 110);
+        touch.reloadButton = touch.Add(canvas, "ReloadButton", "RELOAD", nameof(Reload), new Vector2(1, 0), new Vector2(-210, 240), 100);
+        touch.kickButton = touch.Add(canvas, "KickButton", "KICK", nameof(Kick), new Vector2(1, 0), new Vector2(-210, 140), 100);
+        touch.pauseButton = touch.Add(canvas, "PauseButton", "II", nameof(Pause), new Vector2(1, 1), new Vector2(-44, -44), 56);
         return touch;
     }
 
     private GameObject Add(Canvas canvas, string name, string label, string method, Vector2 anchor, Vector2 offset, float size)
     {
-        var b = UiFactory.Button(canvas.transform, name, label, 22, new Color(1f, 1f, 1f, 0.28f));
-        b.Place(anchor, new Vector2(size, size), offset);
+        var b = UiFactory.Button(canvas.transform, name, label, 18, new Color(1f, 1f, 1f, 0.16f));
+        b.Place(anchor, new Vector2(size, size * 0.8f), offset);
         b.Bind(this, method);
         return b.gameObject;
     }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+/// <summary>The player, the camera rig with the weapons, and the HUD, put together as a level would.</summary>
+internal static class KitRangeRig
+{
+    public static GameObject Build(Vector3 at)
+    {
+        var player = new GameObject("Player") { layer = KitLayers.Player, tag = "Player" };
+        player.transform.position = at;
+        player.AddComponent<InputState>();
+        var footsteps = player.AddComponent<Footsteps>();
+        footsteps.stoneSteps = SoundBank.Variants("footstep_stone");
+        player.AddComponent<MovementController>();
+        player.AddComponent<Aiming>();
+        var range = player.AddComponent<KitRangePlayer>();
+        var body = Characters.Player(1, parent: player.transform);
+        body.transform.localPosition = Vector3.Zero;
+        body.gameObject.SetActive(false);
+        player.AddComponent<KitRangeBody>().body = body.gameObject;
+
+        var rig = new GameObject("CameraRig");
+        rig.AddComponent<LookController>();
+        var menu = rig.AddComponent<KitMenu>();
+        menu.enabled = false;
+        range.menuRig = rig;
+
+        var camObj = new GameObject("Main Camera", rig.transform) { tag = "MainCamera" };
+        var cam = camObj.AddComponent<Camera>();
+        cam.fieldOfView = 70f;
+        cam.nearClipPlane = 0.03f;
+        cam.backgroundColor = new Color(0.62f, 0.74f, 0.88f);
+        camObj.AddComponent<AudioListener>();
+        var controller = camObj.AddComponent<CameraController>();
+        controller.playerObj = player;
+
+        var weapons = new GameObject("Weapons", camObj.transform);
+        controller.weaponObj = weapons;
+        var fx = weapons.AddComponent<EffectsComponent>();
+        fx.explosionEffect = Explosion();
+        weapons.AddComponent<WeaponPivot>();
+        var set = weapons.AddComponent<WeaponSet>();
+        KitRangeWeapons.Arm(set);
+
+        var health = HudTemplates.Health().Instantiate(Vector3.Zero, Quaternion.Identity);
+        range.healthReadouts = health.GetComponentsInChildren<Readout>();
+        HudTemplates.Crosshair().Instantiate(new Vector3(0.5f, 0.5f, 0), Quaternion.Identity);
+        HudTemplates.HitMarker().Instantiate(new Vector3(0.5f, 0.5f, 0), Quaternion.Identity);
+        HudTemplates.Help().Instantiate(Vector3.Zero, Quaternion.Identity);
+        PainOverlay.Create();
+        AmmoCounter(set);
+        TouchButtons.Create();
+        return player;
+    }
+
+    private static GameObject Explosion()
+    {
+        var go = new GameObject("ExplosionEffect");
+        var fire = go.AddComponent<ParticleSystem>();
+        fire.looping = false;
+        fire.playOnAwake = false;
+        fire.duration = 0.12f;
+        fire.emissionRate = 600f;
+        fire.startLifetime = 0.8f;
+        fire.startSpeed = 7f;
+        fire.startSize = 0.6f;
+        fire.endSize = 1.6f;
+        fire.shapeAngle = 180f;
+        fire.startColor = new Color(1f, 0.75f, 0.3f);
+        fire.endColor = new Color(0.3f, 0.25f, 0.2f, 0f);
+        fire.additive = true;
+        var light = go.AddComponent<Light>();
+        light.color = new Color(1f, 0.6f, 0.3f);
+        light.range = 10f;
+        light.intensity = 3f;
+        go.AddComponent<KitRangeFlashOff>();
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void AmmoCounter(WeaponSet set)
+    {
+        var canvas = UiFactory.Canvas("AmmoCounter", 50);
+        var text = UiFactory.Text(canvas.transform, "Ammo", "", 30, TextAnchor.MiddleRight, Color.White)
+            .Place(new Vector2(1, 0), new Vector2(360, 60), new Vector2(-200, 40));
+        text.bold = true;
+        text.shadow = true;
+        canvas.gameObject.AddComponent<KitRangeAmmo>().Bind(set, text);
+    }
+}
+
+/// <summary>Dims an explosion's light over half a second.</summary>
+public sealed class KitRangeFlashOff : Behaviour
+{
+    private float _start;
+
+    protected override void OnEnable() => _start = Time.time;
+
+    protected override void Update()
+    {
+        var light = GetComponent<Light>();
+        if (light != null) light.intensity = MathF.Max(0f, 3f * (1f - (Time.time - _start) / 0.5f));
+    }
+}
+
+/// <summary>Shows the weapon in hand with its magazine and reserve.</summary>
+public sealed class KitRangeAmmo : Behaviour
+{
+    private WeaponSet? _set;
+    private Text? _text;
+
+    public void Bind(WeaponSet set, Text text)
+    {
+        _set = set;
+        _text = text;
+    }
+
+    protected override void LateUpdate()
+    {
+        var w = _set?.currentWeaponComponent;
+        if (_text == null) return;
+        _text.text = w == null || w.unarmed ? "" : w.kind is WeaponKind.Melee or WeaponKind.Shield ? w.weaponName.ToUpperInvariant()
+            : $"{w.weaponName.ToUpperInvariant()}  {w.bulletsLeft} / {w.ammo}" + (w.reloading ? "  RELOADING" : "");
+    }
+}
