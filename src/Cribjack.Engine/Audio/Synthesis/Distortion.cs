@@ -6,8 +6,6 @@ public static class Distortion
     /// <summary>Smooth saturation; drive 1 is gentle, 10 is fuzz. Output stays within -1..1.</summary>
     public static float Soft(float x, float drive) => MathF.Tanh(x * drive) / MathF.Tanh(drive);
 
-    public static float Hard(float x, float limit) => Math.Clamp(x, -limit, limit);
-
     /// <summary>Rounds to 2^bits levels, the stepped sound of cheap electronics.</summary>
     public static float Crush(float x, int bits)
     {

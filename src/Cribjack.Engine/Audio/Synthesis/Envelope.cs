@@ -31,9 +31,6 @@ public readonly record struct Adsr(float attack, float decay, float sustain, flo
         float fall = 1f - intoDecay / decay;
         return sustain + (1f - sustain) * fall * fall;
     }
-
-    /// <summary>Seconds of sound a note lasts for a gate held for gateSeconds.</summary>
-    public float Length(float gateSeconds) => gateSeconds + release;
 }
 
 /// <summary>Envelope shapes used as plain functions of time.</summary>
@@ -47,12 +44,6 @@ public static class Envelope
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Hit(float t, float attack, float halfLife)
         => t < 0f ? 0f : t < attack ? t / attack : Decay(t - attack, halfLife);
-
-    /// <summary>Multiplies a buffer by an ADSR for a gate held for gateSeconds.</summary>
-    public static void Apply(Span<float> buffer, Adsr adsr, float gateSeconds, int sampleRate = AudioClip.DefaultSampleRate)
-    {
-        for (int i = 0; i < buffer.Length; i++) buffer[i] *= adsr.Level(i / (float)sampleRate, gateSeconds);
-    }
 
     /// <summary>Multiplies a buffer by a hit envelope.</summary>
     public static void ApplyHit(Span<float> buffer, float attack, float halfLife, int sampleRate = AudioClip.DefaultSampleRate)

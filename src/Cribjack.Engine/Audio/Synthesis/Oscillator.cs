@@ -67,17 +67,4 @@ public struct Oscillator(Waveform waveform, int sampleRate = AudioClip.DefaultSa
         }
         return 0f;
     }
-
-    /// <summary>The waveform's shape at a phase (no band-limiting), for control signals such as LFOs.</summary>
-    public static float Shape(Waveform waveform, float phase)
-    {
-        phase -= MathF.Floor(phase);
-        return waveform switch
-        {
-            Waveform.Sine => MathF.Sin(phase * MathF.Tau),
-            Waveform.Saw => 2f * phase - 1f,
-            Waveform.Square => phase < 0.5f ? 1f : -1f,
-            _ => TriangleAt(phase),
-        };
-    }
 }
