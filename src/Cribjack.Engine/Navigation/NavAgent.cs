@@ -174,7 +174,7 @@ public sealed partial class NavAgent : Behaviour
         {
             // Never step past the stopping point.
             float room = MathF.Max(0, remainingDistance - stoppingDistance);
-            if (step.Length() > room && _corner == _path.points.Count - 1)
+            if (step.Length() > room)
             {
                 step = step.Length() > 1e-6f ? Vector3.Normalize(step) * room : Vector3.Zero;
                 _velocity = Vector3.Zero;

@@ -67,6 +67,22 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void AroundACornerTheStoppingDistanceCountsAlongThePath()
+    {
+        var s = new NavScene();
+        s.Floor(30, 30);
+        s.Wall(-15, -0.1f, 2, 0.1f);
+        var agent = s.Agent(new Vector3(-6, 0, -3), speed: 5, acceleration: 8);
+        agent.stoppingDistance = 3;
+        s.Engine.Frames(1);
+
+        agent.SetDestination(new Vector3(1, 0, 1.5f));   // just past the wall's end
+        Assert.True(s.RunUntil(() => !agent.hasPath, 15));
+        Assert.InRange(agent.remainingDistance, 2.99f, 3.1f);
+        Assert.True(agent.transform.position.Z < 0);      // it stopped before rounding the end
+    }
+
+    [Fact]
     public void AnAgentAcceleratesAndTurnsTowardsItsMotion()
     {
         var s = new NavScene();
