@@ -47,6 +47,24 @@ public class NavObstacleTests
     }
 
     [Fact]
+    public void OverlappingObstaclesEachKeepTheirCarvingAndABakeKeepsBoth()
+    {
+        var s = TwoDoorways();
+        var first = Door(s, new Vector3(0, 1.1f, 0));
+        var second = Door(s, new Vector3(0.2f, 1.1f, 0));
+        s.Bake();
+
+        first.enabled = false;
+        Assert.False(Walkable(s.World.grid!, Vector3.Zero));     // the second still stands there
+        s.Bake();
+        Assert.False(Walkable(s.World.grid!, Vector3.Zero));
+        second.enabled = false;
+        Assert.True(Walkable(s.World.grid!, Vector3.Zero));
+        first.enabled = true;
+        Assert.False(Walkable(s.World.grid!, Vector3.Zero));
+    }
+
+    [Fact]
     public void AMovedObstacleCarvesAnewOnceItStandsStill()
     {
         var s = TwoDoorways();
