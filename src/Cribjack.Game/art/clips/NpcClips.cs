@@ -36,7 +36,7 @@ public static class NpcClips
         yield return Pose.Clip("crawlingattack", 0.9f, WrapMode.Once, p => Crawl(0.25f, body, MathF.Sin(p * MathF.PI)));
         yield return Pose.Keyed("gshot", 0.75f, WrapMode.Once,
             (0f, () => new Pose()), (0.15f, () => Flinch(body, 1f)), (0.55f, () => Flinch(body, 0.6f)), (1f, () => new Pose()));
-        yield return Pose.Keyed("die", 1.2f, WrapMode.ClampForever,
+        yield return Pose.Keyed("die", 1.4f, WrapMode.ClampForever,
             (0f, () => new Pose()), (0.35f, () => Fall(body, 0.35f)), (1f, () => Fall(body, 1f)));
         yield return Pose.Keyed("standup", 1.4f, WrapMode.Once,
             (0f, () => Fall(body, 1f)), (0.35f, () => Kneel(body)), (0.75f, () => Kneel(body, 0.4f)), (1f, () => Arms(new Pose())));
