@@ -141,9 +141,15 @@ internal sealed class PhysicsQueries
         var identity = JQuaternion.Identity;
         var o = origin.ToJ();
         var sweep = direction.ToJ();
+        var path = (direction * maxDistance).ToJ();
         foreach (var proxy in _candidates)
         {
             if (!Accepts(proxy)) continue;
+            // Cheap first: the path of the centre must cross the candidate's box grown by the radius.
+            var grown = proxy.WorldBoundingBox;
+            grown.Min -= new JVector(radius);
+            grown.Max += new JVector(radius);
+            if (!grown.Contains(in o) && !grown.SegmentIntersect(in o, in path)) continue;
             var shape = (ColliderShape)proxy;
             if (!shape.Sweep(in sphere, in identity, in o, in sweep, out _, out var pointB, out var normal, out float lambda) || lambda > maxDistance) continue;
             into.Add(lambda <= 0f

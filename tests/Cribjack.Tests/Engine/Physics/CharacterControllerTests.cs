@@ -105,6 +105,27 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void StaysGroundedWalkingDownAGentleSlope()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor(-10f);
+        float angle = 25f * MathF.PI / 180f;
+        var ramp = scene.Box("ramp", Vector3.Zero, new Vector3(6, 0.2f, 20));
+        ramp.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle); // falls away towards -Z
+        ramp.transform.position = new Vector3(0, -MathF.Sin(angle) * 10f, -MathF.Cos(angle) * 10f);
+        var cc = Walker(scene, new Vector3(0, 0.2f, -0.5f));
+        Walk(scene, cc, Vector3.Zero, 10);
+        int airborne = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            Walk(scene, cc, new Vector3(0, 0, -4f), 1);
+            if (!cc.isGrounded) airborne++;
+        }
+        Assert.Equal(0, airborne);
+        Assert.True(cc.transform.position.Y < -1.5f);
+    }
+
+    [Fact]
     public void PushesALooseCrate()
     {
         var scene = new PhysicsScene();
