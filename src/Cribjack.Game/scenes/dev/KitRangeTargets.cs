@@ -12,6 +12,9 @@ public sealed class KitRangeTarget : Behaviour, IHitReceiver
     public Transform? board;
     public Text3D? score;
 
+    /// <summary>Hits taken since the scene started.</summary>
+    public int hits;
+
     private float _damage;
     private float _tilt;
     private float _flash;
@@ -23,6 +26,7 @@ public sealed class KitRangeTarget : Behaviour, IHitReceiver
     public bool ReceiveHit(in Hit hit)
     {
         if (_down) return false;
+        hits++;
         _damage += hit.damage;
         _tilt = MathF.Min(_tilt + 8f + hit.damage * 0.3f, 40f);
         _flash = 1f;

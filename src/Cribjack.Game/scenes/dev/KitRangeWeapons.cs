@@ -23,6 +23,7 @@ internal static class KitRangeWeapons
 
         var pistol = Add(set, WeaponCodes.M1911, "M1911", WeaponKind.Firearm, true, Pistol);
         Gun(pistol, damage: 25, rate: 0.18f, clip: 7, ammo: 42, sound: "gun_revolver", reload: "reload_pistol");
+        pistol.spread = 0.5f;
         var shotgun = Add(set, WeaponCodes.Shotgun, "Shotgun", WeaponKind.Firearm, false, Shotgun);
         Gun(shotgun, 14, 0.8f, 6, 24, "gun_shotgun", "reload_shotgun");
         shotgun.projectileCount = 8; shotgun.spread = 4f; shotgun.recoil = 5f; shotgun.bulletsToReload = 1; shotgun.reloadTime = 0.55f; shotgun.reloadLastTime = 0.2f;

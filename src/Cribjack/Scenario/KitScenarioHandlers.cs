@@ -1,0 +1,72 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Scenario;
+
+/// <summary>
+/// The scenario commands that drive the player through the kit: actions go through the input
+/// state as if keys were pressed, the view through the look controller, teleports through the legs.
+/// </summary>
+public sealed class KitScenarioHandlers : IScenarioExtension
+{
+    public void Install()
+    {
+        ScenarioExtensions.InputPress = Press;
+        ScenarioExtensions.InputHold = Hold;
+        ScenarioExtensions.Look = Look;
+        ScenarioExtensions.TeleportPlayer = (ctx, position) => Teleport(ctx, position);
+        ScenarioExtensions.TeleportPlayerTo = TeleportTo;
+    }
+
+    private static string? Unknown(string action)
+        => Array.IndexOf(InputBindings.Actions, action) >= 0 ? null
+            : $"there is no action '{action}'; actions are {string.Join(", ", InputBindings.Actions)}";
+
+    // Down for one frame, up the next: the press is seen exactly once.
+    private static string? Press(ScenarioContext ctx, string action)
+    {
+        if (Unknown(action) is { } error) return error;
+        InputActions.Current.Press(action);
+        ctx.RunFrames(2);
+        return null;
+    }
+
+    private static string? Hold(ScenarioContext ctx, string action, double seconds)
+    {
+        if (Unknown(action) is { } error) return error;
+        var actions = InputActions.Current;
+        actions.Hold(action, true);
+        try { ctx.RunSeconds(seconds); }
+        finally { actions.Hold(action, false); }
+        ctx.RunFrames(1);
+        return null;
+    }
+
+    private static string? Look(ScenarioContext ctx, float yaw, float pitch)
+    {
+        var look = ctx.FindComponents(nameof(LookController)).OfType<LookController>().FirstOrDefault();
+        if (look == null) return "the scene has no look controller";
+        look.SetLook(yaw, pitch);
+        ctx.RunFrames(1);
+        return null;
+    }
+
+    private static string? Teleport(ScenarioContext ctx, Vector3 position)
+    {
+        var player = PlayerAccess.PlayerObject();
+        if (player == null) return "the scene has no player (no camera controller on the main camera holds one)";
+        var legs = player.GetComponent<MovementController>();
+        if (legs != null) legs.Teleport(position);
+        else player.transform.position = position;
+        ctx.RunFrames(1);
+        return null;
+    }
+
+    private static string? TeleportTo(ScenarioContext ctx, string objectName)
+    {
+        var target = ctx.FindObjects(objectName).FirstOrDefault();
+        if (target == null) return $"there is no object named '{objectName}'";
+        return Teleport(ctx, target.transform.position);
+    }
+}
