@@ -20,8 +20,13 @@ public sealed class KitScenarioHandlers : IScenarioExtension
     }
 
     private static string? Unknown(string action)
-        => Array.IndexOf(InputBindings.Actions, action) >= 0 ? null
-            : $"there is no action '{action}'; actions are {string.Join(", ", InputBindings.Actions)}";
+    {
+        if (Array.IndexOf(InputBindings.Actions, action) < 0)
+            return $"there is no action '{action}'; actions are {string.Join(", ", InputBindings.Actions)}";
+        return PlayerAccess.PlayerObject() == null ? NoPlayer : null;
+    }
+
+    private const string NoPlayer = "the scene has no player (no camera controller on the main camera holds one)";
 
     // Down for one frame, up the next: the press is seen exactly once.
     private static string? Press(ScenarioContext ctx, string action)
@@ -55,7 +60,7 @@ public sealed class KitScenarioHandlers : IScenarioExtension
     private static string? Teleport(ScenarioContext ctx, Vector3 position)
     {
         var player = PlayerAccess.PlayerObject();
-        if (player == null) return "the scene has no player (no camera controller on the main camera holds one)";
+        if (player == null) return NoPlayer;
         var legs = player.GetComponent<MovementController>();
         if (legs != null) legs.Teleport(position);
         else player.transform.position = position;

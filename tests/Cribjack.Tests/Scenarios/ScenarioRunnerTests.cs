@@ -80,11 +80,11 @@ public class ScenarioRunnerTests
 
     [Theory]
     [InlineData("screenshot shot.png", "screenshot is not available without the desktop window")]
-    [InlineData("input press Jump", "input press is not available yet")]
-    [InlineData("input hold Sprint 1.5", "input hold is not available yet")]
-    [InlineData("look 90 -10", "look is not available yet")]
-    [InlineData("teleport player 1 2 3", "teleport player is not available yet")]
-    [InlineData("teleport player to Exit", "teleport player to is not available yet")]
+    [InlineData("input press Jump", "the scene has no player")]
+    [InlineData("input hold Sprint 1.5", "the scene has no player")]
+    [InlineData("look 90 -10", "the scene has no look controller")]
+    [InlineData("teleport player 1 2 3", "the scene has no player")]
+    [InlineData("teleport player to Exit", "there is no object named 'Exit'")]
     public void CommandsOfPiecesNotBuiltFailClearly(string line, string message)
     {
         var (code, _, stderr) = ScenarioRun.Text(line + "\n");
