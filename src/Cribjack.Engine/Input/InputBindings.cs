@@ -64,41 +64,52 @@ public sealed class InputBindings
     /// <summary>Replaces the controls of an action (none at all unbinds it).</summary>
     public void Set(string action, params InputBinding[] controls) => _map[action] = controls.Length == 0 ? None : controls.ToArray();
 
-    public IReadOnlyList<InputBinding> Get(string action) => _map.TryGetValue(action, out var c) ? c : None;
+    public IReadOnlyList<InputBinding> Get(string action) => Controls(action);
 
-    public bool IsHeld(string action, InputSnapshot snapshot)
+    // Arrays, so the per-frame checks below allocate nothing.
+    private InputBinding[] Controls(string action) => _map.TryGetValue(action, out var c) ? c : None;
+
+    // With mouse buttons left out, a click the interface took does not also fire or aim.
+    private static bool Counts(InputBinding c, bool mouseButtons) => mouseButtons || c.source != BindingSource.Mouse;
+
+    /// <summary>
+    /// Some control of the action is held. Pass <paramref name="mouseButtons"/> false while the user
+    /// interface has the click (<see cref="UiSystem.consumedClick"/>) so it never leaks into the game.
+    /// </summary>
+    public bool IsHeld(string action, InputSnapshot snapshot, bool mouseButtons = true)
     {
-        foreach (var c in Get(action))
-            if (c.IsHeld(snapshot)) return true;
+        foreach (var c in Controls(action))
+            if (Counts(c, mouseButtons) && c.IsHeld(snapshot)) return true;
         return false;
     }
 
     /// <summary>The action started this frame: some control is held now and the action was not held before.</summary>
-    public bool WasPressed(string action, InputSnapshot current, InputSnapshot previous)
+    public bool WasPressed(string action, InputSnapshot current, InputSnapshot previous, bool mouseButtons = true)
     {
-        var controls = Get(action);
+        var controls = Controls(action);
         bool any = false;
         foreach (var c in controls)
-            if (c.WasPressed(current, previous)) { any = true; break; }
-        return any && !HeldWithoutWheel(controls, previous);
+            if (Counts(c, mouseButtons) && c.WasPressed(current, previous)) { any = true; break; }
+        return any && !HeldWithoutWheel(controls, previous, mouseButtons);
     }
 
-    public bool WasReleased(string action, InputSnapshot current, InputSnapshot previous)
-        => !IsHeld(action, current) && HeldWithoutWheel(Get(action), previous);
+    public bool WasReleased(string action, InputSnapshot current, InputSnapshot previous, bool mouseButtons = true)
+        => !IsHeld(action, current, mouseButtons) && HeldWithoutWheel(Controls(action), previous, mouseButtons);
 
     // A wheel turned last frame does not hold an action over into this one.
-    private static bool HeldWithoutWheel(IReadOnlyList<InputBinding> controls, InputSnapshot s)
+    private static bool HeldWithoutWheel(InputBinding[] controls, InputSnapshot s, bool mouseButtons)
     {
         foreach (var c in controls)
-            if (c.source is not (BindingSource.WheelUp or BindingSource.WheelDown) && c.IsHeld(s)) return true;
+            if (c.source is not (BindingSource.WheelUp or BindingSource.WheelDown) && Counts(c, mouseButtons) && c.IsHeld(s)) return true;
         return false;
     }
 
     /// <summary>The strongest push among an action's controls, 0–1.</summary>
-    public float Value(string action, InputSnapshot snapshot)
+    public float Value(string action, InputSnapshot snapshot, bool mouseButtons = true)
     {
         float v = 0f;
-        foreach (var c in Get(action)) v = MathF.Max(v, c.Value(snapshot));
+        foreach (var c in Controls(action))
+            if (Counts(c, mouseButtons)) v = MathF.Max(v, c.Value(snapshot));
         return v;
     }
 

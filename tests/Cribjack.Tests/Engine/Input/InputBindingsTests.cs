@@ -62,6 +62,18 @@ public class InputBindingsTests
     }
 
     [Fact]
+    public void LeavingOutMouseButtonsKeepsAClickOnTheInterfaceOutOfTheGame()
+    {
+        _now.mouseButtons[(int)MouseButton.Left] = true;
+        Assert.False(_b.IsHeld("Fire", _now, mouseButtons: false));
+        Assert.False(_b.WasPressed("Fire", _now, _before, mouseButtons: false));
+        // Other controls of the same action still count.
+        _now.gamepadConnected = true;
+        _now.gamepadAxes[(int)GamepadAxis.RightTrigger] = 1f;
+        Assert.True(_b.IsHeld("Fire", _now, mouseButtons: false));
+    }
+
+    [Fact]
     public void TheWheelChangesWeaponOnceEachNotch()
     {
         _now.mouseWheel = 1;
