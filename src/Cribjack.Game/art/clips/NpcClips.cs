@@ -71,14 +71,14 @@ public static class NpcClips
 
     private static AnimationClip Attack(BodyShape body, NpcMotion motion) => motion switch
     {
-        // The bat: wound up over the right shoulder, swung through across the body, followed through.
+        // The bat: wound up over the right shoulder, the wrist snapping it through in front, followed through low.
         NpcMotion.Granny => Pose.Keyed("shoot", 1f, WrapMode.Once,
             (0f, () => HoldArms(new Pose(), motion)),
-            (0.35f, () => new Pose().Turn(UpperArmR, 150, 0, 25).Turn(LowerArmR, 70).Turn(Chest, 0, -30, 0).Turn(Spine, 6)
+            (0.35f, () => new Pose().Turn(UpperArmR, 150, 0, 25).Turn(LowerArmR, 70).Turn(HandR, 30).Turn(Chest, 0, -30, 0).Turn(Spine, 6)
                 .Turn(UpperArmL, 40, 0, -10).Turn(LowerArmL, 40)),
-            (0.5f, () => new Pose().Turn(UpperArmR, 75, 0, -35).Turn(LowerArmR, 10).Turn(Chest, -8, 35, 0).Turn(Spine, -10)
+            (0.5f, () => new Pose().Turn(UpperArmR, 75, 0, -35).Turn(LowerArmR, 10).Turn(HandR, -100).Turn(Chest, -8, 35, 0).Turn(Spine, -10)
                 .Turn(UpperArmL, 20, 0, -20).Turn(UpperLegL, 12).Turn(LowerLegL, -15)),
-            (0.7f, () => new Pose().Turn(UpperArmR, 30, 0, -55).Turn(LowerArmR, 20).Turn(Chest, -10, 45, 0).Turn(Spine, -12)),
+            (0.7f, () => new Pose().Turn(UpperArmR, 30, 0, -55).Turn(LowerArmR, 20).Turn(HandR, -120).Turn(Chest, -10, 45, 0).Turn(Spine, -12)),
             (1f, () => HoldArms(new Pose(), motion))),
         NpcMotion.Zombie => Pose.Keyed("shoot", 0.9f, WrapMode.Once,
             (0f, () => HoldArms(new Pose(), motion)),
