@@ -89,6 +89,25 @@ public sealed class Camera : Behaviour
         return new Vector3(v.X * w, v.Y * h, v.Z);
     }
 
+    /// <summary>The ray from the camera through a viewport point (0..1 across, y up).</summary>
+    public Ray ViewportPointToRay(Vector3 viewport)
+    {
+        Matrix4x4.Invert(worldToCameraMatrix * ProjectionMatrix(aspect), out var toWorld);
+        float x = viewport.X * 2f - 1f, y = viewport.Y * 2f - 1f;
+        var near = Vector4.Transform(new Vector4(x, y, 0f, 1f), toWorld);
+        var far = Vector4.Transform(new Vector4(x, y, 1f, 1f), toWorld);
+        var a = new Vector3(near.X, near.Y, near.Z) / near.W;
+        var b = new Vector3(far.X, far.Y, far.Z) / far.W;
+        return new Ray(a, Vector3.Normalize(b - a));
+    }
+
+    /// <summary>The ray through a pixel counted from the bottom-left (as <see cref="WorldToScreenPoint"/> gives).</summary>
+    public Ray ScreenPointToRay(Vector3 screen)
+    {
+        int w = targetTexture?.width ?? Screen.width, h = targetTexture?.height ?? Screen.height;
+        return ViewportPointToRay(new Vector3(screen.X / Math.Max(1, w), screen.Y / Math.Max(1, h), 0f));
+    }
+
     protected internal override void OnEnable() => EngineLoop.Current.GetSystem<RenderWorld>().cameras.Add(this);
     protected internal override void OnDisable() => EngineLoop.Current.GetSystem<RenderWorld>().cameras.Remove(this);
 }

@@ -15,6 +15,9 @@ public sealed unsafe class ShadowMap : IDisposable
     /// <summary>Width of the square of world, in metres, that the map covers.</summary>
     private const float Coverage = 40f;
 
+    /// <summary>How far outside the square a caster may stand and still shade it (tall things, a low sun).</summary>
+    private const float CasterMargin = 10f;
+
     private readonly RenderTexture2D _target;
     private readonly Shader _depthShader;
     private Raylib_cs.Material _material;
@@ -47,7 +50,11 @@ public sealed unsafe class ShadowMap : IDisposable
     {
         var dir = Vector3.Normalize(sun.transform.forward);
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        focus = SnapToTexels(focus, dir, up);
         var cam = new Camera3D(focus - dir * 60f, focus, up, Coverage, CameraProjection.Orthographic);
+        // Only casters near the covered square can throw a shadow into it.
+        var reach = new Vector3(Coverage * 0.5f + CasterMargin, float.MaxValue, Coverage * 0.5f + CasterMargin);
+        var area = new Bounds(focus - reach, focus + reach);
 
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
@@ -59,12 +66,25 @@ public sealed unsafe class ShadowMap : IDisposable
             var r = renderers[i];
             if (!r.castShadows) continue;
             var m = r.transform.localToWorldMatrix;
+            if (!area.Intersects(Frustum.UnitBoxBounds(m))) continue;
             if (!meshes.IsIdentityFix(r.mesh)) m = meshes.Fix(r.mesh) * m;
             Raylib.DrawMesh(meshes.Get(r.mesh), _material, Matrix4x4.Transpose(m));
             drawCalls++;
         }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
+
+    // Moves the view only in whole shadow-map texels across the sun's view, so that shadow edges
+    // stay still instead of crawling while the camera moves.
+    private static Vector3 SnapToTexels(Vector3 focus, Vector3 dir, Vector3 up)
+    {
+        var right = Vector3.Normalize(Vector3.Cross(dir, up));
+        var across = Vector3.Cross(right, dir);
+        const float texel = Coverage / Size;
+        float x = Vector3.Dot(focus, right), y = Vector3.Dot(focus, across);
+        float sx = MathF.Round(x / texel) * texel, sy = MathF.Round(y / texel) * texel;
+        return focus + right * (sx - x) + across * (sy - y);
     }
 
     public void Dispose()

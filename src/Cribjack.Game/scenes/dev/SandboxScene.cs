@@ -95,7 +95,7 @@ public sealed class SandboxScene : ISceneBuilder
         sun.shadows = true;
 
         var lamp = new GameObject("Lamp").AddComponent<Light>();
-        lamp.transform.position = new Vector3(-1.5f, 2.2f, 0f);
+        lamp.transform.position = new Vector3(-0.9f, 2f, 0.4f);
         lamp.color = new Color(1f, 0.75f, 0.45f);
         lamp.intensity = 1.6f;
         lamp.range = 7f;

@@ -71,4 +71,21 @@ public class FrustumTests
         Assert.Equal(5f, v.Z, 3);
         Assert.True(cam.WorldToViewportPoint(new Vector3(1, 2, 0)) is { X: > 0.5f, Y: > 0.5f });
     }
+
+    [Fact]
+    public void RaysThroughTheViewportStartAtTheNearPlaneAndPassThroughWhatIsSeenThere()
+    {
+        new EngineLoop();
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, 5);
+        var centre = cam.ViewportPointToRay(new Vector3(0.5f, 0.5f, 0));
+        Assert.Equal(0f, Vector3.Distance(centre.direction, cam.transform.forward), 3);
+        Assert.Equal(cam.nearClipPlane, Vector3.Distance(centre.origin, cam.transform.position), 3);
+
+        var target = new Vector3(1.5f, 2f, -3f);
+        var seen = cam.WorldToViewportPoint(target);
+        var ray = cam.ViewportPointToRay(seen);
+        var closest = ray.origin + ray.direction * Vector3.Dot(target - ray.origin, ray.direction);
+        Assert.True(Vector3.Distance(closest, target) < 1e-3f);
+    }
 }
