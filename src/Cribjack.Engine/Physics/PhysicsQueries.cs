@@ -52,7 +52,8 @@ internal sealed class PhysicsQueries
         var c = shape.collider;
         if (c.isTrigger && !_hitTriggers) return false;
         if ((_mask & (1 << c.gameObject.layer)) == 0) return false;
-        if (_ignored != null && (ReferenceEquals(c, _ignored) || _world.rules.PairIgnored(c, _ignored) || _world.rules.LayersIgnored(c.gameObject.layer, _ignored.gameObject.layer))) return false;
+        // A character never bumps into its own parts (a head collider, its ragdoll bones).
+        if (_ignored != null && (c.transform.IsChildOf(_ignored.transform) || _world.rules.PairIgnored(c, _ignored) || _world.rules.LayersIgnored(c.gameObject.layer, _ignored.gameObject.layer))) return false;
         return true;
     }
 

@@ -126,6 +126,20 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void IgnoresItsOwnPartsButNotOthers()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var cc = Walker(scene, new Vector3(0, 0.05f, 0));
+        var head = new GameObject("head", cc.transform);
+        head.transform.localPosition = new Vector3(0, 1.6f, -0.2f);
+        head.AddComponent<SphereCollider>().radius = 0.15f;
+        Walk(scene, cc, new Vector3(0, 0, -2f), 50);
+        Assert.Equal(-2f, cc.transform.position.Z, 1);
+        Assert.InRange(cc.transform.position.Y, -0.01f, 0.05f);
+    }
+
+    [Fact]
     public void PushesALooseCrate()
     {
         var scene = new PhysicsScene();
