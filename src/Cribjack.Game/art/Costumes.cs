@@ -36,7 +36,7 @@ public static class Costumes
         }),
         new(3, "Suit", () => new BodyLook
         {
-            skin = Shapes.Skin(P.BabySkin), top = M(P.Charcoal), pants = M(P.Charcoal), shoes = M(P.Black, "metal"),
+            skin = Shapes.Skin(P.BabySkin), top = M(P.Grey, "fabric"), pants = M(P.Grey, "fabric"), shoes = M(P.Black, "metal"),
             hands = M(P.White), eyes = P.Black,
         }, rig =>
         {
@@ -51,13 +51,13 @@ public static class Costumes
         }, rig =>
         {
             Wearables.Stripes(rig, P.Black, 5);
-            Wearables.Cap(rig, "beanie", P.Black);
+            Wearables.Cap(rig, "beanie", P.Grey, "fabric");
             EyeMask(rig, P.Black);
             Wearables.Sack(rig);
         }),
         new(5, "Joker", () => new BodyLook
         {
-            skin = Shapes.Skin(P.PaleSkin), top = M(P.Purple), pants = M(P.Purple), shoes = M(P.Brown),
+            skin = Shapes.Skin(P.PaleSkin), top = M(P.Purple), pants = M(P.White, "checker"), shoes = M(P.Brown),
             sleeves = M(P.Purple), hands = M(P.White), eyes = P.Black,
         }, rig =>
         {
@@ -75,8 +75,8 @@ public static class Costumes
         }),
         new(7, "Hannibal", () => new BodyLook
         {
-            skin = Shapes.Skin(P.Skin), top = M(P.Beige), pants = M(P.Beige), shoes = M(P.White),
-            sleeves = M(P.Beige), eyes = P.DarkRed,
+            skin = Shapes.Skin(P.Skin), top = M(P.Beige, "concrete"), pants = M(P.Beige, "concrete"), shoes = M(P.White),
+            sleeves = M(P.Beige, "concrete"), eyes = P.DarkRed,
         }, rig =>
         {
             Wearables.Muzzle(rig);
