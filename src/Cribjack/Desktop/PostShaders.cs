@@ -51,11 +51,20 @@ public sealed class PostShaders : IDisposable
             throw new ShaderException($"'{name}' is not a shader name (letters, digits, '_' and '-' only)");
         string fs = ContentPaths.Shader(name + ".fs");
         if (!File.Exists(fs)) throw new ShaderException($"there is no shader file {fs}");
-        string vs = ContentPaths.Shader(name + ".vs");
-        var shader = Raylib.LoadShader(File.Exists(vs) ? vs : null, fs);
-        if (shader.Id == Rlgl.GetShaderIdDefault() || shader.Id == 0)
+        string? vs = ContentPaths.Shader(name + ".vs");
+        if (!File.Exists(vs)) vs = null;
+        // raylib quietly swaps a stage that fails for its default one, so each stage is tried alone first.
+        if (!CompilesAlone(null, fs) || (vs != null && !CompilesAlone(vs, null)))
             throw new ShaderException($"shader '{name}' did not compile (raylib's log above has the compiler's message)");
-        return new Entry(shader);
+        return new Entry(vs == null ? Raylib.LoadShader(null, fs) : Raylib.LoadShader(vs, fs));
+    }
+
+    private static bool CompilesAlone(string? vs, string? fs)
+    {
+        var shader = Raylib.LoadShader(vs, fs);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return false;
+        Raylib.UnloadShader(shader);
+        return true;
     }
 
     /// <summary>Hands the material's named properties to the shader as uniforms.</summary>
