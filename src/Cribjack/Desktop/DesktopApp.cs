@@ -13,7 +13,7 @@ public static class DesktopApp
     public const string FallbackScene = "sandbox";
 
     /// <summary>Seconds of game time before --screenshot saves when --after is not given.</summary>
-    public const double DefaultScreenshotAfter = 2;
+    public const double DefaultScreenshotAfter = 3;
 
     /// <summary>Runs the game (or a scenario) in a window until it quits; returns the process exit code.</summary>
     public static int Run(CliOptions options)
