@@ -295,4 +295,22 @@ public class NavAgentTests
         s.Engine.Frames(1);
         Assert.InRange(agent.nextPosition.X, 1f, 1.1f);
     }
+
+    [Fact]
+    public void AgentsCrossingOneDoorwayBothWaysAllGetThrough()
+    {
+        var s = new NavScene();
+        s.Floor(30, 30);
+        s.Wall(-15, -0.1f, -0.6f, 0.1f);
+        s.Wall(0.6f, -0.1f, 15, 0.1f);
+        // Three go north through it while two come south.
+        var starts = new[] { new Vector3(-3, 0, -5), new Vector3(0, 0, -6), new Vector3(3, 0, -5), new Vector3(-2, 0, 5), new Vector3(2, 0, 6) };
+        var goals = new[] { new Vector3(3, 0, 5), new Vector3(0, 0, 7), new Vector3(-3, 0, 5), new Vector3(2, 0, -5), new Vector3(-2, 0, -6) };
+        var agents = starts.Select(p => s.Agent(p)).ToList();
+        s.Engine.Frames(1);
+        for (int i = 0; i < agents.Count; i++) agents[i].SetDestination(goals[i]);
+
+        Assert.True(s.RunUntil(() => agents.All(a => !a.hasPath), 30));
+        for (int i = 0; i < agents.Count; i++) Assert.True(NavScene.Flat(agents[i].transform.position, goals[i]) < 0.05f, $"agent {i}");
+    }
 }
