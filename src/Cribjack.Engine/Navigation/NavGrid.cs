@@ -5,8 +5,9 @@ namespace Cribjack.Engine;
 /// <summary>
 /// The walkable grid of a scene: square cells on the XZ plane, each holding up to
 /// <see cref="MaxLayers"/> floor heights ("nodes"), so a ground floor and a platform or a landing
-/// above it can both be walked. It is 2.5D: overhangs deeper than that, slopes and rotated floors
-/// are seen through their bounding boxes (a ramp is a flat top at its highest point).
+/// above it can both be walked. It is 2.5D: more floors stacked in one cell than that keep the
+/// highest. Box colliders turned off the world axes are baked by their true shape (a tilted one is
+/// a ramp); spheres and capsules by their bounding boxes.
 /// </summary>
 public sealed partial class NavGrid
 {

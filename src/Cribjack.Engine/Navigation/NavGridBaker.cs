@@ -1,7 +1,13 @@
 namespace Cribjack.Engine;
 
-/// <summary>A solid box the baker sees: a floor (its top can be walked on) or only an obstruction.</summary>
-public readonly record struct NavBox(Bounds bounds, bool isFloor);
+/// <summary>
+/// A solid box the baker sees: a floor (its top can be walked on) or only an obstruction. A box
+/// turned off the world axes also carries its true shape; otherwise its bounds are the box.
+/// </summary>
+public readonly record struct NavBox(Bounds bounds, bool isFloor)
+{
+    public OrientedBox? turned { get; init; }
+}
 
 /// <summary>
 /// Turns boxes into a walkable grid: floor tops become nodes, anything that reaches into the body
@@ -33,9 +39,9 @@ public static class NavGridBaker
         var surfaces = new Surfaces(width * depth, settings.stepHeight);
 
         foreach (var box in boxes)
-            if (box.isFloor) AddFloor(surfaces, box.bounds, minX, minZ, width, depth, cs);
+            if (box.isFloor) AddFloor(surfaces, box, minX, minZ, width, depth, cs);
         foreach (var box in boxes)
-            Block(surfaces, box.bounds, minX, minZ, width, depth, settings);
+            Block(surfaces, box, minX, minZ, width, depth, settings);
 
         var (cellFirst, height, blocked) = surfaces.Compact();
         var clear = new bool[height.Length];
@@ -61,22 +67,32 @@ public static class NavGridBaker
         return minX <= maxX && minZ <= maxZ;
     }
 
-    // Cells whose centre lies on the floor's footprint get its top as a floor height.
-    private static void AddFloor(Surfaces s, Bounds b, float ox, float oz, int width, int depth, float cs)
+    /// <summary>Steepest tilt of a turned box's top that still counts as floor.</summary>
+    private static readonly float MinFloorNormalY = MathF.Cos(45f * MathF.PI / 180f);
+
+    // Cells whose centre lies on the floor's footprint get its top there as a floor height.
+    private static void AddFloor(Surfaces s, NavBox box, float ox, float oz, int width, int depth, float cs)
     {
+        var b = box.bounds;
         int x0 = Math.Max(0, (int)MathF.Ceiling((b.min.X - ox) / cs - 0.5f));
         int z0 = Math.Max(0, (int)MathF.Ceiling((b.min.Z - oz) / cs - 0.5f));
         int x1 = Math.Min(width - 1, (int)MathF.Floor((b.max.X - ox) / cs - 0.5f));
         int z1 = Math.Min(depth - 1, (int)MathF.Floor((b.max.Z - oz) / cs - 0.5f));
         for (int iz = z0; iz <= z1; iz++)
             for (int ix = x0; ix <= x1; ix++)
-                s.Add(iz * width + ix, b.max.Y);
+            {
+                if (box.turned is not { } t) { s.Add(iz * width + ix, b.max.Y); continue; }
+                float x = ox + (ix + 0.5f) * cs, z = oz + (iz + 0.5f) * cs;
+                if (t.VerticalSpan(x, z, out _, out float top, out float normalY) && normalY >= MinFloorNormalY)
+                    s.Add(iz * width + ix, top);
+            }
     }
 
     // Cells touched by the box's footprint at all are blocked where the box fills their body band,
     // so even a thin wall always takes a cell.
-    private static void Block(Surfaces s, Bounds b, float ox, float oz, int width, int depth, NavBakeSettings settings)
+    private static void Block(Surfaces s, NavBox box, float ox, float oz, int width, int depth, NavBakeSettings settings)
     {
+        var b = box.bounds;
         if (!float.IsFinite(b.min.X + b.min.Y + b.min.Z + b.max.X + b.max.Y + b.max.Z)) return;
         float cs = settings.cellSize;
         int x0 = Math.Max(0, (int)MathF.Floor((b.min.X - ox) / cs));
@@ -85,7 +101,33 @@ public static class NavGridBaker
         int z1 = Math.Min(depth - 1, (int)MathF.Ceiling((b.max.Z - oz) / cs) - 1);
         for (int iz = z0; iz <= z1; iz++)
             for (int ix = x0; ix <= x1; ix++)
-                s.BlockBand(iz * width + ix, b.min.Y, b.max.Y, settings.stepHeight, settings.agentHeight);
+            {
+                float bottom = b.min.Y, top = b.max.Y;
+                if (box.turned is { } t && !TurnedSpan(t, ox + ix * cs, oz + iz * cs, cs, ref bottom, ref top)) continue;
+                s.BlockBand(iz * width + ix, bottom, top, settings.stepHeight, settings.agentHeight);
+            }
+    }
+
+    /// <summary>
+    /// How high a turned box stands over one cell: sampled at the cell's centre and corners; a box
+    /// that crosses the cell between the samples (a thin wall at an angle) counts with its full height.
+    /// </summary>
+    private static bool TurnedSpan(OrientedBox t, float x, float z, float cs, ref float bottom, ref float top)
+    {
+        if (!t.OverlapsSquare(x, z, x + cs, z + cs)) return false;
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < 5; i++)
+        {
+            float sx = i == 0 ? x + cs * 0.5f : x + (i & 1) * cs;
+            float sz = i == 0 ? z + cs * 0.5f : z + ((i >> 1) & 1) * cs;
+            if (!t.VerticalSpan(sx, sz, out float b, out float h, out _)) continue;
+            low = MathF.Min(low, b);
+            high = MathF.Max(high, h);
+        }
+        if (low > high) return true;
+        bottom = low;
+        top = high;
+        return true;
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace Cribjack.Engine;
 /// <summary>
 /// A movable obstacle (a door, a cart) that carves the grid where it stands, with the agent
 /// clearance around it, and uncarves when it moves away or is switched off. Its box is the union
-/// of its colliders, or <see cref="center"/>/<see cref="size"/> in local space when a size is set.
+/// of its colliders, or <see cref="center"/>/<see cref="size"/> in local space when a size is set;
+/// a single box turned off the world axes (a door left ajar) carves by its true shape.
 /// Agents whose path crosses newly carved cells plan again.
 /// </summary>
 public sealed class NavObstacle : Behaviour
@@ -43,6 +44,31 @@ public sealed class NavObstacle : Behaviour
             var p = transform.position;
             return union ?? new Bounds(p, p);
         }
+    }
+
+    /// <summary>The obstacle's true shape when it is one box turned off the world axes (a door ajar), else null.</summary>
+    private OrientedBox? TurnedShape()
+    {
+        var t = transform;
+        if (size != Vector3.Zero)
+            return OrientedBox.IsTurned(t.rotation) ? new OrientedBox(t.TransformPoint(center), Scaled(size * 0.5f, t), t.rotation) : null;
+        BoxCollider? only = null;
+        _colliders ??= GetComponentsInChildren<Collider>();
+        foreach (var c in _colliders)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            if (only != null || c is not BoxCollider box) return null;
+            only = box;
+        }
+        if (only == null || !OrientedBox.IsTurned(only.transform.rotation)) return null;
+        var ct = only.transform;
+        return new OrientedBox(ct.TransformPoint(only.center), Scaled(only.size * 0.5f, ct), ct.rotation);
+    }
+
+    private static Vector3 Scaled(Vector3 half, Transform t)
+    {
+        var s = t.lossyScale;
+        return half * new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));
     }
 
     protected internal override void OnEnable()
@@ -91,7 +117,8 @@ public sealed class NavObstacle : Behaviour
     {
         Uncarve();
         var margin = new Vector3(grid.agentRadius, 0, grid.agentRadius);
-        grid.NodesInBand(new Bounds(box.min - margin, box.max + margin), _carved);
+        var turned = TurnedShape() is { } t ? t with { halfSize = t.halfSize + margin } : (OrientedBox?)null;
+        grid.NodesInBand(new Bounds(box.min - margin, box.max + margin), turned, _carved);
         foreach (var n in _carved) grid.Carve(n);
         _carvedGrid = grid;
         _carvedBox = box;

@@ -176,4 +176,47 @@ public class NavGridBakeTests
         Assert.True(Walkable(grid, 100, 0, -100));
         Assert.Contains(Log.Lines, l => l.StartsWith("Navigation: floors span 400 x 400 m"));
     }
+
+    [Fact]
+    public void AWallAtAnAngleBlocksTheCellsItCrossesNotItsBoundingSquare()
+    {
+        var s = new NavScene();
+        s.Floor(20, 20);
+        // Six metres long, turned 45 degrees: it runs from (-2.1, 2.1) to (2.1, -2.1).
+        var wall = s.Box(new Vector3(0, 1.25f, 0), new Vector3(6, 2.5f, 0.1f), layer: 5);
+        wall.transform.rotation = Mathf.Euler(0, 45, 0);
+        var grid = s.Bake();
+
+        Assert.False(Walkable(grid, 1, 0, -1));
+        Assert.True(Walkable(grid, 1.5f, 0, 1.5f));     // inside its bounds, well off the wall
+        Assert.True(Walkable(grid, -1.5f, 0, -1.5f));
+        var path = new NavPath();
+        Assert.True(s.World.CalculatePath(new Vector3(1.5f, 0, 1.5f), new Vector3(-1.5f, 0, -1.5f), path));
+        Assert.Equal(NavPathStatus.Complete, path.status);
+        Assert.True(path.length > 6, $"the way round is {path.length:0.00} m");   // no leak through the thin wall
+    }
+
+    [Fact]
+    public void ATiltedBoxIsARampUpToALanding()
+    {
+        var s = new NavScene();
+        s.Floor(20, 20);
+        var ramp = s.Box(new Vector3(2, 0.45f, 0), new Vector3(4.2f, 0.2f, 2));
+        ramp.transform.rotation = Mathf.Euler(0, 0, 14f);
+        s.Box(new Vector3(5.5f, 0.5f, 0), new Vector3(3, 1, 2));   // the landing it leads up to
+        var grid = s.Bake();
+
+        float last = 0;
+        for (float x = 0.5f; x <= 3.5f; x += 0.5f)
+        {
+            int n = grid.NodeAt(new Vector3(x, last + 0.2f, 0));
+            Assert.True(n >= 0 && grid.IsWalkable(n), $"no floor at x = {x}");
+            Assert.True(grid.HeightOf(n) > last);
+            last = grid.HeightOf(n);
+        }
+        Assert.InRange(last, 0.8f, 1.1f);
+        var path = new NavPath();
+        Assert.True(s.World.CalculatePath(new Vector3(-3, 0, 0), new Vector3(6, 1, 0), path));
+        Assert.Equal(NavPathStatus.Complete, path.status);
+    }
 }

@@ -47,6 +47,20 @@ public class NavObstacleTests
     }
 
     [Fact]
+    public void ADoorLeftAjarCarvesAlongItselfNotItsBoundingSquare()
+    {
+        var s = new NavScene();
+        s.Floor(10, 10);
+        var door = Door(s, new Vector3(0, 1.1f, 0));
+        door.transform.rotation = Mathf.Euler(0, 45, 0);   // runs from (-0.53, 0.53) to (0.53, -0.53)
+        var grid = s.Bake();
+
+        Assert.False(Walkable(grid, new Vector3(0.4f, 0, -0.4f)));
+        Assert.True(Walkable(grid, new Vector3(0.6f, 0, 0.6f)));
+        Assert.True(Walkable(grid, new Vector3(-0.6f, 0, -0.6f)));
+    }
+
+    [Fact]
     public void OverlappingObstaclesEachKeepTheirCarvingAndABakeKeepsBoth()
     {
         var s = TwoDoorways();
