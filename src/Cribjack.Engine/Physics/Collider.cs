@@ -7,6 +7,13 @@ namespace Cribjack.Engine;
 /// A collision shape on a game object, described in the object's local space and scaled by its
 /// lossy scale. It joins the physics world while enabled on an active object: as part of the
 /// nearest <see cref="Rigidbody"/> up its hierarchy, or else as static level geometry.
+/// Contact hooks (trigger enter / stay / exit, collision enter) come once per fixed step to the
+/// components of the collider's object and, when its rigid body sits on another object, to that
+/// object's too; disabled components get them (so a hook can enable them), inactive objects do
+/// not. A trigger overlap counts only when one side has a rigid body (kinematic or not) or is a
+/// character controller. Disabling, deactivating or destroying a collider ends its overlaps with
+/// an exit at the next step. Moving or scaling a transform reaches the physics world at the next
+/// fixed step (or at <see cref="Physics.SyncTransforms"/>); changing a size or flag here, at once.
 /// </summary>
 public abstract class Collider : Component
 {

@@ -5,7 +5,8 @@ namespace Cribjack.Engine;
 /// <summary>
 /// Queries and collision settings of the running engine's physics world. Every query takes a layer
 /// mask (all layers by default) and a trigger rule. Zero-length or zero-direction queries find
-/// nothing. The "All" queries report hits in the broad phase's order, not sorted by distance;
+/// nothing; a sweep of radius 0 is a ray. Rays and nearest-hit sweeps pass over the collider they
+/// start in. The "All" queries report hits in the broad phase's order, not sorted by distance;
 /// the NonAlloc forms fill the caller's array and allocate nothing.
 /// </summary>
 public static class Physics

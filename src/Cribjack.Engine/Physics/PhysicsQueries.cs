@@ -116,7 +116,8 @@ internal sealed class PhysicsQueries
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers)
     {
         hit = default;
-        if (!ValidRay(origin, ref direction, ref maxDistance) || !(radius > 0f)) return false;
+        if (radius <= 0f) return Raycast(origin, direction, out hit, maxDistance, mask, triggers);
+        if (!ValidRay(origin, ref direction, ref maxDistance) || !float.IsFinite(radius)) return false;
         Begin(mask, triggers);
         var o = origin.ToJ();
         var d = direction.ToJ();
@@ -132,8 +133,10 @@ internal sealed class PhysicsQueries
     /// </summary>
     public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, List<RaycastHit> into)
     {
+        // A sweep of no radius is a thin ray.
+        if (radius <= 0f) return RaycastAll(origin, direction, maxDistance, mask, triggers, into);
         into.Clear();
-        if (!ValidRay(origin, ref direction, ref maxDistance) || !(radius > 0f)) return 0;
+        if (!ValidRay(origin, ref direction, ref maxDistance) || !float.IsFinite(radius)) return 0;
         Begin(mask, triggers);
         var end = origin + direction * maxDistance;
         var box = new JBoundingBox((Vector3.Min(origin, end) - new Vector3(radius)).ToJ(), (Vector3.Max(origin, end) + new Vector3(radius)).ToJ());

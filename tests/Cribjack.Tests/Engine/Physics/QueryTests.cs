@@ -99,6 +99,10 @@ public class QueryTests
         Assert.True(hit.distance > 0f && hit.distance < 5f);
         Assert.Single(P.SphereCastAll(Vector3.Zero, 0.8f, -Vector3.UnitZ, 20f));
         Assert.Empty(P.SphereCastAll(Vector3.Zero, 0.5f, -Vector3.UnitZ, 20f));
+        // No radius is a thin ray.
+        Assert.Single(P.SphereCastAll(new Vector3(1.2f, 0, 0), 0f, -Vector3.UnitZ, 20f));
+        Assert.True(P.SphereCast(new Vector3(1.2f, 0, 0), 0f, -Vector3.UnitZ, out var thin, 20f));
+        Assert.Equal(4.5f, thin.distance, 3);
     }
 
     [Fact]
