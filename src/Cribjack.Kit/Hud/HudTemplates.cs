@@ -21,7 +21,7 @@ public static class HudTemplates
     private static GameObject Meter(string name, string label, Color color, int row)
     {
         var canvas = UiFactory.Canvas(name, 50);
-        var group = UiFactory.Element(canvas.transform, "Meter").Place(new Vector2(0, 0), new Vector2(220, 48), new Vector2(130, 40 + row * 46));
+        var group = UiFactory.Element(canvas.transform, "Meter").Place(new Vector2(0, 0), new Vector2(220, 48), new Vector2(24, 24 + row * 46));
         var shadow = UiFactory.Text(group.transform, "Shadow", "", 34, TextAnchor.MiddleRight, Color.Black.WithAlpha(0.6f));
         shadow.rectTransform!.Stretch(0, -2, -2, 2);
         var value = UiFactory.Text(group.transform, "Value", "", 34, TextAnchor.MiddleRight, color);

@@ -81,13 +81,14 @@ public sealed class KitMenu : Component
         var dim = UiFactory.Image(canvas.transform, "Dim", "", Color.Black.WithAlpha(0.45f)).Stretch();
         var box = UiFactory.Element(dim.transform, "Box").Place(new Vector2(0.5f, 0.5f), new Vector2(760, 560));
         UiFactory.Panel(box.transform, "Panel");
-        UiFactory.Text(box.transform, "Title", "CONTROLS", 40).Place(new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -45)).bold = true;
-        UiFactory.Text(box.transform, "Controls", HelpDisplay.Controls, 22).Place(new Vector2(0.5f, 1f), new Vector2(700, 200), new Vector2(0, -190));
-        _volume = UiFactory.Text(box.transform, "Volume", "", 26).Place(new Vector2(0.5f, 0f), new Vector2(300, 50), new Vector2(0, 210));
-        Button(box, "VolumeDown", "-", nameof(VolumeDown), new Vector2(-230, 210), 80);
-        Button(box, "VolumeUp", "+", nameof(VolumeUp), new Vector2(230, 210), 80);
-        Button(box, "Restart", "RESTART", nameof(Restart), new Vector2(-150, 90), 240);
-        Button(box, "Close", "RESUME", nameof(Close), new Vector2(150, 90), 240);
+        // Elements pin their own edge to the anchor: top-anchored ones hang down from the top.
+        UiFactory.Text(box.transform, "Title", "CONTROLS", 40).Place(new Vector2(0.5f, 1f), new Vector2(600, 60), new Vector2(0, -30)).bold = true;
+        UiFactory.Text(box.transform, "Controls", HelpDisplay.Controls, 22).Place(new Vector2(0.5f, 1f), new Vector2(700, 170), new Vector2(0, -100));
+        _volume = UiFactory.Text(box.transform, "Volume", "", 26).Place(new Vector2(0.5f, 0f), new Vector2(300, 64), new Vector2(0, 170));
+        Button(box, "VolumeDown", "-", nameof(VolumeDown), new Vector2(-200, 170), 80);
+        Button(box, "VolumeUp", "+", nameof(VolumeUp), new Vector2(200, 170), 80);
+        Button(box, "Restart", "RESTART", nameof(Restart), new Vector2(-140, 50), 240);
+        Button(box, "Close", "RESUME", nameof(Close), new Vector2(140, 50), 240);
         return canvas.gameObject;
     }
 

@@ -130,7 +130,6 @@ public sealed partial class Weapon
         thrown = true;
         lastShotTime = Time.time;
         Launch();
-        if (viewModel != null) viewModel.gameObject.SetActive(false);
     }
 
     private void Launch()

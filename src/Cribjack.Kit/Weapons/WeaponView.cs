@@ -36,6 +36,9 @@ public sealed partial class Weapon
             _restRotation = viewModel.localRotation;
             _restTaken = true;
         }
+        // Seen from behind, the player's own model shows what they hold.
+        bool show = !thrown && PlayerAccess.Controller() is not { thirdPerson: true };
+        if (viewModel.gameObject.activeSelf != show) viewModel.gameObject.SetActive(show);
         float dt = Time.deltaTime;
         _recoil = Mathf.MoveTowards(_recoil, 0f, 14f * dt);
         bool zoomed = (PlayerAccess.Vitals()?.zoomed ?? false) && canZoom;

@@ -19,6 +19,7 @@ internal static class KitRangeRig
         var range = player.AddComponent<KitRangePlayer>();
         var body = Characters.Player(1, parent: player.transform);
         body.transform.localPosition = Vector3.Zero;
+        body.transform.localRotation = Mathf.Euler(0, 180, 0); // the model faces +Z, the player -Z
         body.gameObject.SetActive(false);
         player.AddComponent<KitRangeBody>().body = body.gameObject;
 
@@ -62,12 +63,13 @@ internal static class KitRangeRig
         var fire = go.AddComponent<ParticleSystem>();
         fire.looping = false;
         fire.playOnAwake = false;
-        fire.duration = 0.12f;
-        fire.emissionRate = 600f;
-        fire.startLifetime = 0.8f;
-        fire.startSpeed = 7f;
-        fire.startSize = 0.6f;
-        fire.endSize = 1.6f;
+        fire.duration = 0.15f;
+        fire.emissionRate = 900f;
+        fire.startLifetime = 0.9f;
+        fire.startSpeed = 9f;
+        fire.startSize = 1.4f;
+        fire.endSize = 3.2f;
+        fire.maxParticles = 300;
         fire.shapeAngle = 180f;
         fire.startColor = new Color(1f, 0.75f, 0.3f);
         fire.endColor = new Color(0.3f, 0.25f, 0.2f, 0f);
@@ -85,7 +87,7 @@ internal static class KitRangeRig
     {
         var canvas = UiFactory.Canvas("AmmoCounter", 50);
         var text = UiFactory.Text(canvas.transform, "Ammo", "", 30, TextAnchor.MiddleRight, Color.White)
-            .Place(new Vector2(1, 0), new Vector2(360, 60), new Vector2(-200, 40));
+            .Place(new Vector2(1, 0), new Vector2(420, 60), new Vector2(-24, 20));
         text.bold = true;
         text.shadow = true;
         canvas.gameObject.AddComponent<KitRangeAmmo>().Bind(set, text);
@@ -118,10 +120,15 @@ public sealed class KitRangeAmmo : Behaviour
         _text = text;
     }
 
+    private (Weapon?, int, int, bool) _shown;
+
     protected override void LateUpdate()
     {
         var w = _set?.currentWeaponComponent;
         if (_text == null) return;
+        var now = (w, w?.bulletsLeft ?? 0, w?.ammo ?? 0, w?.reloading ?? false);
+        if (now == _shown) return;
+        _shown = now;
         _text.text = w == null || w.unarmed ? "" : w.kind is WeaponKind.Melee or WeaponKind.Shield ? w.weaponName.ToUpperInvariant()
             : $"{w.weaponName.ToUpperInvariant()}  {w.bulletsLeft} / {w.ammo}" + (w.reloading ? "  RELOADING" : "");
     }
