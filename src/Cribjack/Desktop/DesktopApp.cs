@@ -53,6 +53,7 @@ public static class DesktopApp
         }
         finally
         {
+            UiRenderer.Unload();
             AudioOut.Shutdown();
         }
     }
