@@ -91,7 +91,7 @@ public sealed class CharacterController : Collider
 
         var scale = transform.lossyScale;
         var (r, length) = CapsuleMath.Scaled(radius, height, 1, scale);
-        var motor = new CharacterMotion(PhysicsWorld.Current.queries, this, r, length * 0.5f,
+        var motor = new CharacterMotion(body.world.queries, this, r, length * 0.5f,
             MathF.Max(skinWidth, 0.001f), MathF.Max(stepOffset * MathF.Abs(scale.Y), 0f), slopeLimit, dt);
         var start = ShapeWorldCenter;
         var end = motor.Run(start, motion, isGrounded, out var flags);

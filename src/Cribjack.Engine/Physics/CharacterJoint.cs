@@ -37,7 +37,7 @@ public sealed class CharacterJoint : Component
 
     protected internal override void OnEnable() => PhysicsWorld.Current.Register(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Current.Unregister(this);
+    protected internal override void OnDisable() => EngineLoop.Current.FindSystem<PhysicsWorld>()?.Unregister(this);
 
     /// <summary>Makes the constraints once both bodies are in the world (or remakes them for a new connected body).</summary>
     internal void EnsureBuilt(PhysicsWorld world)

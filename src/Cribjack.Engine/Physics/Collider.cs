@@ -54,9 +54,9 @@ public abstract class Collider : Component
 
     protected internal override void OnEnable() => PhysicsWorld.Current.Register(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Current.Unregister(this);
+    protected internal override void OnDisable() => body?.world.Unregister(this);
 
-    protected internal override void OnDestroy() => PhysicsWorld.Current.Forget(this);
+    protected internal override void OnDestroy() => EngineLoop.Current.FindSystem<PhysicsWorld>()?.Forget(this);
 
     /// <summary>A size, centre or flag changed: a collider in the world rebuilds its shape at once.</summary>
     private protected void ShapeChanged()

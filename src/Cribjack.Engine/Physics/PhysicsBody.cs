@@ -12,7 +12,7 @@ internal enum BodyKind { Static, Kinematic, Dynamic }
 /// </summary>
 internal sealed class PhysicsBody
 {
-    private readonly PhysicsWorld _world;
+    public readonly PhysicsWorld world;
     public readonly RigidBody jitter;
     public readonly Transform frame;
     public readonly Rigidbody? rigidbody;
@@ -36,7 +36,7 @@ internal sealed class PhysicsBody
 
     public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? rigidbody, CharacterController? controller)
     {
-        _world = world;
+        this.world = world;
         this.frame = frame;
         this.rigidbody = rigidbody;
         this.controller = controller;
@@ -195,7 +195,7 @@ internal sealed class PhysicsBody
         jitter.Position = (framePosition + Vector3.Transform(_com, frameRotation)).ToJ();
         jitter.Orientation = frameRotation.ToJ();
         // Queries between steps must see the body where it now is.
-        var tree = _world.jitter.DynamicTree;
+        var tree = world.jitter.DynamicTree;
         foreach (var s in jitter.Shapes) tree.Update(s);
     }
 
@@ -393,7 +393,7 @@ internal sealed class PhysicsBody
                 _pendingTorque += torque;
                 return;
             case ForceMode.Acceleration:
-                jitter.AngularVelocity += (torque * _world.lastStep).ToJ();
+                jitter.AngularVelocity += (torque * world.lastStep).ToJ();
                 break;
             case ForceMode.Impulse:
                 var t = torque.ToJ();

@@ -160,7 +160,7 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnEnable() => PhysicsWorld.Current.Register(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Current.Unregister(this);
+    protected internal override void OnDisable() => body?.world.Unregister(this);
 }
 
 internal static class ExplosionMath
