@@ -64,13 +64,15 @@ public sealed partial class NavGrid
 
     internal void Carve(int node)
     {
-        if (_carved[node]++ == 0) WalkabilityChanged(node);
+        bool was = IsWalkable(node);
+        _carved[node]++;
+        if (was) WalkabilityChanged(node, opened: false);
     }
 
     internal void Uncarve(int node)
     {
         if (_carved[node] == 0) return;
-        if (--_carved[node] == 0) WalkabilityChanged(node);
+        if (--_carved[node] == 0 && IsWalkable(node)) WalkabilityChanged(node, opened: true);
     }
 
     /// <summary>Works out again which moves are open, for every node (after the bake).</summary>
@@ -81,9 +83,8 @@ public sealed partial class NavGrid
     }
 
     // A node's walkability decides the moves of the nodes around it (corner rule included).
-    private void WalkabilityChanged(int node)
+    private void WalkabilityChanged(int node, bool opened)
     {
-        _regionsDirty = true;
         int x = _nodeX[node], z = _nodeZ[node];
         for (int iz = Math.Max(0, z - 1); iz <= Math.Min(depth - 1, z + 1); iz++)
             for (int ix = Math.Max(0, x - 1); ix <= Math.Min(width - 1, x + 1); ix++)
@@ -91,6 +92,7 @@ public sealed partial class NavGrid
                 int c = iz * width + ix;
                 for (int n = _cellFirst[c]; n < _cellFirst[c + 1]; n++) RefreshMoves(n);
             }
+        RegionsAfterChange(node, opened);
     }
 
     private void RefreshMoves(int node)

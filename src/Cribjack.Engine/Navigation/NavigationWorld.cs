@@ -134,6 +134,12 @@ public sealed partial class NavigationWorld : EngineSystem
             end = g.PositionOf(goal);
         }
         bool reached = _finder!.FindPath(from, start, goal, end, path.points);
+        if (!reached && g.regionsMayBeSplit)
+        {
+            // An obstacle has cut the region apart since it was labelled: label afresh and ask again.
+            g.RelabelRegions();
+            return CalculatePath(from, to, path);
+        }
         path.status = complete && reached ? NavPathStatus.Complete : NavPathStatus.Partial;
         return true;
     }

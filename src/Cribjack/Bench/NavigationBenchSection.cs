@@ -64,7 +64,7 @@ public static class NavigationBenchSection
         var (perSecond, expanded) = TimeQueries(world, pairs, path);
         var (nearPerSecond, _) = TimeQueries(world, RandomPairs(grid, queries, NearQueryRange), path);
 
-        var (agentMs, agentBytes) = MeasureAgents(loop, grid, pairs);
+        var (agentMs, agentBytes) = MeasureAgents(loop, RandomPairs(grid, Agents, float.MaxValue));
         return new Figures(colliders, grid.nodeCount, bake, fromBoxes, perSecond, expanded, nearPerSecond,
             (double)bytes / pairs.Count, agentMs, agentBytes);
     }
@@ -147,7 +147,7 @@ public static class NavigationBenchSection
 
     // The agents' share of a frame: the baked grid stays, the boxes go (their physics would drown
     // the figure), and frames with agents are set against frames without.
-    private static (double ms, double bytes) MeasureAgents(EngineLoop loop, NavGrid grid, List<(Vector3 from, Vector3 to)> pairs)
+    private static (double ms, double bytes) MeasureAgents(EngineLoop loop, List<(Vector3 from, Vector3 to)> pairs)
     {
         foreach (var go in loop.Objects.ToArray()) EngineObject.Destroy(go);
         loop.Tick(1 / 60f);

@@ -61,6 +61,34 @@ public class NavObstacleTests
     }
 
     [Fact]
+    public void ClosingTheOnlyDoorwayCutsTheWayAndOpeningItJoinsItAgain()
+    {
+        var s = new NavScene();
+        s.Floor(20, 20);
+        s.Wall(-10, -0.1f, -0.75f, 0.1f);
+        s.Wall(0.75f, -0.1f, 10, 0.1f);
+        var door = Door(s, new Vector3(0, 1.1f, 0));
+        door.enabled = false;
+        s.Bake();
+        var path = new NavPath();
+        var from = new Vector3(-5, 0, -5);
+        var to = new Vector3(5, 0, 5);
+
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.True(s.World.CalculatePath(from, to, path));
+            Assert.Equal(NavPathStatus.Complete, path.status);
+
+            door.enabled = true;
+            Assert.True(s.World.CalculatePath(from, to, path));
+            Assert.Equal(NavPathStatus.Partial, path.status);
+            Assert.True(NavScene.Flat(path.end, new Vector3(5, 0, -0.6f)) < 0.3f);   // across the wall from the goal
+
+            door.enabled = false;
+        }
+    }
+
+    [Fact]
     public void OverlappingObstaclesEachKeepTheirCarvingAndABakeKeepsBoth()
     {
         var s = TwoDoorways();
