@@ -1,0 +1,67 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Kit;
+using Cribjack.Tests.Engine;
+using Xunit;
+
+namespace Cribjack.Tests.Kit;
+
+public class CameraTests
+{
+    private static (TestEngine engine, PlayerRig rig, LookController look) Rig()
+    {
+        var engine = new TestEngine();
+        var rig = new PlayerRig(Vector3.Zero);
+        rig.Player.AddComponent<InputState>();
+        var parent = new GameObject("CameraRig");
+        var look = parent.AddComponent<LookController>();
+        rig.Camera.transform.SetParent(parent.transform, false);
+        engine.Frames(1);
+        return (engine, rig, look);
+    }
+
+    [Fact]
+    public void The_view_sits_at_the_eyes_and_the_look_turns_the_player()
+    {
+        var (engine, rig, look) = Rig();
+        look.SetLook(90f, 10f);
+        engine.Frames(1);
+
+        Assert.Equal(rig.Player.transform.position.Y + rig.Movement.eyeHeight, rig.Camera.transform.position.Y, 3);
+        Assert.Equal(90f, rig.Player.transform.eulerAngles.Y, 1);
+        var forward = rig.Camera.transform.forward;
+        Assert.True(forward.X < -0.9f); // yaw 90 looks along -X
+        Assert.True(forward.Y > 0.1f);
+    }
+
+    [Fact]
+    public void Third_person_backs_the_camera_off_and_notes_the_switch()
+    {
+        var (engine, rig, _) = Rig();
+        rig.Controller.ToggleView();
+        Assert.Equal(engine.Loop.Time.time, rig.Controller.camModeSwitchedTime, 3);
+        engine.Seconds(1f);
+
+        Assert.Equal(rig.Controller.zoomDistance, rig.Controller.currentDistance, 2);
+        Assert.True(rig.Camera.transform.position.Z > 2f); // behind a player who faces -Z
+        rig.Controller.ToggleView();
+        engine.Seconds(1f);
+        Assert.Equal(0f, rig.Controller.currentDistance, 2);
+    }
+
+    [Fact]
+    public void A_kick_written_onto_the_camera_stays_for_a_moment_and_eases_back()
+    {
+        var (engine, rig, _) = Rig();
+        engine.Frames(1);
+        var cam = rig.Camera.transform;
+        var rest = cam.rotation;
+
+        cam.localRotation = Quaternion.Slerp(cam.localRotation, Mathf.Euler(-40f, 20f, 0f), 0.15f);
+        engine.Frames(1);
+        float kicked = Mathf.Angle(rest, cam.rotation);
+        Assert.True(kicked > 2f);
+        engine.Seconds(1.5f);
+        Assert.True(Mathf.Angle(rest, cam.rotation) < 0.5f);
+    }
+}
