@@ -49,6 +49,7 @@ public static class DesktopApp
             var game = GameHost.StartGame(options, out _);
             int exit = RunUntilClosed(game, window, frame, options);
             game.Prefs.Flush();
+            if (options.ScreenshotFile == null) window.RememberIn(user);
             return exit;
         }
         finally

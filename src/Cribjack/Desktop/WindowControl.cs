@@ -31,6 +31,21 @@ public sealed class WindowControl : IDisposable
 
     public bool IsReady => Raylib.IsWindowReady();
 
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Keeps the window's last size and fullscreen choice in the player's settings for next time.</summary>
+    public void RememberIn(UserSettings settings)
+    {
+        bool fullscreen = IsFullscreen;
+        int w = fullscreen ? settings.windowWidth : Raylib.GetScreenWidth();
+        int h = fullscreen ? settings.windowHeight : Raylib.GetScreenHeight();
+        if (fullscreen == settings.fullscreen && w == settings.windowWidth && h == settings.windowHeight) return;
+        settings.fullscreen = fullscreen;
+        settings.windowWidth = w;
+        settings.windowHeight = h;
+        settings.Save();
+    }
+
     public bool ShouldClose => Raylib.WindowShouldClose() || Application.quitRequested;
 
     /// <summary>Window housekeeping before the engine's frame.</summary>
