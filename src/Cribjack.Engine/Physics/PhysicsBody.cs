@@ -246,7 +246,12 @@ internal sealed class PhysicsBody
         switch (kind)
         {
             case BodyKind.Static:
-                if (moved) SnapToFrame();
+                if (moved)
+                {
+                    SnapToFrame();
+                    // Sleeping bodies do not look for new contacts: wake those a moved wall now meets.
+                    world.WakeBodiesTouching(this);
+                }
                 break;
             case BodyKind.Kinematic:
                 DriveKinematic(moved ? p : _lastPosition, moved ? r : _lastRotation, dt);

@@ -20,6 +20,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Collider> _colliders = new();
     private readonly List<CharacterJoint> _joints = new();
     private readonly List<Jitter2.Dynamics.Arbiter> _arbiterScratch = new();
+    private readonly List<Jitter2.Collision.IDynamicTreeProxy> _proxyScratch = new();
 
     public PhysicsWorld()
     {
@@ -95,6 +96,20 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (var s in body.Shapes)
             if (s.ShapeId == shapeId) return s as ColliderShape;
         return null;
+    }
+
+    internal void WakeBodiesTouching(PhysicsBody body)
+    {
+        var sink = new ProxySink(_proxyScratch);
+        foreach (var shape in body.jitter.Shapes)
+        {
+            _proxyScratch.Clear();
+            var box = shape.WorldBoundingBox;
+            jitter.DynamicTree.Query(ref sink, in box);
+            foreach (var proxy in _proxyScratch)
+                if (proxy is ColliderShape { RigidBody: { MotionType: Jitter2.Dynamics.MotionType.Dynamic, IsActive: false } other }) other.SetActivationState(true);
+        }
+        _proxyScratch.Clear();
     }
 
     // ---- registration ----

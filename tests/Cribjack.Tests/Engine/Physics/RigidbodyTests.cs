@@ -234,3 +234,27 @@ public class BodyMembershipTests
         Assert.Same(box, hit.collider);
     }
 }
+
+public class WakingTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMovingObstacleWakesASleepingCrateAndPushesIt(bool kinematicBody)
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var crate = scene.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        var rb = scene.Body(crate);
+        var door = scene.Box("door", new Vector3(-2, 0.5f, 0), new Vector3(0.2f, 1, 2));
+        if (kinematicBody) scene.Body(door).isKinematic = true;
+        scene.RunSeconds(4f);
+        Assert.True(rb.IsSleeping());
+        for (int i = 0; i < 60; i++)
+        {
+            door.transform.position += new Vector3(0.04f, 0, 0);
+            scene.Run(1);
+        }
+        Assert.True(crate.transform.position.X > 0.6f, $"crate at {crate.transform.position}, door at {door.transform.position}");
+    }
+}
