@@ -29,7 +29,7 @@ public sealed class ScrollRect : Behaviour
     private float _lastVerticalBar = float.NaN;
     private float _lastHorizontalBar = float.NaN;
 
-    private UiRect ViewRect => (viewport.Exists() ? viewport : GetComponent<RectTransform>())?.worldRect ?? default;
+    internal UiRect ViewRect => (viewport.Exists() ? viewport : GetComponent<RectTransform>())?.worldRect ?? default;
 
     public float verticalNormalizedPosition
     {

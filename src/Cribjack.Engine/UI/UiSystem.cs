@@ -234,6 +234,7 @@ public sealed class UiSystem : EngineSystem
             if (selected == null || !selected.IsInteractable() || !selected.Step(dx, dy))
                 selected = FindNext(selected, new Vector2(dx, -dy)) ?? selected;
             showSelection = selected != null;
+            if (selected != null) ScrollIntoView(selected);
         }
         if (Pressed(cur, prev, Key.Enter, GamepadButton.A) && selected != null && selected.IsInteractable())
             selected.Submit();
@@ -277,11 +278,42 @@ public sealed class UiSystem : EngineSystem
         return best;
     }
 
-    // Laid out this frame and not covered by something else at its centre (a panel over a menu).
+    // Laid out this frame and not covered at its centre (a panel over a menu). A control scrolled out
+    // of its list's view counts while the list itself is uncovered: moving to it scrolls it into view.
     private bool IsReachable(Selectable s)
     {
         var rt = s.rectTransform;
-        return rt != null && ControlOf(Raycast(rt.worldRect.center)) == s;
+        if (rt == null) return false;
+        var centre = rt.worldRect.center;
+        if (ListOf(s) is { } list)
+        {
+            var view = list.ViewRect;
+            if (!view.Contains(centre))
+                return Raycast(view.center) is { } hit && hit.transform.IsChildOf(list.transform);
+        }
+        return ControlOf(Raycast(centre)) == s;
+    }
+
+    private static ScrollRect? ListOf(Selectable s)
+    {
+        for (var t = s.transform.parent; t != null; t = t.parent)
+        {
+            var v = t.gameObject.GetComponent<ScrollRect>();
+            if (v != null && v.isActiveAndEnabled) return v;
+        }
+        return null;
+    }
+
+    private void ScrollIntoView(Selectable s)
+    {
+        if (ListOf(s) is not { } list || s.rectTransform is not { } rt) return;
+        var r = rt.worldRect;
+        var v = list.ViewRect;
+        float dx = r.x < v.x ? v.x - r.x : r.xMax > v.xMax ? v.xMax - r.xMax : 0;
+        float dy = r.y < v.y ? v.y - r.y : r.yMax > v.yMax ? v.yMax - r.yMax : 0;
+        if (dx == 0 && dy == 0) return;
+        list.MoveContent(new Vector2(dx, dy));
+        Layout(Screen.width, Screen.height);
     }
 
     private bool IsOnScreen(Selectable s) => !s.destroyed && s.isActiveAndEnabled && _layout.selectables.Contains(s);

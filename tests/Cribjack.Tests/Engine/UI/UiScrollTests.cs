@@ -153,3 +153,42 @@ public class UiHorizontalSliderTests
         Assert.Equal(-200f, view.content!.anchoredPosition.X, 1);
     }
 }
+
+public class UiListNavigationTests
+{
+    [Fact]
+    public void MovingTheSelectionDownALongListScrollsItIntoView()
+    {
+        var loop = new EngineLoop();
+        Screen.width = 1280;
+        Screen.height = 720;
+        var input = loop.GetSystem<InputSystem>();
+        var canvas = UiFactory.Canvas();
+        var list = UiFactory.ScrollView(canvas.transform, "List", contentHeight: 10 * 70).Place(new(0.5f, 0.5f), new(400, 300));
+        var items = new Button[10];
+        for (int i = 0; i < 10; i++)
+            items[i] = UiFactory.Button(list.content!.transform, "Item" + i, "Item " + i).Place(new(0.5f, 1), new(300, 60), new(0, -35 - i * 70));
+        loop.Tick(1 / 60f);
+
+        void Press(Key key)
+        {
+            input.next.keys[(int)key] = true;
+            loop.Tick(1 / 60f);
+            input.next.keys[(int)key] = false;
+            loop.Tick(1 / 60f);
+        }
+
+        Press(Key.Down);
+        Assert.Same(items[0], loop.GetSystem<UiSystem>().selected);
+        for (int i = 0; i < 8; i++) Press(Key.Down);
+        var ui = loop.GetSystem<UiSystem>();
+        Assert.Same(items[8], ui.selected);
+        var view = list.viewport!.worldRect;
+        var shown = items[8].rectTransform!.worldRect;
+        Assert.True(shown.y >= view.y - 0.5f && shown.yMax <= view.yMax + 0.5f);
+        Assert.True(list.verticalNormalizedPosition < 0.5f);
+
+        Press(Key.Up);
+        Assert.Same(items[7], ui.selected);
+    }
+}
