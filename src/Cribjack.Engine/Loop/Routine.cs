@@ -85,12 +85,13 @@ internal sealed class RoutineSet
     public void ResumeDue(EngineTime time)
     {
         // Routines started during this pass wait for the next one.
+        // A routine may deactivate its own object, which empties the list mid-pass.
         int count = _running.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < _running.Count; i++)
         {
+            if (!Owner.gameObject.activeInHierarchy || Owner.destroyed) break;
             var r = _running[i];
             if (!r.isRunning || !IsDue(r, time)) continue;
-            if (!Owner.gameObject.activeInHierarchy || Owner.destroyed) break;
             Step(r);
         }
         _running.RemoveAll(static r => !r.isRunning);

@@ -33,6 +33,13 @@ public class RoutineTests
             Steps.Add("outer-end");
         }
 
+        public IEnumerator HideOwnerNextFrame()
+        {
+            yield return Wait.Frame;
+            gameObject.SetActive(false);
+            Steps.Add("hidden");
+        }
+
         public IEnumerator Immediate(float seconds)
         {
             yield return Wait.Seconds(seconds);
@@ -118,6 +125,19 @@ public class RoutineTests
         if (!destroy) r.gameObject.SetActive(true);
         engine.Frames(5);
         Assert.Equal(ticks, r.Steps.Count);
+    }
+
+    [Fact]
+    public void ARoutineThatDeactivatesItsOwnObjectEndsItsSiblingsWithoutFailingTheFrame()
+    {
+        var (engine, r) = Setup();
+        r.StartRoutine(r.HideOwnerNextFrame());
+        r.StartRoutine(r.RotateTowards());
+        r.StartRoutine(r.RotateTowards());
+        engine.Frames(3);
+        r.gameObject.SetActive(true);
+        engine.Frames(3);
+        Assert.Equal(new[] { "tick", "tick", "hidden" }, r.Steps);
     }
 
     [Fact]
