@@ -12,6 +12,8 @@ public sealed class PrefsStore
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+    // Only a file that read well may become the backup; a corrupt one would push out the good copy.
+    private bool _fileIsGood;
 
     /// <summary>The store's file, or null for a store that lives only in memory.</summary>
     public string? path { get; }
@@ -40,9 +42,11 @@ public sealed class PrefsStore
         if (store.TryRead(store.path!, out var values))
         {
             store.Replace(values, markDirty: false);
+            store._fileIsGood = true;
             return store;
         }
-        Log.Write($"Prefs file '{store.path}' is unreadable or corrupt; using the backup");
+        Log.Write($"Prefs file '{store.path}' is unreadable or corrupt; using the backup (the broken file is kept as '{store.path}.corrupt')");
+        PreserveCorrupt(store.path!);
         if (File.Exists(store.backupPath!) && store.TryRead(store.backupPath!, out var backup))
         {
             store.Replace(backup, markDirty: true);
@@ -50,7 +54,6 @@ public sealed class PrefsStore
         else
         {
             Log.Write("Prefs backup is missing or corrupt too; starting with fresh prefs");
-            PreserveCorrupt(store.path!);
         }
         return store;
     }
@@ -103,8 +106,9 @@ public sealed class PrefsStore
                 fs.Flush(flushToDisk: true);
             }
             // The good file becomes the backup by copy, so the store itself is never missing.
-            if (File.Exists(path)) File.Copy(path, backupPath!, overwrite: true);
+            if (_fileIsGood && File.Exists(path)) File.Copy(path, backupPath!, overwrite: true);
             File.Move(tmp, path, overwrite: true);
+            _fileIsGood = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

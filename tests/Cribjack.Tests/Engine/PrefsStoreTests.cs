@@ -98,4 +98,37 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(1, store.GetInt("Level"));
         Assert.Contains(Log.Lines, l => l.Contains("could not be saved"));
     }
+
+    [Theory]
+    [InlineData("Skin \"Dino\"\\2")]
+    [InlineData("ключ 名前 \t\n")]
+    [InlineData("")]
+    [InlineData("half \ud800 pair")]
+    public void OddKeysSurviveARoundTripOrAreReportedWithoutStoppingTheFrame(string key)
+    {
+        var engine = new TestEngine(PrefsStore.Open(PrefsPath));
+        Prefs.SetInt("Gold", 5);
+        Prefs.SetInt(key, 3);
+        engine.Frames(1);
+        Assert.Equal(3, Prefs.GetInt(key));
+        Assert.Equal(5, PrefsStore.Open(PrefsPath).GetInt("Gold"));
+    }
+
+    [Fact]
+    public void ACorruptFileIsKeptAsideAndNeverBecomesTheBackup()
+    {
+        var store = PrefsStore.Open(PrefsPath);
+        store.SetInt("Gold", 40);
+        store.Flush();
+        store.SetInt("Gold", 50);
+        store.Flush();
+        File.WriteAllText(PrefsPath, "{\"Gold\": 99999999999}");
+
+        var reopened = PrefsStore.Open(PrefsPath);
+        reopened.Flush();
+
+        Assert.Equal(40, reopened.GetInt("Gold"));
+        Assert.Equal("{\"Gold\": 99999999999}", File.ReadAllText(PrefsPath + ".corrupt"));
+        Assert.Equal(40, PrefsStore.Open(PrefsPath + ".bak").GetInt("Gold"));
+    }
 }
