@@ -53,23 +53,46 @@ internal static class Messages
             if (c.destroyed) continue;
             foreach (var m in Lookup(c.GetType(), method))
             {
-                var ps = m.GetParameters();
-                if (ps.Length == 0) { m.Invoke(c, null); n++; break; }
-                if (ps.Length == 1 && (arg == null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(arg)))
-                {
-                    m.Invoke(c, new[] { arg });
-                    n++;
-                    break;
-                }
-                if (ps.Length == 1 && arg != null && TryConvert(arg, ps[0].ParameterType, out var converted))
-                {
-                    m.Invoke(c, new[] { converted });
-                    n++;
-                    break;
-                }
+                if (!TryArguments(m, arg, out var args)) continue;
+                Invoke(c, m, args);
+                n++;
+                break;
             }
         }
         return n;
+    }
+
+    private static bool TryArguments(MethodInfo m, object? arg, out object?[]? args)
+    {
+        var ps = m.GetParameters();
+        args = null;
+        if (ps.Length == 0) return true;
+        var type = ps[0].ParameterType;
+        if (arg == null ? !type.IsValueType : type.IsInstanceOfType(arg))
+        {
+            args = [arg];
+            return true;
+        }
+        if (arg != null && TryConvert(arg, type, out var converted))
+        {
+            args = [converted];
+            return true;
+        }
+        return false;
+    }
+
+    // A failing receiver is reported like a failing hook; the sender and the other receivers go on.
+    private static void Invoke(Component c, MethodInfo m, object?[]? args)
+    {
+        try
+        {
+            m.Invoke(c, BindingFlags.DoNotWrapExceptions, null, args, null);
+        }
+        catch (Exception e)
+        {
+            Log.Write($"{c.GetType().Name}.{m.Name} on '{c.gameObject.name}' failed: {e.GetType().Name}: {e.Message}");
+            Log.Debug(e.ToString());
+        }
     }
 
     private static bool TryConvert(object arg, Type to, out object? converted)

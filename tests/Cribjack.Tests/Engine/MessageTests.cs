@@ -11,6 +11,12 @@ public class MessageTests
         public void Die() => Got.Add($"{gameObject.name}:Die");
         public void ApplyDamage(float amount) => Got.Add($"{gameObject.name}:ApplyDamage({amount})");
         public void PickUpItem(GameObject who) => Got.Add($"{gameObject.name}:PickUpItem({who.name})");
+        public void Light() => Got.Add($"{gameObject.name}:Light");
+    }
+
+    private sealed class WetFuse : Behaviour
+    {
+        public void Light() => throw new InvalidOperationException("the fuse is wet");
     }
 
     private static (GameObject root, GameObject mid, GameObject leaf, Receiver[] receivers) Tree()
@@ -66,5 +72,17 @@ public class MessageTests
         var (root, _, _, rs) = Tree();
         root.SendMessage("ApplyDamage", 3);
         Assert.Equal(new[] { "root:ApplyDamage(3)" }, All(rs));
+    }
+
+    [Fact]
+    public void AFailingReceiverIsLoggedAndTheOthersStillReceive()
+    {
+        new TestEngine();
+        var bomb = new GameObject("bomb");
+        bomb.AddComponent<WetFuse>();
+        var receiver = bomb.AddComponent<Receiver>();
+        bomb.SendMessage("Light");
+        Assert.Equal(new[] { "bomb:Light" }, receiver.Got);
+        Assert.Contains(Log.Lines, l => l.Contains("WetFuse.Light on 'bomb' failed") && l.Contains("the fuse is wet"));
     }
 }
