@@ -221,7 +221,8 @@ public sealed class EngineLoop
 
     internal void Attach(GameObject go, Component c)
     {
-        if (go.destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{go.name}'.");
+        if (go.destroyed || go.beingDestroyed)
+            throw new InvalidOperationException($"Cannot add a component to '{go.name}': it is {(go.destroyed ? "destroyed" : "being destroyed")}.");
         c.gameObject = go;
         c.name = go.name;
         c.hooks = HookTable.For(c.GetType());
@@ -397,6 +398,7 @@ public sealed class EngineLoop
 
     private void DisableTree(GameObject go)
     {
+        go.beingDestroyed = true;
         foreach (var c in go.components.ToArray()) Deactivate(c);
         for (int i = 0; i < go.transform.childCount; i++) DisableTree(go.transform.GetChild(i).gameObject);
     }

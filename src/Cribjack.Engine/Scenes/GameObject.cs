@@ -8,6 +8,8 @@ public sealed class GameObject : EngineObject
     private bool _activeSelf = true;
     internal readonly List<Component> components = new();
     internal bool activeCached = true;
+    /// <summary>Set while the end-of-frame destruction tears this object down; no component may join then.</summary>
+    internal bool beingDestroyed;
     internal int sceneHandle;
 
     public string tag = "Untagged";

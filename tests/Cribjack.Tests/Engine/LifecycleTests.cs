@@ -23,6 +23,15 @@ public class LifecycleTests
 
     private sealed class Idle : Behaviour;
 
+    /// <summary>Adds a probe to its own object from a teardown hook.</summary>
+    private sealed class LateAdder : Behaviour
+    {
+        public bool InDisable;
+        private void AddProbe() => gameObject.AddComponent<Probe>();
+        protected internal override void OnDisable() { if (InDisable) AddProbe(); }
+        protected internal override void OnDestroy() { if (!InDisable) AddProbe(); }
+    }
+
     /// <summary>Creates an object in its own Awake.</summary>
     private sealed class Spawning : Probe
     {
@@ -189,5 +198,23 @@ public class LifecycleTests
         engine.Frames(1);
         Assert.Contains("good:Update", Probe.Journal);
         Assert.Contains(Log.Lines, l => l.Contains("Probe.Update on 'bad' failed") && l.Contains("boom"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AComponentAddedWhileItsObjectIsBeingDestroyedIsRefused(bool inDisable)
+    {
+        var engine = new TestEngine();
+        var dying = new GameObject("dying");
+        dying.AddComponent<LateAdder>().InDisable = inDisable;
+        engine.Frames(1);
+        EngineObject.Destroy(dying);
+        engine.Frames(1);
+        Probe.Journal.Clear();
+        engine.Frames(3);
+        Assert.Empty(Probe.Journal);
+        Assert.DoesNotContain(dying.Components, c => c is Probe);
+        Assert.Contains(Log.Lines, l => l.Contains("being destroyed"));
     }
 }
