@@ -127,9 +127,10 @@ public static class CliParser
                     };
                     break;
                 case Kind.Number:
-                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !double.IsFinite(number) || number < 0)
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !double.IsFinite(number)
+                        || number < 0 || number > Headless.HeadlessHost.MaxSeconds)
                     {
-                        error = $"{name} needs a number of seconds, 0 or more (got '{value}')";
+                        error = $"{name} needs a number of seconds from 0 to {Headless.HeadlessHost.MaxSeconds} (got '{value}')";
                         break;
                     }
                     o = name == "--seconds" ? o with { Seconds = number } : o with { ScreenshotAfter = number };

@@ -17,6 +17,12 @@ public static class HeadlessHost
     /// <summary>Simulated seconds a headless run lasts when --seconds is not given.</summary>
     public const double DefaultSeconds = 5;
 
+    /// <summary>
+    /// The longest run or wait accepted: a day of simulated time. A longer one is a typo, and its
+    /// frame count would not fit the counters.
+    /// </summary>
+    public const double MaxSeconds = 86400;
+
     /// <summary>Whole frames in that many simulated seconds.</summary>
     public static int FramesFor(double seconds) => (int)Math.Round(seconds * FramesPerSecond, MidpointRounding.AwayFromZero);
 

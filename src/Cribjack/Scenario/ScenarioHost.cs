@@ -33,7 +33,9 @@ public static class ScenarioHost
         }
         if (!ScenarioParser.TryParse(file, text, out var script, out var error))
         {
-            stderr.WriteLine($"scenario file is bad: {file}:{error!.LineNumber}: {error.LineText}");
+            stderr.WriteLine(error!.LineNumber == 0
+                ? $"scenario file is bad: {file}"
+                : $"scenario file is bad: {file}:{error.LineNumber}: {error.LineText}");
             stderr.WriteLine($"  {error.Message}");
             return CommandLine.ExitUsage;
         }

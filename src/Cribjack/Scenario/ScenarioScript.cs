@@ -56,7 +56,7 @@ public abstract record ScenarioCommand
 /// <summary>A command with the line it came from (number counted from 1, text as written).</summary>
 public sealed record ScenarioLine(int Number, string Text, ScenarioCommand Command);
 
-/// <summary>A bad line of a scenario file.</summary>
+/// <summary>A bad line of a scenario file (line 0: the file as a whole).</summary>
 public sealed record ScenarioParseError(int LineNumber, string LineText, string Message);
 
 /// <summary>A whole scenario file, parsed before anything runs.</summary>
@@ -128,6 +128,12 @@ public static class ScenarioParser
                 error = new ScenarioParseError(i + 1, lineText.Trim(), e.Message);
                 return false;
             }
+        }
+        // A file that checks nothing must not pass as if it had.
+        if (lines.Count == 0)
+        {
+            error = new ScenarioParseError(0, "", "the file has no commands (only blank lines and comments)");
+            return false;
         }
         return true;
     }
@@ -339,6 +345,8 @@ public static class ScenarioParser
         var n = Number(token, what);
         if (n < 0 || (!allowZero && n == 0))
             throw new LineError($"{what} must be a number of seconds {(allowZero ? "of 0 or more" : "above 0")} (got {token.Text})");
+        if (n > Headless.HeadlessHost.MaxSeconds)
+            throw new LineError($"{what} must be at most {Headless.HeadlessHost.MaxSeconds} seconds, a day (got {token.Text})");
         return n;
     }
 

@@ -134,6 +134,8 @@ public class ScenarioRunnerTests
     [InlineData("wait", "too few words: expected 'wait SECONDS'")]
     [InlineData("wait -1", "SECONDS must be a number of seconds of 0 or more (got -1)")]
     [InlineData("wait soon", "SECONDS must be a number (got 'soon')")]
+    [InlineData("wait 1e300", "SECONDS must be at most 86400 seconds, a day (got 1e300)")]
+    [InlineData("input hold Jump 100000", "SECONDS must be at most 86400 seconds, a day (got 100000)")]
     [InlineData("wait 1 2", "unexpected '2' after the command: expected 'wait SECONDS'")]
     [InlineData("wait-until scene Menu", "too few words: expected 'wait-until scene NAME TIMEOUT'")]
     [InlineData("wait-until active Win 0", "TIMEOUT must be a number of seconds above 0 (got 0)")]
@@ -175,6 +177,25 @@ public class ScenarioRunnerTests
         Assert.Contains(message, stderr);
         Assert.Equal("", stdout);
         Assert.False(File.Exists(prefs), "a bad file must not run any line");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("# only a comment\r\n\r\n\t  # and another\r\n")]
+    public void AFileWithNoCommandsIsABadFile(string text)
+    {
+        var (code, stdout, stderr) = ScenarioRun.Text(text);
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains("has no commands", stderr);
+        Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public void TabsCrLfAndUnicodeNamesRead()
+    {
+        Assert.True(ScenarioParser.TryParse("t", "wait\t0.5\r\nexpect active \"Ünï 名前\"\t# note\r\n", out var script, out var error), error?.Message);
+        Assert.Equal(new ScenarioCommand[] { new ScenarioCommand.Wait(0.5), new ScenarioCommand.ExpectActive("Ünï 名前") },
+            script.Lines.Select(l => l.Command));
     }
 
     [Fact]
