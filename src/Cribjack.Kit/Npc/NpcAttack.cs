@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
 
@@ -42,6 +41,8 @@ public sealed class NpcAttack : Component
     private INpcBrain? _brain;
     private AudioSource? _source;
     private int _burstLength;
+    private int _burstStartFrame;
+    private float _flashUntil;
     private static readonly RaycastHit[] Hits = new RaycastHit[32];
 
     private INpcBrain? Brain => _brain ??= GetComponent<INpcBrain>();
@@ -75,8 +76,8 @@ public sealed class NpcAttack : Component
         shotsFired++;
         if (inBurst) return;
         inBurst = true;
+        _burstStartFrame = Time.frameCount;
         _burstLength = burstSize + (extraShots > 0 ? Rng.Range(0, extraShots) : 0);
-        StartRoutine(Burst(brain));
     }
 
     /// <summary>One shot at once, outside any burst (the Granny's spray).</summary>
@@ -85,16 +86,18 @@ public sealed class NpcAttack : Component
         if (Brain is { } brain) Shoot(brain);
     }
 
-    private IEnumerator Burst(INpcBrain brain)
+    // The burst goes on from the frame after its first shot; kept in Update so bursts cost no garbage.
+    protected override void Update()
     {
-        while (shotsFired < _burstLength && HasTarget(brain))
+        if (muzzleFlash != null && muzzleFlash.activeSelf && Time.time >= _flashUntil) muzzleFlash.SetActive(false);
+        if (!inBurst || Time.frameCount == _burstStartFrame) return;
+        var brain = Brain;
+        if (brain != null && shotsFired < _burstLength && HasTarget(brain)) Fire();
+        if (brain == null || shotsFired >= _burstLength || !HasTarget(brain))
         {
-            yield return Wait.Frame;
-            if (!HasTarget(brain)) break;
-            Fire();
+            inBurst = false;
+            shotsFired = 0;
         }
-        inBurst = false;
-        shotsFired = 0;
     }
 
     /// <summary>The burst goes on only at the player, their leaning head, or a living NPC.</summary>
@@ -118,7 +121,11 @@ public sealed class NpcAttack : Component
         float distance = toAim.Length();
         if (distance > 2.5f) toAim += Rng.insideUnitSphere * inaccuracy;
         var direction = Mathf.NormalizedOrZero(toAim);
-        if (muzzleFlash != null) StartRoutine(Flash());
+        if (muzzleFlash != null)
+        {
+            muzzleFlash.SetActive(true);
+            _flashUntil = Time.time + 0.05f;
+        }
 
         if (direction != Vector3.Zero && distance > 0f)
         {
@@ -184,12 +191,5 @@ public sealed class NpcAttack : Component
         if (!brain.granny) return;
         if (brain.grannybatbool && !brain.robot) PositionalSound.PlayVaried(_source, firesnd, fireFxRandPitch);
         if (brain.grannyspraybool) PositionalSound.PlayVaried(_source, spraysnd, fireFxRandPitch);
-    }
-
-    private IEnumerator Flash()
-    {
-        muzzleFlash!.SetActive(true);
-        yield return Wait.Seconds(0.05f);
-        if (muzzleFlash.Exists()) muzzleFlash.SetActive(false);
     }
 }

@@ -48,7 +48,11 @@ public sealed partial class Weapon
             default: Launch(); break;
         }
         Kick(recoil);
-        if (muzzleFlash != null) StartRoutine(Flash());
+        if (muzzleFlash != null)
+        {
+            muzzleFlash.SetActive(true);
+            flashUntil = Time.time + 0.05f;
+        }
         Play(fireSound);
         if (Prefs.GetInt("touch") == 1) bulletsLeft = 999;
         else if (bulletsLeft <= 0 && ammo > 0) StartReload();
@@ -181,12 +185,5 @@ public sealed partial class Weapon
         reloading = false;
         // Shell by shell: keep loading until full.
         if (bulletsLeft < bulletsPerClip && ammo > 0 && bulletsToReload < bulletsPerClip) StartReload();
-    }
-
-    private IEnumerator Flash()
-    {
-        muzzleFlash!.SetActive(true);
-        yield return Wait.Seconds(0.05f);
-        if (muzzleFlash.Exists()) muzzleFlash.SetActive(false);
     }
 }

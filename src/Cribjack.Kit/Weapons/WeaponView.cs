@@ -10,6 +10,7 @@ public sealed partial class Weapon
     public Vector3 aimOffset = new(-0.18f, 0.05f, 0.05f);
 
     internal float swingTime = -10f;
+    internal float flashUntil = -10f;
     internal float reloadStartTime = -10f;
 
     /// <summary>0 raised and ready, 1 fully lowered (switching, sprinting, hidden).</summary>
@@ -29,6 +30,7 @@ public sealed partial class Weapon
 
     protected override void LateUpdate()
     {
+        if (muzzleFlash != null && muzzleFlash.activeSelf && Time.time >= flashUntil) muzzleFlash.SetActive(false);
         if (viewModel == null) return;
         if (!_restTaken)
         {

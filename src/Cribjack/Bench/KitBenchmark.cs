@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Bench;
+
+/// <summary>
+/// `cribjack --bench kit`: the first-person kit under load. The kitrange scene with the player
+/// sprinting in circles and holding down a minigun's trigger, and 80 NPCs that ask the registry
+/// for a target every 0.3 s and fire bursts at the player. Prints milliseconds per frame (median,
+/// p99), simulated seconds per wall second and bytes allocated per frame.
+/// </summary>
+public sealed class KitBenchmark : IBenchmark
+{
+    public const int Npcs = 80;
+    public const int WarmupFrames = 600;
+    public const int MeasuredFrames = 2_400;
+
+    public string Name => "kit";
+
+    public void Run(TextWriter output)
+    {
+        var loop = new EngineLoop();
+        Cribjack.Game.GameScenes.RegisterAll();
+        Scenes.LoadNow(loop, "kitrange");
+        using (loop.Batch())
+            for (int i = 0; i < Npcs; i++) BenchNpc.Create(i);
+        const float dt = 1f / 60f;
+        loop.Tick(dt);
+
+        var set = PlayerAccess.Controller()!.weaponObj!.GetComponentInChildren<WeaponSet>()!;
+        set.GiveWeapon(WeaponCodes.Minigun, 999_000);
+        var look = GameObject.FindObjectOfType<LookController>()!;
+        // Every shot strikes the backstop: hits, impact marks, sounds, but no prop breaking (that is the scene's cost).
+        set.WeaponAt(WeaponCodes.Minigun)!.spread = 0f;
+        var actions = InputActions.Current;
+        actions.Hold("Fire", true);
+
+        var ms = new double[MeasuredFrames];
+        long totalBytes = 0, maxBytes = 0;
+        var wall = Stopwatch.StartNew();
+        for (int i = -WarmupFrames; i < MeasuredFrames; i++)
+        {
+            // Strafe across the firing line and back, sprinting, the view sweeping the backstop.
+            bool right = (i / 120) % 2 == 0;
+            actions.Hold("Right", right);
+            actions.Hold("Left", !right);
+            look.SetLook(MathF.Sin(i * 0.02f) * 20f, 3f);
+            if (set.currentWeaponComponent is { } gun) gun.ammo = 999_000;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            loop.Tick(dt);
+            long t1 = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (i == 0) wall.Restart();
+            if (i < 0) continue;
+            ms[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
+            totalBytes += bytes;
+            maxBytes = Math.Max(maxBytes, bytes);
+        }
+        double seconds = wall.Elapsed.TotalSeconds;
+        Array.Sort(ms);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kit benchmark: kitrange, {Npcs} NPCs targeting and shooting, the player strafing and firing; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per frame: median {ms[MeasuredFrames / 2]:0.000}, p99 {ms[(int)(MeasuredFrames * 0.99)]:0.000}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  simulated seconds per wall second: {MeasuredFrames * dt / seconds:0.0}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per frame: {totalBytes / (double)MeasuredFrames:0} (most in one frame: {maxBytes})"));
+    }
+
+    /// <summary>A bare NPC for the benchmark: registry target choice on a 0.3 s tick, then a burst.</summary>
+    private sealed class BenchNpc : Behaviour, INpcBrain
+    {
+        public int factionNum { get; set; } = 2;
+        public bool huntPlayer { get; set; }
+        public bool heardPlayer => false;
+        public float sneakRangeMod => 0.4f;
+        public float eyeHeight => 1.5f;
+        public Transform? target { get; set; }
+        public INpcBrain? targetBrain { get; set; }
+        public float targetEyeHeight { get; set; }
+        public Vector3 lastVisibleTargetPosition { get; set; }
+        public bool leadPlayer => false;
+        public bool followPlayer { get; set; }
+        public bool orderedMove => false;
+        public AudioClip? moveToFx1 => null;
+        public AudioClip? moveToFx2 => null;
+        public NpcSpawner? spawner { get; set; }
+        public bool spawned { get; set; }
+        public WaypointGroup? waypointGroup { get; set; }
+        public int firstWaypoint { get; set; }
+        public bool walkOnPatrol { get; set; }
+        public bool standWatch { get; set; }
+        public int searchMask => KitLayers.Mask(0, 10, 11, 13, 20);
+        public bool isDown => false;
+        public bool granny => false;
+        public bool robot => false;
+        public bool gethitgranny => false;
+        public bool grannybatbool { get; set; }
+        public bool grannyspraybool { get; set; }
+        public bool taserbool => false;
+
+        private NpcRegistry? _registry;
+        private NpcAttack? _attack;
+
+        public static void Create(int i)
+        {
+            float a = i * MathF.Tau / Npcs;
+            var go = new GameObject("BenchNpc") { layer = KitLayers.NpcBody };
+            go.transform.position = new Vector3(MathF.Cos(a) * 12f, 0f, MathF.Sin(a) * 12f - 8f);
+            var body = go.AddComponent<CapsuleCollider>();
+            body.center = new Vector3(0, 1, 0);
+            var npc = go.AddComponent<BenchNpc>();
+            npc.factionNum = 2 + i % 2;
+            var attack = go.AddComponent<NpcAttack>();
+            attack.burstSize = 3;
+            attack.fireRate = 0.2f;
+            attack.damage = 0.001f;
+        }
+
+        protected override void Start()
+        {
+            _registry = GameObject.Find("NPC Manager")?.GetComponent<NpcRegistry>();
+            _registry?.Register(this);
+            _attack = GetComponent<NpcAttack>();
+            StartRoutine(Think());
+        }
+
+        private IEnumerator Think()
+        {
+            while (true)
+            {
+                _registry?.FindClosestTarget(gameObject, this, transform.position, 30f, factionNum);
+                if (target != null)
+                {
+                    lastVisibleTargetPosition = target.position + Vector3.UnitY * targetEyeHeight;
+                    _attack?.Fire();
+                }
+                yield return Wait.Seconds(0.3f);
+            }
+        }
+
+        public void GoToPosition(Vector3 position, bool runToPos) { }
+        public void PlayVoice(AudioClip clip) { }
+        public void SpawnNPC() { }
+    }
+}
