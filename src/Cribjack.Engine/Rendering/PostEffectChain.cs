@@ -23,6 +23,15 @@ public static class PostEffectChain
         return source;
     }
 
+    /// <summary>Whether any enabled post effect sits on the camera's object (else the frame can go straight to the screen).</summary>
+    public static bool HasEffects(Camera camera)
+    {
+        var components = camera.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+            if ((components[i].hooks & HookMask.OnRenderImage) != 0 && components[i].isActiveAndEnabled) return true;
+        return false;
+    }
+
     // False when the effect failed and left the picture where it was.
     private static bool RunOne(Component effect, RenderTexture source, RenderTexture destination)
     {

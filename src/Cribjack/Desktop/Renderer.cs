@@ -9,7 +9,8 @@ namespace Cribjack.Desktop;
 /// Puts one frame of the world on the screen: the sun's shadow map, cameras that draw into
 /// textures, then the screen cameras in depth order into the frame texture (at the quality's
 /// resolution scale), each followed by its post effects, and finally the frame drawn over the
-/// window (smoothed when anti-aliasing is on). The UI goes on top afterwards.
+/// window (smoothed when anti-aliasing is on). With no effects, no anti-aliasing and full
+/// resolution the cameras draw straight to the screen. The UI goes on top afterwards.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -67,10 +68,19 @@ public sealed class Renderer : IDisposable
 
         CollectScreenCameras(world);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (_screenCameras.Count > 0)
+        if (_screenCameras.Count > 0 && NeedsFrameTexture())
         {
             RenderScreenCameras(world, main, screenWidth, screenHeight, shadows);
             Present(screenWidth, screenHeight);
+        }
+        else
+        {
+            // Nothing to do to the finished picture: draw straight to the screen and save a full-screen copy.
+            foreach (var cam in _screenCameras)
+            {
+                Clear(cam);
+                _drawer.Draw(world, cam, screenWidth, screenHeight, shadows, cam == main && Debug.Any ? _drawDebug : null);
+            }
         }
         DrawCalls = _drawer.DrawCalls;
     }
@@ -85,6 +95,14 @@ public sealed class Renderer : IDisposable
         var focus = main.transform.position + main.transform.forward * 12f;
         _shadows.Render(world, sun, focus, _meshes, ref _drawer.DrawCalls);
         return _shadows;
+    }
+
+    private bool NeedsFrameTexture()
+    {
+        if (Quality.antiAliasing || Quality.resolutionScale != 1f) return true;
+        foreach (var cam in _screenCameras)
+            if (PostEffectChain.HasEffects(cam)) return true;
+        return false;
     }
 
     private void CollectScreenCameras(RenderWorld world)

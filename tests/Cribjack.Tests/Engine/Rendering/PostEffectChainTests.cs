@@ -67,8 +67,13 @@ public class PostEffectChainTests
     public void WithoutEffectsTheFrameIsTheResult()
     {
         var (cam, blitter, frame, scratch) = Fixture();
+        cam.gameObject.AddComponent<NotAnEffect>();
+        AddEffect(cam, "off").enabled = false;
+        Assert.False(PostEffectChain.HasEffects(cam));
         Assert.Same(frame, PostEffectChain.Run(cam, frame, scratch));
         Assert.Empty(blitter.Blits);
+        AddEffect(cam, "on");
+        Assert.True(PostEffectChain.HasEffects(cam));
     }
 
     [Fact]
