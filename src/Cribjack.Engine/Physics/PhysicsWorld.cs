@@ -30,6 +30,8 @@ public sealed class PhysicsWorld : EngineSystem
         jitter.BroadPhaseFilter = rules;
         jitter.NarrowPhaseFilter = contacts;
         jitter.SubstepCount = 1;
+        // Replays and scenarios need the same results from the same inputs, run after run.
+        jitter.SolveMode = SolveMode.Deterministic;
     }
 
     /// <summary>The physics world of the running engine.</summary>

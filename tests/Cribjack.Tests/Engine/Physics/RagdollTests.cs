@@ -96,12 +96,12 @@ public class RagdollTests
             scene.Floor();
             var bodies = BuildRagdoll(new Vector3(0, 2f, 0));
             bodies[1].AddForce(new Vector3(2, 0, 1), ForceMode.VelocityChange);
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < 30; i++)
             {
-                var crate = scene.Box("crate" + i, new Vector3(i * 0.3f - 0.6f, 3 + i, 0.2f * i), new Vector3(0.4f, 0.4f, 0.4f));
+                var crate = scene.Box("crate" + i, new Vector3(i * 0.1f - 0.6f, 3 + i * 0.5f, 0.05f * i), new Vector3(0.4f, 0.4f, 0.4f));
                 scene.Body(crate);
             }
-            scene.RunSeconds(2f);
+            scene.RunSeconds(3f);
             return EngineLoop.Current.Objects.Where(o => o.GetComponent<Rigidbody>() != null).Select(o => o.transform.position).ToArray();
         }
         Assert.Equal(Run(), Run());
