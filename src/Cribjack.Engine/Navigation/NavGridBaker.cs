@@ -78,10 +78,15 @@ public static class NavGridBaker
         int z0 = Math.Max(0, (int)MathF.Ceiling((b.min.Z - oz) / cs - 0.5f));
         int x1 = Math.Min(width - 1, (int)MathF.Floor((b.max.X - ox) / cs - 0.5f));
         int z1 = Math.Min(depth - 1, (int)MathF.Floor((b.max.Z - oz) / cs - 0.5f));
+        if (box.turned is not { } t)
+        {
+            for (int iz = z0; iz <= z1; iz++)
+                for (int ix = x0; ix <= x1; ix++) s.Add(iz * width + ix, b.max.Y);
+            return;
+        }
         for (int iz = z0; iz <= z1; iz++)
             for (int ix = x0; ix <= x1; ix++)
             {
-                if (box.turned is not { } t) { s.Add(iz * width + ix, b.max.Y); continue; }
                 float x = ox + (ix + 0.5f) * cs, z = oz + (iz + 0.5f) * cs;
                 if (t.VerticalSpan(x, z, out _, out float top, out float normalY) && normalY >= MinFloorNormalY)
                     s.Add(iz * width + ix, top);
@@ -99,12 +104,18 @@ public static class NavGridBaker
         int z0 = Math.Max(0, (int)MathF.Floor((b.min.Z - oz) / cs));
         int x1 = Math.Min(width - 1, (int)MathF.Ceiling((b.max.X - ox) / cs) - 1);
         int z1 = Math.Min(depth - 1, (int)MathF.Ceiling((b.max.Z - oz) / cs) - 1);
+        if (box.turned is not { } t)
+        {
+            for (int iz = z0; iz <= z1; iz++)
+                for (int ix = x0; ix <= x1; ix++) s.BlockBand(iz * width + ix, b.min.Y, b.max.Y, settings.stepHeight, settings.agentHeight);
+            return;
+        }
         for (int iz = z0; iz <= z1; iz++)
             for (int ix = x0; ix <= x1; ix++)
             {
                 float bottom = b.min.Y, top = b.max.Y;
-                if (box.turned is { } t && !TurnedSpan(t, ox + ix * cs, oz + iz * cs, cs, ref bottom, ref top)) continue;
-                s.BlockBand(iz * width + ix, bottom, top, settings.stepHeight, settings.agentHeight);
+                if (TurnedSpan(t, ox + ix * cs, oz + iz * cs, cs, ref bottom, ref top))
+                    s.BlockBand(iz * width + ix, bottom, top, settings.stepHeight, settings.agentHeight);
             }
     }
 
