@@ -118,6 +118,22 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void DragSlowsABodyDown()
+    {
+        var scene = new PhysicsScene();
+        var rb = scene.Body(scene.Sphere("ball", Vector3.Zero, 0.5f));
+        rb.useGravity = false;
+        rb.drag = 2f;
+        rb.angularDrag = 2f;
+        rb.velocity = new Vector3(10, 0, 0);
+        rb.angularVelocity = new Vector3(0, 10, 0);
+        scene.RunSeconds(1f);
+        // Losing 2 x 0.02 of the speed each step for 50 steps leaves about 13 %.
+        Assert.InRange(rb.velocity.X, 1.1f, 1.6f);
+        Assert.InRange(rb.angularVelocity.Y, 1.1f, 1.6f);
+    }
+
+    [Fact]
     public void PositionFreezesHoldTheirAxes()
     {
         var scene = new PhysicsScene();
