@@ -55,9 +55,9 @@ public sealed class KitRangeScene : ISceneBuilder
         Block("WallRight", new Vector3(14, 1.2f, -14), new Vector3(0.6f, 2.4f, 40), brick);
         // A low roof over the firing line to crouch under, and a corner to lean around.
         var wood = Shapes.Paint(Palette.LightWood, "wood");
-        Block("Shelter", new Vector3(-9, 1.35f, 2), new Vector3(6, 0.2f, 4), wood);
-        foreach (var x in new[] { -11.8f, -6.2f })
-            foreach (var z in new[] { 0.2f, 3.8f })
+        Block("Shelter", new Vector3(-10.5f, 1.35f, 8), new Vector3(6, 0.2f, 4), wood);
+        foreach (var x in new[] { -13.3f, -7.7f })
+            foreach (var z in new[] { 6.2f, 9.8f })
                 Block("ShelterPost", new Vector3(x, 0.62f, z), new Vector3(0.2f, 1.25f, 0.2f), wood);
         Block("Cover", new Vector3(6, 1.1f, -2), new Vector3(3, 2.2f, 0.4f), Shapes.Paint(Color.White, "concrete", 0.5f));
         Block("FiringLine", new Vector3(0, 0.02f, 2.2f), new Vector3(12, 0.02f, 0.12f), Shapes.Paint(new Color(0.85f, 0.75f, 0.2f)), solid: false);
