@@ -9,7 +9,7 @@ namespace Cribjack.Cli;
 /// <summary>
 /// The `cribjack` command: parses the arguments and hands them to the desktop game, the headless
 /// host, the scenario runner or a benchmark. Exit codes: 0 done, 1 a scenario expectation failed,
-/// 2 bad arguments or a bad scenario file (and, until the window is built, the desktop game).
+/// 2 bad arguments, a bad scenario file, an unknown scene or benchmark.
 /// </summary>
 public static class CommandLine
 {
