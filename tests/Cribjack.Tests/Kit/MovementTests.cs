@@ -177,3 +177,38 @@ public class MovementTests
         Assert.Null(attacker);
     }
 }
+
+public class WaterTests
+{
+    [Fact]
+    public void Deep_water_makes_the_player_swim_hold_breath_and_then_drown()
+    {
+        var engine = new TestEngine();
+        var floor = new GameObject("pool floor");
+        floor.transform.position = new Vector3(0, -3.5f, 0);
+        floor.AddComponent<BoxCollider>().size = new Vector3(40, 1, 40);
+        var water = new GameObject("water");
+        water.transform.position = new Vector3(0, -1.5f, 0);
+        var box = water.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(40, 3, 40); // surface at y = 0
+        water.AddComponent<WaterZone>();
+        var player = new GameObject("Player") { layer = KitLayers.Player };
+        player.transform.position = new Vector3(0, -3f, 0);
+        var legs = player.AddComponent<MovementController>();
+        legs.breathTime = 2f;
+        var vitals = player.AddComponent<FakeVitals>();
+
+        engine.Seconds(0.5f);
+        Assert.True(legs.swimming);
+        Assert.True(legs.holdingBreath);
+        Assert.False(legs.drowning);
+        legs.Teleport(new Vector3(0, -3f, 0)); // keep the head under
+        engine.Seconds(1f);
+        legs.Teleport(new Vector3(0, -3f, 0));
+        engine.Seconds(1f);
+
+        Assert.True(legs.drowning);
+        Assert.NotEmpty(vitals.damage);
+    }
+}
