@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cribjack.Engine;
 
 namespace Cribjack.Kit;
@@ -21,6 +22,12 @@ public sealed class LookController : Component
 
     /// <summary>Aiming moves the weapon within a dead zone before the view turns.</summary>
     public bool dzAiming;
+
+    /// <summary>How far, in degrees each way, the weapon turns inside the dead zone.</summary>
+    public float deadZoneAngle = 6f;
+
+    /// <summary>Where the weapon points inside the dead zone: x yaw to the right, y pitch up, degrees.</summary>
+    public Vector2 deadZoneOffset;
 
     /// <summary>Smoothed yaw speed in degrees per 1/60 s, positive while turning left.</summary>
     public float horizontalLookSpeed;
@@ -66,6 +73,15 @@ public sealed class LookController : Component
             dx = _dx;
             dy = _dy;
         }
+        if (dzAiming)
+        {
+            // The weapon turns first; only what goes past the dead zone's edge turns the view.
+            var want = deadZoneOffset + new Vector2(dx, dy);
+            deadZoneOffset = Vector2.Clamp(want, new Vector2(-deadZoneAngle), new Vector2(deadZoneAngle));
+            dx = want.X - deadZoneOffset.X;
+            dy = want.Y - deadZoneOffset.Y;
+        }
+        else deadZoneOffset = Vector2.Lerp(deadZoneOffset, Vector2.Zero, Mathf.Clamp01(10f * Time.unscaledDeltaTime));
         yaw = Mathf.Wrap360(yaw - dx);
         pitch = Mathf.Clamp(pitch + dy, minimumPitch, maximumPitch);
         float perFrame = -dx / MathF.Max(Time.unscaledDeltaTime * 60f, 0.01f);

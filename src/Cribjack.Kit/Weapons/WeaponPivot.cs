@@ -15,7 +15,7 @@ public sealed class WeaponPivot : Component
     /// <summary>The weapon leads the view instead of trailing it.</summary>
     public bool swayLeadingMode;
 
-    /// <summary>Aims along <see cref="childDirection"/> rather than the camera's forward.</summary>
+    /// <summary>Set while the look controller's dead zone turns the weapons; shots then follow <see cref="childDirection"/>.</summary>
     public bool deadzoneAiming;
 
     public float swayAmount = 0.012f;
@@ -26,16 +26,22 @@ public sealed class WeaponPivot : Component
     private float _bobPhase;
     private float _kick;
 
-    /// <summary>Where the weapon points: the first child's forward, or the pivot's own.</summary>
-    public Vector3 childDirection => transform.childCount > 0 ? transform.GetChild(0).forward : transform.forward;
+    /// <summary>Where the weapons point: the pivot turns with the look controller's dead-zone offset.</summary>
+    public Vector3 childDirection => transform.forward;
 
     protected override void Awake() => _rest = transform.localPosition;
 
     /// <summary>A shot's recoil pushes the whole weapon back a little.</summary>
     public void Kick(float amount) => _kick = MathF.Min(_kick + amount * 0.01f, 0.08f);
 
+    private LookController? _look;
+
     protected override void LateUpdate()
     {
+        _look ??= GetComponentInParent<LookController>();
+        var offset = _look?.deadZoneOffset ?? Vector2.Zero;
+        deadzoneAiming = _look != null && (_look.dzAiming || offset.LengthSquared() > 0.01f);
+        transform.localRotation = Mathf.Euler(offset.Y, -offset.X, 0f);
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
         var legs = PlayerAccess.Movement();

@@ -65,3 +65,35 @@ public class CameraTests
         Assert.True(Mathf.Angle(rest, cam.rotation) < 0.5f);
     }
 }
+
+public class DeadZoneTests
+{
+    [Fact]
+    public void Inside_the_dead_zone_the_weapon_turns_and_past_it_the_view()
+    {
+        var engine = new TestEngine();
+        var rig = new PlayerRig(Vector3.Zero);
+        rig.Player.AddComponent<InputState>();
+        var parent = new GameObject("CameraRig");
+        var look = parent.AddComponent<LookController>();
+        look.dzAiming = true;
+        look.deadZoneAngle = 6f;
+        rig.Camera.transform.SetParent(parent.transform, false);
+        var weapons = new GameObject("Weapons", rig.Camera.transform);
+        var pivot = weapons.AddComponent<WeaponPivot>();
+        var devices = engine.Loop.GetSystem<InputSystem>();
+        engine.Frames(2);
+
+        devices.next.mouseDelta = new Vector2(20, 0); // 3° at the default sensitivity
+        engine.Frames(2);
+        Assert.Equal(0f, look.yaw, 2);
+        Assert.Equal(3f, look.deadZoneOffset.X, 2);
+        Assert.True(pivot.deadzoneAiming);
+        Assert.True(pivot.childDirection.X > 0.04f); // turned right
+
+        devices.next.mouseDelta = new Vector2(60, 0); // 9° more: 3° fill the zone, 6° turn the view
+        engine.Frames(2);
+        Assert.Equal(6f, look.deadZoneOffset.X, 2);
+        Assert.Equal(360f - 6f, look.yaw, 1);
+    }
+}
