@@ -86,7 +86,15 @@ public sealed class LookController : Component
         pitch = Mathf.Clamp(pitch + dy, minimumPitch, maximumPitch);
         float perFrame = -dx / MathF.Max(Time.unscaledDeltaTime * 60f, 0.01f);
         horizontalLookSpeed += (perFrame - horizontalLookSpeed) * Mathf.Clamp01(10f * Time.unscaledDeltaTime);
-        ApplyToPlayer();
+        // Behind a player who stands still, the view orbits them; once they move they turn to face it.
+        var legs = player.GetComponent<MovementController>();
+        idleCameraRotation = _camera is { thirdPerson: true } && legs != null
+                             && MathF.Abs(legs.inputX) + MathF.Abs(legs.inputY) < 0.05f;
+        if (idleCameraRotation) return;
+        var face = Mathf.Euler(0f, yaw, 0f);
+        player.transform.rotation = _camera is { thirdPerson: true }
+            ? Mathf.RotateTowards(player.transform.rotation, face, 720f * Time.deltaTime)
+            : face;
     }
 
     private void ApplyToPlayer()

@@ -151,7 +151,6 @@ public sealed partial class MovementController : Component
         capsule.radius = 0.35f;
         capsule.center = new Vector3(0, standingHeight * 0.5f, 0);
         footsteps ??= GetComponent<Footsteps>();
-        _input = GetComponent<InputState>();
         if (leanObj == null)
         {
             var head = new GameObject("LeanHead", transform) { layer = KitLayers.PlayerOuter };
@@ -184,6 +183,7 @@ public sealed partial class MovementController : Component
 
     private void ReadInput()
     {
+        _input ??= GetComponent<InputState>();
         if (_input == null || !Alive) return;
         inputX = _input.moveX;
         inputY = _input.moveY;

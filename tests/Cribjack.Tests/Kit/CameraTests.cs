@@ -97,3 +97,29 @@ public class DeadZoneTests
         Assert.Equal(360f - 6f, look.yaw, 1);
     }
 }
+
+public class IdleOrbitTests
+{
+    [Fact]
+    public void Behind_a_still_player_the_view_orbits_and_a_move_turns_them_to_it()
+    {
+        var engine = new TestEngine();
+        var rig = new PlayerRig(Vector3.Zero);
+        rig.Player.AddComponent<InputState>();
+        var parent = new GameObject("CameraRig");
+        var look = parent.AddComponent<LookController>();
+        rig.Camera.transform.SetParent(parent.transform, false);
+        rig.Controller.ToggleView();
+        engine.Frames(2);
+
+        look.yaw = 90f;
+        engine.Frames(2);
+        Assert.True(look.idleCameraRotation);
+        Assert.Equal(0f, rig.Player.transform.eulerAngles.Y, 1);
+
+        InputActions.Current.Hold("Forward", true);
+        engine.Seconds(0.5f);
+        Assert.False(look.idleCameraRotation);
+        Assert.Equal(90f, rig.Player.transform.eulerAngles.Y, 1);
+    }
+}
