@@ -47,8 +47,6 @@ public sealed class CameraController : Component
         camModeSwitchedTime = Time.time;
     }
 
-    protected override void Start() => _look = GetComponentInParent<LookController>();
-
     protected override void LateUpdate()
     {
         if (!playerObj.Exists()) return;
@@ -63,6 +61,7 @@ public sealed class CameraController : Component
             _kick = Quaternion.Normalize(Quaternion.Inverse(_lastSet) * written * _kick);
         _kick = Quaternion.Slerp(_kick, Quaternion.Identity, Mathf.Clamp01(kickRecovery * dt));
 
+        _look ??= GetComponentInParent<LookController>();
         float yaw = _look?.yaw ?? playerObj.transform.eulerAngles.Y;
         float pitch = _look?.pitch ?? 0f;
         float lean = legs?.leanAmt ?? 0f;

@@ -150,7 +150,6 @@ public sealed partial class MovementController : Component
         capsule.height = standingHeight;
         capsule.radius = 0.35f;
         capsule.center = new Vector3(0, standingHeight * 0.5f, 0);
-        footsteps ??= GetComponent<Footsteps>();
         if (leanObj == null)
         {
             var head = new GameObject("LeanHead", transform) { layer = KitLayers.PlayerOuter };
@@ -173,7 +172,7 @@ public sealed partial class MovementController : Component
         UpdateSprint();
         Walk(dt);
         UpdateLean(dt);
-        footsteps?.Step(this, dt);
+        (footsteps ??= GetComponent<Footsteps>())?.Step(this, dt);
     }
 
     // Looked up late: the game's player component may be added after the legs.

@@ -59,7 +59,7 @@ public sealed partial class Weapon : Component
     /// <summary>Damage multiplier of a swing into an unaware NPC's back.</summary>
     public float backstabMultiplier = 50f;
 
-    // Blocking (Part of the player's damage intake reads these).
+    // Blocking: the player's damage intake reads these.
     public bool aimingBlocks;
     public float blockDefense;
     public bool onlyBlockMelee;
