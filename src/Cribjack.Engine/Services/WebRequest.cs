@@ -55,8 +55,10 @@ public sealed class WebRequest
         {
             Fail("timed out");
         }
-        catch (HttpRequestException e)
+        catch (Exception e)
         {
+            // Whatever went wrong (refused, a broken answer, a body in an unknown charset), the
+            // request must end: a routine waiting on it would otherwise wait forever.
             Fail(e.Message);
         }
     }
