@@ -28,9 +28,33 @@ public static class Log
             if (Recent.Count >= KeptLines) Recent.RemoveRange(0, KeptLines / 2);
             Recent.Add(line);
             if (EchoToConsole) Console.Out.WriteLine(line);
-            _file?.WriteLine(line);
+            WriteToFile(line);
         }
         LineWritten?.Invoke(line);
+    }
+
+    // A full disk or a vanished file stops the filing, never the game; the lines stay in memory and on stdout.
+    private static void WriteToFile(string line)
+    {
+        if (_file == null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            DropFile();
+            var notice = $"Log file could not be written, no more lines go to it: {e.Message}";
+            Recent.Add(notice);
+            if (EchoToConsole) Console.Out.WriteLine(notice);
+        }
+    }
+
+    private static void DropFile()
+    {
+        try { _file?.Dispose(); }
+        catch (IOException) { }
+        _file = null;
     }
 
     /// <summary>Detail for developers (stack traces); only written when verbose.</summary>
@@ -58,7 +82,7 @@ public static class Log
             var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             lock (Gate)
             {
-                _file?.Dispose();
+                DropFile();
                 _file = writer;
             }
         }
@@ -70,10 +94,6 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (Gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (Gate) DropFile();
     }
 }
