@@ -11,7 +11,10 @@ internal enum MessageReach { Self, Upwards, Downwards }
 /// </summary>
 internal static class Messages
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+    /// <summary>A method that can receive a message, with its one parameter's type (null when it takes none).</summary>
+    private readonly record struct Receiver(MethodInfo Method, Type? Parameter);
+
+    private static readonly ConcurrentDictionary<(Type, string), Receiver[]> Cache = new();
 
     public static void Send(GameObject target, string method, object? arg, SendMessageOptions options, MessageReach reach)
     {
@@ -51,10 +54,10 @@ internal static class Messages
         foreach (var c in snapshot)
         {
             if (c.destroyed) continue;
-            foreach (var m in Lookup(c.GetType(), method))
+            foreach (var r in Lookup(c.GetType(), method))
             {
-                if (!TryArguments(m, arg, out var args)) continue;
-                Invoke(c, m, args);
+                if (!TryArguments(r.Parameter, arg, out var args)) continue;
+                Invoke(c, r.Method, args);
                 n++;
                 break;
             }
@@ -62,12 +65,10 @@ internal static class Messages
         return n;
     }
 
-    private static bool TryArguments(MethodInfo m, object? arg, out object?[]? args)
+    private static bool TryArguments(Type? type, object? arg, out object?[]? args)
     {
-        var ps = m.GetParameters();
         args = null;
-        if (ps.Length == 0) return true;
-        var type = ps[0].ParameterType;
+        if (type == null) return true;
         if (arg == null ? !type.IsValueType : type.IsInstanceOfType(arg))
         {
             args = [arg];
@@ -106,9 +107,20 @@ internal static class Messages
         return false;
     }
 
-    private static MethodInfo[] Lookup(Type type, string method) => Cache.GetOrAdd((type, method), key =>
-        key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Where(m => m.Name == key.Item2 && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
-            .OrderBy(m => m.GetParameters().Length == 0 ? 1 : 0)
-            .ToArray());
+    // Private receivers of base classes count too, so each class of the hierarchy is asked for its
+    // own methods; one-argument receivers come first, so an argument finds them before the plain ones.
+    private static Receiver[] Lookup(Type type, string method) => Cache.GetOrAdd((type, method), key =>
+    {
+        var found = new List<Receiver>();
+        for (var t = key.Item1; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != key.Item2 || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length <= 1) found.Add(new Receiver(m, ps.Length == 0 ? null : ps[0].ParameterType));
+            }
+        }
+        return found.OrderBy(r => r.Parameter == null ? 1 : 0).ToArray();
+    });
 }

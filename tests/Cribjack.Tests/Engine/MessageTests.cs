@@ -14,6 +14,14 @@ public class MessageTests
         public void Light() => Got.Add($"{gameObject.name}:Light");
     }
 
+    private class Door : Behaviour
+    {
+        public readonly List<string> Got = new();
+        private void Unlock(int code) => Got.Add($"Unlock({code})");
+    }
+
+    private sealed class FrontDoor : Door;
+
     private sealed class WetFuse : Behaviour
     {
         public void Light() => throw new InvalidOperationException("the fuse is wet");
@@ -84,5 +92,14 @@ public class MessageTests
         bomb.SendMessage("Light");
         Assert.Equal(new[] { "bomb:Light" }, receiver.Got);
         Assert.Contains(Log.Lines, l => l.Contains("WetFuse.Light on 'bomb' failed") && l.Contains("the fuse is wet"));
+    }
+
+    [Fact]
+    public void APrivateReceiverOfABaseClassReceives()
+    {
+        new TestEngine();
+        var door = new GameObject("door").AddComponent<FrontDoor>();
+        door.SendMessage("Unlock", 42);
+        Assert.Equal(new[] { "Unlock(42)" }, door.Got);
     }
 }
