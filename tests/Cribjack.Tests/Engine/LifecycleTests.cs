@@ -217,4 +217,29 @@ public class LifecycleTests
         Assert.DoesNotContain(dying.Components, c => c is Probe);
         Assert.Contains(Log.Lines, l => l.Contains("being destroyed"));
     }
+
+    [Theory]
+    [InlineData("object twice")]
+    [InlineData("component, then object")]
+    [InlineData("object, then component")]
+    [InlineData("delayed and now")]
+    public void EachComponentIsTornDownOnceHoweverOftenItIsDestroyed(string how)
+    {
+        var engine = new TestEngine();
+        var go = new GameObject("twice");
+        var probe = go.AddComponent<Probe>();
+        engine.Frames(1);
+        Probe.Journal.Clear();
+        switch (how)
+        {
+            case "object twice": EngineObject.Destroy(go); EngineObject.Destroy(go); break;
+            case "component, then object": EngineObject.Destroy(probe); EngineObject.Destroy(go); break;
+            case "object, then component": EngineObject.Destroy(go); EngineObject.Destroy(probe); break;
+            default: EngineObject.Destroy(go, 0.05f); EngineObject.Destroy(go); break;
+        }
+        engine.Frames(10);
+        Assert.Equal(1, Probe.Journal.Count(j => j == "twice:OnDisable"));
+        Assert.Equal(1, Probe.Journal.Count(j => j == "twice:OnDestroy"));
+        Assert.True(go.destroyed);
+    }
 }

@@ -149,4 +149,37 @@ public class SceneTests
         var tagged = new GameObject("p") { tag = "Player" };
         Assert.Same(tagged, GameObject.FindWithTag("Player"));
     }
+
+    [Fact]
+    public void ABuilderThatThrowsHalfWayIsLoggedAndWhatItBuiltRuns()
+    {
+        var engine = Setup();
+        Scenes.Register("broken", () =>
+        {
+            new GameObject("keeper").AddComponent<Keeper>();
+            throw new InvalidOperationException("missing map");
+        });
+        Scenes.LoadSceneAsync("broken");
+        engine.Frames(2);
+        Assert.Equal("broken", Scenes.ActiveSceneName);
+        Assert.True(GameObject.Find("keeper")!.GetComponent<Keeper>()!.ranRestOfAwake);
+        Assert.Contains(Log.Lines, l => l.Contains("Scene 'broken' failed to build") && l.Contains("missing map"));
+        Scenes.LoadSceneAsync("alpha");
+        engine.Frames(1);
+        Assert.Equal("alpha", Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TwoLoadsAskedInOneFrameSwitchOnceToTheLast()
+    {
+        var engine = Setup();
+        int builds = 0;
+        Scenes.Register("counted", () => builds++);
+        Scenes.LoadSceneAsync("alpha");
+        Scenes.LoadSceneAsync("counted");
+        engine.Frames(3);
+        Assert.Equal("counted", Scenes.ActiveSceneName);
+        Assert.Equal(1, builds);
+        Assert.Null(GameObject.Find("alphaThing"));
+    }
 }
