@@ -22,13 +22,13 @@ internal static class KitRangeWeapons
         knife.silentShots = true; knife.canZoom = false;
 
         var pistol = Add(set, WeaponCodes.M1911, "M1911", WeaponKind.Firearm, true, Pistol);
-        Gun(pistol, damage: 25, rate: 0.18f, clip: 7, ammo: 42, sound: "gun_revolver", reload: "reload_pistol");
+        Gun(pistol, damage: 25, rate: 0.18f, clip: 7, ammo: 42, sound: "gun_m1911", reload: "reload_pistol");
         pistol.spread = 0.5f;
         var shotgun = Add(set, WeaponCodes.Shotgun, "Shotgun", WeaponKind.Firearm, false, Shotgun);
         Gun(shotgun, 14, 0.8f, 6, 24, "gun_shotgun", "reload_shotgun");
         shotgun.projectileCount = 8; shotgun.spread = 4f; shotgun.recoil = 5f; shotgun.bulletsToReload = 1; shotgun.reloadTime = 0.55f; shotgun.reloadLastTime = 0.2f;
         var rifle = Add(set, WeaponCodes.AK47, "AK47", WeaponKind.Firearm, false, Rifle);
-        Gun(rifle, 22, 0.1f, 30, 120, "gun_revolver", "reload_rifle");
+        Gun(rifle, 22, 0.1f, 30, 120, "gun_ak47", "reload_rifle");
         rifle.automatic = true; rifle.recoil = 1.3f;
         var sniper = Add(set, WeaponCodes.Sniper, "Sniper", WeaponKind.Firearm, false, Sniper);
         Gun(sniper, 90, 1.2f, 5, 20, "gun_sniper", "reload_sniper");
@@ -37,9 +37,11 @@ internal static class KitRangeWeapons
         var bow = Add(set, WeaponCodes.Bow, "Bow", WeaponKind.Bow, false, Bow);
         bow.bulletsPerClip = bow.bulletsToReload = bow.bulletsLeft = 1; bow.ammo = 12; bow.fireRate = 0.9f; bow.reloadTime = 0.6f;
         bow.projectile = ArrowTemplate(); bow.projectileSpeed = 40f; bow.fireSound = SoundBank.Get("bow_twang"); bow.recoil = 0.5f;
+        bow.hitSound = SoundBank.Get("arrow_hit");
         var grenade = Add(set, WeaponCodes.Grenade, "Grenade", WeaponKind.Grenade, false, Grenade);
         grenade.bulletsPerClip = grenade.bulletsToReload = grenade.bulletsLeft = 1; grenade.ammo = 5; grenade.fireRate = 1f; grenade.reloadTime = 0.5f;
         grenade.projectile = GrenadeTemplate(); grenade.projectileSpeed = 14f; grenade.canZoom = false; grenade.recoil = 0f;
+        grenade.fireSound = SoundBank.Get("punch_whoosh");
         var minigun = Add(set, WeaponCodes.Minigun, "Minigun", WeaponKind.Firearm, false, Minigun);
         Gun(minigun, 18, 0.05f, 200, 400, "gun_minigun", "reload_rifle");
         minigun.automatic = true; minigun.spread = 2.5f; minigun.recoil = 0.6f; minigun.canZoom = false;
