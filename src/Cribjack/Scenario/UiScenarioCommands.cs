@@ -43,7 +43,7 @@ public sealed class UiScenarioCommands : IScenarioExtension
         if (named == null) return $"no object is named '{objectName}'";
         var shown = TextOf(named);
         if (shown == null) return $"'{objectName}' has no text";
-        return shown == expected ? null : $"the text of '{objectName}' is \"{shown}\"";
+        return shown == expected ? null : $"the text of '{objectName}' is {ScenarioText.Quote(shown)}";
     }
 
     private static string? TextOf(GameObject go)

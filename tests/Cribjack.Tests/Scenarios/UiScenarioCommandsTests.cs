@@ -11,6 +11,7 @@ public class UiScenarioCommandsTests
     [InlineData("click UiDemo.Fly", "no button is bound to UiDemo.Fly")]
     [InlineData("click UiDemo.Locked", "the button 'OffButton' bound to UiDemo.Locked is not interactable")]
     [InlineData("expect text GoldText \"5\"", "the text of 'GoldText' is \"0\"")]
+    [InlineData("expect text Left \"Left\"", "the text of 'Left' is \"Left\\nsecond line\"")]
     [InlineData("expect text Nobody \"5\"", "no object is named 'Nobody'")]
     [InlineData("expect text Coin \"5\"", "'Coin' has no text")]
     public void FailingUiCommandsSayWhatWasSeen(string line, string seen)

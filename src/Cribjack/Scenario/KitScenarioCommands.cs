@@ -8,7 +8,7 @@ namespace Cribjack.Scenario;
 /// The scenario commands that drive the player through the kit: actions go through the input
 /// state as if keys were pressed, the view through the look controller, teleports through the legs.
 /// </summary>
-public sealed class KitScenarioHandlers : IScenarioExtension
+public sealed class KitScenarioCommands : IScenarioExtension
 {
     public void Install()
     {
