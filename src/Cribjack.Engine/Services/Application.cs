@@ -32,10 +32,11 @@ public static class Application
     /// <summary>0 = no vertical sync, 1 = every display refresh.</summary>
     public static int vSyncCount { get; set; } = 1;
 
-    /// <summary>Screen sleep time-out in seconds; -1 = never sleep.</summary>
-    public static int sleepTimeout { get; set; } = -2;
+    /// <summary>Screen sleep time-out in seconds, or <see cref="NeverSleep"/>, or <see cref="SystemSleep"/> (the default).</summary>
+    public static int sleepTimeout { get; set; } = SystemSleep;
 
     public const int NeverSleep = -1;
+    public const int SystemSleep = -2;
 
     /// <summary>Whether the window has focus; the host reports changes through <see cref="EngineLoop.SetFocus"/>.</summary>
     public static bool isFocused { get; internal set; } = true;

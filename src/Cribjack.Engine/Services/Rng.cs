@@ -14,7 +14,7 @@ public static class Rng
     public static int Range(int minInclusive, int maxExclusive)
         => maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
 
-    /// <summary>Float in [min, max].</summary>
+    /// <summary>Float in [min, max).</summary>
     public static float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
 
     public static float value => (float)_random.NextDouble();
