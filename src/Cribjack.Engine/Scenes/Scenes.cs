@@ -4,6 +4,7 @@ internal sealed class SceneState
 {
     public string activeName = "";
     public string? pending;
+    public string? buildError;
     public int handle = 1;
 }
 
@@ -23,6 +24,9 @@ public static class Scenes
     public static IReadOnlyCollection<string> RegisteredNames => Builders.Keys;
 
     public static string ActiveSceneName => EngineLoop.Current.SceneState.activeName;
+
+    /// <summary>Why the active scene's builder stopped half-way ("InvalidOperationException: …"), or null when it built whole.</summary>
+    public static string? ActiveSceneBuildError => EngineLoop.Current.SceneState.buildError;
 
     /// <summary>The scene that will be switched to at the start of the next frame, if any.</summary>
     public static string? PendingSceneName => EngineLoop.Current.SceneState.pending;
@@ -60,6 +64,7 @@ public static class Scenes
         state.pending = null;
         state.handle++;
         state.activeName = name;
+        state.buildError = null;
         loop.Time.levelLoadTime = loop.Time.time;
         using (loop.Batch())
         {
@@ -69,7 +74,8 @@ public static class Scenes
             }
             catch (Exception e)
             {
-                Log.Write($"Scene '{name}' failed to build: {e.GetType().Name}: {e.Message}");
+                state.buildError = $"{e.GetType().Name}: {e.Message}";
+                Log.Write($"Scene '{name}' failed to build: {state.buildError}");
                 Log.Debug(e.ToString());
             }
         }

@@ -100,7 +100,7 @@ public sealed class ScenarioRunner
                 if (!Scenes.IsRegistered(c.Name)) return $"there is no scene '{c.Name}'. {GameHost.DescribeScenes()}";
                 Scenes.LoadSceneAsync(c.Name);
                 context.RunFrames(1); // the switch happens at the start of the next frame
-                return null;
+                return Scenes.ActiveSceneBuildError is { } broken ? $"the scene '{c.Name}' failed to build: {broken}" : null;
             case ScenarioCommand.ExpectScene c:
                 return Scenes.ActiveSceneName == c.Name ? null : DescribeScene();
             case ScenarioCommand.Wait c:

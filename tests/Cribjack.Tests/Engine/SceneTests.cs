@@ -164,9 +164,11 @@ public class SceneTests
         Assert.Equal("broken", Scenes.ActiveSceneName);
         Assert.True(GameObject.Find("keeper")!.GetComponent<Keeper>()!.ranRestOfAwake);
         Assert.Contains(Log.Lines, l => l.Contains("Scene 'broken' failed to build") && l.Contains("missing map"));
+        Assert.Equal("InvalidOperationException: missing map", Scenes.ActiveSceneBuildError);
         Scenes.LoadSceneAsync("alpha");
         engine.Frames(1);
         Assert.Equal("alpha", Scenes.ActiveSceneName);
+        Assert.Null(Scenes.ActiveSceneBuildError);
     }
 
     [Fact]

@@ -199,6 +199,20 @@ public class ScenarioRunnerTests
     }
 
     [Fact]
+    public void AScenePartlyBuiltBecauseItsBuilderThrewFailsTheLoad()
+    {
+        Scenes.Register("test-broken", () =>
+        {
+            new GameObject("Half");
+            throw new InvalidOperationException("no floor plan");
+        });
+        var (code, _, stderr) = ScenarioRun.Text("scene load test-broken\nexpect active Half\n");
+        Assert.Equal(CommandLine.ExitFailed, code);
+        Assert.Contains(":1: scene load test-broken", stderr);
+        Assert.Contains("seen: the scene 'test-broken' failed to build: InvalidOperationException: no floor plan", stderr);
+    }
+
+    [Fact]
     public void MissingFileIsExitTwo()
     {
         var (code, _, stderr) = ScenarioRun.File("/nonexistent/dir/none.scn");
