@@ -46,22 +46,25 @@ public sealed class InputActions : EngineSystem
         _pressQueue.Clear();
     }
 
-    public bool Held(string action) => _scriptedNow.Contains(action) || bindings.IsHeld(action, Devices.current);
+    // A press that began on the user interface belongs to it, not to the game.
+    private static bool MouseFree => !UiSystem.consumedClick;
+
+    public bool Held(string action) => _scriptedNow.Contains(action) || bindings.IsHeld(action, Devices.current, MouseFree);
 
     /// <summary>The action went down this frame.</summary>
     public bool Pressed(string action)
     {
         var d = Devices;
-        bool before = _scriptedBefore.Contains(action) || bindings.IsHeld(action, d.previous);
+        bool before = _scriptedBefore.Contains(action) || bindings.IsHeld(action, d.previous, MouseFree);
         if (_scriptedNow.Contains(action)) return !before;
-        return bindings.WasPressed(action, d.current, d.previous) && !_scriptedBefore.Contains(action);
+        return bindings.WasPressed(action, d.current, d.previous, MouseFree) && !_scriptedBefore.Contains(action);
     }
 
     /// <summary>The action came up this frame.</summary>
     public bool Released(string action)
     {
         var d = Devices;
-        bool before = _scriptedBefore.Contains(action) || bindings.IsHeld(action, d.previous);
+        bool before = _scriptedBefore.Contains(action) || bindings.IsHeld(action, d.previous, MouseFree);
         return before && !Held(action);
     }
 

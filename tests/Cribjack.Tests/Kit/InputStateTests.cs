@@ -31,6 +31,33 @@ public class InputStateTests
     }
 
     [Fact]
+    public void A_click_on_the_interface_does_not_fire()
+    {
+        var engine = new TestEngine();
+        Screen.width = 1280;
+        Screen.height = 720;
+        var input = new GameObject("Player").AddComponent<InputState>();
+        var devices = engine.Loop.GetSystem<InputSystem>();
+        engine.Loop.GetSystem<UiSystem>();
+        var canvas = UiFactory.Canvas();
+        UiFactory.Button(canvas.transform, "Pause", "II").Place(new(0.5f, 0.5f), new(200, 100), new(0, 0));
+
+        devices.next.mousePosition = new System.Numerics.Vector2(640, 360);
+        devices.next.mouseButtons[(int)MouseButton.Left] = true;
+        engine.Frames(1);
+        Assert.False(input.firePress);
+        Assert.False(input.fireHold);
+
+        // Away from the button the same click fires.
+        devices.next.mouseButtons[(int)MouseButton.Left] = false;
+        devices.next.mousePosition = new System.Numerics.Vector2(20, 20);
+        engine.Frames(1);
+        devices.next.mouseButtons[(int)MouseButton.Left] = true;
+        engine.Frames(1);
+        Assert.True(input.firePress);
+    }
+
+    [Fact]
     public void A_scripted_press_lasts_one_frame_and_a_hold_until_let_go()
     {
         var engine = new TestEngine();
