@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 // Which neighbour a body on a node steps to, which of those steps are open now, and obstacles
@@ -19,6 +21,7 @@ public sealed partial class NavGrid
     /// <summary>Bits of the directions (see DirX/DirZ) that may be walked from a node now.</summary>
     internal int MovesOf(int node) => _moves[node];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int FindLink(int node, int dx, int dz)
     {
         int ix = _nodeX[node] + dx, iz = _nodeZ[node] + dz;
@@ -76,6 +79,7 @@ public sealed partial class NavGrid
     }
 
     /// <summary>Works out again which moves are open, for every node (after the bake).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RefreshAllMoves()
     {
         for (int n = 0; n < _moves.Length; n++) RefreshMoves(n);
@@ -95,6 +99,7 @@ public sealed partial class NavGrid
         RegionsAfterChange(node, opened);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshMoves(int node)
     {
         int bits = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 // Connected regions of walkable nodes, so a query can tell at once whether a goal is reachable
@@ -25,6 +27,7 @@ public sealed partial class NavGrid
     /// <summary>Labels every region afresh at the next look-up.</summary>
     internal void RelabelRegions() => _regionsDirty = true;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EnsureRegions()
     {
         if (!_regionsDirty) return;
@@ -45,6 +48,7 @@ public sealed partial class NavGrid
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Flood(int seed, int label)
     {
         int head = 0, tail = 0;

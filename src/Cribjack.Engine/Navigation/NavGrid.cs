@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Cribjack.Engine;
 
@@ -43,6 +44,7 @@ public sealed partial class NavGrid
     private readonly bool[] _clear;
     private readonly ushort[] _carved;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal NavGrid(NavBakeSettings settings, float originX, float originZ, int width, int depth,
         int[] cellFirst, float[] height, bool[] blocked, bool[] clear)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cribjack.Engine;
 
 /// <summary>
@@ -18,6 +20,7 @@ public static class NavGridBaker
 {
     private const float Sqrt2 = 1.41421356f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static NavGrid Bake(IReadOnlyList<NavBox> boxes, NavBakeSettings settings)
     {
         settings = settings.Sanitized(out var complaint);
@@ -71,6 +74,7 @@ public static class NavGridBaker
     private static readonly float MinFloorNormalY = MathF.Cos(45f * MathF.PI / 180f);
 
     // Cells whose centre lies on the floor's footprint get its top there as a floor height.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddFloor(Surfaces s, NavBox box, float ox, float oz, int width, int depth, float cs)
     {
         var b = box.bounds;
@@ -95,6 +99,7 @@ public static class NavGridBaker
 
     // Cells touched by the box's footprint at all are blocked where the box fills their body band,
     // so even a thin wall always takes a cell.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Block(Surfaces s, NavBox box, float ox, float oz, int width, int depth, NavBakeSettings settings)
     {
         var b = box.bounds;
@@ -145,6 +150,7 @@ public static class NavGridBaker
     /// Distance from each free node to the nearest block or drop (a chamfer distance over the
     /// grid's links, two sweeps); nodes nearer than the radius are not clear.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void KeepClearance(NavGrid grid, bool[] blocked, bool[] clear, float radius)
     {
         float cs = grid.cellSize;
@@ -171,6 +177,7 @@ public static class NavGridBaker
     }
 
     // One chamfer step from the four neighbours already swept: behind in cell order when sign is 1, ahead when -1.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Relax(NavGrid grid, bool[] blocked, float[] dist, int n, int sign)
     {
         if (blocked[n]) return;
@@ -183,6 +190,7 @@ public static class NavGridBaker
         dist[n] = d;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Through(NavGrid grid, bool[] blocked, float[] dist, int n, int dx, int dz, float cost, float d)
     {
         int m = grid.Link(n, dx, dz);
@@ -196,6 +204,7 @@ public static class NavGridBaker
         private readonly bool[] _blocked = new bool[cells * NavGrid.MaxLayers];
         private readonly byte[] _count = new byte[cells];
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Add(int cell, float h)
         {
             int at = cell * NavGrid.MaxLayers;
@@ -211,6 +220,7 @@ public static class NavGridBaker
             else if (h > _height[at + lowest]) _height[at + lowest] = h;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void BlockBand(int cell, float minY, float maxY, float step, float bodyHeight)
         {
             int at = cell * NavGrid.MaxLayers;
@@ -221,6 +231,7 @@ public static class NavGridBaker
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public (int[] cellFirst, float[] height, bool[] blocked) Compact()
         {
             int total = 0;

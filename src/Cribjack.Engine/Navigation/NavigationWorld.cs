@@ -22,7 +22,7 @@ public sealed partial class NavigationWorld : EngineSystem
 
     public NavGrid? grid { get; private set; }
 
-    /// <summary>Wall time of the last bake.</summary>
+    /// <summary>Wall time of the last bake (gathering the colliders included when it baked the scene).</summary>
     public double lastBakeMilliseconds { get; private set; }
 
     /// <summary>Grows whenever the grid is baked or an obstacle carves it, so agents know to check their paths.</summary>
@@ -36,8 +36,11 @@ public sealed partial class NavigationWorld : EngineSystem
     /// <summary>Bakes the grid from the static, solid, enabled colliders of the loaded objects.</summary>
     public NavGrid Bake(NavBakeSettings? bakeSettings = null)
     {
+        var clock = Stopwatch.StartNew();
         CollectStaticBoxes(bakeSettings ?? settings);
-        return Bake(_boxes, bakeSettings);
+        var baked = Bake(_boxes, bakeSettings);
+        lastBakeMilliseconds = clock.Elapsed.TotalMilliseconds;
+        return baked;
     }
 
     /// <summary>Bakes the grid from boxes given directly (tools, benchmarks).</summary>

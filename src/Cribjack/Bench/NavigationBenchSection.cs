@@ -19,7 +19,7 @@ public static class NavigationBenchSection
     /// <summary>Longest straight distance between the ends of a "house-sized" query.</summary>
     public const float NearQueryRange = 20f;
 
-    public sealed record Figures(int Colliders, int Nodes, double BakeMs, double BakeFromBoxesMs, double QueriesPerSecond,
+    public sealed record Figures(int Colliders, int Nodes, double FirstBakeMs, double BakeMs, double BakeMegabytes, double BakeFromBoxesMs, double QueriesPerSecond,
         double MeanExpanded, double NearQueriesPerSecond, double BytesPerQuery, double AgentFrameMs, double AgentBytesPerFrame);
 
     public static void Run(TextWriter output)
@@ -27,7 +27,7 @@ public static class NavigationBenchSection
         var f = Measure(Queries);
         static string Line(FormattableString s) => FormattableString.Invariant(s);
         output.WriteLine(Line($"navigation: {MapSize:0} x {MapSize:0} m map of {RoomSize:0} m rooms, {f.Colliders} static colliders, {f.Nodes} grid nodes"));
-        output.WriteLine(Line($"  bake from the scene: {f.BakeMs:0.0} ms (from ready boxes: {f.BakeFromBoxesMs:0.0} ms)"));
+        output.WriteLine(Line($"  bake from the scene: {f.BakeMs:0.0} ms (from ready boxes: {f.BakeFromBoxesMs:0.0} ms; the process's first bake: {f.FirstBakeMs:0.0} ms), {f.BakeMegabytes:0.0} MB allocated"));
         output.WriteLine(Line($"  path queries per second (random walkable pairs): {f.QueriesPerSecond:0} (mean nodes expanded {f.MeanExpanded:0})"));
         output.WriteLine(Line($"  path queries per second (ends at most {NearQueryRange:0} m apart): {f.NearQueriesPerSecond:0}"));
         output.WriteLine(Line($"  bytes allocated per path query (steady state): {f.BytesPerQuery:0.##}"));
@@ -42,16 +42,31 @@ public static class NavigationBenchSection
         using (loop.Batch()) colliders = BuildRooms();
         var world = loop.GetSystem<NavigationWorld>();
 
-        // The first bake warms the code; the figure is the best of a few.
+        // The first bake warms the code; the figure is the best of a few, each after a collection
+        // so that the garbage of earlier sections is not counted against it.
         world.Bake();
+        double firstBake = world.lastBakeMilliseconds;
         double bake = double.MaxValue;
-        for (int i = 0; i < 5; i++) { world.Bake(); bake = Math.Min(bake, world.lastBakeMilliseconds); }
+        long bakeBytes = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            SettleHeap();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Bake();
+            bakeBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bake = Math.Min(bake, world.lastBakeMilliseconds);
+        }
         var boxes = new List<NavBox>();
         foreach (var go in loop.Objects)
             foreach (var c in go.Components)
                 if (c is Collider col) boxes.Add(new NavBox(col.bounds, go.layer == 0));
         double fromBoxes = double.MaxValue;
-        for (int i = 0; i < 5; i++) { world.Bake(boxes); fromBoxes = Math.Min(fromBoxes, world.lastBakeMilliseconds); }
+        for (int i = 0; i < 5; i++)
+        {
+            SettleHeap();
+            world.Bake(boxes);
+            fromBoxes = Math.Min(fromBoxes, world.lastBakeMilliseconds);
+        }
         var grid = world.grid!;
 
         var pairs = RandomPairs(grid, queries, float.MaxValue);
@@ -65,8 +80,15 @@ public static class NavigationBenchSection
         var (nearPerSecond, _) = TimeQueries(world, RandomPairs(grid, queries, NearQueryRange), path);
 
         var (agentMs, agentBytes) = MeasureAgents(loop, RandomPairs(grid, Agents, float.MaxValue));
-        return new Figures(colliders, grid.nodeCount, bake, fromBoxes, perSecond, expanded, nearPerSecond,
+        return new Figures(colliders, grid.nodeCount, firstBake, bake, bakeBytes / 1e6, fromBoxes, perSecond, expanded, nearPerSecond,
             (double)bytes / pairs.Count, agentMs, agentBytes);
+    }
+
+    private static void SettleHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private static (double perSecond, double meanExpanded) TimeQueries(NavigationWorld world, List<(Vector3 from, Vector3 to)> pairs, NavPath path)
