@@ -20,6 +20,8 @@ public static class NavGridBaker
 {
     private const float Sqrt2 = 1.41421356f;
 
+    // The bake's loops run once per scene load, too few times for the runtime to optimise them in
+    // time; they are compiled fully optimised at once (their small helpers inline into them).
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static NavGrid Bake(IReadOnlyList<NavBox> boxes, NavBakeSettings settings)
     {
