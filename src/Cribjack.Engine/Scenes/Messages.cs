@@ -32,8 +32,23 @@ internal static class Messages
                 received = DeliverDown(target, method, arg);
                 break;
         }
-        if (received == 0 && options == SendMessageOptions.RequireReceiver)
-            Log.Write($"SendMessage {method} has no receiver on '{target.name}'");
+        if (received != 0 || options != SendMessageOptions.RequireReceiver) return;
+        Log.Write(arg != null && HasMethodNamed(target, method, reach)
+            ? $"SendMessage {method} has no receiver on '{target.name}' that takes a {arg.GetType().Name}"
+            : $"SendMessage {method} has no receiver on '{target.name}'");
+    }
+
+    // For the report only: a method of that name exists, so the argument was what did not fit.
+    private static bool HasMethodNamed(GameObject target, string method, MessageReach reach)
+    {
+        foreach (var c in target.components)
+            if (Lookup(c.GetType(), method).Length > 0) return true;
+        if (reach == MessageReach.Upwards && target.transform.parent != null)
+            return HasMethodNamed(target.transform.parent.gameObject, method, reach);
+        if (reach == MessageReach.Downwards)
+            for (int i = 0; i < target.transform.childCount; i++)
+                if (HasMethodNamed(target.transform.GetChild(i).gameObject, method, reach)) return true;
+        return false;
     }
 
     private static int DeliverDown(GameObject obj, string method, object? arg)

@@ -102,4 +102,13 @@ public class MessageTests
         door.SendMessage("Unlock", 42);
         Assert.Equal(new[] { "Unlock(42)" }, door.Got);
     }
+
+    [Fact]
+    public void AnArgumentNoReceiverTakesIsReportedAsSuch()
+    {
+        var (_, _, leaf, rs) = Tree();
+        leaf.SendMessageUpwards("PickUpItem", "the gold");
+        Assert.Empty(All(rs));
+        Assert.Contains(Log.Lines, l => l.Contains("SendMessage PickUpItem has no receiver on 'leaf' that takes a String"));
+    }
 }
