@@ -51,33 +51,6 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>
-    /// Samples a procedural rotation (euler degrees as a function of the phase 0..1) into
-    /// <paramref name="samples"/> + 1 evenly spaced keys over the clip's length.
-    /// </summary>
-    public AnimationClip RotateBy(string bone, Func<float, Vector3> eulerAtPhase, int samples = 16)
-    {
-        var list = RotationsOf(bone);
-        for (int i = 0; i <= samples; i++)
-        {
-            float phase = i / (float)samples;
-            Insert(list, new RotationKey(phase * length, Mathf.Euler(eulerAtPhase(phase))));
-        }
-        return this;
-    }
-
-    /// <summary>Samples a procedural offset (a function of the phase 0..1) into evenly spaced keys.</summary>
-    public AnimationClip MoveBy(string bone, Func<float, Vector3> offsetAtPhase, int samples = 16)
-    {
-        var list = PositionsOf(bone);
-        for (int i = 0; i <= samples; i++)
-        {
-            float phase = i / (float)samples;
-            Insert(list, new PositionKey(phase * length, offsetAtPhase(phase)));
-        }
-        return this;
-    }
-
     private List<RotationKey> RotationsOf(string bone)
     {
         Touch(bone);

@@ -22,8 +22,6 @@ public static class SoundBank
 
     public static IEnumerable<SoundRecipe> All => SoundCatalog.All;
 
-    public static bool Has(string name) => Recipes.ContainsKey(name);
-
     /// <summary>The clip of that name, made now if it was not made yet; null (logged once) for an unknown name.</summary>
     public static AudioClip? Get(string name)
     {
