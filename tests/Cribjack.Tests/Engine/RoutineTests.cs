@@ -141,6 +141,19 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ARoutineStartedOnAnInactiveObjectDoesNotRunAndSaysWhy()
+    {
+        var (engine, r) = Setup();
+        r.gameObject.SetActive(false);
+        var routine = r.StartRoutine(r.RotateTowards());
+        r.gameObject.SetActive(true);
+        engine.Frames(3);
+        Assert.False(routine.isRunning);
+        Assert.Empty(r.Steps);
+        Assert.Contains(Log.Lines, l => l.Contains("Routine RotateTowards not started") && l.Contains("inactive"));
+    }
+
+    [Fact]
     public void RunAndWaitResumesWhenTheInnerRoutineEnds()
     {
         var (engine, r) = Setup();
