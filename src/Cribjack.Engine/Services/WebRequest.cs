@@ -46,7 +46,17 @@ public sealed class WebRequest
         try
         {
             using var response = await Client.GetAsync(uri, cts.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            string body;
+            try
+            {
+                body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            }
+            catch (InvalidOperationException)
+            {
+                // A charset this runtime does not know: the answer still came, read it as UTF-8.
+                var bytes = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+                body = System.Text.Encoding.UTF8.GetString(bytes);
+            }
             responseCode = (long)response.StatusCode;
             text = body;
             _done = true;

@@ -77,8 +77,17 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(500, r.responseCode);
     }
 
+    [Fact]
+    public void AnAnswerInAnUnknownCharsetIsReadAsUtf8()
+    {
+        Serve("HTTP/1.1 200 OK\r\nContent-Type: text/plain; charset=no-such-set\r\nContent-Length: 3\r\nConnection: close\r\n\r\n001");
+        var r = Finish(WebRequest.Get($"http://127.0.0.1:{Port}/versionbaby.txt"));
+        Assert.False(r.isNetworkError);
+        Assert.Equal(200, r.responseCode);
+        Assert.Equal("001", r.text);
+    }
+
     [Theory]
-    [InlineData("HTTP/1.1 200 OK\r\nContent-Type: text/plain; charset=no-such-set\r\nContent-Length: 3\r\nConnection: close\r\n\r\n001")]
     [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 50\r\nConnection: close\r\n\r\ncut short")]
     [InlineData("this is not http at all\r\n\r\n")]
     public void ABrokenAnswerEndsTheRequestAsANetworkError(string response)
