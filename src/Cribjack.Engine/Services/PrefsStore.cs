@@ -45,15 +45,16 @@ public sealed class PrefsStore
             store._fileIsGood = true;
             return store;
         }
-        Log.Write($"Prefs file '{store.path}' is unreadable or corrupt; using the backup (the broken file is kept as '{store.path}.corrupt')");
         PreserveCorrupt(store.path!);
+        var problem = $"Prefs file '{store.path}' is unreadable or corrupt (kept as '{store.path}.corrupt')";
         if (File.Exists(store.backupPath!) && store.TryRead(store.backupPath!, out var backup))
         {
+            Log.Write($"{problem}; using the backup '{store.backupPath}'");
             store.Replace(backup, markDirty: true);
         }
         else
         {
-            Log.Write("Prefs backup is missing or corrupt too; starting with fresh prefs");
+            Log.Write($"{problem}; the backup is missing or corrupt too; starting with fresh prefs");
         }
         return store;
     }
