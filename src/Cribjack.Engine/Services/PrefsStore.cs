@@ -14,6 +14,8 @@ public sealed class PrefsStore
     private bool _dirty;
     // Only a file that read well may become the backup; a corrupt one would push out the good copy.
     private bool _fileIsGood;
+    // Saving is retried every frame while it fails, but said once, not sixty times a second.
+    private bool _saveFailing;
 
     /// <summary>The store's file, or null for a store that lives only in memory.</summary>
     public string? path { get; }
@@ -30,6 +32,8 @@ public sealed class PrefsStore
     public static PrefsStore Open(string path)
     {
         var store = new PrefsStore(Path.GetFullPath(path));
+        if (Directory.Exists(store.path))
+            Log.Write($"Prefs path '{store.path}' is a folder, not a file; progress will not be saved");
         if (!File.Exists(store.path!))
         {
             if (File.Exists(store.backupPath!) && store.TryRead(store.backupPath!, out var fromBackup))
@@ -110,11 +114,14 @@ public sealed class PrefsStore
             if (_fileIsGood && File.Exists(path)) File.Copy(path, backupPath!, overwrite: true);
             File.Move(tmp, path, overwrite: true);
             _fileIsGood = true;
+            if (_saveFailing) Log.Write($"Prefs saved to '{path}' again");
+            _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _dirty = true;
-            Log.Write($"Prefs could not be saved to '{path}': {e.Message}");
+            if (!_saveFailing) Log.Write($"Prefs could not be saved to '{path}' (retrying each frame): {e.Message}");
+            _saveFailing = true;
         }
     }
 

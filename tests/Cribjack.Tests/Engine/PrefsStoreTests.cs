@@ -95,8 +95,15 @@ public sealed class PrefsStoreTests : IDisposable
         store.SetInt("Level", 1);
         Log.ClearMemory();
         store.Flush();
-        Assert.Equal(1, store.GetInt("Level"));
-        Assert.Contains(Log.Lines, l => l.Contains("could not be saved"));
+        store.SetInt("Level", 2);
+        store.Flush();
+        Assert.Equal(2, store.GetInt("Level"));
+        Assert.Single(Log.Lines, l => l.Contains("could not be saved"));
+
+        File.Delete(blocker);
+        store.Flush();
+        Assert.Equal(2, PrefsStore.Open(Path.Combine(blocker, "prefs.json")).GetInt("Level"));
+        Assert.Contains(Log.Lines, l => l.Contains("saved to") && l.Contains("again"));
     }
 
     [Theory]
