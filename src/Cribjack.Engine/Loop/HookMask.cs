@@ -31,13 +31,18 @@ public static class HookTable
 
     public static HookMask For(Type type) => Cache.GetOrAdd(type, Compute);
 
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
     private static HookMask Compute(Type type)
     {
         var mask = HookMask.None;
         foreach (HookMask hook in Enum.GetValues<HookMask>())
         {
             if (hook == HookMask.None || hook == HookMask.Contacts) continue;
-            var method = type.GetMethod(hook.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            // Asked by the hook's own parameters: a component may have other methods of the same name.
+            var hookMethod = typeof(Component).GetMethod(hook.ToString(), Flags)!;
+            var parameters = Array.ConvertAll(hookMethod.GetParameters(), p => p.ParameterType);
+            var method = type.GetMethod(hook.ToString(), Flags, null, parameters, null);
             if (method != null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component))
                 mask |= hook;
         }

@@ -23,6 +23,15 @@ public class LifecycleTests
 
     private sealed class Idle : Behaviour;
 
+    /// <summary>Has methods named like hooks beside the hook it overrides.</summary>
+    private sealed class Namesake : Behaviour
+    {
+        public int updates;
+        protected internal override void Update() => updates++;
+        public void Update(int times) => updates += times;
+        public void Start(string why) { }
+    }
+
     /// <summary>Adds a probe to its own object from a teardown hook.</summary>
     private sealed class LateAdder : Behaviour
     {
@@ -241,5 +250,14 @@ public class LifecycleTests
         Assert.Equal(1, Probe.Journal.Count(j => j == "twice:OnDisable"));
         Assert.Equal(1, Probe.Journal.Count(j => j == "twice:OnDestroy"));
         Assert.True(go.destroyed);
+    }
+
+    [Fact]
+    public void MethodsNamedLikeHooksBesideTheOverrideDoNotConfuseTheDispatch()
+    {
+        var engine = new TestEngine();
+        var c = new GameObject("namesake").AddComponent<Namesake>();
+        engine.Frames(3);
+        Assert.Equal(3, c.updates);
     }
 }
