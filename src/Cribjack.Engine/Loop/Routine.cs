@@ -23,10 +23,19 @@ public sealed class Routine
         name = MethodNameOf(body);
     }
 
-    /// <summary>The iterator method's name, from the compiler's generated class name "&lt;Name&gt;d__N".</summary>
+    /// <summary>
+    /// The iterator method's name, from the compiler's generated class name: "&lt;Name&gt;d__N" for a
+    /// method, "&lt;&lt;Outer&gt;g__Name|N_M&gt;d" for a local function.
+    /// </summary>
     internal static string MethodNameOf(IEnumerator body)
     {
         var typeName = body.GetType().Name;
+        int local = typeName.IndexOf("g__", StringComparison.Ordinal);
+        if (local >= 0)
+        {
+            int bar = typeName.IndexOf('|', local);
+            if (bar > local + 3) return typeName.Substring(local + 3, bar - local - 3);
+        }
         int open = typeName.IndexOf('<');
         int close = typeName.IndexOf('>');
         return open >= 0 && close > open + 1 ? typeName.Substring(open + 1, close - open - 1) : typeName;

@@ -100,6 +100,24 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ALocalIteratorFunctionIsNamedByItsOwnName()
+    {
+        var (engine, r) = Setup();
+        IEnumerator Blink()
+        {
+            while (true)
+            {
+                r.Steps.Add("blink");
+                yield return Wait.Frame;
+            }
+        }
+        Assert.Equal("Blink", r.StartRoutine(Blink()).name);
+        r.StopRoutine("Blink");
+        engine.Frames(3);
+        Assert.Equal(new[] { "blink" }, r.Steps);
+    }
+
+    [Fact]
     public void StopAllEndsEveryRoutine()
     {
         var (engine, r) = Setup();
