@@ -300,23 +300,16 @@ public sealed class EngineLoop
         bool now = go.ComputeActive();
         if (now == go.activeCached) return;
         go.activeCached = now;
-        if (_batchDepth == 0)
+        // Copy: hooks may add components.
+        var snapshot = go.components.ToArray();
+        foreach (var c in snapshot)
         {
-            // Copy: hooks may add components.
-            var snapshot = go.components.ToArray();
-            foreach (var c in snapshot)
-            {
-                if (now) Activate(c);
-                else
-                {
-                    Deactivate(c);
-                    c.routines?.EndAll();
-                }
-            }
-        }
-        else if (!now)
-        {
-            foreach (var c in go.components) c.routines?.EndAll();
+            if (!now) c.routines?.EndAll();
+            // Inside a batch a component not yet awake waits for the batch's end; one already awake
+            // (an object from before the batch) gets its OnEnable / OnDisable now.
+            if (_batchDepth > 0 && !c.awoken) continue;
+            if (now) Activate(c);
+            else Deactivate(c);
         }
         for (int i = 0; i < go.transform.childCount; i++)
             RefreshActiveState(go.transform.GetChild(i).gameObject);

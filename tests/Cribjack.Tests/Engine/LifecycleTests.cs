@@ -260,4 +260,21 @@ public class LifecycleTests
         engine.Frames(3);
         Assert.Equal(3, c.updates);
     }
+
+    [Fact]
+    public void AnAwakeObjectToggledInsideABatchGetsItsDisableAndEnableAtOnce()
+    {
+        var engine = new TestEngine();
+        var music = new GameObject("music");
+        music.AddComponent<Probe>();
+        engine.Frames(1);
+        Probe.Journal.Clear();
+        using (engine.Loop.Batch())
+        {
+            music.SetActive(false);
+            Assert.Equal(new[] { "music:OnDisable" }, Probe.Journal);
+            music.SetActive(true);
+            Assert.Equal(new[] { "music:OnDisable", "music:OnEnable" }, Probe.Journal);
+        }
+    }
 }
