@@ -26,7 +26,8 @@ public static class BenchRunner
         var bench = all.FirstOrDefault(b => b.Name == name);
         if (bench == null)
         {
-            stderr.WriteLine($"cribjack: there is no benchmark '{name}'. Benchmarks: {(names.Length == 0 ? "none yet" : names)}.");
+            var suggestion = Suggest.DidYouMean(name, all.Select(b => b.Name));
+            stderr.WriteLine($"cribjack: there is no benchmark '{name}'{suggestion}. Benchmarks: {(names.Length == 0 ? "none yet" : names)}.");
             return CommandLine.ExitUsage;
         }
         bench.Run(stdout);

@@ -30,8 +30,12 @@ public static class GameHost
     /// <summary>The problem with --scene (a scene that does not exist), or null. Call after <see cref="RegisterGame"/>.</summary>
     public static string? CheckScene(CliOptions options)
         => options.Scene != null && !Scenes.IsRegistered(options.Scene)
-            ? $"there is no scene '{options.Scene}'. {DescribeScenes()}"
+            ? UnknownScene(options.Scene)
             : null;
+
+    /// <summary>"there is no scene 'X' (did you mean Y?). Scenes: …".</summary>
+    public static string UnknownScene(string name)
+        => $"there is no scene '{name}'{Suggest.DidYouMean(name, Scenes.RegisteredNames)}. {DescribeScenes()}";
 
     /// <summary>
     /// The game's start, shared by the headless host and the window: opens the preference store

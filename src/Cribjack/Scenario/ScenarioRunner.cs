@@ -97,7 +97,7 @@ public sealed class ScenarioRunner
                 return prefs.HasKey(c.Key) ? $"{c.Key} is {value}" : $"{c.Key} was never written (reads 0)";
             }
             case ScenarioCommand.SceneLoad c:
-                if (!Scenes.IsRegistered(c.Name)) return $"there is no scene '{c.Name}'. {GameHost.DescribeScenes()}";
+                if (!Scenes.IsRegistered(c.Name)) return GameHost.UnknownScene(c.Name);
                 Scenes.LoadSceneAsync(c.Name);
                 context.RunFrames(1); // the switch happens at the start of the next frame
                 return Scenes.ActiveSceneBuildError is { } broken ? $"the scene '{c.Name}' failed to build: {broken}" : null;

@@ -133,6 +133,17 @@ public class CommandLineTests
         Assert.Contains(TestScenes.Rooms, stderr);
     }
 
+    [Theory]
+    [InlineData("--scene", "sandbx", "there is no scene 'sandbx' (did you mean sandbox?). Scenes: ")]
+    [InlineData("--bench", "enigne", "there is no benchmark 'enigne' (did you mean engine?). Benchmarks: ")]
+    public void AMistypedSceneOrBenchmarkIsSuggested(string option, string value, string message)
+    {
+        var args = option == "--scene" ? new[] { "--headless", option, value } : new[] { option, value };
+        var (code, _, stderr) = Run(args);
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains(message, stderr);
+    }
+
     [Fact]
     public void UnknownBenchmarkListsTheKnownOnesAndExitsTwo()
     {
