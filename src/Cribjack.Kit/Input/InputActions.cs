@@ -38,12 +38,17 @@ public sealed class InputActions : EngineSystem
 
     public override void FrameStart()
     {
-        _scriptedBefore.Clear();
-        _scriptedBefore.UnionWith(_scriptedNow);
-        _scriptedNow.Clear();
-        _scriptedNow.UnionWith(_scriptedHeld);
-        _scriptedNow.UnionWith(_pressQueue);
+        Copy(_scriptedNow, _scriptedBefore, clear: true);
+        Copy(_scriptedHeld, _scriptedNow, clear: true);
+        Copy(_pressQueue, _scriptedNow, clear: false);
         _pressQueue.Clear();
+    }
+
+    // UnionWith walks its argument as an interface, which boxes the enumerator every frame.
+    private static void Copy(HashSet<string> from, HashSet<string> to, bool clear)
+    {
+        if (clear) to.Clear();
+        foreach (var action in from) to.Add(action);
     }
 
     // A press that began on the user interface belongs to it, not to the game.

@@ -36,7 +36,8 @@ public static class KitLayers
     /// <summary>The player's second collider, hurt by every NPC shot.</summary>
     public const int PlayerOuter = 20;
 
-    public static int Mask(params int[] layers)
+    // A span, so masks built in per-frame code cost no garbage.
+    public static int Mask(params ReadOnlySpan<int> layers)
     {
         int mask = 0;
         foreach (var l in layers) mask |= 1 << l;

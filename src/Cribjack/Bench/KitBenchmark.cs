@@ -92,7 +92,7 @@ public sealed class KitBenchmark : IBenchmark
         public int firstWaypoint { get; set; }
         public bool walkOnPatrol { get; set; }
         public bool standWatch { get; set; }
-        public int searchMask => KitLayers.Mask(0, 10, 11, 13, 20);
+        public int searchMask => SearchMask;
         public bool isDown => false;
         public bool granny => false;
         public bool robot => false;
@@ -100,6 +100,10 @@ public sealed class KitBenchmark : IBenchmark
         public bool grannybatbool { get; set; }
         public bool grannyspraybool { get; set; }
         public bool taserbool => false;
+
+        // Built once, so the stand-in brain adds no garbage of its own to the kit's figure.
+        private static readonly int SearchMask = KitLayers.Mask(0, 10, 11, 13, 20);
+        private static readonly YieldInstruction ThinkInterval = Wait.Seconds(0.3f);
 
         private NpcRegistry? _registry;
         private NpcAttack? _attack;
@@ -137,7 +141,7 @@ public sealed class KitBenchmark : IBenchmark
                     lastVisibleTargetPosition = target.position + Vector3.UnitY * targetEyeHeight;
                     _attack?.Fire();
                 }
-                yield return Wait.Seconds(0.3f);
+                yield return ThinkInterval;
             }
         }
 

@@ -113,6 +113,9 @@ public sealed class KitRangeAmmo : Behaviour
 {
     private WeaponSet? _set;
     private Text? _text;
+    private (Weapon?, int, int, bool) _shown;
+    private Weapon? _named;
+    private string _name = "";
 
     public void Bind(WeaponSet set, Text text)
     {
@@ -120,8 +123,7 @@ public sealed class KitRangeAmmo : Behaviour
         _text = text;
     }
 
-    private (Weapon?, int, int, bool) _shown;
-
+    // Rebuilt only when a number changes, as one string: a minigun changes it every few frames.
     protected override void LateUpdate()
     {
         var w = _set?.currentWeaponComponent;
@@ -129,7 +131,12 @@ public sealed class KitRangeAmmo : Behaviour
         var now = (w, w?.bulletsLeft ?? 0, w?.ammo ?? 0, w?.reloading ?? false);
         if (now == _shown) return;
         _shown = now;
-        _text.text = w == null || w.unarmed ? "" : w.kind is WeaponKind.Melee or WeaponKind.Shield ? w.weaponName.ToUpperInvariant()
-            : $"{w.weaponName.ToUpperInvariant()}  {w.bulletsLeft} / {w.ammo}" + (w.reloading ? "  RELOADING" : "");
+        if (w != _named)
+        {
+            _named = w;
+            _name = w?.weaponName.ToUpperInvariant() ?? "";
+        }
+        _text.text = w == null || w.unarmed ? "" : w.kind is WeaponKind.Melee or WeaponKind.Shield ? _name
+            : w.reloading ? $"{_name}  {w.bulletsLeft} / {w.ammo}  RELOADING" : $"{_name}  {w.bulletsLeft} / {w.ammo}";
     }
 }
