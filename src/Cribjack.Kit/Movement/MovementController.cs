@@ -27,6 +27,11 @@ public sealed partial class MovementController : Component
     public float swimSpeed = 2.5f;
     public float backwardFactor = 0.7f;
     public float jumpSpeed = 5f;
+
+    /// <summary>How fast the body reaches the speed asked for, m/s²: quick on the ground, little in the air.</summary>
+    public float groundAcceleration = 45f;
+    public float airAcceleration = 8f;
+    public float swimAcceleration = 10f;
     public float standingHeight = 1.8f;
     public float crouchHeight = 1.1f;
     public float proneHeight = 0.5f;
@@ -328,8 +333,14 @@ public sealed partial class MovementController : Component
             velocity.Y += Physics.gravity.Y * dt;
             if (grounded && velocity.Y < -1f && !jumping) velocity.Y = -1f;
         }
-        velocity.X = horizontal.X;
-        velocity.Z = horizontal.Z;
+        // Stopped dead when frozen; otherwise eased towards the wish. A jump keeps its run-up
+        // unless the player steers.
+        float accel = swimming ? swimAcceleration : grounded ? groundAcceleration : airAcceleration;
+        var flat = new Vector3(velocity.X, 0, velocity.Z);
+        if (speed <= 0f && grounded) flat = Vector3.Zero;
+        else if (grounded || swimming || wish != Vector2.Zero) flat = Mathf.MoveTowards(flat, horizontal, accel * dt);
+        velocity.X = flat.X;
+        velocity.Z = flat.Z;
         _push = Mathf.MoveTowards(_push, Vector3.Zero, 8f * dt);
 
         bool wasGrounded = grounded;

@@ -73,6 +73,51 @@ public class MovementTests
     }
 
     [Fact]
+    public void The_body_gathers_speed_and_stops_over_a_moment()
+    {
+        var f = new Field();
+        f.Actions.Hold("Forward", true);
+        f.Engine.Frames(2);
+        float starting = Flat(f.Legs.velocity);
+        Assert.InRange(starting, 0.1f, 3f);
+        f.Engine.Seconds(0.3f);
+        Assert.Equal(4f, Flat(f.Legs.velocity), 2);
+
+        f.Actions.Hold("Forward", false);
+        f.Engine.Frames(2);
+        Assert.InRange(Flat(f.Legs.velocity), 0.5f, 3.9f);
+        f.Engine.Seconds(0.3f);
+        Assert.Equal(0f, Flat(f.Legs.velocity), 2);
+    }
+
+    [Fact]
+    public void A_freeze_stops_the_body_at_once()
+    {
+        var f = new Field();
+        f.Actions.Hold("Forward", true);
+        f.Engine.Seconds(0.5f);
+        f.Legs.speedMult = 0f;
+        f.Engine.Frames(1);
+        Assert.Equal(0f, Flat(f.Legs.velocity), 3);
+    }
+
+    [Fact]
+    public void A_jump_keeps_its_run_up_in_the_air()
+    {
+        var f = new Field();
+        f.Actions.Hold("Forward", true);
+        f.Engine.Seconds(0.5f);
+        f.Actions.Press("Jump");
+        f.Engine.Frames(3);
+        f.Actions.Hold("Forward", false);
+        f.Engine.Seconds(0.2f);
+        Assert.False(f.Legs.grounded);
+        Assert.True(Flat(f.Legs.velocity) > 2.5f);
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    [Fact]
     public void Crouch_and_prone_lower_the_capsule_and_stand_up_again()
     {
         var f = new Field();

@@ -87,6 +87,11 @@ public sealed class KitRangePlayer : Behaviour, IPlayerVitals, ICrosshairSource
         }
     }
 
+    /// <summary>Holds an action down until <see cref="LetGo"/>: scenarios lean or walk while they look.</summary>
+    public void Hold(string action) => InputActions.Current.Hold(action, true);
+
+    public void LetGo(string action) => InputActions.Current.Hold(action, false);
+
     private static WeaponSet? Weapons() => PlayerAccess.Controller()?.weaponObj?.GetComponentInChildren<WeaponSet>(true);
 
     public void ApplyDamage(float damage, Transform? attacker, bool isMeleeAttack)
