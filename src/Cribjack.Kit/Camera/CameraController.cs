@@ -33,13 +33,22 @@ public sealed class CameraController : Component
     /// <summary>How fast a kick of the view eases back, per second.</summary>
     public float kickRecovery = 6f;
 
+    /// <summary>The first-person eye sways with the walk and dips on landing, by up to this many metres.</summary>
+    public bool headBob = true;
+    public float bobAmount = 0.03f;
+
     /// <summary>The player's vitals, on the player object.</summary>
     public IPlayerVitals? player => playerObj.Exists() ? playerObj.GetComponent<IPlayerVitals>() : null;
 
     private LookController? _look;
     private Quaternion _lastSet = Quaternion.Identity;
     private Quaternion _kick = Quaternion.Identity;
+    private readonly HeadBob _bob = new();
     private static readonly int WallMask = ~KitLayers.Mask(KitLayers.Player, KitLayers.PlayerOuter, KitLayers.NpcBody, 2);
+
+    /// <summary>Kicks the view up (and aside) by degrees; it eases back like a pain kick (a shot's recoil).</summary>
+    public void Kick(float up, float right)
+        => _kick = Quaternion.Normalize(_kick * Mathf.Euler(up, -right, 0f));
 
     public void ToggleView()
     {
@@ -69,6 +78,12 @@ public sealed class CameraController : Component
         var feet = playerObj.transform.position;
         var eye = feet + new Vector3(0, legs?.eyeHeight ?? 1.65f, 0);
         if (legs != null) eye += Vector3.Transform(Mathf.Right, Mathf.Euler(0, yaw, 0)) * (lean * legs.leanDistance) - Vector3.UnitY * (MathF.Abs(lean) * 0.1f);
+
+        if (legs != null && headBob)
+        {
+            var bob = _bob.Offset(legs, bobAmount, Time.deltaTime);
+            eye += Vector3.Transform(bob, Mathf.Euler(0, yaw, 0)) * (1f - Mathf.Clamp01(currentDistance));
+        }
 
         currentDistance = Mathf.MoveTowards(currentDistance, thirdPerson ? zoomDistance : 0f, 8f * dt);
         var position = eye;

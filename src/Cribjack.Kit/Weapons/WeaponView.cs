@@ -22,10 +22,14 @@ public sealed partial class Weapon
     private bool _restTaken;
     private float _aim;
 
+    /// <summary>Degrees the view climbs per unit of recoil; a little of it goes to either side.</summary>
+    public float viewKick = 0.6f;
+
     private void Kick(float amount)
     {
         _recoil = MathF.Min(_recoil + amount, 6f);
         set?.pivot?.Kick(amount);
+        PlayerAccess.Controller()?.Kick(amount * viewKick, Rng.Range(-0.35f, 0.35f) * amount * viewKick);
     }
 
     protected override void LateUpdate()

@@ -66,6 +66,54 @@ public class CameraTests
     }
 }
 
+public class HeadBobTests
+{
+    private static (TestEngine engine, PlayerRig rig) OnGround(float height = 0f)
+    {
+        var engine = new TestEngine();
+        var ground = new GameObject("ground");
+        ground.transform.position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+        var rig = new PlayerRig(new Vector3(0, height, 0));
+        rig.Player.AddComponent<InputState>();
+        return (engine, rig);
+    }
+
+    // How far the eye sits below where the legs put it, the lowest over a stretch of frames.
+    private static float LowestEye(TestEngine engine, PlayerRig rig, float seconds)
+    {
+        float lowest = 0f;
+        for (float t = 0; t < seconds; t += 1f / 60f)
+        {
+            engine.Frames(1);
+            float offset = rig.Camera.transform.position.Y - (rig.Player.transform.position.Y + rig.Movement.eyeHeight);
+            lowest = MathF.Min(lowest, offset);
+        }
+        return lowest;
+    }
+
+    [Fact]
+    public void Walking_sways_the_eye_and_standing_still_it_rests()
+    {
+        var (engine, rig) = OnGround();
+        engine.Seconds(0.5f);
+        InputActions.Current.Hold("Forward", true);
+        Assert.InRange(LowestEye(engine, rig, 1f), -0.06f, -0.01f);
+
+        InputActions.Current.Hold("Forward", false);
+        engine.Seconds(1f);
+        Assert.Equal(0f, LowestEye(engine, rig, 0.2f), 3);
+    }
+
+    [Fact]
+    public void A_landing_drops_the_eye_for_a_moment()
+    {
+        var (engine, rig) = OnGround(height: 2f);
+        Assert.True(LowestEye(engine, rig, 1.2f) < -0.04f);
+        Assert.Equal(0f, LowestEye(engine, rig, 0.2f), 3);
+    }
+}
+
 public class DeadZoneTests
 {
     [Fact]

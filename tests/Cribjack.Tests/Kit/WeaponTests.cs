@@ -88,6 +88,22 @@ public class WeaponTests
     }
 
     [Fact]
+    public void A_shot_kicks_the_view_up_and_it_settles_back()
+    {
+        var r = new Range();
+        var gun = r.Add(WeaponCodes.Sniper, WeaponKind.Firearm);
+        gun.recoil = 6f;
+        r.Engine.Frames(2);
+        float rest = r.Rig.Camera.transform.forward.Y;
+
+        Assert.True(gun.TryFire());
+        r.Engine.Frames(1);
+        Assert.True(r.Rig.Camera.transform.forward.Y > rest + 0.03f);
+        r.Engine.Seconds(1.5f);
+        Assert.Equal(rest, r.Rig.Camera.transform.forward.Y, 2);
+    }
+
+    [Fact]
     public void The_reload_key_fills_a_partly_used_magazine()
     {
         var r = new Range();
