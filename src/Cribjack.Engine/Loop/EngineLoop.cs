@@ -424,6 +424,11 @@ public sealed class EngineLoop
         MarkTree(root, Scenes.PersistentHandle);
     }
 
+    internal void MoveToSceneOf(GameObject go, GameObject parent)
+    {
+        if (go.sceneHandle != parent.sceneHandle) MarkTree(go, parent.sceneHandle);
+    }
+
     private static void MarkTree(GameObject go, int handle)
     {
         go.sceneHandle = handle;

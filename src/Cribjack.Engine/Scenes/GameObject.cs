@@ -51,7 +51,13 @@ public sealed class GameObject : EngineObject
         EngineLoop.Current.RefreshActiveState(this);
     }
 
-    internal void OnParentChanged() => EngineLoop.Current.RefreshActiveState(this);
+    internal void OnParentChanged()
+    {
+        var loop = EngineLoop.Current;
+        // An object belongs to the scene of the tree it joins: a child of a persistent object lives on with it.
+        if (transform.parent != null) loop.MoveToSceneOf(this, transform.parent.gameObject);
+        loop.RefreshActiveState(this);
+    }
 
     internal bool ComputeActive() => _activeSelf && (transform.parent == null || transform.parent.gameObject.activeCached);
 

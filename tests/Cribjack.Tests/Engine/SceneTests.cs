@@ -184,4 +184,19 @@ public class SceneTests
         Assert.Equal(1, builds);
         Assert.Null(GameObject.Find("alphaThing"));
     }
+
+    [Fact]
+    public void AChildMadeUnderAPersistentObjectLivesOnWithIt()
+    {
+        var engine = Setup();
+        Scenes.LoadNow(engine.Loop, "alpha");
+        var keeper = Keeper.instance!;
+        var badge = new GameObject("badge", keeper.transform);
+        Assert.True(badge.isPersistent);
+        Scenes.LoadSceneAsync("beta");
+        engine.Frames(1);
+        Assert.False(badge.destroyed);
+        badge.transform.SetParent(GameObject.Find("betaThing")!.transform);
+        Assert.False(badge.isPersistent);
+    }
 }
