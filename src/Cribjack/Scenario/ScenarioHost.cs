@@ -21,6 +21,11 @@ public static class ScenarioHost
     public static int Run(CliOptions options, TextWriter stdout, TextWriter stderr, Func<EngineLoop, Action>? makeStep = null)
     {
         var file = options.ScenarioFile ?? throw new ArgumentException("no scenario file", nameof(options));
+        if (Directory.Exists(file))
+        {
+            stderr.WriteLine($"cribjack: the scenario file '{file}' is a folder; give a .scn file");
+            return CommandLine.ExitUsage;
+        }
         string text;
         try
         {

@@ -220,6 +220,16 @@ public class ScenarioRunnerTests
         Assert.Contains("the scenario file '/nonexistent/dir/none.scn' cannot be read", stderr);
     }
 
+    [Fact]
+    public void AFolderGivenAsTheFileIsExitTwoAndSaysSo()
+    {
+        using var dir = new TempFolder();
+        var folder = System.IO.Path.GetDirectoryName(dir.Path("x"))!;
+        var (code, _, stderr) = ScenarioRun.File(folder);
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains($"the scenario file '{folder}' is a folder", stderr);
+    }
+
     [Theory]
     [InlineData("\"plain\"", "plain")]
     [InlineData("\"two\\nlines\"", "two\nlines")]
