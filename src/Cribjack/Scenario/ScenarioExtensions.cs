@@ -33,7 +33,7 @@ public delegate string? TeleportPlayerToHandler(ScenarioContext context, string 
 
 /// <summary>
 /// The scenario commands whose pieces live outside the runner (the UI model, the window, the kit).
-/// Until a handler is installed its command fails with "… is not available yet". Install a handler
+/// A command whose handler is not installed fails and says so. Install a handler
 /// by setting the property, or by a class in this assembly implementing <see cref="IScenarioExtension"/>,
 /// which the runner finds and installs before the first scenario runs.
 /// </summary>

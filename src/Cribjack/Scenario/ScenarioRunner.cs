@@ -141,11 +141,11 @@ public sealed class ScenarioRunner
             case ScenarioCommand.Click c:
                 return ScenarioExtensions.Click is { } click
                     ? click(context, c.TypeName, c.Method)
-                    : NotAvailable("click", "it needs the UI model");
+                    : Unavailable("click");
             case ScenarioCommand.ExpectText c:
                 return ScenarioExtensions.ExpectText is { } text
                     ? text(context, c.Name, c.Text)
-                    : NotAvailable("expect text", "it needs the UI model");
+                    : Unavailable("expect text");
             case ScenarioCommand.Screenshot c:
                 return ScenarioExtensions.Screenshot is { } shot
                     ? shot(context, Path.GetFullPath(c.File))
@@ -153,29 +153,30 @@ public sealed class ScenarioRunner
             case ScenarioCommand.InputPress c:
                 return ScenarioExtensions.InputPress is { } press
                     ? press(context, c.Action)
-                    : NotAvailable("input press", "it needs the kit's input state");
+                    : Unavailable("input press");
             case ScenarioCommand.InputHold c:
                 return ScenarioExtensions.InputHold is { } hold
                     ? hold(context, c.Action, c.Seconds)
-                    : NotAvailable("input hold", "it needs the kit's input state");
+                    : Unavailable("input hold");
             case ScenarioCommand.Look c:
                 return ScenarioExtensions.Look is { } look
                     ? look(context, c.Yaw, c.Pitch)
-                    : NotAvailable("look", "it needs the kit's look controller");
+                    : Unavailable("look");
             case ScenarioCommand.TeleportPlayer c:
                 return ScenarioExtensions.TeleportPlayer is { } teleport
                     ? teleport(context, c.Position)
-                    : NotAvailable("teleport player", "it needs the kit's player");
+                    : Unavailable("teleport player");
             case ScenarioCommand.TeleportPlayerTo c:
                 return ScenarioExtensions.TeleportPlayerTo is { } teleportTo
                     ? teleportTo(context, c.ObjectName)
-                    : NotAvailable("teleport player to", "it needs the kit's player");
+                    : Unavailable("teleport player to");
             default:
                 return $"the runner does not know {command.GetType().Name}";
         }
     }
 
-    private static string NotAvailable(string command, string why) => $"{command} is not available yet: {why}";
+    // The app installs every handler but the window's screenshot; this only answers one set back to null.
+    private static string Unavailable(string command) => $"{command} has no handler installed";
 
     private GameObject? FindActive(string name) => SceneQuery.ObjectsNamed(_loop, name).FirstOrDefault(o => o.activeInHierarchy);
 
