@@ -12,10 +12,11 @@ public sealed class BulletMark : Component
     {
         var holder = new GameObject("BulletMarkHolder");
         var disc = new GameObject("BulletMark", holder.transform);
-        disc.transform.localScale = new Vector3(0.07f, 0.07f, 0.005f);
+        // A flat cylinder (its axis is local Y), turned to lie across the holder's forward.
+        disc.transform.localScale = new Vector3(0.05f, 0.004f, 0.05f);
         var r = disc.AddComponent<MeshRenderer>();
         r.mesh = PrimitiveMesh.Cylinder;
-        r.material = new Material(new Color(0.06f, 0.05f, 0.05f));
+        r.material = new Material(new Color(0.1f, 0.09f, 0.08f));
         r.castShadows = false;
         disc.transform.localRotation = Mathf.Euler(90f, 0, 0);
         var mark = disc.AddComponent<BulletMark>();

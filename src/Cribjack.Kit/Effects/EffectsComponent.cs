@@ -41,9 +41,14 @@ public sealed class EffectsComponent : Component
     private readonly List<BulletMark> _marks = new();
     private int _nextMark;
 
-    /// <summary>A small dark mark on a surface, stuck to what was hit.</summary>
+    /// <summary>Dust thrown off the surface at each impact mark; made on first use when none is given.</summary>
+    public ParticleSystem? impactPuff;
+    public int puffParticles = 7;
+
+    /// <summary>A small dark mark on a surface, stuck to what was hit, and a puff of dust off it.</summary>
     public void ImpactMark(Vector3 point, Vector3 normal, Transform surface)
     {
+        Puff(point, normal);
         BulletMark mark;
         if (_marks.Count < maxImpactMarks) _marks.Add(mark = BulletMark.Create());
         else mark = _marks[_nextMark = (_nextMark + 1) % _marks.Count];
@@ -53,6 +58,19 @@ public sealed class EffectsComponent : Component
             _marks[_marks.Count - 1] = mark;
         }
         mark.Place(point, normal, surface);
+    }
+
+    // One emitter for every impact: its particles live in the world, so it only moves to each spot.
+    private void Puff(Vector3 point, Vector3 normal)
+    {
+        if (!impactPuff.Exists()) impactPuff = DustPuff.Create();
+        var up = Mathf.NormalizedOrZero(normal);
+        if (up == Vector3.Zero) up = Vector3.UnitY;
+        // The emitter sprays along its up axis: stand it on the surface.
+        var across = MathF.Abs(up.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
+        var rotation = Mathf.LookRotation(Vector3.Normalize(Vector3.Cross(across, up)), up);
+        impactPuff.transform.SetPositionAndRotation(point + up * 0.02f, rotation);
+        impactPuff.Emit(puffParticles);
     }
 
     public AudioClip? RandomFleshImpact()

@@ -21,7 +21,7 @@ public sealed class HelpDisplay : Component
     public static GameObject Create()
     {
         var canvas = UiFactory.Canvas("HelpDisplay", 40);
-        var t = UiFactory.Text(canvas.transform, "Help", Controls, 18, TextAnchor.UpperLeft, Color.White.WithAlpha(0.85f))
+        var t = UiFactory.Text(canvas.transform, "Help", Controls, 18, TextAnchor.UpperLeft, Color.White)
             .Place(new Vector2(0, 1), new Vector2(620, 130), new Vector2(24, -20));
         t.shadow = true;
         var help = canvas.gameObject.AddComponent<HelpDisplay>();

@@ -3,7 +3,7 @@ using Cribjack.Engine;
 
 namespace Cribjack.Kit;
 
-/// <summary>The weapon in view: recoil, the reload dip, the swing arc, lowering while switching, the aim pose.</summary>
+/// <summary>The weapon in view: recoil, the reload tilt, the swing arc, lowering while switching, the aim pose.</summary>
 public sealed partial class Weapon
 {
     /// <summary>Where the view model sits while aiming, relative to its resting place.</summary>
@@ -41,6 +41,8 @@ public sealed partial class Weapon
             _restPosition = viewModel.localPosition;
             _restRotation = viewModel.localRotation;
             _restTaken = true;
+            // Held right at the lens, its shadow would float on the ground under the player.
+            foreach (var r in viewModel.gameObject.GetComponentsInChildren<MeshRenderer>(true)) r.castShadows = false;
         }
         // Seen from behind, the player's own model shows what they hold.
         bool show = !thrown && PlayerAccess.Controller() is not { thirdPerson: true };
@@ -56,10 +58,10 @@ public sealed partial class Weapon
 
         var position = _restPosition + aimOffset * _aim
             + new Vector3(0, -0.02f * _recoil, 0.025f * _recoil)
-            + new Vector3(0, -0.12f * reload - 0.45f * lowered, 0)
+            + new Vector3(-0.03f * reload, -0.05f * reload - 0.45f * lowered, 0)
             + new Vector3(-0.15f * swingArc, 0.05f * swingArc, -0.25f * swingArc);
         var rotation = _restRotation
-            * Mathf.Euler(4f * _recoil - 35f * reload - 40f * lowered - 50f * swingArc, 25f * swingArc, 15f * reload);
+            * Mathf.Euler(4f * _recoil + 12f * reload - 40f * lowered - 50f * swingArc, 25f * swingArc, 32f * reload);
         viewModel.localPosition = position;
         viewModel.localRotation = rotation;
     }

@@ -29,6 +29,33 @@ public class EffectsAndPoolTests
         Assert.True(fx.actionLock);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f)] // a wall facing the shooter
+    [InlineData(0f, 1f, 0f)] // the floor
+    [InlineData(-1f, 0f, 0f)] // a wall to the right
+    public void An_impact_mark_lies_flat_on_the_surface_and_dust_springs_off_it(float nx, float ny, float nz)
+    {
+        var engine = new TestEngine();
+        var fx = new GameObject("weapons").AddComponent<EffectsComponent>();
+        var surface = new GameObject("wall");
+        var normal = new Vector3(nx, ny, nz);
+        var point = new Vector3(1f, 1f, -3f);
+
+        fx.ImpactMark(point, normal, surface.transform);
+        engine.Frames(1);
+
+        var mark = surface.GetComponentInChildren<MeshRenderer>()!.bounds;
+        var size = mark.size;
+        Assert.InRange(Vector3.Dot(size, Vector3.Abs(normal)), 0f, 0.02f); // thin across the surface
+        var along = size - Vector3.Abs(normal) * Vector3.Dot(size, Vector3.Abs(normal));
+        Assert.True(along.X + along.Y + along.Z > 0.06f); // and wide along it
+        Assert.InRange(Vector3.Distance(mark.center, point), 0f, 0.02f);
+
+        var dust = fx.impactPuff!.particles;
+        Assert.True(dust.Length > 0);
+        foreach (var speck in dust) Assert.True(Vector3.Dot(speck.velocity, normal) > 0f);
+    }
+
     [Fact]
     public void Effects_move_to_the_spot_and_restart()
     {

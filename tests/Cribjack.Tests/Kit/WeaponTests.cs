@@ -104,6 +104,18 @@ public class WeaponTests
     }
 
     [Fact]
+    public void The_weapon_in_view_casts_no_shadow()
+    {
+        var r = new Range();
+        var gun = r.Add(WeaponCodes.M1911, WeaponKind.Firearm);
+        var view = new GameObject("View", gun.transform);
+        var slide = new GameObject("Slide", view.transform).AddComponent<MeshRenderer>();
+        gun.viewModel = view.transform;
+        r.Engine.Frames(2);
+        Assert.False(slide.castShadows);
+    }
+
+    [Fact]
     public void The_reload_key_fills_a_partly_used_magazine()
     {
         var r = new Range();

@@ -19,7 +19,7 @@ internal static class KitRangeRig
         var range = player.AddComponent<KitRangePlayer>();
         var body = Characters.Player(1, parent: player.transform);
         body.transform.localPosition = Vector3.Zero;
-        body.transform.localRotation = Mathf.Euler(0, 180, 0); // the model faces +Z, the player -Z
+        body.transform.localRotation = Quaternion.Identity; // the model faces -Z, as the player does
         body.gameObject.SetActive(false);
         player.AddComponent<KitRangeBody>().body = body.gameObject;
 
@@ -87,7 +87,7 @@ internal static class KitRangeRig
     {
         var canvas = UiFactory.Canvas("AmmoCounter", 50);
         var text = UiFactory.Text(canvas.transform, "Ammo", "", 30, TextAnchor.MiddleRight, Color.White)
-            .Place(new Vector2(1, 0), new Vector2(420, 60), new Vector2(-24, 20));
+            .Place(new Vector2(1, 0), new Vector2(720, 60), new Vector2(-24, 20)); // wide enough for "RELOADING" on one line
         text.bold = true;
         text.shadow = true;
         canvas.gameObject.AddComponent<KitRangeAmmo>().Bind(set, text);

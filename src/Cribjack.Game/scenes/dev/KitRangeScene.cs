@@ -108,7 +108,7 @@ public sealed class KitRangeScene : ISceneBuilder
         Table(new Vector3(-5, 0, 3.5f), top);
         Table(new Vector3(5, 0, 3.5f), top);
         var sign = new GameObject("Sign").AddComponent<Text3D>();
-        sign.transform.position = new Vector3(0, 5f, -33.2f);
+        sign.transform.position = new Vector3(0, 5f, -32.4f); // clear of the wall: the text turns to the viewer
         sign.text = "KIT RANGE";
         sign.characterSize = 1.1f;
         sign.color = new Color(1f, 0.95f, 0.7f);

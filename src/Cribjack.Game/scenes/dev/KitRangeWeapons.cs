@@ -26,7 +26,7 @@ internal static class KitRangeWeapons
         pistol.spread = 0.5f;
         var shotgun = Add(set, WeaponCodes.Shotgun, "Shotgun", WeaponKind.Firearm, false, Shotgun);
         Gun(shotgun, 14, 0.8f, 6, 24, "gun_shotgun", "reload_shotgun");
-        shotgun.projectileCount = 8; shotgun.spread = 4f; shotgun.recoil = 5f; shotgun.bulletsToReload = 1; shotgun.reloadTime = 0.55f; shotgun.reloadLastTime = 0.2f;
+        shotgun.projectileCount = 8; shotgun.spread = 2.5f; shotgun.recoil = 5f; shotgun.bulletsToReload = 1; shotgun.reloadTime = 0.55f; shotgun.reloadLastTime = 0.2f;
         var rifle = Add(set, WeaponCodes.AK47, "AK47", WeaponKind.Firearm, false, Rifle);
         Gun(rifle, 22, 0.1f, 30, 120, "gun_ak47", "reload_rifle");
         rifle.automatic = true; rifle.recoil = 1.3f;
@@ -106,6 +106,7 @@ internal static class KitRangeWeapons
         Shapes.Box(v, "Stock", Wood, new Vector3(0, -0.02f, 0.12f), new Vector3(0.05f, 0.08f, 0.22f));
         Shapes.Rod(v, "BarrelL", Gunmetal, new Vector3(-0.015f, 0.02f, -0.2f), new Vector3(0.028f, 0.25f, 0.028f), new Vector3(90, 0, 0));
         Shapes.Rod(v, "BarrelR", Gunmetal, new Vector3(0.015f, 0.02f, -0.2f), new Vector3(0.028f, 0.25f, 0.028f), new Vector3(90, 0, 0));
+        Shapes.Box(v, "Receiver", Gunmetal, new Vector3(0, 0.005f, 0.02f), new Vector3(0.055f, 0.06f, 0.1f));
         Shapes.Box(v, "Pump", Wood, new Vector3(0, -0.005f, -0.22f), new Vector3(0.05f, 0.035f, 0.12f));
         return new Vector3(0, 0.02f, -0.46f);
     }
