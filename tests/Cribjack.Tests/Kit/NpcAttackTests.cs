@@ -135,6 +135,36 @@ public class NpcAttackTests
     }
 
     [Theory]
+    [InlineData(true, false, true, false, "bat")]
+    [InlineData(true, true, true, false, "")] // a robot's bat makes no sound here
+    [InlineData(true, false, false, true, "spray")]
+    [InlineData(true, true, false, true, "spray")]
+    [InlineData(true, false, true, true, "bat,spray")]
+    [InlineData(false, false, true, true, "")] // other NPCs' shots are silent here
+    public void Granny_attacks_sound_after_every_shot_hit_or_miss(bool granny, bool robot, bool bat, bool spray, string expected)
+    {
+        var s = new Scene(); // the player has no collider: every shot misses
+        s.Brain.granny = granny;
+        s.Brain.robot = robot;
+        s.Brain.grannybatbool = bat;
+        s.Brain.grannyspraybool = spray;
+        s.Attack.firesnd = new AudioClip("bat", new float[1000], 1000);
+        s.Attack.spraysnd = new AudioClip("spray", new float[1000], 1000);
+        s.Attack.fireFxRandPitch = 0.7f;
+
+        s.Attack.Fire();
+
+        var played = s.Engine.Loop.GetSystem<AudioSystem>().voices.Where(v => v.source?.gameObject == s.Brain.gameObject).ToList();
+        Assert.Equal(expected, string.Join(",", played.Select(v => v.clip.name)));
+        foreach (var v in played)
+        {
+            Assert.InRange(v.pitch, 0.7f, 1f);
+            Assert.Equal(0.8f / v.pitch, v.volumeScale, 3); // even loudness over the pitch spread
+        }
+        Assert.Empty(s.Vitals.damage);
+    }
+
+    [Theory]
     [InlineData(3, 0, 3, 3)]
     [InlineData(2, 3, 2, 4)] // two plus 0..2 extra
     [InlineData(1, 0, 1, 1)]
