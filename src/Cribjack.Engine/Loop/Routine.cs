@@ -101,17 +101,38 @@ internal sealed class RoutineSet
             if (!Owner.gameObject.activeInHierarchy || Owner.destroyed) break;
             var r = _running[i];
             if (!r.isRunning || !IsDue(r, time)) continue;
-            Step(r);
+            if (r.isRunning) Step(r);
         }
         _running.RemoveAll(static r => !r.isRunning);
     }
 
-    private static bool IsDue(Routine r, EngineTime time)
+    private bool IsDue(Routine r, EngineTime time)
     {
         if (r.ResumeFrame > time.frameCount) return false;
         if (r.Child != null) return !r.Child.isRunning;
-        if (r.Until != null) return r.Until();
+        if (r.Until != null) return UntilHolds(r);
         return (r.UsesRealTime ? time.unscaledTime : time.time) >= r.ResumeAt;
+    }
+
+    // A predicate that throws (it read a destroyed object, say) ends its routine like a failing step.
+    private bool UntilHolds(Routine r)
+    {
+        try
+        {
+            return r.Until!();
+        }
+        catch (Exception e)
+        {
+            Fail(r, e);
+            return false;
+        }
+    }
+
+    private void Fail(Routine r, Exception e)
+    {
+        Log.Write($"Routine {r.name} on '{Owner.gameObject.name}' failed: {e.GetType().Name}: {e.Message}");
+        Log.Debug(e.ToString());
+        r.isRunning = false;
     }
 
     private void Step(Routine r)
@@ -124,9 +145,7 @@ internal sealed class RoutineSet
         }
         catch (Exception e)
         {
-            Log.Write($"Routine {r.name} on '{Owner.gameObject.name}' failed: {e.GetType().Name}: {e.Message}");
-            Log.Debug(e.ToString());
-            r.isRunning = false;
+            Fail(r, e);
             return;
         }
         if (!more || !r.isRunning)

@@ -33,6 +33,14 @@ public class RoutineTests
             Steps.Add("outer-end");
         }
 
+        public GameObject? door = null;
+
+        public IEnumerator WaitForTheDoor()
+        {
+            yield return Wait.Until(() => door!.activeSelf);
+            Steps.Add("door open");
+        }
+
         public IEnumerator HideOwnerNextFrame()
         {
             yield return Wait.Frame;
@@ -169,6 +177,18 @@ public class RoutineTests
         Assert.False(routine.isRunning);
         Assert.Empty(r.Steps);
         Assert.Contains(Log.Lines, l => l.Contains("Routine RotateTowards not started") && l.Contains("inactive"));
+    }
+
+    [Fact]
+    public void AWaitUntilWhosePredicateThrowsEndsItsRoutineAndTheFrameGoesOn()
+    {
+        var (engine, r) = Setup();
+        r.StartRoutine(r.WaitForTheDoor());
+        r.StartRoutine(r.RotateTowards());
+        engine.Frames(3);
+        Assert.DoesNotContain("door open", r.Steps);
+        Assert.Equal(4, r.Steps.Count(s => s == "tick"));
+        Assert.Contains(Log.Lines, l => l.Contains("Routine WaitForTheDoor on 'runner' failed: NullReferenceException"));
     }
 
     [Fact]
