@@ -21,7 +21,8 @@ public static class Wait
     public static YieldInstruction Until(Func<bool> predicate) => new WaitUntil(predicate);
 
     /// <summary>Run another routine (on the same owner) and resume when it has ended.</summary>
-    public static YieldInstruction For(System.Collections.IEnumerator routine) => new WaitRoutine(routine);
+    public static YieldInstruction For(System.Collections.IEnumerator routine)
+        => new WaitRoutine(routine ?? throw new ArgumentNullException(nameof(routine), "Wait.For needs a routine to run."));
 
     /// <summary>Resume when a web request is done.</summary>
     public static YieldInstruction Request(WebRequest request) => new WaitUntil(() => request.isDone);

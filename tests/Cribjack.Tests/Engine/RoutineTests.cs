@@ -41,6 +41,12 @@ public class RoutineTests
             Steps.Add("door open");
         }
 
+        public IEnumerator WaitForNothing()
+        {
+            yield return Wait.For(null!);
+            Steps.Add("after nothing");
+        }
+
         public IEnumerator HideOwnerNextFrame()
         {
             yield return Wait.Frame;
@@ -189,6 +195,19 @@ public class RoutineTests
         Assert.DoesNotContain("door open", r.Steps);
         Assert.Equal(4, r.Steps.Count(s => s == "tick"));
         Assert.Contains(Log.Lines, l => l.Contains("Routine WaitForTheDoor on 'runner' failed: NullReferenceException"));
+    }
+
+    [Fact]
+    public void WaitingForNoRoutineFailsThatRoutineOnly()
+    {
+        var (engine, r) = Setup();
+        r.StartRoutine(r.RotateTowards());
+        engine.Frames(1);
+        r.StartRoutine(r.WaitForNothing());
+        engine.Frames(2);
+        Assert.DoesNotContain("after nothing", r.Steps);
+        Assert.Equal(4, r.Steps.Count(s => s == "tick"));
+        Assert.Contains(Log.Lines, l => l.Contains("Routine WaitForNothing on 'runner' failed: ArgumentNullException"));
     }
 
     [Fact]
