@@ -18,7 +18,8 @@ public static class Wait
     public static YieldInstruction RealSeconds(float seconds) => new WaitRealSeconds(seconds);
 
     /// <summary>Resume on the first frame the predicate holds.</summary>
-    public static YieldInstruction Until(Func<bool> predicate) => new WaitUntil(predicate);
+    public static YieldInstruction Until(Func<bool> predicate)
+        => new WaitUntil(predicate ?? throw new ArgumentNullException(nameof(predicate), "Wait.Until needs a condition."));
 
     /// <summary>Run another routine (on the same owner) and resume when it has ended.</summary>
     public static YieldInstruction For(System.Collections.IEnumerator routine)
