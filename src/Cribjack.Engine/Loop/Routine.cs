@@ -58,7 +58,7 @@ internal sealed class RoutineSet
         var routine = new Routine(this, body);
         if (!Owner.gameObject.activeInHierarchy || Owner.destroyed)
         {
-            Log.Write($"Routine {routine.name} not started: '{Owner.gameObject.name}' is inactive");
+            Log.Write($"Routine {routine.name} not started: {(Owner.destroyed ? $"its {Owner.GetType().Name} is destroyed" : $"'{Owner.gameObject.name}' is inactive")}");
             routine.isRunning = false;
             return routine;
         }
