@@ -217,8 +217,6 @@ public sealed class EngineLoop
         _objects.Add(go);
     }
 
-    internal IReadOnlyList<GameObject> AllObjects => _objects;
-
     internal void Attach(GameObject go, Component c)
     {
         if (go.destroyed || go.beingDestroyed)
