@@ -23,8 +23,6 @@ public sealed class AnimatorState
         this.name = name;
         clips = motion;
     }
-
-    public IReadOnlyList<AnimatorTransition> outgoing => transitions;
 }
 
 /// <summary>

@@ -36,8 +36,6 @@ public sealed class BoneTrack
     public bool hasRotation => rotations.Length > 0;
     public bool hasPosition => positions.Length > 0;
 
-    public float endTime => MathF.Max(rotations.Length > 0 ? rotations[^1].time : 0f, positions.Length > 0 ? positions[^1].time : 0f);
-
     public Quaternion SampleRotation(float time)
     {
         var keys = rotations;

@@ -93,8 +93,6 @@ public sealed class PrefsStore
         _dirty = true;
     }
 
-    public bool isDirty => _dirty;
-
     /// <summary>Writes the store to disk if anything was written since the last flush.</summary>
     public void Flush()
     {
