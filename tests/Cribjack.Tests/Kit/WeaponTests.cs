@@ -299,3 +299,36 @@ public class WeaponTests
         Assert.Same(minigun, r.Set.currentWeaponComponent);
     }
 }
+
+public class GrenadeTests
+{
+    [Fact]
+    public void A_grenade_bounces_off_the_ground_and_comes_to_rest_a_few_metres_on()
+    {
+        var engine = new TestEngine();
+        var ground = new GameObject("ground");
+        ground.transform.position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+        var grenade = new GameObject("grenade") { layer = 2 };
+        grenade.transform.position = new Vector3(0, 1f, 0);
+        grenade.AddComponent<SphereCollider>().radius = 0.08f;
+        var body = grenade.AddComponent<Rigidbody>();
+        body.mass = 0.4f;
+        grenade.AddComponent<Projectile>().fuse = 10f;
+        engine.Frames(1);
+        body.velocity = new Vector3(0, -5f, -12f); // thrown hard at the floor
+
+        bool touched = false, bounced = false;
+        for (int i = 0; i < 180; i++)
+        {
+            engine.Frames(1);
+            float y = grenade.transform.position.Y;
+            if (y < 0.12f) touched = true;
+            else if (touched && y > 0.16f) bounced = true;
+        }
+
+        Assert.True(bounced);
+        Assert.InRange(-grenade.transform.position.Z, 2f, 9f);
+        Assert.True(body.velocity.Length() < 0.5f);
+    }
+}

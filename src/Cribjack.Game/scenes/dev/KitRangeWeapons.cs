@@ -198,6 +198,7 @@ internal static class KitRangeWeapons
         p.fuse = 2.5f;
         p.radius = 6f;
         p.explosionSound = SoundBank.Get("explosion_big");
+        p.bounceSound = SoundBank.Get("grenade_bounce");
         return go;
     });
 
