@@ -222,7 +222,6 @@ public sealed class EngineLoop
         if (go.destroyed || go.beingDestroyed)
             throw new InvalidOperationException($"Cannot add a component to '{go.name}': it is {(go.destroyed ? "destroyed" : "being destroyed")}.");
         c.gameObject = go;
-        c.name = go.name;
         c.hooks = HookTable.For(c.GetType());
         go.components.Add(c);
         if ((c.hooks & HookMask.FixedUpdate) != 0) _fixedUpdaters.Add(c);

@@ -12,6 +12,17 @@ public abstract class Component : EngineObject
     public Transform transform => gameObject.transform;
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
 
+    /// <summary>The name of the component's object (renaming one renames the other).</summary>
+    public override string name
+    {
+        get => gameObject?.name ?? base.name;
+        set
+        {
+            if (gameObject != null) gameObject.name = value;
+            else base.name = value;
+        }
+    }
+
     internal HookMask hooks;
     internal bool awoken;
     internal bool started;

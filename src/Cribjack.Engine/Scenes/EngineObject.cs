@@ -3,7 +3,7 @@ namespace Cribjack.Engine;
 /// <summary>Base of everything the engine can destroy: game objects and components.</summary>
 public abstract class EngineObject
 {
-    public string name = "";
+    public virtual string name { get; set; } = "";
 
     /// <summary>True once the end-of-frame destruction has removed this object.</summary>
     public bool destroyed { get; internal set; }

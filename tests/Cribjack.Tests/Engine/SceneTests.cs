@@ -199,4 +199,20 @@ public class SceneTests
         badge.transform.SetParent(GameObject.Find("betaThing")!.transform);
         Assert.False(badge.isPersistent);
     }
+
+    [Fact]
+    public void AComponentIsNamedAfterItsObjectEvenWhenTheObjectIsRenamed()
+    {
+        new TestEngine();
+        var template = new Template("waitobj", () =>
+        {
+            var root = new GameObject("built");
+            root.AddComponent<Keeper>();
+            return root;
+        });
+        var keeper = template.Instantiate(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity).GetComponent<Keeper>()!;
+        Assert.Equal("waitobj", keeper.name);
+        keeper.name = "renamed";
+        Assert.Equal("renamed", keeper.gameObject.name);
+    }
 }
