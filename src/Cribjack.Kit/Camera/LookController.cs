@@ -62,8 +62,9 @@ public sealed class LookController : Component
         float dx = 0f, dy = 0f;
         if (input != null && (player.GetComponent<IPlayerVitals>()?.hitPoints ?? 1f) >= 1f)
         {
-            dx = input.lookX * sensitivity;
-            dy = input.lookY * sensitivity;
+            float zoom = ZoomFactor(player);
+            dx = input.lookX * sensitivity * zoom;
+            dy = input.lookY * sensitivity * zoom;
         }
         if (smoothing)
         {
@@ -95,6 +96,15 @@ public sealed class LookController : Component
         player.transform.rotation = _camera is { thirdPerson: true }
             ? Mathf.RotateTowards(player.transform.rotation, face, 720f * Time.deltaTime)
             : face;
+    }
+
+    // Aimed through a narrower view, the same hand movement turns the view as much on screen.
+    private float ZoomFactor(GameObject player)
+    {
+        var aiming = player.GetComponent<Aiming>();
+        var cam = _camera?.GetComponent<Camera>();
+        if (aiming == null || cam == null || aiming.normalFov <= 0f) return 1f;
+        return Mathf.Clamp(cam.fieldOfView / aiming.normalFov, 0.1f, 1f);
     }
 
     private void ApplyToPlayer()

@@ -114,6 +114,31 @@ public class HeadBobTests
     }
 }
 
+public class ZoomedLookTests
+{
+    [Theory]
+    [InlineData(70f, 3f)]
+    [InlineData(35f, 1.5f)] // half the view, half the turn
+    public void A_narrower_view_turns_less_for_the_same_mouse_move(float fov, float degrees)
+    {
+        var engine = new TestEngine();
+        var rig = new PlayerRig(Vector3.Zero);
+        rig.Player.AddComponent<InputState>();
+        rig.Player.AddComponent<Aiming>().normalFov = 70f;
+        var parent = new GameObject("CameraRig");
+        var look = parent.AddComponent<LookController>();
+        rig.Camera.transform.SetParent(parent.transform, false);
+        var devices = engine.Loop.GetSystem<InputSystem>();
+        engine.Frames(2);
+        rig.Camera.GetComponent<Camera>()!.fieldOfView = fov;
+        rig.Player.GetComponent<Aiming>()!.enabled = false; // hold the view where the test put it
+
+        devices.next.mouseDelta = new Vector2(0, -20); // 3° up at the default sensitivity
+        engine.Frames(2);
+        Assert.Equal(degrees, look.pitch, 2);
+    }
+}
+
 public class DeadZoneTests
 {
     [Fact]
