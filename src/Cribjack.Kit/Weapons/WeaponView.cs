@@ -6,8 +6,8 @@ namespace Cribjack.Kit;
 /// <summary>The weapon in view: recoil, the reload tilt, the swing arc, lowering while switching, the aim pose.</summary>
 public sealed partial class Weapon
 {
-    /// <summary>Where the view model sits while aiming, relative to its resting place.</summary>
-    public Vector3 aimOffset = new(-0.18f, 0.05f, 0.05f);
+    /// <summary>Where the view model sits while aiming, relative to its resting place: by default its sights come up to the middle of the view.</summary>
+    public Vector3 aimOffset = new(-0.16f, 0.13f, 0.06f);
 
     internal float swingTime = -10f;
     internal float flashUntil = -10f;

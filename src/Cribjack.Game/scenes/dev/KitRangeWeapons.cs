@@ -33,6 +33,8 @@ internal static class KitRangeWeapons
         var sniper = Add(set, WeaponCodes.Sniper, "Sniper", WeaponKind.Firearm, false, Sniper);
         Gun(sniper, 90, 1.2f, 5, 20, "gun_sniper", "reload_sniper");
         sniper.zoomFov = 20f; sniper.spread = 0.1f; sniper.recoil = 6f;
+        // Through the scope the rifle stays low out of the picture and the crosshair stays up.
+        sniper.aimOffset = new Vector3(-0.18f, 0.05f, 0.05f); sniper.showZoomedCrosshair = true;
 
         var bow = Add(set, WeaponCodes.Bow, "Bow", WeaponKind.Bow, false, Bow);
         bow.bulletsPerClip = bow.bulletsToReload = bow.bulletsLeft = 1; bow.ammo = 12; bow.fireRate = 0.9f; bow.reloadTime = 0.6f;
