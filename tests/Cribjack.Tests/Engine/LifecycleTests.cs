@@ -32,6 +32,12 @@ public class LifecycleTests
         public void Start(string why) { }
     }
 
+    /// <summary>Gives its object's first child a probe when it is disabled.</summary>
+    private sealed class ChildEquipper : Behaviour
+    {
+        protected internal override void OnDisable() => transform.GetChild(0).gameObject.AddComponent<Probe>();
+    }
+
     /// <summary>Adds a probe to its own object from a teardown hook.</summary>
     private sealed class LateAdder : Behaviour
     {
@@ -276,5 +282,25 @@ public class LifecycleTests
             music.SetActive(true);
             Assert.Equal(new[] { "music:OnDisable", "music:OnEnable" }, Probe.Journal);
         }
+    }
+
+    [Fact]
+    public void AComponentAddedToAChildDuringItsParentsOnDisableEndsDisabledWithTheTree()
+    {
+        var engine = new TestEngine();
+        var parent = new GameObject("parent");
+        new GameObject("child", parent.transform);
+        parent.AddComponent<ChildEquipper>();
+        engine.Frames(1);
+        Probe.Journal.Clear();
+        parent.SetActive(false);
+        Assert.Equal(new[] { "child:Awake", "child:OnEnable", "child:OnDisable" }, Probe.Journal);
+        Probe.Journal.Clear();
+        engine.Frames(2);
+        Assert.Empty(Probe.Journal);
+        parent.SetActive(true);
+        engine.Frames(1);
+        Assert.Equal(new[] { "child:OnEnable", "child:Start" }, Probe.Journal.Take(2));
+        Assert.Contains("child:Update", Probe.Journal);
     }
 }
