@@ -21,7 +21,12 @@ public sealed class KitRangeTarget : Behaviour, IHitReceiver
     private bool _down;
     private MeshRenderer[] _renderers = [];
 
-    protected override void Start() => _renderers = board?.gameObject.GetComponentsInChildren<MeshRenderer>() ?? [];
+    protected override void Start()
+    {
+        _renderers = board?.gameObject.GetComponentsInChildren<MeshRenderer>() ?? [];
+        // The boards share their paint: each flashes on its own copy, or every board would flash with it.
+        foreach (var r in _renderers) r.material = r.material.Clone();
+    }
 
     public bool ReceiveHit(in Hit hit)
     {
