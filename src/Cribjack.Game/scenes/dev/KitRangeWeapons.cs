@@ -40,6 +40,7 @@ internal static class KitRangeWeapons
         bow.bulletsPerClip = bow.bulletsToReload = bow.bulletsLeft = 1; bow.ammo = 12; bow.fireRate = 0.9f; bow.reloadTime = 0.6f;
         bow.projectile = ArrowTemplate(); bow.projectileSpeed = 40f; bow.fireSound = SoundBank.Get("bow_twang"); bow.recoil = 0.5f;
         bow.hitSound = SoundBank.Get("arrow_hit");
+        bow.aimOffset = new Vector3(-0.23f, 0.12f, 0.04f); // drawn with the bow beside the line of sight
         var grenade = Add(set, WeaponCodes.Grenade, "Grenade", WeaponKind.Grenade, false, Grenade);
         grenade.bulletsPerClip = grenade.bulletsToReload = grenade.bulletsLeft = 1; grenade.ammo = 5; grenade.fireRate = 1f; grenade.reloadTime = 0.5f;
         grenade.projectile = GrenadeTemplate(); grenade.projectileSpeed = 14f; grenade.canZoom = false; grenade.recoil = 0f;
@@ -51,6 +52,7 @@ internal static class KitRangeWeapons
         rocket.bulletsPerClip = rocket.bulletsToReload = rocket.bulletsLeft = 1; rocket.ammo = 6; rocket.fireRate = 1.2f; rocket.reloadTime = 1.5f;
         rocket.projectile = RocketTemplate(); rocket.projectileSpeed = 30f; rocket.fireSound = SoundBank.Get("rocket_launch"); rocket.recoil = 7f;
         rocket.reloadSound = SoundBank.Get("reload_rifle");
+        rocket.aimOffset = new Vector3(-0.04f, 0.09f, 0.04f); // on the shoulder, the tube beside the eye
     }
 
     private static void Gun(Weapon w, int damage, float rate, int clip, int ammo, string sound, string reload)
