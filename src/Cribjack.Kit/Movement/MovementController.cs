@@ -36,6 +36,9 @@ public sealed partial class MovementController : Component
     public float crouchHeight = 1.1f;
     public float proneHeight = 0.5f;
 
+    /// <summary>Radius of the body capsule; lying down it narrows to fit the prone height.</summary>
+    public float bodyRadius = 0.35f;
+
     /// <summary>Falls faster than this hurt on landing, by <see cref="fallDamageFactor"/> per m/s.</summary>
     public float safeFallSpeed = 11f;
     public float fallDamageFactor = 6f;
@@ -153,7 +156,7 @@ public sealed partial class MovementController : Component
     {
         capsule ??= GetComponent<CharacterController>() ?? gameObject.AddComponent<CharacterController>();
         capsule.height = standingHeight;
-        capsule.radius = 0.35f;
+        capsule.radius = bodyRadius;
         capsule.center = new Vector3(0, standingHeight * 0.5f, 0);
         if (leanObj == null)
         {
@@ -257,6 +260,8 @@ public sealed partial class MovementController : Component
         float target = prone ? proneHeight : crouched ? crouchHeight : standingHeight;
         float h = Mathf.MoveTowards(capsule!.height, target, 4f * dt);
         capsule.height = h;
+        // A capsule lower than its width would reach below the feet and lift the body off the floor.
+        capsule.radius = MathF.Min(bodyRadius, h * 0.5f);
         capsule.center = new Vector3(0, h * 0.5f, 0);
         playerHeightMod = prone ? 0.9f : crouched ? 0.4f : 0f;
         if (Time.time > _risenTime + 0.6f) risenFromProne = risenFromCrouch = false;

@@ -129,6 +129,7 @@ public class MovementTests
         Assert.True(f.Legs.prone);
         Assert.False(f.Legs.crouched);
         Assert.Equal(f.Legs.proneHeight, f.Legs.capsuleHeight, 2);
+        Assert.InRange(f.Player.transform.position.Y, 0f, 0.05f); // lying on the floor, not floating over it
         Assert.True(f.Legs.playerHeightMod > 0f);
 
         f.Actions.Press("Prone");
