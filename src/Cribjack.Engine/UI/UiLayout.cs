@@ -15,15 +15,12 @@ internal sealed class UiLayout
     private readonly List<Canvas> _roots = new();
     private float _screenHeight;
 
-    private sealed class CanvasOrder : IComparer<Canvas>
+    // One delegate for good: sorting with a comparer object would wrap it in a new one every frame.
+    private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
     {
-        public static readonly CanvasOrder Instance = new();
-        public int Compare(Canvas? a, Canvas? b)
-        {
-            int c = a!.sortingOrder.CompareTo(b!.sortingOrder);
-            return c != 0 ? c : a.registrationOrder.CompareTo(b.registrationOrder);
-        }
-    }
+        int c = a.sortingOrder.CompareTo(b.sortingOrder);
+        return c != 0 ? c : a.registrationOrder.CompareTo(b.registrationOrder);
+    };
 
     // A frame of reference: where the parent's pivot lands (pixels, y up), pixels per local unit, and the parent's local rectangle.
     private readonly record struct Frame(Vector2 origin, Vector2 scale, Vector2 min, Vector2 size, UiRect clip);
@@ -37,7 +34,7 @@ internal sealed class UiLayout
         _roots.Clear();
         foreach (var c in canvases)
             if (c.isActiveAndEnabled && IsRoot(c)) _roots.Add(c);
-        _roots.Sort(CanvasOrder.Instance);
+        _roots.Sort(CanvasOrder);
         foreach (var canvas in _roots)
         {
             float s = canvas.ScaleFactor(screenWidth, screenHeight);
