@@ -34,7 +34,7 @@ public static class DesktopApp
         using var window = new WindowControl(options.Width ?? user.windowWidth, options.Height ?? user.windowHeight, options.Fullscreen || user.fullscreen);
         if (!window.IsReady)
         {
-            Console.Error.WriteLine("cribjack: could not open a window (is there a display?); --headless runs without one");
+            Console.Error.WriteLine("cribjack: could not open a window: no display was found (run under xvfb-run -a, or use --headless)");
             return CommandLine.ExitFailed;
         }
         AudioOut.Init();

@@ -22,7 +22,9 @@ public sealed class WindowControl : IDisposable
         if (Application.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!DisplayProbe.CanOpenDisplay()) return;
         Raylib.InitWindow(Math.Max(320, width), Math.Max(200, height), "Cribjack");
+        if (!Raylib.IsWindowReady()) return;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
         Raylib.SetWindowMinSize(320, 200);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
