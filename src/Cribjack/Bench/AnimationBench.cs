@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Cribjack.Engine;
 using Cribjack.Game;
@@ -55,25 +54,18 @@ public sealed class AnimationBench : IBenchmark
             for (int i = 0; i < 60; i++) loop.Tick(1f / 60f);
         }
 
-        var times = new double[Frames];
-        long bytes = 0;
-        var watch = new Stopwatch();
+        var sampler = new FrameSampler(Frames);
         for (int f = 0; f < Frames; f++)
         {
             // A few characters change what they do every frame, as a level's NPCs would.
             npcs[f * 7 % Npcs].CrossFade(Loops[(f + 1) % Loops.Length]);
             if (f % 20 == 0) controllers[f / 20 % Players].SetTrigger(Triggers[f / 20 % Triggers.Length]);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
+            sampler.Begin();
             loop.Tick(1f / 60f);
-            watch.Stop();
-            times[f] = watch.Elapsed.TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            sampler.End();
         }
-        Array.Sort(times);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"animation: {Npcs} NPC models cross-fading and {Players} player bodies with controllers, {Frames} frames"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  ms per frame: median {times[Frames / 2]:0.000}, p99 {times[Frames * 99 / 100]:0.000}; {bytes / (double)Frames:0} bytes allocated per frame"));
+        sampler.Print(output, 1f / 60f);
     }
 }

@@ -56,33 +56,17 @@ public sealed class EngineBenchmark : IBenchmark
         var warm = Stopwatch.StartNew();
         for (int i = 0; i < warmupFrames || warm.Elapsed < warmupTime; i++) loop.Tick(dt);
 
-        var ms = new double[measuredFrames];
-        long totalBytes = 0, maxBytes = 0;
-        long started = Stopwatch.GetTimestamp();
+        var sampler = new FrameSampler(measuredFrames);
         for (int i = 0; i < measuredFrames; i++)
         {
-            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
+            sampler.Begin();
             loop.Tick(dt);
-            long t1 = Stopwatch.GetTimestamp();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            ms[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
-            totalBytes += bytes;
-            if (bytes > maxBytes) maxBytes = bytes;
+            sampler.End();
         }
-        double wall = (Stopwatch.GetTimestamp() - started) / (double)Stopwatch.Frequency;
 
-        Array.Sort(ms);
         var label = $"{IdleComponents} idle components, {UpdatingComponents} updating" + (withRoutines ? $", {Routines} routines waiting a frame" : "");
-        return new Figures(label, measuredFrames, Percentile(ms, 0.5), Percentile(ms, 0.99),
-            measuredFrames * dt / wall, totalBytes / (double)measuredFrames, maxBytes);
-    }
-
-    private static double Percentile(double[] sorted, double p)
-    {
-        if (sorted.Length == 0) return 0;
-        int index = (int)Math.Ceiling(p * sorted.Length) - 1;
-        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+        return new Figures(label, measuredFrames, sampler.MedianMs, sampler.P99Ms,
+            sampler.SimulatedPerWallSecond(dt), sampler.bytesPerFrame, sampler.maxBytesInAFrame);
     }
 
     private sealed class Idle : Component;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Cribjack.Engine;
@@ -39,9 +38,7 @@ public sealed class KitBenchmark : IBenchmark
         var actions = InputActions.Current;
         actions.Hold("Fire", true);
 
-        var ms = new double[MeasuredFrames];
-        long totalBytes = 0, maxBytes = 0;
-        var wall = Stopwatch.StartNew();
+        var sampler = new FrameSampler(MeasuredFrames);
         for (int i = -WarmupFrames; i < MeasuredFrames; i++)
         {
             // Strafe across the firing line and back, sprinting, the view sweeping the backstop.
@@ -50,23 +47,17 @@ public sealed class KitBenchmark : IBenchmark
             actions.Hold("Left", !right);
             look.SetLook(MathF.Sin(i * 0.02f) * 20f, 3f);
             if (set.currentWeaponComponent is { } gun) gun.ammo = 999_000;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
+            if (i < 0)
+            {
+                loop.Tick(dt);
+                continue;
+            }
+            sampler.Begin();
             loop.Tick(dt);
-            long t1 = Stopwatch.GetTimestamp();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (i == 0) wall.Restart();
-            if (i < 0) continue;
-            ms[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
-            totalBytes += bytes;
-            maxBytes = Math.Max(maxBytes, bytes);
+            sampler.End();
         }
-        double seconds = wall.Elapsed.TotalSeconds;
-        Array.Sort(ms);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kit benchmark: kitrange, {Npcs} NPCs targeting and shooting, the player strafing and firing; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per frame: median {ms[MeasuredFrames / 2]:0.000}, p99 {ms[(int)(MeasuredFrames * 0.99)]:0.000}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  simulated seconds per wall second: {MeasuredFrames * dt / seconds:0.0}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per frame: {totalBytes / (double)MeasuredFrames:0} (most in one frame: {maxBytes})"));
+        sampler.Print(output, dt);
     }
 
     /// <summary>A bare NPC for the benchmark: registry target choice on a 0.3 s tick, then a burst.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Cribjack.Engine;
@@ -31,24 +30,16 @@ public sealed class UiBenchmark : IBenchmark
         const float dt = 1f / 60f;
         for (int i = 0; i < WarmupFrames; i++) Frame(loop, input, i, dt);
 
-        var ms = new double[MeasuredFrames];
-        long totalBytes = 0, maxBytes = 0;
+        var sampler = new FrameSampler(MeasuredFrames);
         for (int i = 0; i < MeasuredFrames; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
+            sampler.Begin();
             Frame(loop, input, i, dt);
-            long t1 = Stopwatch.GetTimestamp();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            ms[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
-            totalBytes += bytes;
-            maxBytes = Math.Max(maxBytes, bytes);
+            sampler.End();
         }
-        Array.Sort(ms);
         var ui = loop.GetSystem<UiSystem>();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ui benchmark: {graphics} graphics, {ui.selectables.Count} controls, 1920 x 1080, pointer sweeping, {MeasuredFrames} frames"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per frame: median {ms[ms.Length / 2]:0.0000}, p99 {ms[(int)(ms.Length * 0.99)]:0.0000}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per frame (steady state): {totalBytes / (double)MeasuredFrames:0.##} (most in one frame: {maxBytes})"));
+        sampler.Print(output, dt);
     }
 
     // The pointer crosses the screen and scrolls the list now and then.

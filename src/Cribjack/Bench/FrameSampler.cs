@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Cribjack.Bench;
+
+/// <summary>
+/// Times and weighs the frames of a benchmark: wrap each measured frame in <see cref="Begin"/> and
+/// <see cref="End"/>, then read the figures or print them in the benchmarks' common lines.
+/// </summary>
+public sealed class FrameSampler
+{
+    private readonly double[] _ms;
+    private int _count;
+    private long _frameStart, _bytesBefore, _firstStart, _lastEnd;
+    private long _totalBytes, _maxBytes;
+
+    public FrameSampler(int frames) => _ms = new double[frames];
+
+    public void Begin()
+    {
+        _bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        _frameStart = Stopwatch.GetTimestamp();
+        if (_count == 0) _firstStart = _frameStart;
+    }
+
+    public void End()
+    {
+        long now = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesBefore;
+        if (_count >= _ms.Length) return;
+        _ms[_count++] = (now - _frameStart) * 1000.0 / Stopwatch.Frequency;
+        _totalBytes += bytes;
+        _maxBytes = Math.Max(_maxBytes, bytes);
+        _lastEnd = now;
+    }
+
+    public int frames => _count;
+    public double bytesPerFrame => _count == 0 ? 0 : _totalBytes / (double)_count;
+    public long maxBytesInAFrame => _maxBytes;
+
+    public double MedianMs => Percentile(0.5);
+    public double P99Ms => Percentile(0.99);
+
+    /// <summary>Simulated seconds per wall second, for frames of <paramref name="frameSeconds"/> each.</summary>
+    public double SimulatedPerWallSecond(float frameSeconds)
+    {
+        double wall = (_lastEnd - _firstStart) / (double)Stopwatch.Frequency;
+        return wall <= 0 ? 0 : _count * frameSeconds / wall;
+    }
+
+    public double Percentile(double p)
+    {
+        if (_count == 0) return 0;
+        var sorted = _ms.AsSpan(0, _count).ToArray();
+        Array.Sort(sorted);
+        int index = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>The common report: time per frame, speed against the wall clock, allocations.</summary>
+    public void Print(TextWriter output, float frameSeconds, string unit = "frame")
+    {
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per {unit}: median {MedianMs:0.0000}, p99 {P99Ms:0.0000}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  simulated seconds per wall second: {SimulatedPerWallSecond(frameSeconds):0.0}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per {unit} (steady state): {bytesPerFrame:0.##} (most in one {unit}: {maxBytesInAFrame})"));
+    }
+}
