@@ -1,0 +1,94 @@
+namespace Cribjack.Engine;
+
+// Persistence across scene loads, look-ups by name, tag and type, and scene teardown.
+public sealed partial class EngineLoop
+{
+    internal void MarkPersistent(GameObject go)
+    {
+        var root = go.transform.root.gameObject;
+        MarkTree(root, Scenes.PersistentHandle);
+    }
+
+    internal void MoveToSceneOf(GameObject go, GameObject parent)
+    {
+        if (go.sceneHandle != parent.sceneHandle) MarkTree(go, parent.sceneHandle);
+    }
+
+    private static void MarkTree(GameObject go, int handle)
+    {
+        go.sceneHandle = handle;
+        for (int i = 0; i < go.transform.childCount; i++) MarkTree(go.transform.GetChild(i).gameObject, handle);
+    }
+
+    internal bool IsPersistent(GameObject go) => go.sceneHandle == Scenes.PersistentHandle;
+
+    internal GameObject? FindActive(string key, bool byTag)
+    {
+        // Prefer the active scene's objects over persistent ones.
+        GameObject? persistentMatch = null;
+        foreach (var go in _objects)
+        {
+            if (go.destroyed || !go.activeCached) continue;
+            if ((byTag ? go.tag : go.name) != key) continue;
+            if (go.sceneHandle != Scenes.PersistentHandle) return go;
+            persistentMatch ??= go;
+        }
+        return persistentMatch;
+    }
+
+    internal GameObject[] FindAllActiveWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in _objects)
+            if (!go.destroyed && go.activeCached && go.tag == tag) list.Add(go);
+        return list.ToArray();
+    }
+
+    internal T[] FindComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in _objects)
+        {
+            if (go.destroyed || !go.activeCached) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed) list.Add(t);
+        }
+        return list.ToArray();
+    }
+
+    internal T? FindComponent<T>() where T : class
+    {
+        foreach (var go in _objects)
+        {
+            if (go.destroyed || !go.activeCached) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Every live object, active or not (renderers, the scenario runner).</summary>
+    public IEnumerable<GameObject> Objects
+    {
+        get
+        {
+            foreach (var go in _objects)
+                if (!go.destroyed) yield return go;
+        }
+    }
+
+    /// <summary>Tears down every object of the scenes (not the persistent ones) at once.</summary>
+    internal void UnloadSceneObjects()
+    {
+        foreach (var go in _objects.ToArray())
+        {
+            if (go.destroyed || go.sceneHandle == Scenes.PersistentHandle) continue;
+            if (go.transform.parent != null) continue;
+            DestroyNow(go);
+        }
+        _pendingDestroy.RemoveAll(static o => o.destroyed);
+        _delayedDestroy.RemoveAll(static d => d.obj.destroyed);
+        SweepLists();
+        foreach (var s in _systems) s.SceneUnloaded();
+    }
+}
