@@ -1,3 +1,4 @@
+using Cribjack.Engine;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -89,12 +90,8 @@ public static class ScenarioText
 /// </summary>
 public static class ScenarioParser
 {
-    /// <summary>The actions of the player's input that `input` accepts.</summary>
-    public static readonly IReadOnlyList<string> Actions =
-    [
-        "Punch", "Pee", "BulletTime", "Kick", "Use", "Fire", "Aim", "Pause", "Menu",
-        "Jump", "Crouch", "Prone", "Sprint", "Reload", "Forward", "Back", "Left", "Right",
-    ];
+    /// <summary>The actions of the player's input that `input` accepts: every bindable action.</summary>
+    public static IReadOnlyList<string> Actions => InputBindings.Actions;
 
     private const string Commands =
         "prefs clear, pref set, pref expect, scene load, wait, wait-until, click, call, input, look, teleport, expect, screenshot";
