@@ -2,7 +2,7 @@ namespace Cribjack.Engine;
 
 public enum FogMode { Linear, Exponential, ExponentialSquared }
 
-/// <summary>The running engine's ambient light and fog; every scene sets the values it wants.</summary>
+/// <summary>The loaded scene's ambient light and fog; each scene starts from these defaults.</summary>
 public sealed class RenderSettingsData
 {
     public Color ambientLight = new(0.3f, 0.3f, 0.33f);
@@ -38,4 +38,15 @@ public static class RenderSettings
     public static float fogDensity { get => S.fogDensity; set => S.fogDensity = value; }
     public static float fogStartDistance { get => S.fogStartDistance; set => S.fogStartDistance = value; }
     public static float fogEndDistance { get => S.fogEndDistance; set => S.fogEndDistance = value; }
+
+    /// <summary>Fog that thickens from nothing at <paramref name="start"/> metres to full at <paramref name="end"/>.</summary>
+    public static void UseLinearFog(Color color, float start, float end)
+    {
+        var s = S;
+        s.fog = true;
+        s.fogMode = FogMode.Linear;
+        s.fogColor = color;
+        s.fogStartDistance = start;
+        s.fogEndDistance = end;
+    }
 }

@@ -11,10 +11,13 @@ public sealed class RenderWorld : EngineSystem
     public readonly List<Light> lights = new();
     public readonly List<ParticleSystem> particleSystems = new();
     public readonly List<Text3D> texts = new();
-    public readonly RenderSettingsData settings = new();
+    /// <summary>Ambient light and fog of the scene that is loaded; a new scene starts from the defaults.</summary>
+    public RenderSettingsData settings { get; private set; } = new();
 
     /// <summary>How the host copies pixels through a material; without a window blits do nothing.</summary>
     public IBlitter blitter = NullBlitter.Instance;
+
+    public override void SceneUnloaded() => settings = new RenderSettingsData();
 
     private sealed class NullBlitter : IBlitter
     {

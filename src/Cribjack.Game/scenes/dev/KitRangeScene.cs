@@ -16,10 +16,7 @@ public sealed class KitRangeScene : ISceneBuilder
     public void Build()
     {
         RenderSettings.ambientLight = new Color(0.5f, 0.52f, 0.58f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.62f, 0.74f, 0.88f);
-        RenderSettings.fogStartDistance = 35f;
-        RenderSettings.fogEndDistance = 90f;
+        RenderSettings.UseLinearFog(new Color(0.62f, 0.74f, 0.88f), 35f, 90f);
         KitSprites.EnsureRegistered();
 
         BuildGround();

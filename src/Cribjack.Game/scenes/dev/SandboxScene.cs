@@ -14,10 +14,7 @@ public sealed class SandboxScene : ISceneBuilder
     public void Build()
     {
         RenderSettings.ambientLight = new Color(0.22f, 0.22f, 0.27f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.08f, 0.08f, 0.12f);
-        RenderSettings.fogStartDistance = 8f;
-        RenderSettings.fogEndDistance = 30f;
+        RenderSettings.UseLinearFog(new Color(0.08f, 0.08f, 0.12f), 8f, 30f);
 
         BuildRoom();
         BuildFurniture();

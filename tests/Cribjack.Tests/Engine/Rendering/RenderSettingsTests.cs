@@ -32,4 +32,21 @@ public class RenderSettingsTests
         Assert.False(RenderSettings.fog);
         Assert.Equal(0f, EngineLoop.Current.GetSystem<RenderWorld>().settings.FogAmount(100f));
     }
+
+    [Fact]
+    public void ANewSceneStartsFromTheDefaultLightAndFog()
+    {
+        var loop = new EngineLoop();
+        var defaults = new RenderSettingsData();
+        Scenes.Register("foggy", () => RenderSettings.UseLinearFog(Color.Gray, 3f, 9f));
+        Scenes.Register("plain", () => { });
+        Scenes.LoadNow(loop, "foggy");
+        RenderSettings.ambientLight = Color.Red;
+        Assert.True(RenderSettings.fog);
+        Assert.Equal(0.5f, loop.GetSystem<RenderWorld>().settings.FogAmount(6f), 3);
+
+        Scenes.LoadNow(loop, "plain");
+        Assert.False(RenderSettings.fog);
+        Assert.Equal(defaults.ambientLight, RenderSettings.ambientLight);
+    }
 }
