@@ -3,25 +3,38 @@ using System.Runtime.InteropServices;
 namespace Cribjack.Desktop;
 
 /// <summary>
-/// Whether an X display can be reached. raylib's start-up crashes outright when it cannot open
-/// one, so the window asks first and the game can say what to do instead.
+/// A connection to the X display, opened before the window. raylib's start-up crashes outright when
+/// it cannot open one, so the window asks first and the game can say what to do instead. The
+/// connection stays open while the window lives: an X server resets when its last client leaves,
+/// and a window opened in the moment of that reset is refused.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
-    public static bool CanOpenDisplay()
+    private IntPtr _display;
+
+    private DisplayProbe(IntPtr display) => _display = display;
+
+    /// <summary>Whether a display could be reached; where there is no X (not Linux) this is always true.</summary>
+    public bool IsReachable => _display != IntPtr.Zero || !OperatingSystem.IsLinux();
+
+    public static DisplayProbe Open()
     {
-        if (!OperatingSystem.IsLinux()) return true;
+        if (!OperatingSystem.IsLinux()) return new DisplayProbe(IntPtr.Zero);
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            _ = XCloseDisplay(display);
-            return true;
+            return new DisplayProbe(XOpenDisplay(IntPtr.Zero));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return new DisplayProbe(IntPtr.Zero);
         }
+    }
+
+    public void Dispose()
+    {
+        if (_display == IntPtr.Zero) return;
+        _ = XCloseDisplay(_display);
+        _display = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]

@@ -15,6 +15,7 @@ public sealed class WindowControl : IDisposable
     private int _appliedVSync = int.MinValue;
     private bool _focused = true;
     private bool _cursorLocked;
+    private readonly DisplayProbe _display = DisplayProbe.Open();
 
     public WindowControl(int width, int height, bool fullscreen)
     {
@@ -22,7 +23,7 @@ public sealed class WindowControl : IDisposable
         if (Application.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!DisplayProbe.CanOpenDisplay()) return;
+        if (!_display.IsReachable) return;
         Raylib.InitWindow(Math.Max(320, width), Math.Max(200, height), "Cribjack");
         if (!Raylib.IsWindowReady()) return;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
@@ -99,5 +100,6 @@ public sealed class WindowControl : IDisposable
     public void Dispose()
     {
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        _display.Dispose();
     }
 }
