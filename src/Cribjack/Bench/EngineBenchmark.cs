@@ -8,18 +8,24 @@ namespace Cribjack.Bench;
 
 /// <summary>
 /// `cribjack --bench engine`: the frame loop's own cost. A scene of 10,000 idle components (no
-/// hooks) and 1,000 that update every frame, then the same with 100 timed routines added; prints
+/// hooks) and 1,000 that update every frame, then the same with each kind of per-frame work added
+/// (routines waiting a frame, routines waiting timed waits, named messages and look-ups); prints
 /// milliseconds per frame (median, p99), simulated seconds per wall second and the bytes the frame
-/// loop allocates per frame once warm, which should be 0.
+/// loop allocates per frame once warm, which should be 0 for every load.
 /// </summary>
 public sealed class EngineBenchmark : IBenchmark
 {
     public const int IdleComponents = 10_000;
     public const int UpdatingComponents = 1_000;
     public const int Routines = 100;
+    public const int TimedRoutines = 200;
+    public const int Messengers = 100;
     public const int WarmupFrames = 600;
     public const int MeasuredFrames = 3_000;
     public static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1);
+
+    /// <summary>The per-frame work measured on top of the idle and updating components.</summary>
+    public enum Load { None, FrameRoutines, TimedRoutines, Messages }
 
     public string Name => "engine";
 
@@ -29,9 +35,9 @@ public sealed class EngineBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         output.WriteLine($"engine benchmark: at least {WarmupFrames} warm-up frames and {WarmupTime.TotalSeconds:0} s, then {MeasuredFrames} measured frames of 1/60 s");
-        foreach (var withRoutines in new[] { false, true })
+        foreach (var load in Enum.GetValues<Load>())
         {
-            var f = Measure(withRoutines, WarmupFrames, MeasuredFrames, WarmupTime);
+            var f = Measure(load, WarmupFrames, MeasuredFrames, WarmupTime);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{f.Label}:"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per frame: median {f.MedianMs:0.0000}, p99 {f.P99Ms:0.0000}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  simulated seconds per wall second: {f.SimulatedPerWallSecond:0.0}"));
@@ -40,15 +46,14 @@ public sealed class EngineBenchmark : IBenchmark
     }
 
     /// <summary>Builds the scene on a fresh engine and measures it.</summary>
-    public static Figures Measure(bool withRoutines, int warmupFrames, int measuredFrames, TimeSpan warmupTime)
+    public static Figures Measure(Load load, int warmupFrames, int measuredFrames, TimeSpan warmupTime)
     {
         var loop = new EngineLoop();
         using (loop.Batch())
         {
             for (int i = 0; i < IdleComponents; i++) new GameObject("idle").AddComponent<Idle>();
             for (int i = 0; i < UpdatingComponents; i++) new GameObject("mover").AddComponent<Mover>().phase = i;
-            if (withRoutines)
-                for (int i = 0; i < Routines; i++) new GameObject("ticker").AddComponent<Ticker>();
+            AddLoad(load);
         }
 
         // Warm up for some frames and at least a second, so the JIT has finished its final code.
@@ -64,10 +69,39 @@ public sealed class EngineBenchmark : IBenchmark
             sampler.End();
         }
 
-        var label = $"{IdleComponents} idle components, {UpdatingComponents} updating" + (withRoutines ? $", {Routines} routines waiting a frame" : "");
-        return new Figures(label, measuredFrames, sampler.MedianMs, sampler.P99Ms,
+        return new Figures(Label(load), measuredFrames, sampler.MedianMs, sampler.P99Ms,
             sampler.SimulatedPerWallSecond(dt), sampler.bytesPerFrame, sampler.maxBytesInAFrame);
     }
+
+    private static void AddLoad(Load load)
+    {
+        switch (load)
+        {
+            case Load.FrameRoutines:
+                for (int i = 0; i < Routines; i++) new GameObject("ticker").AddComponent<Ticker>();
+                break;
+            case Load.TimedRoutines:
+                // Two to five frames apart, so some routines resume on every frame.
+                for (int i = 0; i < TimedRoutines; i++) new GameObject("timer").AddComponent<Timer>().interval = (2 + i % 4) / 60f;
+                break;
+            case Load.Messages:
+                for (int i = 0; i < Messengers; i++)
+                {
+                    var go = new GameObject("messenger");
+                    go.AddComponent<Messenger>();
+                    go.AddComponent<Receiver>();
+                }
+                break;
+        }
+    }
+
+    private static string Label(Load load) => $"{IdleComponents} idle components, {UpdatingComponents} updating" + load switch
+    {
+        Load.FrameRoutines => $", {Routines} routines waiting a frame",
+        Load.TimedRoutines => $", {TimedRoutines} routines waiting scaled and real seconds every 2-5 frames",
+        Load.Messages => $", {Messengers} components sending a message with an argument and finding an object each frame",
+        _ => "",
+    };
 
     private sealed class Idle : Component;
 
@@ -96,5 +130,42 @@ public sealed class EngineBenchmark : IBenchmark
                 yield return Wait.Frame;
             }
         }
+    }
+
+    private sealed class Timer : Component
+    {
+        public float interval;
+        public int ticks;
+
+        protected override void Start() => StartRoutine(Tick());
+
+        private IEnumerator Tick()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return Wait.Seconds(interval);
+                yield return Wait.RealSeconds(interval);
+            }
+        }
+    }
+
+    private sealed class Messenger : Component
+    {
+        public GameObject? found;
+
+        protected override void Update()
+        {
+            gameObject.SendMessage("Hit", this);
+            // The first idle object was made first, so finding it walks one entry.
+            found = GameObject.Find("idle");
+        }
+    }
+
+    private sealed class Receiver : Component
+    {
+        public int hits;
+
+        private void Hit(Messenger from) => hits += from.found == null ? 0 : 1;
     }
 }

@@ -8,11 +8,13 @@ public class BenchmarkTests
     // The figures are the benchmark's to print; what a test can hold is that a warm frame loop,
     // with updates and routines running, allocates nothing.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void WarmFrameLoopAllocatesNothing(bool withRoutines)
+    [InlineData(EngineBenchmark.Load.None)]
+    [InlineData(EngineBenchmark.Load.FrameRoutines)]
+    [InlineData(EngineBenchmark.Load.TimedRoutines)]
+    [InlineData(EngineBenchmark.Load.Messages)]
+    public void WarmFrameLoopAllocatesNothing(EngineBenchmark.Load load)
     {
-        var f = EngineBenchmark.Measure(withRoutines, warmupFrames: 300, measuredFrames: 300, warmupTime: TimeSpan.Zero);
+        var f = EngineBenchmark.Measure(load, warmupFrames: 300, measuredFrames: 300, warmupTime: TimeSpan.Zero);
         Assert.Equal(0, f.MaxBytesInAFrame);
     }
 
