@@ -161,11 +161,8 @@ internal sealed class RoutineSet
         switch (r.Body.Current)
         {
             case WaitSeconds w when w.Seconds > 0:
-                r.ResumeAt = time.time + w.Seconds;
-                break;
-            case WaitRealSeconds w when w.Seconds > 0:
-                r.ResumeAt = time.unscaledTime + w.Seconds;
-                r.UsesRealTime = true;
+                r.UsesRealTime = w.RealTime;
+                r.ResumeAt = (w.RealTime ? time.unscaledTime : time.time) + w.Seconds;
                 break;
             case WaitUntil w:
                 r.Until = w.Predicate;

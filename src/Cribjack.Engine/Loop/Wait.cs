@@ -8,14 +8,17 @@ public abstract class YieldInstruction
 /// <summary>The waits a routine can yield. Yielding null is the same as <see cref="Frame"/>.</summary>
 public static class Wait
 {
+    private static readonly WaitDurations Scaled = new(realTime: false);
+    private static readonly WaitDurations Real = new(realTime: true);
+
     /// <summary>Resume on the next frame.</summary>
     public static readonly YieldInstruction Frame = new NextFrame();
 
     /// <summary>Resume after <paramref name="seconds"/> of scaled game time; 0 or less resumes next frame.</summary>
-    public static YieldInstruction Seconds(float seconds) => new WaitSeconds(seconds);
+    public static YieldInstruction Seconds(float seconds) => Scaled.For(seconds);
 
     /// <summary>Resume after that many unscaled seconds (passes while the game is paused).</summary>
-    public static YieldInstruction RealSeconds(float seconds) => new WaitRealSeconds(seconds);
+    public static YieldInstruction RealSeconds(float seconds) => Real.For(seconds);
 
     /// <summary>Resume on the first frame the predicate holds.</summary>
     public static YieldInstruction Until(Func<bool> predicate)
@@ -31,14 +34,11 @@ public static class Wait
 
 internal sealed class NextFrame : YieldInstruction;
 
-internal sealed class WaitSeconds(float seconds) : YieldInstruction
+/// <summary>A wait of scaled or real seconds. Immutable, so one instance serves every routine that waits as long.</summary>
+internal sealed class WaitSeconds(float seconds, bool realTime) : YieldInstruction
 {
     public readonly float Seconds = seconds;
-}
-
-internal sealed class WaitRealSeconds(float seconds) : YieldInstruction
-{
-    public readonly float Seconds = seconds;
+    public readonly bool RealTime = realTime;
 }
 
 internal sealed class WaitUntil(Func<bool> predicate) : YieldInstruction

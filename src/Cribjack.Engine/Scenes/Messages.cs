@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -12,7 +13,7 @@ internal enum MessageReach { Self, Upwards, Downwards }
 internal static class Messages
 {
     /// <summary>A method that can receive a message, with its one parameter's type (null when it takes none).</summary>
-    private readonly record struct Receiver(MethodInfo Method, Type? Parameter);
+    private readonly record struct Receiver(MethodInfo Method, MethodInvoker Invoker, Type? Parameter);
 
     private static readonly ConcurrentDictionary<(Type, string), Receiver[]> Cache = new();
 
@@ -64,49 +65,52 @@ internal static class Messages
     {
         if (!obj.activeInHierarchy) return 0;
         int n = 0;
-        // Copy: a receiver may add or remove components.
-        var snapshot = obj.components.ToArray();
-        foreach (var c in snapshot)
+        // Copy: a receiver may add or remove components. Pooled, as messages may go out every frame.
+        int count = obj.components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        obj.components.CopyTo(snapshot);
+        try
         {
-            if (c.destroyed) continue;
-            foreach (var r in Lookup(c.GetType(), method))
+            for (int i = 0; i < count; i++)
             {
-                if (!TryArguments(r.Parameter, arg, out var args)) continue;
-                Invoke(c, r.Method, args);
-                n++;
-                break;
+                var c = snapshot[i];
+                if (c.destroyed) continue;
+                foreach (var r in Lookup(c.GetType(), method))
+                {
+                    if (!TryArgument(r.Parameter, arg, out var passed)) continue;
+                    Invoke(c, r, passed);
+                    n++;
+                    break;
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
         return n;
     }
 
-    private static bool TryArguments(Type? type, object? arg, out object?[]? args)
+    private static bool TryArgument(Type? type, object? arg, out object? passed)
     {
-        args = null;
+        passed = arg;
         if (type == null) return true;
-        if (arg == null ? !type.IsValueType : type.IsInstanceOfType(arg))
-        {
-            args = [arg];
-            return true;
-        }
-        if (arg != null && TryConvert(arg, type, out var converted))
-        {
-            args = [converted];
-            return true;
-        }
-        return false;
+        if (arg == null ? !type.IsValueType : type.IsInstanceOfType(arg)) return true;
+        return arg != null && TryConvert(arg, type, out passed);
     }
 
     // A failing receiver is reported like a failing hook; the sender and the other receivers go on.
-    private static void Invoke(Component c, MethodInfo m, object?[]? args)
+    private static void Invoke(Component c, Receiver r, object? arg)
     {
         try
         {
-            m.Invoke(c, BindingFlags.DoNotWrapExceptions, null, args, null);
+            if (r.Parameter == null) r.Invoker.Invoke(c);
+            else r.Invoker.Invoke(c, arg);
         }
         catch (Exception e)
         {
-            Log.Write($"{c.GetType().Name}.{m.Name} on '{c.gameObject.name}' failed: {e.GetType().Name}: {e.Message}");
+            Log.Write($"{c.GetType().Name}.{r.Method.Name} on '{c.gameObject.name}' failed: {e.GetType().Name}: {e.Message}");
             Log.Debug(e.ToString());
         }
     }
@@ -133,7 +137,7 @@ internal static class Messages
             {
                 if (m.Name != key.Item2 || m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
-                if (ps.Length <= 1) found.Add(new Receiver(m, ps.Length == 0 ? null : ps[0].ParameterType));
+                if (ps.Length <= 1) found.Add(new Receiver(m, MethodInvoker.Create(m), ps.Length == 0 ? null : ps[0].ParameterType));
             }
         }
         return found.OrderBy(r => r.Parameter == null ? 1 : 0).ToArray();

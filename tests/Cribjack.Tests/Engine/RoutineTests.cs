@@ -240,6 +240,94 @@ public class RoutineTests
         Assert.Equal(new[] { "through" }, r.Steps);
     }
 
+    // Waits of one length are shared between routines, so each routine must keep its own deadline.
+    [Fact]
+    public void RoutinesWaitingTheSameLengthEachResumeByTheirOwnStart()
+    {
+        var (engine, r) = Setup();
+        IEnumerator Labelled(string label)
+        {
+            yield return Wait.Seconds(1f);
+            r.Steps.Add(label);
+        }
+        r.StartRoutine(Labelled("first"));
+        engine.Seconds(0.5f);
+        r.StartRoutine(Labelled("second"));
+        engine.Seconds(0.55f);
+        Assert.Equal(new[] { "first" }, r.Steps);
+        engine.Seconds(0.5f);
+        Assert.Equal(new[] { "first", "second" }, r.Steps);
+    }
+
+    [Fact]
+    public void ARestartedRoutineWaitsFromItsRestart()
+    {
+        var (engine, r) = Setup();
+        r.StartRoutine(r.Countdown(1f));
+        engine.Seconds(0.5f);
+        r.StopRoutine("Countdown");
+        r.StartRoutine(r.Countdown(1f));
+        engine.Seconds(0.55f);
+        Assert.Equal(new[] { "begin", "begin" }, r.Steps);
+        engine.Seconds(0.5f);
+        Assert.Equal(new[] { "begin", "begin", "end" }, r.Steps);
+    }
+
+    // A wait kept in a field is yielded again and again; waits made since must not change its length.
+    [Fact]
+    public void AKeptWaitKeepsItsLengthWhenYieldedTwiceAndAfterOtherWaits()
+    {
+        var (engine, r) = Setup();
+        IEnumerator Patrol()
+        {
+            var kept = Wait.Seconds(0.3f);
+            yield return kept;
+            yield return kept;
+            r.Steps.Add("twice");
+            yield return Wait.Seconds(1f);
+            r.Steps.Add("long");
+            yield return kept;
+            r.Steps.Add("kept");
+        }
+        r.StartRoutine(Patrol());
+        (float advance, string[] steps)[] timeline =
+        [
+            (0.35f, []),
+            (0.3f, ["twice"]),
+            (1.05f, ["twice", "long"]),
+            (0.35f, ["twice", "long", "kept"]),
+        ];
+        foreach (var (advance, steps) in timeline)
+        {
+            engine.Seconds(advance);
+            Assert.Equal(steps, r.Steps);
+        }
+    }
+
+    [Fact]
+    public void AScaledAndARealWaitOfTheSameLengthKeepTheirOwnClocks()
+    {
+        var (engine, r) = Setup();
+        IEnumerator Scaled()
+        {
+            yield return Wait.Seconds(0.5f);
+            r.Steps.Add("scaled");
+        }
+        IEnumerator Real()
+        {
+            yield return Wait.RealSeconds(0.5f);
+            r.Steps.Add("real");
+        }
+        Time.timeScale = 0;
+        r.StartRoutine(Scaled());
+        r.StartRoutine(Real());
+        engine.Seconds(0.6f);
+        Assert.Equal(new[] { "real" }, r.Steps);
+        Time.timeScale = 1;
+        engine.Seconds(0.6f);
+        Assert.Equal(new[] { "real", "scaled" }, r.Steps);
+    }
+
     [Fact]
     public void RealSecondsPassWhilePaused()
     {
