@@ -5,7 +5,7 @@ namespace Cribjack.Desktop;
 /// <summary>The scenario command `screenshot FILE`: saves the next drawn frame of the window.</summary>
 public sealed class ScreenshotCommand : IScenarioExtension
 {
-    public void Install() => ScenarioExtensions.Screenshot = Take;
+    public void Install() => ScenarioExtensions.Handle<ScenarioCommand.Screenshot>((ctx, c) => Take(ctx, Path.GetFullPath(c.File)));
 
     private static string? Take(ScenarioContext context, string file)
     {

@@ -12,11 +12,11 @@ public sealed class KitScenarioCommands : IScenarioExtension
 {
     public void Install()
     {
-        ScenarioExtensions.InputPress = Press;
-        ScenarioExtensions.InputHold = Hold;
-        ScenarioExtensions.Look = Look;
-        ScenarioExtensions.TeleportPlayer = (ctx, position) => Teleport(ctx, position);
-        ScenarioExtensions.TeleportPlayerTo = TeleportTo;
+        ScenarioExtensions.Handle<ScenarioCommand.InputPress>((ctx, c) => Press(ctx, c.Action));
+        ScenarioExtensions.Handle<ScenarioCommand.InputHold>((ctx, c) => Hold(ctx, c.Action, c.Seconds));
+        ScenarioExtensions.Handle<ScenarioCommand.Look>((ctx, c) => Look(ctx, c.Yaw, c.Pitch));
+        ScenarioExtensions.Handle<ScenarioCommand.TeleportPlayer>((ctx, c) => Teleport(ctx, c.Position));
+        ScenarioExtensions.Handle<ScenarioCommand.TeleportPlayerTo>((ctx, c) => TeleportTo(ctx, c.ObjectName));
     }
 
     private static string? Unknown(string action)
@@ -50,8 +50,9 @@ public sealed class KitScenarioCommands : IScenarioExtension
 
     private static string? Look(ScenarioContext ctx, float yaw, float pitch)
     {
+        if (PlayerAccess.PlayerObject() == null) return NoPlayer;
         var look = ctx.FindComponents(nameof(LookController)).OfType<LookController>().FirstOrDefault();
-        if (look == null) return "the scene has no look controller";
+        if (look == null) return "the player has no look controller";
         look.SetLook(yaw, pitch);
         ctx.RunFrames(1);
         return null;

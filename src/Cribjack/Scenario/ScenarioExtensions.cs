@@ -1,54 +1,38 @@
-using System.Numerics;
 using Cribjack.Engine;
 
 namespace Cribjack.Scenario;
 
-// Every handler returns null when the command held, or a short description of what was seen when
-// it did not ("no active button is bound to Menu.Play"); the runner prints it with the line. A
-// handler that throws fails its line with the exception's message.
-
-/// <summary>`click Type.Method`: press the active, interactable button bound to that operation.</summary>
-public delegate string? ClickHandler(ScenarioContext context, string typeName, string methodName);
-
-/// <summary>`expect text NAME "TEXT"`: the text on the named object (or its first descendant with one) equals TEXT.</summary>
-public delegate string? ExpectTextHandler(ScenarioContext context, string objectName, string expected);
-
-/// <summary>`screenshot FILE`: save a PNG of the window; FILE is already made absolute.</summary>
-public delegate string? ScreenshotHandler(ScenarioContext context, string file);
-
-/// <summary>`input press ACTION`: press and release the action (run the frames it needs with <see cref="ScenarioContext.RunFrames"/>).</summary>
-public delegate string? InputPressHandler(ScenarioContext context, string action);
-
-/// <summary>`input hold ACTION SECONDS`: hold the action down for that many unscaled seconds, then release it.</summary>
-public delegate string? InputHoldHandler(ScenarioContext context, string action, double seconds);
-
-/// <summary>`look YAW PITCH`: turn the player's view to these angles in degrees.</summary>
-public delegate string? LookHandler(ScenarioContext context, float yaw, float pitch);
-
-/// <summary>`teleport player X Y Z`: put the player at that world position.</summary>
-public delegate string? TeleportPlayerHandler(ScenarioContext context, Vector3 position);
-
-/// <summary>`teleport player to NAME`: stand the player on the scene object with that name.</summary>
-public delegate string? TeleportPlayerToHandler(ScenarioContext context, string objectName);
+/// <summary>
+/// Carries out one kind of scenario command: null when it held, or a short description of what was
+/// seen when it did not ("no active button is bound to Menu.Play"); the runner prints it with the
+/// line. A handler that throws fails its line with the exception's message.
+/// </summary>
+public delegate string? ScenarioHandler<in TCommand>(ScenarioContext context, TCommand command) where TCommand : ScenarioCommand;
 
 /// <summary>
-/// The scenario commands whose pieces live outside the runner (the UI model, the window, the kit).
-/// A command whose handler is not installed fails and says so. Install a handler
-/// by setting the property, or by a class in this assembly implementing <see cref="IScenarioExtension"/>,
-/// which the runner finds and installs before the first scenario runs.
+/// The scenario commands whose pieces live outside the runner (the UI model, the window, the kit),
+/// one handler per command type. A command whose handler is not installed fails and says so.
+/// Install a handler with <see cref="Handle{TCommand}"/>, or by a class in this assembly
+/// implementing <see cref="IScenarioExtension"/>, which the runner finds and installs before the
+/// first scenario runs.
 /// </summary>
 public static class ScenarioExtensions
 {
-    public static ClickHandler? Click { get; set; }
-    public static ExpectTextHandler? ExpectText { get; set; }
-    public static ScreenshotHandler? Screenshot { get; set; }
-    public static InputPressHandler? InputPress { get; set; }
-    public static InputHoldHandler? InputHold { get; set; }
-    public static LookHandler? Look { get; set; }
-    public static TeleportPlayerHandler? TeleportPlayer { get; set; }
-    public static TeleportPlayerToHandler? TeleportPlayerTo { get; set; }
-
+    private static readonly Dictionary<Type, ScenarioHandler<ScenarioCommand>> Handlers = new();
     private static bool _discovered;
+
+    /// <summary>Installs (or replaces) the handler of one command type.</summary>
+    public static void Handle<TCommand>(ScenarioHandler<TCommand> handler) where TCommand : ScenarioCommand
+        => Handlers[typeof(TCommand)] = (context, command) => handler(context, (TCommand)command);
+
+    /// <summary>Runs the installed handler of the command; false when none is installed.</summary>
+    public static bool TryRun(ScenarioContext context, ScenarioCommand command, out string? seen)
+    {
+        seen = null;
+        if (!Handlers.TryGetValue(command.GetType(), out var handler)) return false;
+        seen = handler(context, command);
+        return true;
+    }
 
     /// <summary>Installs every <see cref="IScenarioExtension"/> of the app once.</summary>
     public static void EnsureInstalled()
@@ -66,14 +50,7 @@ public static class ScenarioExtensions
     /// <summary>Removes every handler (and installs the app's own again on the next run); for tests.</summary>
     public static void Reset()
     {
-        Click = null;
-        ExpectText = null;
-        Screenshot = null;
-        InputPress = null;
-        InputHold = null;
-        Look = null;
-        TeleportPlayer = null;
-        TeleportPlayerTo = null;
+        Handlers.Clear();
         _discovered = false;
     }
 }

@@ -138,45 +138,13 @@ public sealed class ScenarioRunner
                 if (component == null) return SceneQuery.MissingComponent(c.TypeName);
                 return SceneQuery.Invoke(component, c.Method, c.Arg);
             }
-            case ScenarioCommand.Click c:
-                return ScenarioExtensions.Click is { } click
-                    ? click(context, c.TypeName, c.Method)
-                    : Unavailable("click");
-            case ScenarioCommand.ExpectText c:
-                return ScenarioExtensions.ExpectText is { } text
-                    ? text(context, c.Name, c.Text)
-                    : Unavailable("expect text");
-            case ScenarioCommand.Screenshot c:
-                return ScenarioExtensions.Screenshot is { } shot
-                    ? shot(context, Path.GetFullPath(c.File))
-                    : "screenshot is not available without the desktop window";
-            case ScenarioCommand.InputPress c:
-                return ScenarioExtensions.InputPress is { } press
-                    ? press(context, c.Action)
-                    : Unavailable("input press");
-            case ScenarioCommand.InputHold c:
-                return ScenarioExtensions.InputHold is { } hold
-                    ? hold(context, c.Action, c.Seconds)
-                    : Unavailable("input hold");
-            case ScenarioCommand.Look c:
-                return ScenarioExtensions.Look is { } look
-                    ? look(context, c.Yaw, c.Pitch)
-                    : Unavailable("look");
-            case ScenarioCommand.TeleportPlayer c:
-                return ScenarioExtensions.TeleportPlayer is { } teleport
-                    ? teleport(context, c.Position)
-                    : Unavailable("teleport player");
-            case ScenarioCommand.TeleportPlayerTo c:
-                return ScenarioExtensions.TeleportPlayerTo is { } teleportTo
-                    ? teleportTo(context, c.ObjectName)
-                    : Unavailable("teleport player to");
             default:
-                return $"the runner does not know {command.GetType().Name}";
+                return ScenarioExtensions.TryRun(context, command, out var seen) ? seen : Unavailable(command);
         }
     }
 
-    // The app installs every handler but the window's screenshot; this only answers one set back to null.
-    private static string Unavailable(string command) => $"{command} has no handler installed";
+    // The app installs a handler for every other command; only a test that removed one meets this.
+    private static string Unavailable(ScenarioCommand command) => $"{command.GetType().Name} has no handler installed";
 
     private GameObject? FindActive(string name) => SceneQuery.ObjectsNamed(_loop, name).FirstOrDefault(o => o.activeInHierarchy);
 

@@ -7,8 +7,8 @@ public sealed class UiScenarioCommands : IScenarioExtension
 {
     public void Install()
     {
-        ScenarioExtensions.Click = Click;
-        ScenarioExtensions.ExpectText = ExpectText;
+        ScenarioExtensions.Handle<ScenarioCommand.Click>((ctx, c) => Click(ctx, c.TypeName, c.Method));
+        ScenarioExtensions.Handle<ScenarioCommand.ExpectText>((ctx, c) => ExpectText(ctx, c.Name, c.Text));
     }
 
     /// <summary>Presses the first active, interactable button bound to the operation (the active scene's before persistent ones).</summary>

@@ -82,7 +82,7 @@ public class ScenarioRunnerTests
     [InlineData("screenshot shot.png", "screenshot is not available without the desktop window")]
     [InlineData("input press Jump", "the scene has no player")]
     [InlineData("input hold Sprint 1.5", "the scene has no player")]
-    [InlineData("look 90 -10", "the scene has no look controller")]
+    [InlineData("look 90 -10", "the scene has no player")]
     [InlineData("teleport player 1 2 3", "the scene has no player")]
     [InlineData("teleport player to Exit", "there is no object named 'Exit'")]
     public void CommandsOfPiecesNotBuiltFailClearly(string line, string message)
@@ -99,15 +99,15 @@ public class ScenarioRunnerTests
         var seen = new List<string>();
         // The app's own handlers go in first, so the test's replace them for this run.
         ScenarioExtensions.EnsureInstalled();
-        ScenarioExtensions.Click = (ctx, type, method) => { seen.Add($"click {type}.{method}"); return null; };
-        ScenarioExtensions.InputHold = (ctx, action, seconds) =>
+        ScenarioExtensions.Handle<ScenarioCommand.Click>((ctx, c) => { seen.Add($"click {c.TypeName}.{c.Method}"); return null; });
+        ScenarioExtensions.Handle<ScenarioCommand.InputHold>((ctx, c) =>
         {
             int before = ctx.FramesRun;
-            ctx.RunSeconds(seconds);
-            seen.Add($"hold {action} {ctx.FramesRun - before} frames");
+            ctx.RunSeconds(c.Seconds);
+            seen.Add($"hold {c.Action} {ctx.FramesRun - before} frames");
             return null;
-        };
-        ScenarioExtensions.ExpectText = (ctx, name, text) => ctx.FindObjects(name).Any() ? $"the text is \"{text}!\"" : "none";
+        });
+        ScenarioExtensions.Handle<ScenarioCommand.ExpectText>((ctx, c) => ctx.FindObjects(c.Name).Any() ? $"the text is \"{c.Text}!\"" : "none");
         try
         {
             var (code, _, stderr) = ScenarioRun.Text("""
