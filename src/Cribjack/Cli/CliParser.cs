@@ -116,6 +116,7 @@ public static class CliParser
             {
                 case Kind.Text:
                     if (value.Trim().Length == 0) { error = $"{name} needs a non-empty value"; break; }
+                    if (name == "--screenshot" && OutputFile.NotPng(value) is { } notPng) { error = $"--screenshot: {notPng}"; break; }
                     o = name switch
                     {
                         "--scene" => o with { Scene = value },

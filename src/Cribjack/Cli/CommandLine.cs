@@ -38,7 +38,7 @@ public static class CommandLine
         var settingsProblem = GameHost.LoadBuildSettings(options);
         if (settingsProblem != null) return UsageError(stderr, $"--set: {settingsProblem}");
 
-        if (!options.Headless) return DesktopApp.Run(options);
+        if (!options.Headless) return DesktopApp.Run(options, stdout, stderr);
         if (options.ScenarioFile != null) return ScenarioHost.Run(options, stdout, stderr);
         return HeadlessHost.Run(options, stdout, stderr);
     }

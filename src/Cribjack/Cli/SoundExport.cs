@@ -18,8 +18,8 @@ public static class SoundExport
             return CommandLine.ExitFailed;
         }
         stdout.WriteLine($"Wrote {timings.Count} sounds to {Path.GetFullPath(directory)} (made in {timings.Sum(t => t.milliseconds):F0} ms in all).");
-        stdout.WriteLine("Slowest to make:");
-        foreach (var (name, ms) in timings.Take(10)) stdout.WriteLine($"  {name,-20} {ms,8:F1} ms");
+        stdout.WriteLine("Time to make each, slowest first:");
+        foreach (var (name, ms) in timings) stdout.WriteLine($"  {name,-20} {ms,8:F1} ms");
         return CommandLine.ExitOk;
     }
 }

@@ -16,14 +16,18 @@ public static class DesktopApp
     public const double DefaultScreenshotAfter = 3;
 
     /// <summary>Runs the game (or a scenario) in a window until it quits; returns the process exit code.</summary>
-    public static int Run(CliOptions options)
+    public static int Run(CliOptions options, TextWriter stdout, TextWriter stderr)
     {
         GameHost.RegisterGame();
         if (options.ScenarioFile == null && options.Scene == null && !Scenes.IsRegistered(GameHost.BootScene))
             options = options with { Scene = FallbackScene };
-        var problem = GameHost.CheckScene(options)
-            ?? (options.ScreenshotFile == null ? null : Screenshot.CheckPath(options.ScreenshotFile));
-        if (problem != null) return CommandLine.UsageError(Console.Error, problem);
+        var problem = GameHost.CheckScene(options) ?? GameHost.CheckPrefs(options)
+            ?? (options.ScreenshotFile is { } shot && OutputFile.Problem(shot) is { } badShot ? $"--screenshot: {badShot}" : null);
+        if (problem != null)
+        {
+            stderr.WriteLine($"cribjack: {problem}");
+            return CommandLine.ExitUsage;
+        }
 
         using var log = GameHost.OpenLogFile();
         // Scenarios play with the default controls and volumes, whatever the player has set.
@@ -34,7 +38,7 @@ public static class DesktopApp
         using var window = new WindowControl(options.Width ?? user.windowWidth, options.Height ?? user.windowHeight, options.Fullscreen || user.fullscreen);
         if (!window.IsReady)
         {
-            Console.Error.WriteLine("cribjack: could not open a window: no display was found (run under xvfb-run -a, or use --headless)");
+            stderr.WriteLine("cribjack: could not open a window: no display was found (run under xvfb-run -a, or use --headless)");
             return CommandLine.ExitFailed;
         }
         AudioOut.Init();
@@ -44,10 +48,10 @@ public static class DesktopApp
             using var frame = new DesktopFrame(window, renderer);
             frame.Open();
             if (options.ScenarioFile != null)
-                return ScenarioHost.Run(options, Console.Out, Console.Error, loop => () => frame.Step(loop, HeadlessHost.FrameSeconds));
+                return ScenarioHost.Run(options, stdout, stderr, loop => () => frame.Step(loop, HeadlessHost.FrameSeconds));
 
             var game = GameHost.StartGame(options, out _);
-            int exit = RunUntilClosed(game, window, frame, options);
+            int exit = RunUntilClosed(game, window, frame, options, stderr);
             game.Prefs.Flush();
             if (options.ScreenshotFile == null) window.RememberIn(user);
             return exit;
@@ -59,7 +63,7 @@ public static class DesktopApp
         }
     }
 
-    private static int RunUntilClosed(EngineLoop loop, WindowControl window, DesktopFrame frame, CliOptions options)
+    private static int RunUntilClosed(EngineLoop loop, WindowControl window, DesktopFrame frame, CliOptions options, TextWriter stderr)
     {
         double? shootAt = options.ScreenshotFile == null ? null : options.ScreenshotAfter ?? DefaultScreenshotAfter;
         while (!window.ShouldClose)
@@ -67,7 +71,10 @@ public static class DesktopApp
             if (shootAt is double at && loop.Time.unscaledTime >= at) frame.Screenshot.Request(options.ScreenshotFile!);
             bool shooting = frame.Screenshot.IsPending;
             frame.Step(loop, Raylib.GetFrameTime());
-            if (shooting) return frame.Screenshot.LastError == null ? CommandLine.ExitOk : CommandLine.ExitFailed;
+            if (!shooting) continue;
+            if (frame.Screenshot.LastError is not { } failed) return CommandLine.ExitOk;
+            stderr.WriteLine($"cribjack: {failed}");
+            return CommandLine.ExitFailed;
         }
         return CommandLine.ExitOk;
     }

@@ -1,3 +1,4 @@
+using Cribjack.Cli;
 using Cribjack.Engine;
 using Raylib_cs;
 
@@ -11,12 +12,6 @@ public sealed class Screenshot
     /// <summary>Null when the last picture was saved; otherwise why it was not.</summary>
     public string? LastError { get; private set; }
 
-    /// <summary>Checks the name now so that a bad one is reported before any frame is spent.</summary>
-    public static string? CheckPath(string path) =>
-        string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase)
-            ? null
-            : $"screenshots are PNG files; '{path}' should end in .png";
-
     public void Request(string path) => _pending = Path.GetFullPath(path);
 
     public bool IsPending => _pending != null;
@@ -27,7 +22,7 @@ public sealed class Screenshot
         if (_pending == null) return;
         var path = _pending;
         _pending = null;
-        LastError = CheckPath(path);
+        LastError = OutputFile.NotPng(path);
         if (LastError != null) return;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

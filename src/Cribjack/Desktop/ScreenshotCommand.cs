@@ -1,3 +1,4 @@
+using Cribjack.Cli;
 using Cribjack.Scenario;
 
 namespace Cribjack.Desktop;
@@ -11,7 +12,7 @@ public sealed class ScreenshotCommand : IScenarioExtension
     {
         var frame = DesktopFrame.Active;
         if (frame == null) return "screenshot is not available without the desktop window (run the scenario without --headless)";
-        if (Screenshot.CheckPath(file) is string bad) return bad;
+        if (OutputFile.Problem(file) is string bad) return bad;
         frame.Screenshot.Request(file);
         context.RunFrames(1);
         return frame.Screenshot.LastError;

@@ -33,6 +33,13 @@ public static class GameHost
             ? UnknownScene(options.Scene)
             : null;
 
+    /// <summary>
+    /// The problem with --prefs (a folder, or a place that cannot be written), or null. Progress
+    /// that could not be saved would be lost without a word, so a named file must be writable.
+    /// </summary>
+    public static string? CheckPrefs(CliOptions options)
+        => options.PrefsPath is { } path && OutputFile.Problem(path) is { } problem ? $"--prefs: {problem}" : null;
+
     /// <summary>"there is no scene 'X' (did you mean Y?). Scenes: …".</summary>
     public static string UnknownScene(string name)
         => $"there is no scene '{name}'{Suggest.DidYouMean(name, Scenes.RegisteredNames)}. {DescribeScenes()}";

@@ -28,12 +28,12 @@ public static class HeadlessHost
 
     /// <summary>
     /// Registers the game's scenes, seeds the random draws when asked, opens the log file and the
-    /// preference store, then runs. Exit 0 when the run ended, 2 for a scene that does not exist.
+    /// preference store, then runs. Exit 0 when the run ended, 2 for a scene that does not exist or a --prefs file that cannot be written.
     /// </summary>
     public static int Run(CliOptions options, TextWriter stdout, TextWriter stderr)
     {
         GameHost.RegisterGame();
-        if (GameHost.CheckScene(options) is { } problem)
+        if ((GameHost.CheckScene(options) ?? GameHost.CheckPrefs(options)) is { } problem)
         {
             stderr.WriteLine($"cribjack: {problem}");
             return CommandLine.ExitUsage;

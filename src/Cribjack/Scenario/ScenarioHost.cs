@@ -7,7 +7,8 @@ namespace Cribjack.Scenario;
 /// <summary>
 /// `cribjack --headless --scenario FILE`: reads and parses the whole file, then runs it on a fresh
 /// engine with the game's scenes and no scene loaded. Exit 0 when every line held, 1 at the first
-/// line that did not (with what was seen), 2 when the file cannot be read or has a bad line.
+/// line that did not (with what was seen), 2 when the file cannot be read or has a bad line, or
+/// the --prefs file cannot be written.
 /// </summary>
 public static class ScenarioHost
 {
@@ -42,6 +43,12 @@ public static class ScenarioHost
                 ? $"scenario file is bad: {file}"
                 : $"scenario file is bad: {file}:{error.LineNumber}: {error.LineText}");
             stderr.WriteLine($"  {error.Message}");
+            return CommandLine.ExitUsage;
+        }
+
+        if (GameHost.CheckPrefs(options) is { } badPrefs)
+        {
+            stderr.WriteLine($"cribjack: {badPrefs}");
             return CommandLine.ExitUsage;
         }
 

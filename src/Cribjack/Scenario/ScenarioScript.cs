@@ -262,8 +262,12 @@ public static class ScenarioParser
             case "expect":
                 return ParseExpect(t);
             case "screenshot":
+            {
                 Arity(t, 2, "screenshot FILE");
-                return new ScenarioCommand.Screenshot(Name(t[1], "FILE"));
+                var file = Name(t[1], "FILE");
+                if (Cli.OutputFile.NotPng(file) is { } notPng) throw new LineError(notPng);
+                return new ScenarioCommand.Screenshot(file);
+            }
             default:
                 throw new LineError($"unknown command '{head}'{Cli.Suggest.DidYouMean(head, CommandWords)} (commands: {Commands})");
         }

@@ -42,6 +42,7 @@ public class CommandLineTests
     [InlineData("--headless --width 800", "--width needs the window and cannot be used with --headless")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window and cannot be used with --headless")]
     [InlineData("--after 2", "--after needs --screenshot FILE")]
+    [InlineData("--screenshot shot.jpg", "--screenshot: screenshots are PNG files; 'shot.jpg' should end in .png")]
     [InlineData("--headless --scenario a.scn --scene Menu", "--scene cannot be used with --scenario")]
     [InlineData("--headless --scenario a.scn --seconds 3", "--seconds cannot be used with --scenario")]
     [InlineData("--bench engine --scenario a.scn", "--bench and --scenario cannot be used together")]
@@ -151,6 +152,42 @@ public class CommandLineTests
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains("there is no benchmark 'nope'. Benchmarks: ", stderr);
         Assert.Contains("engine", stderr);
+    }
+
+    // Each run that would write a file there; {0} is a regular file, so nothing can be made inside it.
+    [Theory]
+    [InlineData("--headless --prefs {0}/prefs.json", "--prefs: cannot write in the folder")]
+    [InlineData("--headless --prefs {1}", "--prefs: '{1}' is a folder; give the name of a file in it")]
+    [InlineData("--headless --scenario {2} --prefs {0}/prefs.json", "--prefs: cannot write in the folder")]
+    [InlineData("--screenshot {0}/shot.png", "--screenshot: cannot write in the folder")]
+    public void AFileThatCannotBeWrittenIsExitTwoBeforeAnythingRuns(string args, string message)
+    {
+        using var dir = new TempFolder();
+        var blocker = dir.Path("blocker");
+        File.WriteAllText(blocker, "not a folder");
+        var folder = dir.Path("folder");
+        Directory.CreateDirectory(folder);
+        var scenario = dir.Path("gold.scn");
+        File.WriteAllText(scenario, "pref set Gold 5\n");
+        var argv = string.Format(args, blocker, folder, scenario).Split(' ');
+
+        var (code, stdout, stderr) = Run(argv);
+
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.StartsWith($"cribjack: {string.Format(message, blocker, folder)}", stderr);
+        Assert.Single(stderr.TrimEnd().Split('\n'));
+        Assert.DoesNotContain("passed", stdout);
+    }
+
+    [Fact]
+    public void APrefsFileInAFolderNotYetMadeIsSavedThere()
+    {
+        using var dir = new TempFolder();
+        var prefs = dir.Path(System.IO.Path.Combine("new", "deeper", "prefs.json"));
+        Scenes.Register("test-counter", () => new GameObject("counter").AddComponent<FrameCounter>());
+        var (code, _, stderr) = Run("--headless", "--scene", "test-counter", "--seconds", "0.5", "--prefs", prefs);
+        Assert.True(code == CommandLine.ExitOk, stderr);
+        Assert.Equal(30, PrefsStore.Open(prefs).GetInt("frames"));
     }
 
     private sealed class FrameCounter : Behaviour

@@ -15,7 +15,7 @@ public class SoundExportTests
     }
 
     [Fact]
-    public void Export_sounds_writes_the_bank_and_reports_the_slowest()
+    public void Export_sounds_writes_the_bank_and_reports_the_time_of_each()
     {
         var directory = Path.Combine(Path.GetTempPath(), "cribjack-export-" + Guid.NewGuid().ToString("N"));
         try
@@ -25,7 +25,7 @@ public class SoundExportTests
             Assert.Equal(CommandLine.ExitOk, code);
             Assert.Equal(SoundBank.All.Count(), Directory.GetFiles(directory, "*.wav").Length);
             Assert.Contains($"Wrote {SoundBank.All.Count()} sounds", stdout);
-            Assert.Contains("music_", stdout);
+            foreach (var sound in SoundBank.All) Assert.Contains($"  {sound.name} ", stdout);
         }
         finally
         {

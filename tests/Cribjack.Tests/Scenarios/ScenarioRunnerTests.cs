@@ -166,6 +166,7 @@ public class ScenarioRunnerTests
     [InlineData("expect log \"a\"b", "a closing quote must be followed by a space")]
     [InlineData("expect active Wi\"n", "a quote in the middle of a word")]
     [InlineData("\"wait\" 1", "a line must start with a command, not a string")]
+    [InlineData("screenshot shot.jpg", "screenshots are PNG files; 'shot.jpg' should end in .png")]
     public void BadLineIsABadFile(string line, string message)
     {
         using var dir = new TempFolder();

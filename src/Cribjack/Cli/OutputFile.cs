@@ -1,0 +1,44 @@
+namespace Cribjack.Cli;
+
+/// <summary>
+/// Checks a file the run is going to write (--prefs, --screenshot, a scenario's screenshot) before
+/// the run spends any time, so that a bad name is said at once instead of lost work at the end.
+/// </summary>
+public static class OutputFile
+{
+    /// <summary>
+    /// Null when a file can be written at <paramref name="path"/>, otherwise why not. Its folder is
+    /// made if it is missing, as the run would make it anyway.
+    /// </summary>
+    public static string? Problem(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{path}' is not a usable file name: {e.Message}";
+        }
+        if (Directory.Exists(full)) return $"'{path}' is a folder; give the name of a file in it";
+        var folder = Path.GetDirectoryName(full)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // The only sure test of a folder's write permission is writing; the probe removes itself.
+            using (File.Create(Path.Combine(folder, $".cribjack-{Guid.NewGuid():N}.tmp"), 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot write in the folder '{folder}': {e.Message}";
+        }
+    }
+
+    /// <summary>Null when the name ends in .png (any case), otherwise what is wrong.</summary>
+    public static string? NotPng(string path) =>
+        string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase)
+            ? null
+            : $"screenshots are PNG files; '{path}' should end in .png";
+}
