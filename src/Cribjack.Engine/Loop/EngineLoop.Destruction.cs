@@ -28,9 +28,9 @@ public sealed partial class EngineLoop
     {
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
+            using var batch = new PooledCopy<EngineObject>(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (var obj in batch) DestroyNow(obj);
+            foreach (var obj in batch.Items) DestroyNow(obj);
         }
     }
 
@@ -55,13 +55,15 @@ public sealed partial class EngineLoop
     private void DisableTree(GameObject go)
     {
         go.beingDestroyed = true;
-        foreach (var c in go.components.ToArray()) Deactivate(c);
+        using (var components = new PooledCopy<Component>(go.components))
+            foreach (var c in components.Items) Deactivate(c);
         for (int i = 0; i < go.transform.childCount; i++) DisableTree(go.transform.GetChild(i).gameObject);
     }
 
     private void DestroyTree(GameObject go)
     {
-        foreach (var c in go.components.ToArray()) DestroyComponent(c);
+        using (var components = new PooledCopy<Component>(go.components))
+            foreach (var c in components.Items) DestroyComponent(c);
         go.destroyed = true;
         _objectsNeedSweep = true;
         for (int i = 0; i < go.transform.childCount; i++) DestroyTree(go.transform.GetChild(i).gameObject);

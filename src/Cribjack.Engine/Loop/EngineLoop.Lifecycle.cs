@@ -90,15 +90,17 @@ public sealed partial class EngineLoop
         if (now == go.activeCached) return;
         go.activeCached = now;
         // Copy: hooks may add components.
-        var snapshot = go.components.ToArray();
-        foreach (var c in snapshot)
+        using (var snapshot = new PooledCopy<Component>(go.components))
         {
-            if (!now) c.routines?.EndAll();
-            // Inside a batch a component not yet awake waits for the batch's end; one already awake
-            // (an object from before the batch) gets its OnEnable / OnDisable now.
-            if (_batchDepth > 0 && !c.awoken) continue;
-            if (now) Activate(c);
-            else Deactivate(c);
+            foreach (var c in snapshot.Items)
+            {
+                if (!now) c.routines?.EndAll();
+                // Inside a batch a component not yet awake waits for the batch's end; one already awake
+                // (an object from before the batch) gets its OnEnable / OnDisable now.
+                if (_batchDepth > 0 && !c.awoken) continue;
+                if (now) Activate(c);
+                else Deactivate(c);
+            }
         }
         for (int i = 0; i < go.transform.childCount; i++)
             RefreshActiveState(go.transform.GetChild(i).gameObject);
@@ -122,8 +124,8 @@ public sealed partial class EngineLoop
     private void EndBatch()
     {
         if (--_batchDepth > 0) return;
-        var queued = _batchQueue.ToArray();
+        using var queued = new PooledCopy<Component>(_batchQueue);
         _batchQueue.Clear();
-        foreach (var c in queued) Activate(c);
+        foreach (var c in queued.Items) Activate(c);
     }
 }

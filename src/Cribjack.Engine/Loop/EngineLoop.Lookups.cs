@@ -38,22 +38,29 @@ public sealed partial class EngineLoop
 
     internal GameObject[] FindAllActiveWithTag(string tag)
     {
-        var list = new List<GameObject>();
         foreach (var go in _objects)
-            if (!go.destroyed && go.activeCached && go.tag == tag) list.Add(go);
-        return list.ToArray();
+            if (!go.destroyed && go.activeCached && go.tag == tag) _found.Add(go);
+        return TakeFound<GameObject>();
     }
 
     internal T[] FindComponents<T>() where T : class
     {
-        var list = new List<T>();
         foreach (var go in _objects)
         {
             if (go.destroyed || !go.activeCached) continue;
             foreach (var c in go.components)
-                if (c is T t && !c.destroyed) list.Add(t);
+                if (c is T && !c.destroyed) _found.Add(c);
         }
-        return list.ToArray();
+        return TakeFound<T>();
+    }
+
+    // The look-ups gather into one reused list, so the array handed back is their only allocation.
+    private T[] TakeFound<T>() where T : class
+    {
+        var result = _found.Count == 0 ? [] : new T[_found.Count];
+        for (int i = 0; i < result.Length; i++) result[i] = (T)_found[i];
+        _found.Clear();
+        return result;
     }
 
     internal T? FindComponent<T>() where T : class

@@ -29,6 +29,7 @@ public sealed partial class EngineLoop
     private readonly List<EngineSystem> _systems = new();
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly List<Component> _batchQueue = new();
+    private readonly List<object> _found = new();
     private int _batchDepth;
 
     public EngineLoop(PrefsStore? prefs = null)

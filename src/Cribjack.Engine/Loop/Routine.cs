@@ -1,10 +1,14 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Cribjack.Engine;
 
 /// <summary>A running timed routine: an iterator resumed by the frame loop when its wait is over.</summary>
 public sealed class Routine
 {
+    // One name per iterator class, so starting a routine does not cut a new string each time.
+    private static readonly ConcurrentDictionary<Type, string> Names = new();
+
     internal readonly IEnumerator Body;
     internal readonly RoutineSet Owner;
     internal float ResumeAt;
@@ -20,16 +24,16 @@ public sealed class Routine
     {
         Owner = owner;
         Body = body;
-        name = MethodNameOf(body);
+        name = Names.GetOrAdd(body.GetType(), MethodNameOf);
     }
 
     /// <summary>
     /// The iterator method's name, from the compiler's generated class name: "&lt;Name&gt;d__N" for a
     /// method, "&lt;&lt;Outer&gt;g__Name|N_M&gt;d" for a local function.
     /// </summary>
-    internal static string MethodNameOf(IEnumerator body)
+    private static string MethodNameOf(Type iterator)
     {
-        var typeName = body.GetType().Name;
+        var typeName = iterator.Name;
         int local = typeName.IndexOf("g__", StringComparison.Ordinal);
         if (local >= 0)
         {

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -65,29 +64,18 @@ internal static class Messages
     {
         if (!obj.activeInHierarchy) return 0;
         int n = 0;
-        // Copy: a receiver may add or remove components. Pooled, as messages may go out every frame.
-        int count = obj.components.Count;
-        var snapshot = ArrayPool<Component>.Shared.Rent(count);
-        obj.components.CopyTo(snapshot);
-        try
+        // Copy: a receiver may add or remove components.
+        using var snapshot = new PooledCopy<Component>(obj.components);
+        foreach (var c in snapshot.Items)
         {
-            for (int i = 0; i < count; i++)
+            if (c.destroyed) continue;
+            foreach (var r in Lookup(c.GetType(), method))
             {
-                var c = snapshot[i];
-                if (c.destroyed) continue;
-                foreach (var r in Lookup(c.GetType(), method))
-                {
-                    if (!TryArgument(r.Parameter, arg, out var passed)) continue;
-                    Invoke(c, r, passed);
-                    n++;
-                    break;
-                }
+                if (!TryArgument(r.Parameter, arg, out var passed)) continue;
+                Invoke(c, r, passed);
+                n++;
+                break;
             }
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Component>.Shared.Return(snapshot);
         }
         return n;
     }

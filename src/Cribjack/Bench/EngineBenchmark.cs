@@ -9,9 +9,10 @@ namespace Cribjack.Bench;
 /// <summary>
 /// `cribjack --bench engine`: the frame loop's own cost. A scene of 10,000 idle components (no
 /// hooks) and 1,000 that update every frame, then the same with each kind of per-frame work added
-/// (routines waiting a frame, routines waiting timed waits, named messages and look-ups); prints
-/// milliseconds per frame (median, p99), simulated seconds per wall second and the bytes the frame
-/// loop allocates per frame once warm, which should be 0 for every load.
+/// (routines waiting a frame or timed waits, named messages and look-ups, objects switched off and
+/// on, objects spawned and destroyed); prints milliseconds per frame (median, p99), simulated
+/// seconds per wall second and the bytes the frame loop allocates per frame once warm, which
+/// should be 0 for every load but spawning, where it is what the new objects themselves take.
 /// </summary>
 public sealed class EngineBenchmark : IBenchmark
 {
@@ -20,12 +21,14 @@ public sealed class EngineBenchmark : IBenchmark
     public const int Routines = 100;
     public const int TimedRoutines = 200;
     public const int Messengers = 100;
+    public const int Togglers = 100;
+    public const int Spawners = 100;
     public const int WarmupFrames = 600;
     public const int MeasuredFrames = 3_000;
     public static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1);
 
     /// <summary>The per-frame work measured on top of the idle and updating components.</summary>
-    public enum Load { None, FrameRoutines, TimedRoutines, Messages }
+    public enum Load { None, FrameRoutines, TimedRoutines, Messages, Toggles, Spawns }
 
     public string Name => "engine";
 
@@ -92,6 +95,17 @@ public sealed class EngineBenchmark : IBenchmark
                     go.AddComponent<Receiver>();
                 }
                 break;
+            case Load.Toggles:
+                for (int i = 0; i < Togglers; i++)
+                {
+                    var toggler = new GameObject("toggler").AddComponent<Toggler>();
+                    toggler.lamp = new GameObject("lamp", toggler.transform);
+                    toggler.lamp.AddComponent<Lamp>();
+                }
+                break;
+            case Load.Spawns:
+                for (int i = 0; i < Spawners; i++) new GameObject("spawner").AddComponent<Spawner>();
+                break;
         }
     }
 
@@ -100,6 +114,8 @@ public sealed class EngineBenchmark : IBenchmark
         Load.FrameRoutines => $", {Routines} routines waiting a frame",
         Load.TimedRoutines => $", {TimedRoutines} routines waiting scaled and real seconds every 2-5 frames",
         Load.Messages => $", {Messengers} components sending a message with an argument and finding an object each frame",
+        Load.Toggles => $", {Togglers} components switching a child object off and on each frame",
+        Load.Spawns => $", {Spawners} components destroying their child object and making a new one each frame",
         _ => "",
     };
 
@@ -167,5 +183,37 @@ public sealed class EngineBenchmark : IBenchmark
         public int hits;
 
         private void Hit(Messenger from) => hits += from.found == null ? 0 : 1;
+    }
+
+    private sealed class Toggler : Component
+    {
+        public GameObject lamp = null!;
+
+        protected override void Update()
+        {
+            lamp.SetActive(false);
+            lamp.SetActive(true);
+        }
+    }
+
+    private sealed class Lamp : Component
+    {
+        public int switches;
+
+        protected override void OnEnable() => switches++;
+
+        protected override void OnDisable() => switches++;
+    }
+
+    private sealed class Spawner : Component
+    {
+        private GameObject? _child;
+
+        protected override void Update()
+        {
+            if (_child != null) Destroy(_child);
+            _child = new GameObject("spawned", transform);
+            _child.AddComponent<Lamp>();
+        }
     }
 }
