@@ -104,6 +104,8 @@ internal sealed class PhysicsQueries
         foreach (var proxy in _candidates)
         {
             if (!Accepts(proxy)) continue;
+            // The broad phase follows the ray without end: pass over boxes it enters beyond the length.
+            if (!proxy.WorldBoundingBox.RayIntersect(in o, in d, out float enter) || enter > maxDistance) continue;
             var shape = (ColliderShape)proxy;
             if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance) continue;
             into.Add(MakeHit(shape, origin + direction * lambda, normal.ToV(), lambda));

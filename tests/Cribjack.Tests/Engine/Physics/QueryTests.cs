@@ -71,6 +71,19 @@ public class QueryTests
         }
     }
 
+    [Theory]
+    [InlineData(4f, new string[0])]
+    [InlineData(4.6f, new[] { "near" })]
+    [InlineData(9.4f, new[] { "near" })]
+    [InlineData(9.6f, new[] { "near", "middle" })]
+    [InlineData(100f, new[] { "near", "middle", "far" })]
+    public void RaycastAllStopsAtItsLength(float length, string[] expected)
+    {
+        Row();
+        var hits = P.RaycastAll(Vector3.Zero, -Vector3.UnitZ, length, ~0, QueryTriggerInteraction.Collide);
+        Assert.Equal(expected.Order(), hits.Select(h => h.collider.name).Order());
+    }
+
     [Fact]
     public void RaycastAllKeepsTheBroadPhaseOrder()
     {
