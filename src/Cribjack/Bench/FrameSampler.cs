@@ -34,6 +34,30 @@ public sealed class FrameSampler
         _lastEnd = now;
     }
 
+    /// <summary>
+    /// Runs <paramref name="frame"/> at least <paramref name="minFrames"/> times, then on until no method has
+    /// been compiled for <paramref name="quietSeconds"/> of wall time (at most <paramref name="maxSeconds"/>).
+    /// Tiered compilation goes on re-compiling hot code for the first seconds of a run, so frames timed
+    /// before it has settled time unoptimised code. Returns the number of frames run.
+    /// </summary>
+    public static int WarmUp(Action frame, int minFrames, double quietSeconds = 0.5, double maxSeconds = 30)
+    {
+        var total = Stopwatch.StartNew();
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var quiet = Stopwatch.StartNew();
+        int n = 0;
+        while (n < minFrames || (quiet.Elapsed.TotalSeconds < quietSeconds && total.Elapsed.TotalSeconds < maxSeconds))
+        {
+            frame();
+            n++;
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now == compiled) continue;
+            compiled = now;
+            quiet.Restart();
+        }
+        return n;
+    }
+
     public int frames => _count;
     public double bytesPerFrame => _count == 0 ? 0 : _totalBytes / (double)_count;
     public long maxBytesInAFrame => _maxBytes;

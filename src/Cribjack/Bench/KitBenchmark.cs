@@ -10,7 +10,8 @@ namespace Cribjack.Bench;
 /// `cribjack --bench kit`: the first-person kit under load. The kitrange scene with the player
 /// sprinting in circles and holding down a minigun's trigger, and 80 NPCs that ask the registry
 /// for a target every 0.3 s and fire bursts at the player. Prints milliseconds per frame (median,
-/// p99), simulated seconds per wall second and bytes allocated per frame.
+/// p99), simulated seconds per wall second and bytes allocated per frame, measured once the JIT has
+/// settled on its final code.
 /// </summary>
 public sealed class KitBenchmark : IBenchmark
 {
@@ -38,25 +39,28 @@ public sealed class KitBenchmark : IBenchmark
         var actions = InputActions.Current;
         actions.Hold("Fire", true);
 
-        var sampler = new FrameSampler(MeasuredFrames);
-        for (int i = -WarmupFrames; i < MeasuredFrames; i++)
+        int frame = 0;
+        void Step()
         {
             // Strafe across the firing line and back, sprinting, the view sweeping the backstop.
-            bool right = (i / 120) % 2 == 0;
+            bool right = (frame / 120) % 2 == 0;
             actions.Hold("Right", right);
             actions.Hold("Left", !right);
-            look.SetLook(MathF.Sin(i * 0.02f) * 20f, 3f);
+            look.SetLook(MathF.Sin(frame * 0.02f) * 20f, 3f);
             if (set.currentWeaponComponent is { } gun) gun.ammo = 999_000;
-            if (i < 0)
-            {
-                loop.Tick(dt);
-                continue;
-            }
+            frame++;
+        }
+
+        int warmup = FrameSampler.WarmUp(() => { Step(); loop.Tick(dt); }, WarmupFrames);
+        var sampler = new FrameSampler(MeasuredFrames);
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            Step();
             sampler.Begin();
             loop.Tick(dt);
             sampler.End();
         }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kit benchmark: kitrange, {Npcs} NPCs targeting and shooting, the player strafing and firing; {MeasuredFrames} frames of 1/60 s after {WarmupFrames} warm-up frames"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kit benchmark: kitrange, {Npcs} NPCs targeting and shooting, the player strafing and firing; {MeasuredFrames} frames of 1/60 s after {warmup} warm-up frames (at least {WarmupFrames}, until the JIT settled)"));
         sampler.Print(output, dt);
     }
 
