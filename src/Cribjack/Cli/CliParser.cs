@@ -79,7 +79,7 @@ public static class CliParser
             var arg = args[i];
             if (arg is "-h" or "-?") arg = "--help";
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
-                return Fail($"unexpected argument '{arg}' (options start with --)");
+                return Fail($"unexpected argument '{arg}' (options start with --){Suggest.DidYouMean(DashedOption(arg), Rules.Select(s => s.Name))}");
 
             string name = arg;
             string? inlineValue = null;
@@ -202,4 +202,11 @@ public static class CliParser
     }
 
     private static CliParseResult Fail(string message) => new(null, message);
+
+    // "-seed=4" or "seed" read as the option the user most likely meant.
+    private static string DashedOption(string arg)
+    {
+        int eq = arg.IndexOf('=');
+        return "--" + (eq > 0 ? arg[..eq] : arg).TrimStart('-');
+    }
 }

@@ -70,9 +70,24 @@ public static class GameHost
     public static string? LoadBuildSettings(CliOptions options)
     {
         var settings = BuildSettings.Load(BuildSettingsPath);
-        var problem = settings.ApplyOverrides(options.Settings);
+        var problem = settings.ApplyOverrides(options.Settings) ?? BadAddress(options.Settings);
         if (problem == null) BuildSettings.Current = settings;
         return problem;
+    }
+
+    /// <summary>The build settings that hold web addresses; the game only ever asks for or opens http and https ones.</summary>
+    public static readonly string[] AddressKeys = ["connectivityCheckUrl", "versionHost", "storePageUrl", "privacyPageUrl", "makerPageUrl"];
+
+    // An empty address is allowed: it stands for a service that is not there.
+    private static string? BadAddress(IEnumerable<(string Key, string Value)> overrides)
+    {
+        foreach (var (key, value) in overrides)
+        {
+            if (value.Length == 0 || Array.IndexOf(AddressKeys, key) < 0) continue;
+            if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) continue;
+            return $"{key} needs an http or https address (got '{value}')";
+        }
+        return null;
     }
 
     /// <summary>A sentence naming the registered scenes, for messages about an unknown one.</summary>

@@ -10,19 +10,13 @@ public class CommandLineTests
 {
     public CommandLineTests() => TestScenes.Prepare();
 
-    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = CommandLine.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
     [Theory]
     [InlineData("--frob", "unknown option '--frob'")]
     [InlineData("--headles", "unknown option '--headles' (did you mean --headless?)")]
     [InlineData("play", "unexpected argument 'play' (options start with --)")]
     [InlineData("-x", "unexpected argument '-x'")]
+    [InlineData("-headless", "unexpected argument '-headless' (options start with --) (did you mean --headless?)")]
+    [InlineData("-seed=4", "(did you mean --seed?)")]
     [InlineData("--seconds", "--seconds needs a value")]
     [InlineData("--seconds abc", "--seconds needs a number of seconds from 0 to 86400 (got 'abc')")]
     [InlineData("--seconds -1", "--seconds needs a number of seconds from 0 to 86400 (got '-1')")]
@@ -48,7 +42,7 @@ public class CommandLineTests
     [InlineData("--bench engine --scenario a.scn", "--bench and --scenario cannot be used together")]
     public void BadArgumentsPrintTheProblemAndTheUsageAndExitTwo(string args, string message)
     {
-        var (code, stdout, stderr) = Run(args.Split(' '));
+        var (code, stdout, stderr) = CliRun.Args(args.Split(' '));
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.StartsWith("cribjack: ", stderr);
         Assert.Contains(message, stderr);
@@ -71,12 +65,34 @@ public class CommandLineTests
         Assert.False(o.Headless);
     }
 
-    [Fact]
-    public void UnknownBuildSettingIsExitTwo()
+    [Theory]
+    [InlineData("adsKey=1", "unknown setting 'adsKey' (known: version, adsAppId")]
+    [InlineData("storePageUrl=cribjack.example.com", "storePageUrl needs an http or https address (got 'cribjack.example.com')")]
+    [InlineData("versionHost=file:///etc", "versionHost needs an http or https address (got 'file:///etc')")]
+    [InlineData("connectivityCheckUrl=ftp://a.example/", "connectivityCheckUrl needs an http or https address")]
+    public void ABadBuildSettingIsExitTwo(string setting, string message)
     {
-        var (code, _, stderr) = Run("--headless", "--seconds", "0", "--set", "adsKey=1");
+        var (code, _, stderr) = CliRun.Args("--headless", "--seconds", "0", "--set", setting);
         Assert.Equal(CommandLine.ExitUsage, code);
-        Assert.Contains("cribjack: --set: unknown setting 'adsKey' (known: version, adsAppId", stderr);
+        Assert.Contains($"cribjack: --set: {message}", stderr);
+    }
+
+    [Theory]
+    [InlineData("storePageUrl=http://localhost:8080/store", "http://localhost:8080/store")]
+    [InlineData("storePageUrl=", "")]
+    public void AnAddressSettingTakesAWebAddressOrNothing(string setting, string stored)
+    {
+        using var dir = new TempFolder();
+        try
+        {
+            var (code, _, stderr) = CliRun.Args("--headless", "--seconds", "0", "--prefs", dir.Path("prefs.json"), "--set", setting);
+            Assert.True(code == CommandLine.ExitOk, stderr);
+            Assert.Equal(stored, BuildSettings.Current.storePageUrl);
+        }
+        finally
+        {
+            BuildSettings.Current = BuildSettings.Defaults();
+        }
     }
 
     [Fact]
@@ -85,7 +101,7 @@ public class CommandLineTests
         using var dir = new TempFolder();
         try
         {
-            var (code, _, stderr) = Run("--headless", "--seconds", "0", "--prefs", dir.Path("prefs.json"), "--set", "version=002");
+            var (code, _, stderr) = CliRun.Args("--headless", "--seconds", "0", "--prefs", dir.Path("prefs.json"), "--set", "version=002");
             Assert.True(code == CommandLine.ExitOk, stderr);
             Assert.Equal("002", BuildSettings.Current.version);
             Assert.Equal("house-ads-app", BuildSettings.Current.adsAppId);
@@ -99,7 +115,7 @@ public class CommandLineTests
     [Fact]
     public void HelpPrintsTheUsageAndExitsZero()
     {
-        var (code, stdout, _) = Run("--help");
+        var (code, stdout, _) = CliRun.Args("--help");
         Assert.Equal(CommandLine.ExitOk, code);
         Assert.Contains("--scenario FILE", stdout);
     }
@@ -110,7 +126,7 @@ public class CommandLineTests
         using var dir = new TempFolder();
         var prefs = dir.Path("prefs.json");
         Scenes.Register("test-counter", () => new GameObject("counter").AddComponent<FrameCounter>());
-        var (code, stdout, stderr) = Run("--headless", "--scene", "test-counter", "--seconds", "2", "--prefs", prefs, "--seed", "3");
+        var (code, stdout, stderr) = CliRun.Args("--headless", "--scene", "test-counter", "--seconds", "2", "--prefs", prefs, "--seed", "3");
         Assert.True(code == CommandLine.ExitOk, stderr);
         Assert.Contains("headless: 120 frames (2 simulated s) of scene 'test-counter'", stdout);
         Assert.Equal(120, PrefsStore.Open(prefs).GetInt("frames"));
@@ -120,7 +136,7 @@ public class CommandLineTests
     public void HeadlessRunWithTheDefaultsExitsZero()
     {
         using var dir = new TempFolder();
-        var (code, stdout, stderr) = Run("--headless", "--prefs", dir.Path("prefs.json"));
+        var (code, stdout, stderr) = CliRun.Args("--headless", "--prefs", dir.Path("prefs.json"));
         Assert.True(code == CommandLine.ExitOk, stderr);
         Assert.Contains($"headless: {HeadlessHost.FramesFor(HeadlessHost.DefaultSeconds)} frames", stdout);
     }
@@ -128,7 +144,7 @@ public class CommandLineTests
     [Fact]
     public void UnknownSceneIsExitTwoAndNamesTheScenes()
     {
-        var (code, _, stderr) = Run("--headless", "--scene", "Nowhere", "--seconds", "1");
+        var (code, _, stderr) = CliRun.Args("--headless", "--scene", "Nowhere", "--seconds", "1");
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains("there is no scene 'Nowhere'. Scenes: ", stderr);
         Assert.Contains(TestScenes.Rooms, stderr);
@@ -140,7 +156,7 @@ public class CommandLineTests
     public void AMistypedSceneOrBenchmarkIsSuggested(string option, string value, string message)
     {
         var args = option == "--scene" ? new[] { "--headless", option, value } : new[] { option, value };
-        var (code, _, stderr) = Run(args);
+        var (code, _, stderr) = CliRun.Args(args);
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains(message, stderr);
     }
@@ -148,7 +164,7 @@ public class CommandLineTests
     [Fact]
     public void UnknownBenchmarkListsTheKnownOnesAndExitsTwo()
     {
-        var (code, _, stderr) = Run("--bench", "nope");
+        var (code, _, stderr) = CliRun.Args("--bench", "nope");
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains("there is no benchmark 'nope'. Benchmarks: ", stderr);
         Assert.Contains("engine", stderr);
@@ -171,7 +187,7 @@ public class CommandLineTests
         File.WriteAllText(scenario, "pref set Gold 5\n");
         var argv = string.Format(args, blocker, folder, scenario).Split(' ');
 
-        var (code, stdout, stderr) = Run(argv);
+        var (code, stdout, stderr) = CliRun.Args(argv);
 
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.StartsWith($"cribjack: {string.Format(message, blocker, folder)}", stderr);
@@ -185,7 +201,7 @@ public class CommandLineTests
         using var dir = new TempFolder();
         var prefs = dir.Path(System.IO.Path.Combine("new", "deeper", "prefs.json"));
         Scenes.Register("test-counter", () => new GameObject("counter").AddComponent<FrameCounter>());
-        var (code, _, stderr) = Run("--headless", "--scene", "test-counter", "--seconds", "0.5", "--prefs", prefs);
+        var (code, _, stderr) = CliRun.Args("--headless", "--scene", "test-counter", "--seconds", "0.5", "--prefs", prefs);
         Assert.True(code == CommandLine.ExitOk, stderr);
         Assert.Equal(30, PrefsStore.Open(prefs).GetInt("frames"));
     }

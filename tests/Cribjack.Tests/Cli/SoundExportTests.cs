@@ -6,21 +6,13 @@ namespace Cribjack.Tests.Cli;
 
 public class SoundExportTests
 {
-    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = CommandLine.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
     [Fact]
     public void Export_sounds_writes_the_bank_and_reports_the_time_of_each()
     {
         var directory = Path.Combine(Path.GetTempPath(), "cribjack-export-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var (code, stdout, _) = Run("--export-sounds", directory);
+            var (code, stdout, _) = CliRun.Args("--export-sounds", directory);
 
             Assert.Equal(CommandLine.ExitOk, code);
             Assert.Equal(SoundBank.All.Count(), Directory.GetFiles(directory, "*.wav").Length);
@@ -39,7 +31,7 @@ public class SoundExportTests
         var file = Path.GetTempFileName();
         try
         {
-            var (code, _, stderr) = Run("--export-sounds", Path.Combine(file, "inside"));
+            var (code, _, stderr) = CliRun.Args("--export-sounds", Path.Combine(file, "inside"));
 
             Assert.Equal(CommandLine.ExitFailed, code);
             Assert.Contains("could not write the sounds", stderr);
@@ -53,7 +45,7 @@ public class SoundExportTests
     [Fact]
     public void Export_sounds_with_another_run_mode_is_a_usage_error()
     {
-        var (code, _, stderr) = Run("--export-sounds", "x", "--bench", "engine");
+        var (code, _, stderr) = CliRun.Args("--export-sounds", "x", "--bench", "engine");
 
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains("--export-sounds runs on its own", stderr);

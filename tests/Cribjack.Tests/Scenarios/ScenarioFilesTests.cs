@@ -34,10 +34,7 @@ public static class ScenarioRun
         var args = new List<string> { "--headless", "--scenario", path };
         if (prefs != null) args.AddRange(["--prefs", prefs]);
         if (seed != null) args.AddRange(["--seed", seed.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = CommandLine.Run(args.ToArray(), stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
+        return Tests.Cli.CliRun.Args(args.ToArray());
     }
 
     public static (int Code, string Stdout, string Stderr) Text(string text, string? prefs = null)
