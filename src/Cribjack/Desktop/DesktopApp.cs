@@ -28,6 +28,13 @@ public static class DesktopApp
             stderr.WriteLine($"cribjack: {problem}");
             return CommandLine.ExitUsage;
         }
+        // A bad scenario file is said before a window is asked for.
+        ScenarioScript? script = null;
+        if (options.ScenarioFile != null)
+        {
+            script = ScenarioHost.Check(options, stderr);
+            if (script == null) return CommandLine.ExitUsage;
+        }
 
         using var log = GameHost.OpenLogFile();
         // Scenarios play with the default controls and volumes, whatever the player has set.
@@ -47,8 +54,8 @@ public static class DesktopApp
             using var renderer = new Renderer();
             using var frame = new DesktopFrame(window, renderer);
             frame.Open();
-            if (options.ScenarioFile != null)
-                return ScenarioHost.Run(options, stdout, stderr, loop => () => frame.Step(loop, HeadlessHost.FrameSeconds));
+            if (script != null)
+                return ScenarioHost.Play(options, script, stdout, stderr, loop => () => frame.Step(loop, HeadlessHost.FrameSeconds));
 
             var game = GameHost.StartGame(options, out _);
             int exit = RunUntilClosed(game, window, frame, options, stderr);

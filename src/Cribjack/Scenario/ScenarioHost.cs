@@ -15,17 +15,21 @@ public static class ScenarioHost
     /// <summary>The seed of a scenario run without --seed, so that runs repeat.</summary>
     public const int DefaultSeed = 0;
 
-    /// <param name="makeStep">
-    /// Given the engine, what one frame is; null runs headless frames of 1/60 s. The desktop app
-    /// passes one that also draws the window.
-    /// </param>
-    public static int Run(CliOptions options, TextWriter stdout, TextWriter stderr, Func<EngineLoop, Action>? makeStep = null)
+    /// <summary>Checks the file, then plays it headless.</summary>
+    public static int Run(CliOptions options, TextWriter stdout, TextWriter stderr)
+        => Check(options, stderr) is { } script ? Play(options, script, stdout, stderr) : CommandLine.ExitUsage;
+
+    /// <summary>
+    /// Reads and parses the whole file and checks --prefs; null, with the problem printed, when the
+    /// run would be a bad-file or bad-argument exit (2). The window calls this before it opens.
+    /// </summary>
+    public static ScenarioScript? Check(CliOptions options, TextWriter stderr)
     {
         var file = options.ScenarioFile ?? throw new ArgumentException("no scenario file", nameof(options));
         if (Directory.Exists(file))
         {
             stderr.WriteLine($"cribjack: the scenario file '{file}' is a folder; give a .scn file");
-            return CommandLine.ExitUsage;
+            return null;
         }
         string text;
         try
@@ -35,7 +39,7 @@ public static class ScenarioHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             stderr.WriteLine($"cribjack: the scenario file '{file}' cannot be read: {e.Message}");
-            return CommandLine.ExitUsage;
+            return null;
         }
         if (!ScenarioParser.TryParse(file, text, out var script, out var error))
         {
@@ -43,15 +47,24 @@ public static class ScenarioHost
                 ? $"scenario file is bad: {file}"
                 : $"scenario file is bad: {file}:{error.LineNumber}: {error.LineText}");
             stderr.WriteLine($"  {error.Message}");
-            return CommandLine.ExitUsage;
+            return null;
         }
-
         if (GameHost.CheckPrefs(options) is { } badPrefs)
         {
             stderr.WriteLine($"cribjack: {badPrefs}");
-            return CommandLine.ExitUsage;
+            return null;
         }
+        return script;
+    }
 
+    /// <summary>Runs a checked script on a fresh engine; exit 0 when every line held, 1 at the first that did not.</summary>
+    /// <param name="makeStep">
+    /// Given the engine, what one frame is; null runs headless frames of 1/60 s. The desktop app
+    /// passes one that also draws the window.
+    /// </param>
+    public static int Play(CliOptions options, ScenarioScript script, TextWriter stdout, TextWriter stderr, Func<EngineLoop, Action>? makeStep = null)
+    {
+        var file = script.Source;
         GameHost.RegisterGame();
         using var log = GameHost.OpenLogFile();
         // A scenario never touches the player's real preferences unless --prefs names a file.

@@ -213,10 +213,13 @@ public class ScenarioRunnerTests
         Assert.Contains("seen: the scene 'test-broken' failed to build: InvalidOperationException: no floor plan", stderr);
     }
 
-    [Fact]
-    public void MissingFileIsExitTwo()
+    // In the window too, the file is checked before a window is asked for.
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--fullscreen")]
+    public void MissingFileIsExitTwo(string mode)
     {
-        var (code, _, stderr) = ScenarioRun.File("/nonexistent/dir/none.scn");
+        var (code, _, stderr) = Tests.Cli.CliRun.Args(mode, "--scenario", "/nonexistent/dir/none.scn");
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains("the scenario file '/nonexistent/dir/none.scn' cannot be read", stderr);
     }
