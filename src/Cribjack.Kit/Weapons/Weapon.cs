@@ -123,7 +123,9 @@ public sealed partial class Weapon : Component
     protected override void OnEnable()
     {
         KeepRatedMagazine();
+        // A reload under way ended when the weapon was put away.
         reloading = false;
+        _reloadStep = ReloadStep.None;
         meleeActive = false;
     }
 

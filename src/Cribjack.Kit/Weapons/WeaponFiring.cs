@@ -166,18 +166,39 @@ public sealed partial class Weapon
     {
         if (reloading || kind is WeaponKind.Unarmed or WeaponKind.Melee or WeaponKind.Shield) return;
         if (bulletsLeft >= bulletsPerClip || ammo <= 0) return;
-        StartRoutine(Reload());
-    }
-
-    private IEnumerator Reload()
-    {
         reloading = true;
         reloadStartTime = Time.time;
         Play(reloadSound);
-        yield return Wait.Seconds(MathF.Max(0f, reloadTime - reloadLastTime));
-        lastReload = true;
-        reloadLastStartTime = Time.time;
-        yield return Wait.Seconds(reloadLastTime);
+        AwaitReloadStep(ReloadStep.Last, reloadTime - reloadLastTime);
+    }
+
+    // The reload runs in steps timed like a routine's waits (due from the next frame on), but without
+    // a routine: a minigun reloads every few seconds, and each started routine is new garbage.
+    private enum ReloadStep { None, Last, Refill }
+
+    private ReloadStep _reloadStep;
+    private float _reloadStepAt;
+    private int _reloadStepFrame;
+
+    private void AwaitReloadStep(ReloadStep step, float seconds)
+    {
+        _reloadStep = step;
+        _reloadStepAt = Time.time + MathF.Max(0f, seconds);
+        _reloadStepFrame = Time.frameCount + 1;
+    }
+
+    // Called first in LateUpdate, where a routine started by the weapon would have resumed just before.
+    private void AdvanceReload()
+    {
+        if (_reloadStep == ReloadStep.None || Time.frameCount < _reloadStepFrame || Time.time < _reloadStepAt) return;
+        if (_reloadStep == ReloadStep.Last)
+        {
+            lastReload = true;
+            reloadLastStartTime = Time.time;
+            AwaitReloadStep(ReloadStep.Refill, reloadLastTime);
+            return;
+        }
+        _reloadStep = ReloadStep.None;
         int n = Math.Min(Math.Min(bulletsPerClip - bulletsLeft, bulletsToReload), ammo);
         bulletsLeft += n;
         ammo -= n;

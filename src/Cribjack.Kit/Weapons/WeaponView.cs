@@ -34,6 +34,7 @@ public sealed partial class Weapon
 
     protected override void LateUpdate()
     {
+        AdvanceReload();
         if (muzzleFlash != null && muzzleFlash.activeSelf && Time.time >= flashUntil) muzzleFlash.SetActive(false);
         if (viewModel == null) return;
         if (!_restTaken)

@@ -132,6 +132,58 @@ public class WeaponTests
         Assert.Equal(80, gun.ammo);
     }
 
+    // A reload's last step starts reloadLastTime before its end; a shell-by-shell reload goes on,
+    // each shell a whole reload, until the magazine is full or the reserve is empty.
+    [Theory]
+    [InlineData(1.6f, 0.5f, 12, 12, 30, 1.6f, 12, 18)] // magazine: one reload
+    [InlineData(1f, 0.5f, 1, 3, 10, 3f, 3, 7)] // three shells of a second each
+    [InlineData(0.3f, 0.5f, 2, 5, 3, 1.05f, 3, 0)] // last step longer than the reload; the reserve runs out
+    public void A_reload_takes_its_time_in_steps(float reloadTime, float lastTime, int perReload, int clip, int ammo,
+        float doneAfter, int bulletsAfter, int ammoAfter)
+    {
+        var r = new Range();
+        var gun = r.Add(WeaponCodes.Shotgun, WeaponKind.Firearm);
+        gun.reloadTime = reloadTime;
+        gun.reloadLastTime = lastTime;
+        gun.bulletsToReload = perReload;
+        gun.bulletsPerClip = clip;
+        gun.bulletsLeft = 0;
+        gun.ammo = ammo;
+        r.Engine.Frames(1);
+
+        gun.StartReload();
+        Assert.True(gun.reloading);
+        Assert.False(gun.lastReload);
+        r.Engine.Seconds(doneAfter - 0.1f);
+        Assert.True(gun.reloading);
+        Assert.True(gun.lastReload);
+        r.Engine.Seconds(0.2f);
+
+        Assert.False(gun.reloading);
+        Assert.False(gun.lastReload);
+        Assert.Equal(bulletsAfter, gun.bulletsLeft);
+        Assert.Equal(ammoAfter, gun.ammo);
+    }
+
+    [Fact]
+    public void Putting_the_weapon_away_ends_its_reload()
+    {
+        var r = new Range();
+        var gun = r.Add(WeaponCodes.AK47, WeaponKind.Firearm);
+        gun.bulletsLeft = 0;
+        r.Engine.Frames(1);
+        gun.StartReload();
+        r.Engine.Seconds(0.5f);
+
+        gun.gameObject.SetActive(false);
+        r.Engine.Frames(1);
+        gun.gameObject.SetActive(true);
+        r.Engine.Seconds(2f);
+
+        Assert.False(gun.reloading);
+        Assert.Equal(0, gun.bulletsLeft);
+    }
+
     [Theory]
     [InlineData(1, 999, 999)]
     [InlineData(0, 12, 11)]
