@@ -20,6 +20,7 @@ public static class CliParser
           cribjack [window options]                        play the game in a window
           cribjack --headless [--scene NAME] [--seconds S] run the engine without a window
           cribjack --headless --scenario FILE              run a scenario; exit 0 held, 1 failed, 2 bad file
+          cribjack --scenario FILE                         run a scenario in the window
           cribjack --bench NAME                            run a benchmark (--bench list shows them)
           cribjack --export-sounds DIR                     write every synthesised sound as a WAV file
 
