@@ -93,7 +93,7 @@ public static class CliParser
 
             var rule = Array.Find(Rules, s => s.Name == name);
             if (rule == null) return Fail($"unknown option '{name}'{Suggest.DidYouMean(name, Rules.Select(s => s.Name))}");
-            if (!rule.Repeatable && !seen.Add(name)) return Fail($"{name} is given more than once");
+            if (!seen.Add(name) && !rule.Repeatable) return Fail($"{name} is given more than once");
 
             if (rule.Kind == Kind.Flag)
             {
@@ -167,7 +167,7 @@ public static class CliParser
         }
 
         o = o with { Settings = settings };
-        var conflict = Conflict(o);
+        var conflict = Conflict(o) ?? (o.Help ? null : RunModes.Unread(o, seen, Rules.Select(r => r.Name)));
         return conflict == null ? new CliParseResult(o, null) : Fail(conflict);
     }
 
@@ -180,7 +180,6 @@ public static class CliParser
         {
             if (o.ScenarioFile != null) return "--bench and --scenario cannot be used together";
             if (o.Scene != null) return "--bench runs its own scene; drop --scene";
-            return null;
         }
         if (o.ScenarioFile != null)
         {

@@ -40,6 +40,10 @@ public class CommandLineTests
     [InlineData("--headless --scenario a.scn --scene Menu", "--scene cannot be used with --scenario")]
     [InlineData("--headless --scenario a.scn --seconds 3", "--seconds cannot be used with --scenario")]
     [InlineData("--bench engine --scenario a.scn", "--bench and --scenario cannot be used together")]
+    [InlineData("--seconds 3", "--seconds has no effect in the window, which runs until it is closed (add --headless for a timed run)")]
+    [InlineData("--scenario a.scn --screenshot a.png", "--screenshot has no effect with --scenario (the file's own lines say what to do)")]
+    [InlineData("--bench engine --seed 3", "--seed has no effect with --bench, which runs on its own")]
+    [InlineData("--export-sounds out --set version=2", "--set has no effect with --export-sounds, which runs on its own")]
     public void BadArgumentsPrintTheProblemAndTheUsageAndExitTwo(string args, string message)
     {
         var (code, stdout, stderr) = CliRun.Args(args.Split(' '));
@@ -54,15 +58,16 @@ public class CommandLineTests
     public void EveryOptionParsesIntoTheRecord()
     {
         var parsed = CliParser.Parse(["--width", "1280", "--height=720", "--fullscreen", "--scene", "Menu", "--prefs", "p.json",
-            "--seed", "-7", "--seconds", "2.5", "--set", "version=002", "--set", "storePageUrl=https://a.example/x=y",
+            "--seed", "-7", "--set", "version=002", "--set", "storePageUrl=https://a.example/x=y",
             "--screenshot", "shot.png", "--after", "1.5"]);
         Assert.True(parsed.Ok, parsed.Error);
         var o = parsed.Options!;
         Assert.Equal((1280, 720, true), (o.Width, o.Height, o.Fullscreen));
-        Assert.Equal(("Menu", "p.json", -7, 2.5), (o.Scene, o.PrefsPath, o.Seed, o.Seconds));
+        Assert.Equal(("Menu", "p.json", -7), (o.Scene, o.PrefsPath, o.Seed));
         Assert.Equal(("shot.png", 1.5), (o.ScreenshotFile, o.ScreenshotAfter));
         Assert.Equal(new[] { ("version", "002"), ("storePageUrl", "https://a.example/x=y") }, o.Settings);
         Assert.False(o.Headless);
+        Assert.Equal(2.5, CliParser.Parse(["--headless", "--seconds", "2.5"]).Options!.Seconds);
     }
 
     [Theory]

@@ -1,0 +1,32 @@
+namespace Cribjack.Cli;
+
+/// <summary>
+/// The ways `cribjack` runs and the options each one reads. An option the chosen way does not read
+/// would be dropped without a word (`--seconds` in the window, `--seed` on a benchmark), so giving
+/// one is an error.
+/// </summary>
+internal static class RunModes
+{
+    private sealed record Mode(string Where, string[] Reads);
+
+    private static readonly Mode ExportSounds = new("with --export-sounds, which runs on its own", ["--export-sounds"]);
+    private static readonly Mode Bench = new("with --bench, which runs on its own", ["--bench", "--headless"]);
+    private static readonly Mode Scenario = new("with --scenario (the file's own lines say what to do)",
+        ["--scenario", "--headless", "--prefs", "--seed", "--set", "--width", "--height", "--fullscreen"]);
+    private static readonly Mode Headless = new("with --headless", ["--headless", "--scene", "--seconds", "--prefs", "--seed", "--set"]);
+    private static readonly Mode Window = new("in the window, which runs until it is closed (add --headless for a timed run)",
+        ["--scene", "--prefs", "--seed", "--set", "--width", "--height", "--fullscreen", "--screenshot", "--after"]);
+
+    /// <summary>"--X has no effect …" for the first given option (in <paramref name="order"/>) the run would not read, or null.</summary>
+    public static string? Unread(CliOptions o, IReadOnlySet<string> given, IEnumerable<string> order)
+    {
+        var mode = o.ExportSoundsDirectory != null ? ExportSounds
+            : o.Bench != null ? Bench
+            : o.ScenarioFile != null ? Scenario
+            : o.Headless ? Headless
+            : Window;
+        foreach (var name in order)
+            if (given.Contains(name) && Array.IndexOf(mode.Reads, name) < 0) return $"{name} has no effect {mode.Where}";
+        return null;
+    }
+}
