@@ -38,9 +38,9 @@ public sealed class FrameSampler
     /// Runs <paramref name="frame"/> at least <paramref name="minFrames"/> times, then on until no method has
     /// been compiled for <paramref name="quietSeconds"/> of wall time (at most <paramref name="maxSeconds"/>).
     /// Tiered compilation goes on re-compiling hot code for the first seconds of a run, so frames timed
-    /// before it has settled time unoptimised code. Returns the number of frames run.
+    /// before it has settled time unoptimised code. Returns the frames run and whether the JIT went quiet.
     /// </summary>
-    public static int WarmUp(Action frame, int minFrames, double quietSeconds = 0.5, double maxSeconds = 30)
+    public static (int frames, bool settled) WarmUp(Action frame, int minFrames, double quietSeconds = 0.5, double maxSeconds = 30)
     {
         var total = Stopwatch.StartNew();
         long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
@@ -55,7 +55,7 @@ public sealed class FrameSampler
             compiled = now;
             quiet.Restart();
         }
-        return n;
+        return (n, quiet.Elapsed.TotalSeconds >= quietSeconds);
     }
 
     public int frames => _count;

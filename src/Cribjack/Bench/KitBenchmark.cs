@@ -51,7 +51,7 @@ public sealed class KitBenchmark : IBenchmark
             frame++;
         }
 
-        int warmup = FrameSampler.WarmUp(() => { Step(); loop.Tick(dt); }, WarmupFrames);
+        var (warmup, settled) = FrameSampler.WarmUp(() => { Step(); loop.Tick(dt); }, WarmupFrames);
         var sampler = new FrameSampler(MeasuredFrames);
         for (int i = 0; i < MeasuredFrames; i++)
         {
@@ -60,7 +60,7 @@ public sealed class KitBenchmark : IBenchmark
             loop.Tick(dt);
             sampler.End();
         }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kit benchmark: kitrange, {Npcs} NPCs targeting and shooting, the player strafing and firing; {MeasuredFrames} frames of 1/60 s after {warmup} warm-up frames (at least {WarmupFrames}, until the JIT settled)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kit benchmark: kitrange, {Npcs} NPCs targeting and shooting, the player strafing and firing; {MeasuredFrames} frames of 1/60 s after {warmup} warm-up frames (at least {WarmupFrames}, {(settled ? "until the JIT settled" : "the JIT still compiling")})"));
         sampler.Print(output, dt);
     }
 
