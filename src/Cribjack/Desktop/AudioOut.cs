@@ -23,6 +23,7 @@ public static unsafe class AudioOut
     public static void Init()
     {
         if (_open) return;
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
