@@ -54,18 +54,25 @@ public sealed class AnimationBench : IBenchmark
             for (int i = 0; i < 60; i++) loop.Tick(1f / 60f);
         }
 
+        // A few characters change what they do every frame, as a level's NPCs would.
+        void Direct(int f)
+        {
+            npcs[f * 7 % Npcs].CrossFade(Loops[(f + 1) % Loops.Length]);
+            if (f % 20 == 0) controllers[f / 20 % Players].SetTrigger(Triggers[f / 20 % Triggers.Length]);
+        }
+        int warm = 0;
+        var (warmup, settled) = FrameSampler.WarmUp(() => { Direct(warm++); loop.Tick(1f / 60f); }, Frames);
+
         var sampler = new FrameSampler(Frames);
         for (int f = 0; f < Frames; f++)
         {
-            // A few characters change what they do every frame, as a level's NPCs would.
-            npcs[f * 7 % Npcs].CrossFade(Loops[(f + 1) % Loops.Length]);
-            if (f % 20 == 0) controllers[f / 20 % Players].SetTrigger(Triggers[f / 20 % Triggers.Length]);
+            Direct(f);
             sampler.Begin();
             loop.Tick(1f / 60f);
             sampler.End();
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"animation: {Npcs} NPC models cross-fading and {Players} player bodies with controllers, {Frames} frames"));
+            $"animation: {Npcs} NPC models cross-fading and {Players} player bodies with controllers, {Frames} frames after {warmup} warm-up frames{FrameSampler.JitNote(settled)}"));
         sampler.Print(output, 1f / 60f);
     }
 }

@@ -58,6 +58,9 @@ public sealed class FrameSampler
         return (n, quiet.Elapsed.TotalSeconds >= quietSeconds);
     }
 
+    /// <summary>What a report adds when the warm-up ran out of time before the JIT went quiet.</summary>
+    public static string JitNote(bool settled) => settled ? "" : " (the JIT still compiling)";
+
     public int frames => _count;
     public double bytesPerFrame => _count == 0 ? 0 : _totalBytes / (double)_count;
     public long maxBytesInAFrame => _maxBytes;

@@ -28,7 +28,8 @@ public sealed class UiBenchmark : IBenchmark
         var input = loop.GetSystem<InputSystem>();
         int graphics = Build();
         const float dt = 1f / 60f;
-        for (int i = 0; i < WarmupFrames; i++) Frame(loop, input, i, dt);
+        int warm = 0;
+        var (warmup, settled) = FrameSampler.WarmUp(() => Frame(loop, input, warm++, dt), WarmupFrames);
 
         var sampler = new FrameSampler(MeasuredFrames);
         for (int i = 0; i < MeasuredFrames; i++)
@@ -38,7 +39,7 @@ public sealed class UiBenchmark : IBenchmark
             sampler.End();
         }
         var ui = loop.GetSystem<UiSystem>();
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ui benchmark: {graphics} graphics, {ui.selectables.Count} controls, 1920 x 1080, pointer sweeping, {MeasuredFrames} frames"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ui benchmark: {graphics} graphics, {ui.selectables.Count} controls, 1920 x 1080, pointer sweeping, {MeasuredFrames} frames after {warmup} warm-up frames{FrameSampler.JitNote(settled)}"));
         sampler.Print(output, dt);
     }
 
