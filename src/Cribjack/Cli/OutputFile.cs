@@ -22,6 +22,7 @@ public static class OutputFile
             return $"'{path}' is not a usable file name: {e.Message}";
         }
         if (Directory.Exists(full)) return $"'{path}' is a folder; give the name of a file in it";
+        if (FileKind.IsSpecial(full)) return $"'{path}' is a device or a pipe, not a file; give the name of a file";
         var folder = Path.GetDirectoryName(full)!;
         try
         {
