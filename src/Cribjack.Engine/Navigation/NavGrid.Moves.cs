@@ -117,9 +117,10 @@ public sealed partial class NavGrid
         _moves[node] = (byte)bits;
     }
 
-    /// <summary>Nodes whose body band (a step above the floor up to a body's height) meets a box, by its true shape when turned.</summary>
-    internal void NodesInBand(Bounds box, OrientedBox? turned, List<int> into)
+    /// <summary>Nodes whose body band (a step above the floor up to a body's height) meets a shape, seen from above by its true outline.</summary>
+    internal void NodesInBand(NavBox shape, List<int> into)
     {
+        var box = shape.bounds;
         int x0 = Math.Max(0, (int)MathF.Floor((box.min.X - originX) / cellSize));
         int z0 = Math.Max(0, (int)MathF.Floor((box.min.Z - originZ) / cellSize));
         int x1 = Math.Min(width - 1, (int)MathF.Ceiling((box.max.X - originX) / cellSize) - 1);
@@ -128,7 +129,7 @@ public sealed partial class NavGrid
             for (int ix = x0; ix <= x1; ix++)
             {
                 float x = originX + ix * cellSize, z = originZ + iz * cellSize;
-                if (turned is { } t && !t.OverlapsSquare(x, z, x + cellSize, z + cellSize)) continue;
+                if (!shape.OverlapsSquare(x, z, x + cellSize, z + cellSize)) continue;
                 int c = iz * width + ix;
                 for (int n = _cellFirst[c]; n < _cellFirst[c + 1]; n++)
                     if (box.max.Y > _height[n] + stepHeight && box.min.Y < _height[n] + agentHeight) into.Add(n);

@@ -7,8 +7,8 @@ namespace Cribjack.Engine;
 /// The walkable grid of a scene: square cells on the XZ plane, each holding up to
 /// <see cref="MaxLayers"/> floor heights ("nodes"), so a ground floor and a platform or a landing
 /// above it can both be walked. It is 2.5D: more floors stacked in one cell than that keep the
-/// highest. Box colliders turned off the world axes are baked by their true shape (a tilted one is
-/// a ramp); spheres and capsules by their bounding boxes.
+/// highest. Box colliders turned off the world axes, spheres and capsules are baked by their true
+/// shape: a tilted box is a ramp, a round pillar blocks a disc, a ball's top is a dome.
 /// </summary>
 public sealed partial class NavGrid
 {

@@ -3,16 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Cribjack.Engine;
 
 /// <summary>
-/// A solid box the baker sees: a floor (its top can be walked on) or only an obstruction. A box
-/// turned off the world axes also carries its true shape; otherwise its bounds are the box.
-/// </summary>
-public readonly record struct NavBox(Bounds bounds, bool isFloor)
-{
-    public OrientedBox? turned { get; init; }
-}
-
-/// <summary>
-/// Turns boxes into a walkable grid: floor tops become nodes, anything that reaches into the body
+/// Turns solid shapes into a walkable grid: floor tops become nodes, anything that reaches into the body
 /// band above a floor (higher than a step, lower than a body) blocks it, and nodes closer to a
 /// block or a drop than the agent radius are left out.
 /// </summary>
@@ -72,9 +63,6 @@ public static class NavGridBaker
         return minX <= maxX && minZ <= maxZ;
     }
 
-    /// <summary>Steepest tilt of a turned box's top that still counts as floor.</summary>
-    private static readonly float MinFloorNormalY = MathF.Cos(45f * MathF.PI / 180f);
-
     // Cells whose centre lies on the floor's footprint get its top there as a floor height.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddFloor(Surfaces s, NavBox box, float ox, float oz, int width, int depth, float cs)
@@ -84,7 +72,7 @@ public static class NavGridBaker
         int z0 = Math.Max(0, (int)MathF.Ceiling((b.min.Z - oz) / cs - 0.5f));
         int x1 = Math.Min(width - 1, (int)MathF.Floor((b.max.X - ox) / cs - 0.5f));
         int z1 = Math.Min(depth - 1, (int)MathF.Floor((b.max.Z - oz) / cs - 0.5f));
-        if (box.turned is not { } t)
+        if (box.turned == null && box.round == null)
         {
             for (int iz = z0; iz <= z1; iz++)
                 for (int ix = x0; ix <= x1; ix++) s.Add(iz * width + ix, b.max.Y);
@@ -92,15 +80,11 @@ public static class NavGridBaker
         }
         for (int iz = z0; iz <= z1; iz++)
             for (int ix = x0; ix <= x1; ix++)
-            {
-                float x = ox + (ix + 0.5f) * cs, z = oz + (iz + 0.5f) * cs;
-                if (t.VerticalSpan(x, z, out _, out float top, out float normalY) && normalY >= MinFloorNormalY)
-                    s.Add(iz * width + ix, top);
-            }
+                if (box.FloorTopAt(ox + (ix + 0.5f) * cs, oz + (iz + 0.5f) * cs, out float top)) s.Add(iz * width + ix, top);
     }
 
-    // Cells touched by the box's footprint at all are blocked where the box fills their body band,
-    // so even a thin wall always takes a cell.
+    // Cells touched by the shape's footprint at all are blocked where the shape fills their body
+    // band, so even a thin wall or a slim round leg always takes a cell.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Block(Surfaces s, NavBox box, float ox, float oz, int width, int depth, NavBakeSettings settings)
     {
@@ -111,7 +95,7 @@ public static class NavGridBaker
         int z0 = Math.Max(0, (int)MathF.Floor((b.min.Z - oz) / cs));
         int x1 = Math.Min(width - 1, (int)MathF.Ceiling((b.max.X - ox) / cs) - 1);
         int z1 = Math.Min(depth - 1, (int)MathF.Ceiling((b.max.Z - oz) / cs) - 1);
-        if (box.turned is not { } t)
+        if (box.turned == null && box.round == null)
         {
             for (int iz = z0; iz <= z1; iz++)
                 for (int ix = x0; ix <= x1; ix++) s.BlockBand(iz * width + ix, b.min.Y, b.max.Y, settings.stepHeight, settings.agentHeight);
@@ -119,33 +103,8 @@ public static class NavGridBaker
         }
         for (int iz = z0; iz <= z1; iz++)
             for (int ix = x0; ix <= x1; ix++)
-            {
-                float bottom = b.min.Y, top = b.max.Y;
-                if (TurnedSpan(t, ox + ix * cs, oz + iz * cs, cs, ref bottom, ref top))
+                if (box.SpanOverSquare(ox + ix * cs, oz + iz * cs, cs, out float bottom, out float top))
                     s.BlockBand(iz * width + ix, bottom, top, settings.stepHeight, settings.agentHeight);
-            }
-    }
-
-    /// <summary>
-    /// How high a turned box stands over one cell: sampled at the cell's centre and corners; a box
-    /// that crosses the cell between the samples (a thin wall at an angle) counts with its full height.
-    /// </summary>
-    private static bool TurnedSpan(OrientedBox t, float x, float z, float cs, ref float bottom, ref float top)
-    {
-        if (!t.OverlapsSquare(x, z, x + cs, z + cs)) return false;
-        float low = float.MaxValue, high = float.MinValue;
-        for (int i = 0; i < 5; i++)
-        {
-            float sx = i == 0 ? x + cs * 0.5f : x + (i & 1) * cs;
-            float sz = i == 0 ? z + cs * 0.5f : z + ((i >> 1) & 1) * cs;
-            if (!t.VerticalSpan(sx, sz, out float b, out float h, out _)) continue;
-            low = MathF.Min(low, b);
-            high = MathF.Max(high, h);
-        }
-        if (low > high) return true;
-        bottom = low;
-        top = high;
-        return true;
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Cribjack.Engine;
 /// A movable obstacle (a door, a cart) that carves the grid where it stands, with the agent
 /// clearance around it, and uncarves when it moves away or is switched off. Its box is the union
 /// of its colliders, or <see cref="center"/>/<see cref="size"/> in local space when a size is set;
-/// a single box turned off the world axes (a door left ajar) carves by its true shape.
+/// a single collider carves by its true shape (a door left ajar, a barrel, a ball).
 /// Agents whose path crosses newly carved cells plan again.
 /// </summary>
 public sealed class NavObstacle : Behaviour
@@ -46,29 +46,25 @@ public sealed class NavObstacle : Behaviour
         }
     }
 
-    /// <summary>The obstacle's true shape when it is one box turned off the world axes (a door ajar), else null.</summary>
-    private OrientedBox? TurnedShape()
+    /// <summary>
+    /// The shape the obstacle carves by: one collider by its true shape (a door ajar, a barrel, a
+    /// round bollard), a local box turned off the world axes likewise, anything else by its box.
+    /// </summary>
+    private NavBox ShapeOf(Bounds box)
     {
         var t = transform;
+        var plain = new NavBox(box, false);
         if (size != Vector3.Zero)
-            return OrientedBox.IsTurned(t.rotation) ? new OrientedBox(t.TransformPoint(center), Scaled(size * 0.5f, t), t.rotation) : null;
-        BoxCollider? only = null;
+            return OrientedBox.IsTurned(t.rotation) ? plain with { turned = OrientedBox.Of(t, center, size) } : plain;
+        Collider? only = null;
         _colliders ??= GetComponentsInChildren<Collider>();
         foreach (var c in _colliders)
         {
             if (!c.isActiveAndEnabled) continue;
-            if (only != null || c is not BoxCollider box) return null;
-            only = box;
+            if (only != null) return plain;
+            only = c;
         }
-        if (only == null || !OrientedBox.IsTurned(only.transform.rotation)) return null;
-        var ct = only.transform;
-        return new OrientedBox(ct.TransformPoint(only.center), Scaled(only.size * 0.5f, ct), ct.rotation);
-    }
-
-    private static Vector3 Scaled(Vector3 half, Transform t)
-    {
-        var s = t.lossyScale;
-        return half * new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));
+        return only == null ? plain : NavBox.Of(only, false);
     }
 
     protected internal override void OnEnable()
@@ -116,9 +112,7 @@ public sealed class NavObstacle : Behaviour
     private void CarveAt(NavGrid grid, Bounds box)
     {
         Uncarve();
-        var margin = new Vector3(grid.agentRadius, 0, grid.agentRadius);
-        var turned = TurnedShape() is { } t ? t with { halfSize = t.halfSize + margin } : (OrientedBox?)null;
-        grid.NodesInBand(new Bounds(box.min - margin, box.max + margin), turned, _carved);
+        grid.NodesInBand(ShapeOf(box).Grown(grid.agentRadius), _carved);
         foreach (var n in _carved) grid.Carve(n);
         _carvedGrid = grid;
         _carvedBox = box;

@@ -68,20 +68,9 @@ public sealed partial class NavigationWorld : EngineSystem
                 if (c is not Collider col || !col.enabled || col.isTrigger) continue;
                 // Moving things are not level geometry: bodies and characters move, obstacles carve, agents walk.
                 if (!col.isStatic || col.GetComponentInParent<NavObstacle>() != null || col.GetComponentInParent<NavAgent>() != null) continue;
-                _boxes.Add(BoxOf(col, (s.floorLayerMask & (1 << go.layer)) != 0));
+                _boxes.Add(NavBox.Of(col, (s.floorLayerMask & (1 << go.layer)) != 0));
             }
         }
-    }
-
-    // A box turned off the world axes is baked by its true shape, anything else by its bounds.
-    private static NavBox BoxOf(Collider col, bool isFloor)
-    {
-        var box = new NavBox(col.bounds, isFloor);
-        var t = col.transform;
-        if (col is not BoxCollider bc || !OrientedBox.IsTurned(t.rotation)) return box;
-        var scale = t.lossyScale;
-        var half = bc.size * 0.5f * new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z));
-        return box with { turned = new OrientedBox(t.TransformPoint(bc.center), half, t.rotation) };
     }
 
     /// <summary>Radius searched round an unreachable destination before the whole region is scanned.</summary>

@@ -9,6 +9,13 @@ namespace Cribjack.Engine;
 /// </summary>
 public readonly record struct OrientedBox(Vector3 center, Vector3 halfSize, Quaternion rotation)
 {
+    /// <summary>A local box (centre, full size) placed, turned and scaled by a transform.</summary>
+    public static OrientedBox Of(Transform t, Vector3 localCenter, Vector3 size)
+    {
+        var s = t.lossyScale;
+        return new OrientedBox(t.TransformPoint(localCenter), size * 0.5f * new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z)), t.rotation);
+    }
+
     /// <summary>Whether a rotation turns boxes off the world axes (quarter turns keep them on).</summary>
     public static bool IsTurned(Quaternion rotation)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 
 namespace Cribjack.Engine;
 
@@ -20,24 +19,8 @@ public enum CollisionFlags
 /// simulated bodies collide with it and queries hit it. Its <see cref="Collider.center"/> is
 /// scaled by the lossy scale and measured along the world axes.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : CapsuleShapedCollider
 {
-    private float _radius = 0.5f;
-    private float _height = 2f;
-
-    public float radius
-    {
-        get => _radius;
-        set { _radius = value; ShapeChanged(); }
-    }
-
-    /// <summary>Full height, caps included.</summary>
-    public float height
-    {
-        get => _height;
-        set { _height = value; ShapeChanged(); }
-    }
-
     public float stepOffset = 0.3f;
 
     /// <summary>Steepest walkable slope, degrees.</summary>
@@ -58,20 +41,14 @@ public sealed class CharacterController : Collider
     {
         get
         {
-            var (r, length) = CapsuleMath.Scaled(radius, height, 1, transform.lossyScale);
+            var (r, length) = Scaled(transform.lossyScale);
             var half = new Vector3(r, r + length * 0.5f, r);
             var c = ShapeWorldCenter;
             return new Bounds(c - half, c + half);
         }
     }
 
-    internal override ShapeKey CurrentKey() => Key(new Vector3(radius, height, 0), 1);
-
-    internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale)
-    {
-        var (r, length) = CapsuleMath.Scaled(radius, height, 1, lossyScale);
-        return new CapsuleShape(r, length);
-    }
+    private protected override int axis => 1;
 
     internal override Vector3 ShapeWorldCenter => transform.position + center * transform.lossyScale;
     internal override Quaternion ShapeWorldRotation => Quaternion.Identity;
@@ -90,7 +67,7 @@ public sealed class CharacterController : Collider
         }
 
         var scale = transform.lossyScale;
-        var (r, length) = CapsuleMath.Scaled(radius, height, 1, scale);
+        var (r, length) = Scaled(scale);
         var motor = new CharacterMotion(body.world.queries, this, r, length * 0.5f,
             MathF.Max(skinWidth, 0.001f), MathF.Max(stepOffset * MathF.Abs(scale.Y), 0f), slopeLimit, dt);
         var start = ShapeWorldCenter;

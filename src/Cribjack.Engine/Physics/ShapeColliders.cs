@@ -44,6 +44,9 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    /// <summary>The radius as the physics world has it, scaled.</summary>
+    internal float worldRadius => ScaledRadius(transform.lossyScale);
+
     // A sphere stays round: the largest axis of the scale wins.
     private float ScaledRadius(Vector3 s) => MathF.Abs(radius) * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 
@@ -52,11 +55,14 @@ public sealed class SphereCollider : Collider
     internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale) => new SphereShape(MathF.Max(ScaledRadius(lossyScale), MinSize));
 }
 
-public sealed class CapsuleCollider : Collider
+/// <summary>
+/// A collider shaped as a capsule: a radius and a full height along one of its object's axes.
+/// The capsule collider can lie along any of them; the character controller always stands.
+/// </summary>
+public abstract class CapsuleShapedCollider : Collider
 {
     private float _radius = 0.5f;
     private float _height = 2f;
-    private int _direction = 1;
 
     public float radius
     {
@@ -71,12 +77,51 @@ public sealed class CapsuleCollider : Collider
         set { _height = value; ShapeChanged(); }
     }
 
+    /// <summary>The object's axis the capsule runs along: 0 = X, 1 = Y, 2 = Z.</summary>
+    private protected abstract int axis { get; }
+
+    internal override ShapeKey CurrentKey() => Key(new Vector3(radius, height, 0), axis);
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale)
+    {
+        var (r, length) = Scaled(lossyScale);
+        return new CapsuleShape(r, length);
+    }
+
+    /// <summary>Scaled radius and length of the straight part between the two caps.</summary>
+    internal (float radius, float length) Scaled(Vector3 lossyScale)
+    {
+        var s = Vector3.Abs(lossyScale);
+        float along = axis == 0 ? s.X : axis == 2 ? s.Z : s.Y;
+        float across = axis == 0 ? MathF.Max(s.Y, s.Z) : axis == 2 ? MathF.Max(s.X, s.Y) : MathF.Max(s.X, s.Z);
+        float r = MathF.Max(MathF.Abs(radius) * across, MinSize);
+        float length = MathF.Max(MathF.Abs(height) * along - 2f * r, 0f);
+        return (r, length);
+    }
+
+    /// <summary>World centres of the two caps and the radius, as the physics world has the shape.</summary>
+    internal (Vector3 a, Vector3 b, float radius) WorldAxis()
+    {
+        var (r, length) = Scaled(transform.lossyScale);
+        // The primitive runs along its own Y.
+        var half = Vector3.Transform(Vector3.UnitY, ShapeWorldRotation) * (length * 0.5f);
+        var c = ShapeWorldCenter;
+        return (c - half, c + half, r);
+    }
+}
+
+public sealed class CapsuleCollider : CapsuleShapedCollider
+{
+    private int _direction = 1;
+
     /// <summary>The axis the capsule runs along: 0 = X, 1 = Y, 2 = Z.</summary>
     public int direction
     {
         get => _direction;
         set { _direction = value; ShapeChanged(); }
     }
+
+    private protected override int axis => direction;
 
     public override Bounds bounds
     {
@@ -91,14 +136,6 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override ShapeKey CurrentKey() => Key(new Vector3(radius, height, 0), direction);
-
-    internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale)
-    {
-        var (r, length) = CapsuleMath.Scaled(radius, height, direction, lossyScale);
-        return new CapsuleShape(r, length);
-    }
-
     // Jitter's capsules run along Y; lying ones are turned into place.
     internal override Quaternion PrimitiveRotation => direction switch
     {
@@ -106,18 +143,4 @@ public sealed class CapsuleCollider : Collider
         2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2),
         _ => Quaternion.Identity,
     };
-}
-
-internal static class CapsuleMath
-{
-    /// <summary>Scaled radius and length of the straight part between the two caps.</summary>
-    public static (float radius, float length) Scaled(float radius, float height, int direction, Vector3 scale)
-    {
-        var s = Vector3.Abs(scale);
-        float axis = direction == 0 ? s.X : direction == 2 ? s.Z : s.Y;
-        float across = direction == 0 ? MathF.Max(s.Y, s.Z) : direction == 2 ? MathF.Max(s.X, s.Y) : MathF.Max(s.X, s.Z);
-        float r = MathF.Max(MathF.Abs(radius) * across, Collider.MinSize);
-        float length = MathF.Max(MathF.Abs(height) * axis - 2f * r, 0f);
-        return (r, length);
-    }
 }

@@ -5,7 +5,8 @@ using Cribjack.Engine;
 namespace Cribjack.Bench;
 
 /// <summary>
-/// The navigation figures of the physics benchmark: bake time of a 120 x 120 m map of rooms,
+/// The navigation figures of the physics benchmark: bake time of a 120 x 120 m map of rooms
+/// furnished with boxes, round pillars, barrels and balls,
 /// path queries per second across it with the bytes a query allocates once warm (should be 0),
 /// and the frame cost of agents walking it.
 /// </summary>
@@ -59,7 +60,7 @@ public static class NavigationBenchSection
         var boxes = new List<NavBox>();
         foreach (var go in loop.Objects)
             foreach (var c in go.Components)
-                if (c is Collider col) boxes.Add(new NavBox(col.bounds, go.layer == 0));
+                if (c is Collider col) boxes.Add(NavBox.Of(col, go.layer == 0));
         double fromBoxes = double.MaxValue;
         for (int i = 0; i < 5; i++)
         {
@@ -103,17 +104,29 @@ public static class NavigationBenchSection
         return (pairs.Count / clock.Elapsed.TotalSeconds, (double)expanded / pairs.Count);
     }
 
-    // Rooms with a doorway in each wall, a piece of furniture or two, and a raised stage in some.
+    // Rooms with a doorway in each wall, a piece of furniture or two, a round pillar, a barrel or
+    // a ball in some, and a raised stage in some.
     private static int BuildRooms()
     {
         int count = 0;
-        void Box(Vector3 center, Vector3 size, int layer = 0)
+        GameObject Placed(string name, Vector3 center, int layer)
         {
-            var go = new GameObject("bench box") { layer = layer };
+            var go = new GameObject(name) { layer = layer };
             go.transform.position = center;
-            go.AddComponent<BoxCollider>().size = size;
             count++;
+            return go;
         }
+        void Box(Vector3 center, Vector3 size, int layer = 0) => Placed("bench box", center, layer).AddComponent<BoxCollider>().size = size;
+        void Capsule(Vector3 center, float radius, float length, int direction, float yaw)
+        {
+            var go = Placed("bench capsule", center, 5);
+            go.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            var capsule = go.AddComponent<CapsuleCollider>();
+            capsule.radius = radius;
+            capsule.height = length;
+            capsule.direction = direction;
+        }
+        void Ball(Vector3 center, float radius) => Placed("bench ball", center, 0).AddComponent<SphereCollider>().radius = radius;
         float half = MapSize / 2;
         Box(new Vector3(0, -0.5f, 0), new Vector3(MapSize, 1, MapSize));
         int rooms = (int)(MapSize / RoomSize);
@@ -135,6 +148,11 @@ public static class NavigationBenchSection
                     var at = new Vector3(x0 + Rng.Range(1.2f, RoomSize - 1.2f), size.Y / 2, z0 + Rng.Range(1.2f, RoomSize - 1.2f));
                     Box(at, size, layer: 5);
                 }
+                Capsule(new Vector3(x0 + 1, 1.25f, z0 + 1), 0.25f, 2.5f, 1, 0);
+                if (rx % 2 == 0)
+                    Capsule(new Vector3(x0 + Rng.Range(1.5f, 4.5f), 0.3f, z0 + Rng.Range(1.5f, 4.5f)), 0.3f, 1f, 0, Rng.Range(0f, MathF.PI));
+                if (rz % 3 == 0)
+                    Ball(new Vector3(x0 + Rng.Range(1.5f, 4.5f), -0.6f, z0 + Rng.Range(1.5f, 4.5f)), 0.8f);
                 if (Rng.Range(0, 8) == 0)
                 {
                     // A stage 0.6 m high with two steps up to it.
