@@ -61,6 +61,19 @@ public class NavObstacleTests
     }
 
     [Fact]
+    public void ARoundObstacleCarvesItsDiscWithTheClearanceNotItsBoundingSquare()
+    {
+        var s = new NavScene();
+        s.Floor(10, 10);
+        s.Ball(new Vector3(0, 1, 0), 1).AddComponent<NavObstacle>();
+        var grid = s.Bake();   // radius 1 and the agent's 0.3 carve a disc of 1.3 m
+
+        Assert.False(Walkable(grid, new Vector3(0.875f, 0, 0.875f)));
+        Assert.False(Walkable(grid, new Vector3(1.375f, 0, 0)));
+        Assert.True(Walkable(grid, new Vector3(1.125f, 0, 1.125f)));   // inside the carved square, off the disc
+    }
+
+    [Fact]
     public void ClosingTheOnlyDoorwayCutsTheWayAndOpeningItJoinsItAgain()
     {
         var s = new NavScene();

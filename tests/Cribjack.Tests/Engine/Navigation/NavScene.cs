@@ -18,6 +18,27 @@ internal sealed class NavScene
         return go;
     }
 
+    public GameObject Ball(Vector3 center, float radius, int layer = 5)
+    {
+        var go = new GameObject("ball") { layer = layer };
+        go.transform.position = center;
+        go.AddComponent<SphereCollider>().radius = radius;
+        return go;
+    }
+
+    /// <summary>A capsule along its object's X (0), Y (1) or Z (2), turned by <paramref name="yaw"/> degrees about the vertical.</summary>
+    public GameObject Capsule(Vector3 center, float radius, float height, int direction, float yaw = 0, int layer = 5)
+    {
+        var go = new GameObject("capsule") { layer = layer };
+        go.transform.position = center;
+        go.transform.rotation = Mathf.Euler(0, yaw, 0);
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.radius = radius;
+        capsule.height = height;
+        capsule.direction = direction;
+        return go;
+    }
+
     /// <summary>A floor slab whose top is at <paramref name="top"/>.</summary>
     public GameObject Floor(float sizeX, float sizeZ, float top = 0, float x = 0, float z = 0)
         => Box(new Vector3(x, top - 0.5f, z), new Vector3(sizeX, 1, sizeZ), name: "floor");
