@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Cribjack.Engine;
 
@@ -7,6 +8,8 @@ namespace Cribjack.Engine;
 /// turned off the world axes carries its true shape in <see cref="turned"/>, a sphere or capsule
 /// in <see cref="round"/>; otherwise its bounds are the box.
 /// </summary>
+// Its tests run once per bake cell, too few times for the runtime to optimise them in time: they
+// are compiled fully optimised at once, like the baker's loops.
 public readonly record struct NavBox(Bounds bounds, bool isFloor)
 {
     public OrientedBox? turned { get; init; }
@@ -46,6 +49,7 @@ public readonly record struct NavBox(Bounds bounds, bool isFloor)
     }
 
     /// <summary>Whether the shape seen from above overlaps a square of the XZ plane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool OverlapsSquare(float minX, float minZ, float maxX, float maxZ)
     {
         if (turned is { } t) return t.OverlapsSquare(minX, minZ, maxX, maxZ);
@@ -54,6 +58,7 @@ public readonly record struct NavBox(Bounds bounds, bool isFloor)
     }
 
     /// <summary>The walkable top right over (x, z): false where the shape is not there or too steep to stand on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool FloorTopAt(float x, float z, out float top)
     {
         top = bounds.max.Y;
@@ -70,6 +75,7 @@ public readonly record struct NavBox(Bounds bounds, bool isFloor)
     /// How high the shape stands over one square cell, from its lowest bottom to its highest top
     /// there; false when it misses the cell. Plain boxes stand at their full height everywhere.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool SpanOverSquare(float x, float z, float size, out float bottom, out float top)
     {
         bottom = bounds.min.Y;

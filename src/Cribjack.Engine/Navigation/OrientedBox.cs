@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Cribjack.Engine;
 
@@ -7,6 +8,8 @@ namespace Cribjack.Engine;
 /// Walls at an angle block the cells they really cross, and a tilted box is a ramp whose top
 /// rises cell by cell, instead of both being read as their bounding boxes.
 /// </summary>
+// Its tests run once per bake cell, too few times for the runtime to optimise them in time: they
+// are compiled fully optimised at once, like the baker's loops.
 public readonly record struct OrientedBox(Vector3 center, Vector3 halfSize, Quaternion rotation)
 {
     /// <summary>A local box (centre, full size) placed, turned and scaled by a transform.</summary>
@@ -35,6 +38,7 @@ public readonly record struct OrientedBox(Vector3 center, Vector3 halfSize, Quat
     /// Where a vertical line at (x, z) enters the box from above and leaves it below; the up
     /// component of the face it enters by tells a walkable top from a steep side.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool VerticalSpan(float x, float z, out float bottom, out float top, out float topNormalY)
     {
         bottom = top = topNormalY = 0;
@@ -68,6 +72,7 @@ public readonly record struct OrientedBox(Vector3 center, Vector3 halfSize, Quat
     }
 
     /// <summary>Whether the box's outline seen from above overlaps a square of the XZ plane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool OverlapsSquare(float minX, float minZ, float maxX, float maxZ)
     {
         var axes = (AxisX * halfSize.X, AxisY * halfSize.Y, AxisZ * halfSize.Z);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Cribjack.Engine;
 
@@ -8,6 +9,8 @@ namespace Cribjack.Engine;
 /// round pillar blocks the cells its disc really covers and a ball's top rises and falls across
 /// it, instead of both being read as their bounding boxes.
 /// </summary>
+// Its tests run once per bake cell, too few times for the runtime to optimise them in time: they
+// are compiled fully optimised at once, like the baker's loops.
 public readonly record struct RoundShape(Vector3 a, Vector3 b, float radius)
 {
     public static RoundShape Sphere(Vector3 center, float radius) => new(center, center, radius);
@@ -21,6 +24,7 @@ public readonly record struct RoundShape(Vector3 a, Vector3 b, float radius)
     /// Where a vertical line at (x, z) enters the shape from above and leaves it below; the up
     /// component of the surface normal where it enters tells a walkable top from a steep side.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool VerticalSpan(float x, float z, out float bottom, out float top, out float topNormalY)
     {
         bottom = float.MaxValue;
@@ -99,6 +103,7 @@ public readonly record struct RoundShape(Vector3 a, Vector3 b, float radius)
     /// its span over the square's point nearest the axis, widened by the corners' when the axis
     /// leans (then the highest point may lie elsewhere). False when it misses the square.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool SpanOverSquare(float minX, float minZ, float maxX, float maxZ, out float bottom, out float top)
     {
         var near = NearestInSquare(minX, minZ, maxX, maxZ);
@@ -130,6 +135,7 @@ public readonly record struct RoundShape(Vector3 a, Vector3 b, float radius)
     }
 
     /// <summary>Whether the shape's outline seen from above overlaps a square of the XZ plane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool OverlapsSquare(float minX, float minZ, float maxX, float maxZ)
     {
         var near = NearestInSquare(minX, minZ, maxX, maxZ);
@@ -140,6 +146,7 @@ public readonly record struct RoundShape(Vector3 a, Vector3 b, float radius)
     /// The point of a square (seen from above) nearest the shape's axis. Right over it the shape
     /// stands highest and reaches lowest over that square, exactly so unless the axis leans.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector2 NearestInSquare(float minX, float minZ, float maxX, float maxZ)
     {
         var p = new Vector2(a.X, a.Z);
