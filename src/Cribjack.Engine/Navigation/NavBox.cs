@@ -25,16 +25,14 @@ public readonly record struct NavBox(Bounds bounds, bool isFloor)
             case BoxCollider bc when OrientedBox.IsTurned(t.rotation):
                 return box with { turned = OrientedBox.Of(t, bc.center, bc.size) };
             case SphereCollider sphere:
-                return Round(RoundShape.Sphere(sphere.ShapeWorldCenter, sphere.worldRadius), isFloor);
+                return box with { round = RoundShape.Sphere(sphere.ShapeWorldCenter, sphere.worldRadius) };
             case CapsuleShapedCollider capsule:
                 var (a, b, r) = capsule.WorldAxis();
-                return Round(new RoundShape(a, b, r), isFloor);
+                return box with { round = new RoundShape(a, b, r) };
             default:
                 return box;
         }
     }
-
-    private static NavBox Round(RoundShape shape, bool isFloor) => new(shape.bounds, isFloor) { round = shape };
 
     /// <summary>The shape grown sideways by a margin (an obstacle's clearance); its height stays.</summary>
     internal NavBox Grown(float margin)

@@ -37,17 +37,6 @@ public sealed class CharacterController : CapsuleShapedCollider
 
     private float _fallSpeed;
 
-    public override Bounds bounds
-    {
-        get
-        {
-            var (r, length) = Scaled(transform.lossyScale);
-            var half = new Vector3(r, r + length * 0.5f, r);
-            var c = ShapeWorldCenter;
-            return new Bounds(c - half, c + half);
-        }
-    }
-
     private protected override int axis => 1;
 
     internal override Vector3 ShapeWorldCenter => transform.position + center * transform.lossyScale;

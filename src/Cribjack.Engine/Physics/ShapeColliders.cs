@@ -99,6 +99,16 @@ public abstract class CapsuleShapedCollider : Collider
         return (r, length);
     }
 
+    /// <summary>The box round the capsule as the physics world has it, scaled and turned.</summary>
+    public override Bounds bounds
+    {
+        get
+        {
+            var (a, b, r) = WorldAxis();
+            return new Bounds(Vector3.Min(a, b) - new Vector3(r), Vector3.Max(a, b) + new Vector3(r));
+        }
+    }
+
     /// <summary>World centres of the two caps and the radius, as the physics world has the shape.</summary>
     internal (Vector3 a, Vector3 b, float radius) WorldAxis()
     {
@@ -122,19 +132,6 @@ public sealed class CapsuleCollider : CapsuleShapedCollider
     }
 
     private protected override int axis => direction;
-
-    public override Bounds bounds
-    {
-        get
-        {
-            var half = new Vector3(radius);
-            float h = MathF.Max(height * 0.5f, radius);
-            if (direction == 0) half.X = h;
-            else if (direction == 2) half.Z = h;
-            else half.Y = h;
-            return TransformedBox(center, half);
-        }
-    }
 
     // Jitter's capsules run along Y; lying ones are turned into place.
     internal override Quaternion PrimitiveRotation => direction switch
