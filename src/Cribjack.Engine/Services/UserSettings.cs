@@ -84,7 +84,8 @@ public sealed class UserSettings
                     ToJson().WriteTo(writer);
                 fs.Flush(flushToDisk: true);
             }
-            if (File.Exists(path)) File.Copy(path, backupPath!, overwrite: true);
+            // A file that no longer reads would replace the good backup with garbage.
+            if (File.Exists(path) && TryRead(path, out _, out _)) File.Copy(path, backupPath!, overwrite: true);
             File.Move(tmp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -150,6 +151,12 @@ public sealed class UserSettings
                     var text = item is JsonValue v && v.TryGetValue<string>(out var str) ? str : item?.ToJsonString();
                     if (InputBinding.TryParse(text, out var b)) controls.Add(b.Value);
                     else Log.Write($"Settings: '{text}' is not a control; skipped for '{action}'");
+                }
+                // An empty list unbinds on purpose; a list of nothing but mistakes must not leave the action dead.
+                if (list.Count > 0 && controls.Count == 0)
+                {
+                    Log.Write($"Settings: no usable control for '{action}'; keeping the defaults");
+                    continue;
                 }
                 s.bindings.Set(action, controls.ToArray());
             }

@@ -20,7 +20,7 @@ public sealed class AnimationBench : IBenchmark
     private static readonly string[] Loops = ["idle", "walk", "run"];
     private static readonly string[] Triggers = ["attack1", "uppercut", "block", "kicknormal"];
 
-    public void Run(TextWriter output)
+    public bool Run(TextWriter output)
     {
         var loop = new EngineLoop();
         Rng.Seed(5);
@@ -74,5 +74,6 @@ public sealed class AnimationBench : IBenchmark
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"animation: {Npcs} NPC models cross-fading and {Players} player bodies with controllers, {Frames} frames after {warmup} warm-up frames{FrameSampler.JitNote(settled)}"));
         sampler.Print(output, 1f / 60f);
+        return true;
     }
 }

@@ -13,7 +13,7 @@ public static class BenchRunner
             .OrderBy(b => b.Name, StringComparer.Ordinal)
             .ToArray();
 
-    /// <summary>Runs the named benchmark (exit 0); "list" names them all (exit 0); an unknown name lists them (exit 2).</summary>
+    /// <summary>Runs the named benchmark (exit 0, or 1 when it cannot run on this machine); "list" names them all (exit 0); an unknown name lists them (exit 2).</summary>
     public static int Run(string name, TextWriter stdout, TextWriter stderr)
     {
         var all = All();
@@ -30,7 +30,6 @@ public static class BenchRunner
             stderr.WriteLine($"cribjack: there is no benchmark '{name}'{suggestion}. Benchmarks: {(names.Length == 0 ? "none yet" : names)}.");
             return CommandLine.ExitUsage;
         }
-        bench.Run(stdout);
-        return CommandLine.ExitOk;
+        return bench.Run(stdout) ? CommandLine.ExitOk : CommandLine.ExitFailed;
     }
 }

@@ -35,7 +35,7 @@ public sealed class EngineBenchmark : IBenchmark
     /// <summary>The figures of one measured configuration.</summary>
     public sealed record Figures(string Label, int Frames, double MedianMs, double P99Ms, double SimulatedPerWallSecond, double BytesPerFrame, long MaxBytesInAFrame);
 
-    public void Run(TextWriter output)
+    public bool Run(TextWriter output)
     {
         output.WriteLine($"engine benchmark: at least {WarmupFrames} warm-up frames and {WarmupTime.TotalSeconds:0} s, then {MeasuredFrames} measured frames of 1/60 s");
         foreach (var load in Enum.GetValues<Load>())
@@ -46,6 +46,7 @@ public sealed class EngineBenchmark : IBenchmark
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  simulated seconds per wall second: {f.SimulatedPerWallSecond:0.0}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per frame (steady state): {f.BytesPerFrame:0.##} (most in one frame: {f.MaxBytesInAFrame})"));
         }
+        return true;
     }
 
     /// <summary>Builds the scene on a fresh engine and measures it.</summary>

@@ -2,10 +2,11 @@ namespace Cribjack.Bench;
 
 /// <summary>
 /// One benchmark run by `cribjack --bench NAME`. Benchmarks are found by reflection, so a new one is
-/// one new class. Run prints its figures as plain lines.
+/// one new class. Run prints its figures as plain lines and returns false when this machine cannot
+/// run it (say, it has no display), after printing why.
 /// </summary>
 public interface IBenchmark
 {
     string Name { get; }
-    void Run(TextWriter output);
+    bool Run(TextWriter output);
 }

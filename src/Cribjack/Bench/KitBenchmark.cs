@@ -21,7 +21,7 @@ public sealed class KitBenchmark : IBenchmark
 
     public string Name => "kit";
 
-    public void Run(TextWriter output)
+    public bool Run(TextWriter output)
     {
         var loop = new EngineLoop();
         Cribjack.Game.GameScenes.RegisterAll();
@@ -62,6 +62,7 @@ public sealed class KitBenchmark : IBenchmark
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kit benchmark: kitrange, {Npcs} NPCs targeting and shooting, the player strafing and firing; {MeasuredFrames} frames of 1/60 s after {warmup} warm-up frames (at least {WarmupFrames}, {(settled ? "until the JIT settled" : "the JIT still compiling")})"));
         sampler.Print(output, dt);
+        return true;
     }
 
     /// <summary>A bare NPC for the benchmark: registry target choice on a 0.3 s tick, then a burst.</summary>

@@ -22,9 +22,10 @@ public sealed class PhysicsBench : IBenchmark
 
     private static readonly Action<TextWriter>[] Sections = { QuerySection, StepSection, NavigationBenchSection.Run };
 
-    public void Run(TextWriter output)
+    public bool Run(TextWriter output)
     {
         foreach (var section in Sections) section(output);
+        return true;
     }
 
     // ---- queries ----

@@ -28,7 +28,7 @@ public sealed class RenderBench : IBenchmark
     private static readonly Vector3 Eye = new(0, 14, 34);
     private static readonly Vector3 LookAt = new(0, 0, -6);
 
-    public void Run(TextWriter output)
+    public bool Run(TextWriter output)
     {
         Application.vSyncCount = 0;
         Application.targetFrameRate = -1;
@@ -36,7 +36,7 @@ public sealed class RenderBench : IBenchmark
         if (!window.IsReady)
         {
             output.WriteLine("render benchmark: no window could be opened; run it under a display (xvfb-run -a cribjack --bench render)");
-            return;
+            return false;
         }
         var loop = BuildScene();
         using var renderer = new Renderer();
@@ -78,6 +78,7 @@ public sealed class RenderBench : IBenchmark
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine with anti-aliasing:   median {a:0.000} ms per frame (ratio {a / r:0.000})"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per engine frame: {engineBytes / (double)plain.Count:0.#}"));
         Quality.SetLevel(Quality.levels.Count - 1);
+        return true;
     }
 
     private static void Time(Action frame, List<double> into)

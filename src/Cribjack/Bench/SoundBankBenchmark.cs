@@ -14,7 +14,7 @@ public sealed class SoundBankBenchmark : IBenchmark
 
     public string Name => "sounds";
 
-    public void Run(TextWriter output)
+    public bool Run(TextWriter output)
     {
         var recipes = SoundBank.All.ToArray();
         var times = new double[recipes.Length, Rounds];
@@ -37,5 +37,6 @@ public sealed class SoundBankBenchmark : IBenchmark
             .Concat(rows.Where(i => !recipes[i].name.StartsWith("music_", StringComparison.Ordinal)).OrderByDescending(Steady).Take(10));
         foreach (int i in shown)
             output.WriteLine($"  {recipes[i].name,-20} {times[i, 0],9:F1} {Steady(i),10:F1} {SoundBank.Get(recipes[i].name)!.length,8:F2}");
+        return true;
     }
 }

@@ -20,7 +20,7 @@ public sealed class UiBenchmark : IBenchmark
 
     public string Name => "ui";
 
-    public void Run(TextWriter output)
+    public bool Run(TextWriter output)
     {
         var loop = new EngineLoop();
         Screen.width = 1920;
@@ -41,6 +41,7 @@ public sealed class UiBenchmark : IBenchmark
         var ui = loop.GetSystem<UiSystem>();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ui benchmark: {graphics} graphics, {ui.selectables.Count} controls, 1920 x 1080, pointer sweeping, {MeasuredFrames} frames after {warmup} warm-up frames{FrameSampler.JitNote(settled)}"));
         sampler.Print(output, dt);
+        return true;
     }
 
     // The pointer crosses the screen and scrolls the list now and then.

@@ -6,7 +6,7 @@ namespace Cribjack.Desktop;
 
 /// <summary>
 /// Text3D drawn as billboards: each distinct string is rendered once into a texture and reused;
-/// the colour is a tint. The cache is emptied when it grows large (texts that change every frame).
+/// the colour is a tint over white letters with a dark rim. The cache is emptied when it grows large (texts that change every frame).
 /// Drawn in the game's bold face (Latin and Cyrillic), or raylib's own font when that is missing.
 /// </summary>
 public sealed class WorldTexts : IDisposable
@@ -59,7 +59,7 @@ public sealed class WorldTexts : IDisposable
     {
         if (_cache.TryGetValue(text, out var tex)) return tex;
         if (_cache.Count >= MaxCached) Clear();
-        var image = Raylib.ImageTextEx(TextFont(), text, FontPixels, 1f, Raylib_cs.Color.White);
+        var image = Outlined(text);
         tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref tex); // stays smooth when seen from afar
@@ -67,6 +67,25 @@ public sealed class WorldTexts : IDisposable
         _cache[text] = tex;
         return tex;
     }
+
+    // A dark rim keeps a label readable over pale walls and dark furniture alike; the tint leaves it dark.
+    private Raylib_cs.Image Outlined(string text)
+    {
+        var fill = Raylib.ImageTextEx(TextFont(), text, FontPixels, 1f, Raylib_cs.Color.White);
+        var rim = Raylib.ImageTextEx(TextFont(), text, FontPixels, 1f, new Raylib_cs.Color(0, 0, 0, 200));
+        var canvas = Raylib.GenImageColor(fill.Width + 2 * Rim, fill.Height + 2 * Rim, Raylib_cs.Color.Blank);
+        var source = new Rectangle(0, 0, fill.Width, fill.Height);
+        foreach (var (dx, dy) in RimOffsets)
+            Raylib.ImageDraw(ref canvas, rim, source, new Rectangle(Rim + dx, Rim + dy, fill.Width, fill.Height), Raylib_cs.Color.White);
+        Raylib.ImageDraw(ref canvas, fill, source, new Rectangle(Rim, Rim, fill.Width, fill.Height), Raylib_cs.Color.White);
+        Raylib.UnloadImage(fill);
+        Raylib.UnloadImage(rim);
+        return canvas;
+    }
+
+    private const int Rim = 3;
+    private static readonly (int dx, int dy)[] RimOffsets =
+        [(-Rim, 0), (Rim, 0), (0, -Rim), (0, Rim), (-2, -2), (2, -2), (-2, 2), (2, 2)];
 
     private void Clear()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Cribjack.Bench;
 using Xunit;
 
@@ -24,5 +25,19 @@ public class BenchmarkTests
     {
         var bench = Assert.Single(BenchRunner.All(), b => b.Name == "engine");
         Assert.IsType<EngineBenchmark>(bench);
+    }
+
+    [Fact]
+    public void ABenchmarkThatCannotRunHereFailsInsteadOfPassing()
+    {
+        // A child process, because only a process's own start-up environment decides which display X opens.
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "cribjack.dll"), "--bench", "render" }) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = ":4093";
+        using var run = Process.Start(start)!;
+        string stdout = run.StandardOutput.ReadToEnd();
+        run.WaitForExit();
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("no window could be opened", stdout);
     }
 }

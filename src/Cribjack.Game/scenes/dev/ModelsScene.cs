@@ -60,7 +60,7 @@ public sealed class ModelsScene : ISceneBuilder
         var text = new GameObject(label + " label").AddComponent<Text3D>();
         text.transform.position = at + new Vector3(0, labelHeight, 0);
         text.text = label;
-        text.characterSize = 0.17f;
+        text.characterSize = 0.22f;
         text.color = new Color(1f, 0.95f, 0.75f);
     }
 

@@ -78,4 +78,31 @@ public sealed class UserSettingsTests : IDisposable
         Assert.Contains(Log.Lines, l => l.Contains("Banana"));
         Assert.Contains(Log.Lines, l => l.Contains("Dance"));
     }
+
+    [Fact]
+    public void SavingOverABrokenFileKeepsTheGoodBackup()
+    {
+        var s = UserSettings.Load(File_);
+        s.effectsVolume = 0.3f;
+        s.Save();
+        s.Save();
+        File.WriteAllText(File_, "{ not json");
+        var loaded = UserSettings.Load(File_);
+        loaded.musicVolume = 0.5f;
+        loaded.Save();
+        File.WriteAllText(File_, "{ broken again");
+        var back = UserSettings.Load(File_);
+        Assert.Equal(0.3f, back.effectsVolume, 3);
+        Assert.Equal(0.8f, back.musicVolume, 3); // the save over the broken file never became the backup
+    }
+
+    [Theory]
+    [InlineData("[\"Nope\", 3]", false)] // nothing usable: the defaults stay
+    [InlineData("[]", true)]               // an empty list unbinds on purpose
+    public void ABindingListOfOnlyMistakesKeepsTheDefaults(string jump, bool unbound)
+    {
+        File.WriteAllText(File_, "{ \"bindings\": { \"Jump\": " + jump + " } }");
+        var s = UserSettings.Load(File_);
+        Assert.Equal(unbound, s.bindings.Get("Jump").Count == 0);
+    }
 }
