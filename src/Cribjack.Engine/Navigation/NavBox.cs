@@ -8,8 +8,6 @@ namespace Cribjack.Engine;
 /// turned off the world axes carries its true shape in <see cref="turned"/>, a sphere or capsule
 /// in <see cref="round"/>; otherwise its bounds are the box.
 /// </summary>
-// Its tests run once per bake cell, too few times for the runtime to optimise them in time: they
-// are compiled fully optimised at once, like the baker's loops.
 public readonly record struct NavBox(Bounds bounds, bool isFloor)
 {
     public OrientedBox? turned { get; init; }
@@ -46,6 +44,8 @@ public readonly record struct NavBox(Bounds bounds, bool isFloor)
         };
     }
 
+    // The bake runs these once per cell, too few times for the runtime to optimise them in
+    // time: they are compiled fully optimised at once, like the baker's loops.
     /// <summary>Whether the shape seen from above overlaps a square of the XZ plane.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool OverlapsSquare(float minX, float minZ, float maxX, float maxZ)

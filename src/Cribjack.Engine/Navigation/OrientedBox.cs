@@ -8,8 +8,6 @@ namespace Cribjack.Engine;
 /// Walls at an angle block the cells they really cross, and a tilted box is a ramp whose top
 /// rises cell by cell, instead of both being read as their bounding boxes.
 /// </summary>
-// Its tests run once per bake cell, too few times for the runtime to optimise them in time: they
-// are compiled fully optimised at once, like the baker's loops.
 public readonly record struct OrientedBox(Vector3 center, Vector3 halfSize, Quaternion rotation)
 {
     /// <summary>A local box (centre, full size) placed, turned and scaled by a transform.</summary>
@@ -34,6 +32,8 @@ public readonly record struct OrientedBox(Vector3 center, Vector3 halfSize, Quat
     private Vector3 AxisY => Vector3.Transform(Vector3.UnitY, rotation);
     private Vector3 AxisZ => Vector3.Transform(Vector3.UnitZ, rotation);
 
+    // The bake runs these once per cell, too few times for the runtime to optimise them in
+    // time: they are compiled fully optimised at once, like the baker's loops.
     /// <summary>
     /// Where a vertical line at (x, z) enters the box from above and leaves it below; the up
     /// component of the face it enters by tells a walkable top from a steep side.

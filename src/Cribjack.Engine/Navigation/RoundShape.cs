@@ -9,8 +9,6 @@ namespace Cribjack.Engine;
 /// round pillar blocks the cells its disc really covers and a ball's top rises and falls across
 /// it, instead of both being read as their bounding boxes.
 /// </summary>
-// Its tests run once per bake cell, too few times for the runtime to optimise them in time: they
-// are compiled fully optimised at once, like the baker's loops.
 public readonly record struct RoundShape(Vector3 a, Vector3 b, float radius)
 {
     public static RoundShape Sphere(Vector3 center, float radius) => new(center, center, radius);
@@ -20,6 +18,8 @@ public readonly record struct RoundShape(Vector3 a, Vector3 b, float radius)
     /// <summary>The shape grown by a margin all round (an obstacle's clearance).</summary>
     public RoundShape Grown(float margin) => this with { radius = radius + margin };
 
+    // The bake runs these once per cell, too few times for the runtime to optimise them in
+    // time: they are compiled fully optimised at once, like the baker's loops.
     /// <summary>
     /// Where a vertical line at (x, z) enters the shape from above and leaves it below; the up
     /// component of the surface normal where it enters tells a walkable top from a steep side.
