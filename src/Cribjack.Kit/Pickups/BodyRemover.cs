@@ -15,6 +15,9 @@ public sealed class BodyRemover : Component
 
     protected override void OnEnable() => StartRoutine(Remove());
 
+    // A remover switched off before its time (a corpse that is to stay) keeps the body.
+    protected override void OnDisable() => StopRoutine(nameof(Remove));
+
     private IEnumerator Remove()
     {
         yield return Wait.Seconds(bodyStayTime);

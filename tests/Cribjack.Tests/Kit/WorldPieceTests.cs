@@ -187,17 +187,17 @@ public class WorldPieceTests
     }
 
     [Fact]
-    public void The_body_remover_takes_the_body_away_after_its_time()
+    public void The_body_remover_takes_the_body_away_after_its_time_only_while_enabled()
     {
         var engine = new TestEngine();
         var body = new GameObject("corpse");
-        var remover = body.AddComponent<BodyRemover>();
-        remover.enabled = false;
-        remover.bodyStayTime = 2f;
-        remover.sinkTime = 0.5f;
-        engine.Seconds(3f);
+        var remover = body.AddComponent<BodyRemover>(); // enabled: its time starts at once
+        remover.enabled = false; // as a living NPC's set-up switches it off
+        engine.Seconds(remover.bodyStayTime + remover.sinkTime + 1f);
         Assert.True(body.Exists());
 
+        remover.bodyStayTime = 2f;
+        remover.sinkTime = 0.5f;
         remover.enabled = true;
         engine.Seconds(1.5f);
         Assert.True(body.Exists());
