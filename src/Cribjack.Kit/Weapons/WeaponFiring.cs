@@ -134,6 +134,7 @@ public sealed partial class Weapon
         thrown = true;
         lastShotTime = Time.time;
         Launch();
+        set?.PutAwayThrown(this);
     }
 
     private void Launch()

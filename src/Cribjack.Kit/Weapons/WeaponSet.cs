@@ -83,6 +83,7 @@ public sealed class WeaponSet : Component
     protected override void Update()
     {
         Build();
+        if (!switching) TakeRaisedWeapon();
         if (Time.timeScale <= 0f) return;
         _input ??= PlayerAccess.PlayerObject()?.GetComponent<InputState>();
         var input = _input;
@@ -99,11 +100,31 @@ public sealed class WeaponSet : Component
         if (weapon != null && !switching) weapon.Tick(input, PlayerAccess.Vitals()?.zoomed ?? false);
     }
 
-    /// <summary>The n-th owned weapon in list order (1-based; bare hands not counted).</summary>
+    // The game may hand the player a weapon by activating its object (the bottle and knife pickups):
+    // it becomes owned and in hand, and the one held before goes away.
+    private void TakeRaisedWeapon()
+    {
+        for (int i = 0; i < weaponOrder.Length; i++)
+        {
+            if (i == currentWeapon || weaponOrder[i] is not { } obj || !obj.Exists() || !obj.activeSelf) continue;
+            if (WeaponAt(i) is not { } raised) continue;
+            if (WeaponAt(currentWeapon) is { } held)
+            {
+                held.shooting = false;
+                held.gameObject.SetActive(false);
+            }
+            currentWeapon = i;
+            raised.haveWeapon = true;
+            CountWeapons();
+            return;
+        }
+    }
+
+    /// <summary>The n-th owned weapon in list order (1-based; bare hands and thrown weapons not counted).</summary>
     private int NthOwned(int n)
     {
         for (int i = 0; i < weaponOrder.Length; i++)
-            if (WeaponAt(i) is { haveWeapon: true } w && !w.unarmed && --n == 0) return i;
+            if (WeaponAt(i) is { haveWeapon: true, thrown: false } w && !w.unarmed && --n == 0) return i;
         return -1;
     }
 
@@ -113,7 +134,7 @@ public sealed class WeaponSet : Component
         for (int k = 1; k < n; k++)
         {
             int i = ((currentWeapon + step * k) % n + n) % n;
-            if (WeaponAt(i) is { haveWeapon: true }) return i;
+            if (WeaponAt(i) is { haveWeapon: true, thrown: false }) return i;
         }
         return -1;
     }
@@ -122,7 +143,7 @@ public sealed class WeaponSet : Component
     public void SelectWeapon(int index)
     {
         Build();
-        if (index < 0 || index == currentWeapon || WeaponAt(index) is not { haveWeapon: true }) return;
+        if (index < 0 || index == currentWeapon || WeaponAt(index) is not { haveWeapon: true, thrown: false }) return;
         StopRoutine(nameof(Switch));
         StartRoutine(Switch(index));
     }
@@ -159,14 +180,21 @@ public sealed class WeaponSet : Component
     {
         var weapon = WeaponAt(index);
         if (weapon == null) return;
+        weapon.thrown = false;
         if (!weapon.haveWeapon)
         {
             weapon.haveWeapon = true;
-            weapon.thrown = false;
             CountWeapons();
         }
         weapon.ammo = Math.Min(weapon.maxAmmo, weapon.ammo + extraAmmo);
         SelectWeapon(index);
+    }
+
+    /// <summary>A thrown weapon leaves the hands: bare hands come up, or the next weapon without them.</summary>
+    internal void PutAwayThrown(Weapon weapon)
+    {
+        if (WeaponAt(currentWeapon) != weapon) return;
+        SelectWeapon(WeaponAt(WeaponCodes.Unarmed) is { haveWeapon: true } ? WeaponCodes.Unarmed : Neighbour(+1));
     }
 
     /// <summary>Takes a weapon away; bare hands come up if it was in hand.</summary>

@@ -350,6 +350,58 @@ public class WeaponTests
         Assert.Equal(1, r.Set.totalWeapons);
         Assert.Same(minigun, r.Set.currentWeaponComponent);
     }
+
+    [Fact]
+    public void A_thrown_bottle_leaves_the_hands_until_the_game_raises_it_again()
+    {
+        var r = new Range();
+        var hands = r.Add(WeaponCodes.Unarmed, WeaponKind.Unarmed);
+        var bottle = r.Add(WeaponCodes.Bottle, WeaponKind.Melee);
+        bottle.throwable = true;
+        var knife = r.Add(WeaponCodes.BabyKnife, WeaponKind.Melee);
+        r.Engine.Frames(1);
+        Assert.Same(bottle, r.Set.currentWeaponComponent);
+
+        bottle.Throw();
+        r.Engine.Seconds(0.6f);
+        Assert.Same(hands, r.Set.currentWeaponComponent);
+        Assert.False(bottle.gameObject.activeSelf);
+        Assert.False(knife.gameObject.activeSelf); // neither starting weapon is out: a bottle pickup may give one
+
+        InputActions.Current.Press("Weapon1"); // the first owned weapon that is not thrown: the knife
+        r.Engine.Seconds(0.6f);
+        Assert.Same(knife, r.Set.currentWeaponComponent);
+        InputActions.Current.Press("Weapon1");
+        r.Engine.Seconds(0.6f);
+        Assert.Same(knife, r.Set.currentWeaponComponent);
+
+        // The bottle pickup: the bottle comes out, the knife goes.
+        knife.gameObject.SetActive(false);
+        bottle.gameObject.SetActive(true);
+        bottle.thrown = false;
+        r.Engine.Frames(2);
+        Assert.Same(bottle, r.Set.currentWeaponComponent);
+        Assert.True(bottle.TryFire());
+    }
+
+    [Fact]
+    public void A_weapon_object_the_game_activates_comes_into_the_hands_owned()
+    {
+        var r = new Range();
+        var pistol = r.Add(WeaponCodes.M1911, WeaponKind.Firearm);
+        var bottle = r.Add(WeaponCodes.Bottle, WeaponKind.Melee, owned: false);
+        r.Engine.Frames(1);
+        pistol.shooting = true;
+
+        bottle.gameObject.SetActive(true);
+        r.Engine.Frames(1);
+
+        Assert.Same(bottle, r.Set.currentWeaponComponent);
+        Assert.True(bottle.haveWeapon);
+        Assert.Equal(2, r.Set.totalWeapons);
+        Assert.False(pistol.gameObject.activeSelf);
+        Assert.False(pistol.shooting);
+    }
 }
 
 public class GrenadeTests
