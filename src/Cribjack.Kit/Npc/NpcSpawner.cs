@@ -104,7 +104,9 @@ public sealed class NpcSpawner : Component
     /// <summary>Called by a dying NPC of this spawner: one kill.</summary>
     public void UnregisterSpawnedNPC(INpcBrain brain)
     {
-        if (activeNpcs.Remove(brain)) killedNpcs++;
+        if (!activeNpcs.Remove(brain)) return;
+        killedNpcs++;
+        GameObject.FindObjectOfType<WaveManager>()?.CountKill();
     }
 
     private bool ClaimedByWaves()

@@ -26,16 +26,11 @@ public sealed class WaveManager : Component
 
     public bool finished;
 
-    /// <summary>NPCs killed in this level, read by the end-of-level screen.</summary>
-    public int killedNpcs
-    {
-        get
-        {
-            int n = 0;
-            foreach (var spawner in Spawners()) n += spawner.killedNpcs;
-            return n;
-        }
-    }
+    /// <summary>NPCs killed in this level by any spawner's count, read by the end-of-level screen.</summary>
+    public int killedNpcs { get; private set; }
+
+    /// <summary>A spawner's NPC died: one kill, whether or not a wave started that spawner.</summary>
+    internal void CountKill() => killedNpcs++;
 
     protected override void Start()
     {
@@ -86,12 +81,5 @@ public sealed class WaveManager : Component
         foreach (var wave in waves)
             if (Array.IndexOf(wave.spawners, spawner) >= 0) return true;
         return false;
-    }
-
-    private HashSet<NpcSpawner> Spawners()
-    {
-        var set = new HashSet<NpcSpawner>();
-        foreach (var wave in waves) set.UnionWith(wave.spawners);
-        return set;
     }
 }

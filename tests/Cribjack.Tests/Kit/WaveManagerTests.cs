@@ -8,7 +8,7 @@ namespace Cribjack.Tests.Kit;
 
 public class WaveManagerTests
 {
-    private static (WaveManager manager, NpcSpawner spawner) Survival(int waves)
+    private static NpcSpawner Spawner()
     {
         var spawner = new GameObject("spawner").AddComponent<NpcSpawner>();
         spawner.npcTemplates = [new Template("zombie", () =>
@@ -18,6 +18,12 @@ public class WaveManagerTests
             return go;
         })];
         spawner.spawnInterval = 0.1f;
+        return spawner;
+    }
+
+    private static (WaveManager manager, NpcSpawner spawner) Survival(int waves)
+    {
+        var spawner = Spawner();
         var manager = new GameObject("waves").AddComponent<WaveManager>();
         for (int i = 0; i < waves; i++)
             manager.waves.Add(new Wave { spawners = [spawner], npcsPerSpawner = 2, startDelay = 0.5f });
@@ -75,5 +81,20 @@ public class WaveManagerTests
         Assert.Equal(1, Prefs.GetInt("EndLevel"));
         Assert.Equal(expectedUnlock, Prefs.GetInt("LevelUnlock"));
         Assert.Equal(1f, vitals.bulletTime);
+    }
+
+    [Fact]
+    public void Kills_of_a_spawner_that_no_wave_starts_count_as_well()
+    {
+        var engine = new TestEngine();
+        var (manager, inWave) = Survival(1);
+        var loose = Spawner(); // spawns on its own from the first frame
+        engine.Seconds(1f);
+
+        inWave.UnregisterSpawnedNPC(inWave.activeNpcs[0]);
+        loose.UnregisterSpawnedNPC(loose.activeNpcs[0]);
+
+        Assert.Equal(2, manager.killedNpcs);
+        Assert.Equal(1, loose.killedNpcs);
     }
 }
