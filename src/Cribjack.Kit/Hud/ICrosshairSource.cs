@@ -2,7 +2,10 @@ using Cribjack.Engine;
 
 namespace Cribjack.Kit;
 
-/// <summary>What the crosshair and hit-marker displays draw from; the game's player component implements it.</summary>
+/// <summary>
+/// What the crosshair and hit-marker displays draw from, and the aiming state the weapon pivot
+/// hands back; the game's player component implements it.
+/// </summary>
 public interface ICrosshairSource
 {
     bool crosshairVisibleState { get; }
@@ -21,4 +24,7 @@ public interface ICrosshairSource
 
     /// <summary>Game time of the player's last hit on a target.</summary>
     float hitTime { get; }
+
+    /// <summary>Dead-zone aiming, written by the weapon pivot every frame; the crosshair's visibility test reads it.</summary>
+    bool dzAiming { get; set; }
 }

@@ -41,6 +41,7 @@ public sealed class WeaponPivot : Component
         _look ??= GetComponentInParent<LookController>();
         var offset = _look?.deadZoneOffset ?? Vector2.Zero;
         deadzoneAiming = _look != null && (_look.dzAiming || offset.LengthSquared() > 0.01f);
+        if (PlayerAccess.PlayerObject()?.GetComponent<ICrosshairSource>() is { } crosshair) crosshair.dzAiming = deadzoneAiming;
         transform.localRotation = Mathf.Euler(offset.Y, -offset.X, 0f);
         float dt = Time.deltaTime;
         if (dt <= 0f) return;

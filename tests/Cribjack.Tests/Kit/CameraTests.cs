@@ -141,12 +141,27 @@ public class ZoomedLookTests
 
 public class DeadZoneTests
 {
+    private sealed class Crosshair : Behaviour, ICrosshairSource
+    {
+        public bool crosshairVisibleState => true;
+        public bool crosshairTextureState => false;
+        public string aimingReticle => "";
+        public string? pickupTex => null;
+        public string hitmarkerReticle => "";
+        public Color reticleColor => Color.White;
+        public Color pickupReticleColor => Color.White;
+        public Color hitmarkerColor => Color.White;
+        public float hitTime => -10f;
+        public bool dzAiming { get; set; }
+    }
+
     [Fact]
     public void Inside_the_dead_zone_the_weapon_turns_and_past_it_the_view()
     {
         var engine = new TestEngine();
         var rig = new PlayerRig(Vector3.Zero);
         rig.Player.AddComponent<InputState>();
+        var crosshair = rig.Player.AddComponent<Crosshair>();
         var parent = new GameObject("CameraRig");
         var look = parent.AddComponent<LookController>();
         look.dzAiming = true;
@@ -162,6 +177,7 @@ public class DeadZoneTests
         Assert.Equal(0f, look.yaw, 2);
         Assert.Equal(3f, look.deadZoneOffset.X, 2);
         Assert.True(pivot.deadzoneAiming);
+        Assert.True(crosshair.dzAiming); // handed to the player for the crosshair's visibility
         Assert.True(pivot.childDirection.X > 0.04f); // turned right
 
         devices.next.mouseDelta = new Vector2(60, 0); // 9° more: 3° fill the zone, 6° turn the view

@@ -27,6 +27,7 @@ public sealed class KitRangePlayer : Behaviour, IPlayerVitals, ICrosshairSource
     public Color pickupReticleColor => new(1f, 0.9f, 0.4f, 0.9f);
     public Color hitmarkerColor => new(1f, 0.3f, 0.2f, 0.25f);
     public float hitTime { get; private set; } = -10f;
+    public bool dzAiming { get; set; }
 
     public float reachDistance = 2.6f;
     public GameObject? menuRig;
