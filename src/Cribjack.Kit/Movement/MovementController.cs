@@ -226,6 +226,8 @@ public sealed partial class MovementController : Component
 
     public void Jump()
     {
+        // A player held still (a hit freeze sets the speed factor to 0) does not jump either.
+        if (speedMult <= 0f) return;
         if (swimming) { velocity.Y = swimSpeed; return; }
         if (!grounded || jumping) return;
         if (prone || crouched)

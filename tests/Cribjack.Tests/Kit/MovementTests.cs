@@ -91,7 +91,7 @@ public class MovementTests
     }
 
     [Fact]
-    public void A_freeze_stops_the_body_at_once()
+    public void A_freeze_stops_the_body_at_once_and_lets_it_not_jump()
     {
         var f = new Field();
         f.Actions.Hold("Forward", true);
@@ -99,6 +99,11 @@ public class MovementTests
         f.Legs.speedMult = 0f;
         f.Engine.Frames(1);
         Assert.Equal(0f, Flat(f.Legs.velocity), 3);
+
+        f.Actions.Press("Jump");
+        f.Engine.Seconds(0.2f);
+        Assert.True(f.Legs.grounded);
+        Assert.False(f.Legs.jumping);
     }
 
     [Fact]
