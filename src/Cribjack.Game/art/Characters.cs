@@ -188,7 +188,17 @@ public static class Characters
         return g;
     }
 
-    /// <summary>A taser; its child "taserwire" is a unit wire along +X whose second child is the spark at its tip.</summary>
+    /// <summary>
+    /// Metres of taser wire per unit of its x scale. The wire grows 0.01 a frame, so at 60 frames a
+    /// second it crosses the taser's 15 m range in 2.5 s.
+    /// </summary>
+    public const float TaserWireReach = 10f;
+
+    /// <summary>
+    /// A taser; its child "taserwire" runs along +X (<see cref="TaserWireReach"/> metres at x scale 1)
+    /// and its second child "Tip" carries the spark, which keeps its size as the wire stretches, and
+    /// the hidden "lighteffect" shown when the wire strikes.
+    /// </summary>
     public static GameObject Taser()
     {
         var g = new GameObject("taser");
@@ -198,9 +208,18 @@ public static class Characters
             Shapes.Box(g.transform, "Prong", M(P.Metal, "metal"), new Vector3(x * 0.012f, 0.17f, 0), new Vector3(0.006f, 0.02f, 0.006f));
         var wire = Shapes.Pivot(g.transform, "taserwire", Vector3.Zero);
         wire.transform.localScale = new Vector3(0, 1, 1);
-        Shapes.Box(wire.transform, "Strand", Shapes.Glow(Color.Bytes(160, 210, 255)), new Vector3(0.5f, 0, 0), new Vector3(1f, 0.008f, 0.008f));
-        var tip = Shapes.Pivot(wire.transform, "Tip", new Vector3(1f, 0, 0));
+        Shapes.Box(wire.transform, "Strand", Shapes.Glow(Color.Bytes(160, 210, 255)), new Vector3(TaserWireReach * 0.5f, 0, 0), new Vector3(TaserWireReach, 0.008f, 0.008f));
+        var tip = Shapes.Pivot(wire.transform, "Tip", new Vector3(TaserWireReach, 0, 0));
+        tip.AddComponent<KeepWorldWidth>();
         Shapes.Ball(tip.transform, "Spark", Shapes.Glow(Color.Bytes(200, 230, 255)), Vector3.Zero, new Vector3(0.05f));
+        var strike = Shapes.Pivot(tip.transform, "lighteffect", Vector3.Zero);
+        Shapes.Ball(strike.transform, "Flash", Shapes.Glow(Color.Bytes(220, 240, 255)), Vector3.Zero, new Vector3(0.22f));
+        var light = strike.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = Color.Bytes(150, 200, 255);
+        light.range = 3f;
+        light.intensity = 2f;
+        strike.SetActive(false);
         return g;
     }
 }

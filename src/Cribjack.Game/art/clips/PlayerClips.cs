@@ -14,6 +14,9 @@ namespace Cribjack.Game;
 public static class PlayerClips
 {
     public const int ActionLayer = 1;
+
+    /// <summary>Length of the bat knock-down "Slide": down by 0.5 s, lying until 1.6 s, standing at the end.</summary>
+    public const float SlideSeconds = 2.4f;
     private const string None = "fp none";
 
     public static IEnumerable<AnimationClip> Movement(BodyShape body)
@@ -52,8 +55,11 @@ public static class PlayerClips
             (0f, () => new Pose()), (0.35f, () => Kick(-45, -70, 0)), (0.6f, () => Kick(70, -5, 0)), (1f, () => new Pose())));
         yield return OnLayer(Pose.Keyed("kicknormal", 0.6f, WrapMode.Once,
             (0f, () => new Pose()), (0.3f, () => Kick(85, -100, -10)), (0.55f, () => Kick(90, -5, -10)), (1f, () => new Pose())));
-        yield return OnLayer(Pose.Keyed("Slide", 1.2f, WrapMode.ClampForever,
-            (0f, () => new Pose()), (0.4f, () => Collapse(body, 0.5f)), (1f, () => Collapse(body, 1f))));
+        // Bowled over by the bat: thrown back, sliding on the floor, then up again. Death disables
+        // the controller 1.5 s in, which freezes the body lying down.
+        yield return OnLayer(Pose.Keyed("Slide", SlideSeconds, WrapMode.Once,
+            (0f, () => new Pose()), (0.07f, KnockedBack), (0.2f, () => Collapse(body, 1f)), (0.66f, () => Collapse(body, 1f).Turn(Head, -8)),
+            (0.82f, () => GettingUp(body)), (1f, () => new Pose())));
     }
 
     /// <summary>The player body's controller over its action clips.</summary>
@@ -75,9 +81,7 @@ public static class PlayerClips
         }
         c.AddTransition("slide", "back", 0.2f).When("back");
 
-        c.AddState("dead", "Slide");
-        c.AddTransitionFromAny("dead", 0.15f).OnTrigger("Slide");
-        foreach (var action in new[] { "attack1", "uppercut", "block", "stunned", "kicksoccer", "kicknormal" })
+        foreach (var action in new[] { "Slide", "attack1", "uppercut", "block", "stunned", "kicksoccer", "kicknormal" })
         {
             c.AddState(action, action);
             c.AddTransitionFromAny(action, 0.08f).OnTrigger(action);
@@ -106,6 +110,18 @@ public static class PlayerClips
             .Turn(UpperArmL, 30 + 20 * shake, 0, -40).Turn(UpperArmR, 30 - 20 * shake, 0, 40)
             .Turn(LowerArmL, 60 + 30 * shake).Turn(LowerArmR, 60 - 30 * shake);
     }
+
+    private static Pose KnockedBack() => new Pose()
+        .Turn(Spine, 18).Turn(Chest, 12).Turn(Head, 25).Turn(Pelvis, 10)
+        .Turn(UpperArmL, 120, 0, -40).Turn(UpperArmR, 120, 0, 40).Turn(LowerArmL, 20).Turn(LowerArmR, 20)
+        .Turn(UpperLegR, 25).Turn(LowerLegR, -30);
+
+    // On one knee, a hand on the thigh, pushing up.
+    private static Pose GettingUp(BodyShape body) => new Pose()
+        .Shift(Pelvis, new Vector3(0, -body.hipHeight * 0.45f, 0))
+        .Turn(UpperLegL, 85).Turn(LowerLegL, -90).Turn(FootL, 5)
+        .Turn(UpperLegR, -10).Turn(LowerLegR, -100).Turn(FootR, 55)
+        .Turn(Spine, -20).Turn(UpperArmL, 45, 0, -10).Turn(LowerArmL, 30).Turn(UpperArmR, 20, 0, 15);
 
     private static Pose Collapse(BodyShape body, float t) => new Pose()
         .Shift(Pelvis, new Vector3(0, -body.hipHeight * 0.75f * t, body.hipHeight * 0.2f * t))

@@ -44,6 +44,19 @@ internal static class FightSounds
         return b;
     }
 
+    /// <summary>A shield shoved into someone: a swing of air, the board's hollow boom, its rim ringing.</summary>
+    public static float[] ShieldBash(ref SynthRandom r)
+    {
+        var b = Pcm.Seconds(0.5f);
+        Whoosh(b, ref r, 0f, 0.16f, 200f, 700f, 250f, 1.5f, 0.5f, 0.7f);
+        const float hit = 0.12f;
+        Tone(b, hit, Waveform.Sine, new Sweep(150f, 70f, 0.06f), 0.001f, 0.05f, 1f);
+        Noise(b, ref r, hit, NoiseColor.Pink, BiquadKind.BandPass, 420f, 1.2f, 0.001f, 0.04f, 1f);
+        Ring(b, hit, 780f, 0.06f, 0.25f);
+        Ring(b, hit, 1930f, 0.04f, 0.15f);
+        return b;
+    }
+
     /// <summary>Wet impacts on a body, for hits of weapons and blasts.</summary>
     public static float[] Flesh(ref SynthRandom r)
     {

@@ -5,7 +5,7 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// Voices made by formant synthesis: the toddler's pain, breath and death, the Granny's cries,
-/// taunts and cackles, zombie moans and a scream.
+/// taunts and cackles, zombie moans and a scream. The allies' replies are in <see cref="AllyVoices"/>.
 /// </summary>
 internal static class VoiceSounds
 {
@@ -149,34 +149,6 @@ internal static class VoiceSounds
         syllables.Add(new Syllable(0.3f, pitch * 0.7f, pitch * 0.6f, Vowel.E, 0.5f, 0.6f));
         syllables.Add(Syllable.Pause(0.05f));
         return FormantVoice.Speak(syllables.ToArray(), Granny, ref r);
-    }
-
-    private static readonly VoiceStyle Kid = new(formantScale: 1.22f, vibratoHz: 5.5f, vibratoDepth: 0.02f, roughness: 0.05f);
-
-    /// <summary>A kid agreeing to an order: "o-kay!" (two tunes).</summary>
-    public static float[] Okay(ref SynthRandom r, int variant)
-    {
-        float pitch = variant == 0 ? 330f : 370f;
-        return Say(ref r, Kid,
-            new Syllable(0.14f, pitch, pitch * 0.95f, Vowel.O, 1f, 0.1f),
-            new Syllable(0.03f, pitch, pitch, Vowel.O, 0.3f, 0.8f),
-            new Syllable(0.26f, pitch * 1.2f, pitch * (variant == 0 ? 1.35f : 1.05f), Vowel.E, Vowel.I, 1f, 0.12f),
-            new Syllable(0.07f, pitch * 1.2f, pitch * 1.1f, Vowel.I, 0f));
-    }
-
-    /// <summary>A kid's giggle: quick bright "hee"s.</summary>
-    public static float[] Giggle(ref SynthRandom r)
-    {
-        var syllables = new List<Syllable>();
-        for (int i = 0; i < 5; i++)
-        {
-            float p = 520f * MathF.Pow(0.96f, i) * r.Range(0.97f, 1.03f);
-            syllables.Add(new Syllable(0.02f, p, p, Vowel.I, 0.5f, 0.9f));
-            syllables.Add(new Syllable(0.07f, p * 1.05f, p * 0.95f, Vowel.I, Vowel.E, 1f, 0.2f));
-            syllables.Add(Syllable.Pause(0.05f));
-        }
-        syllables.Add(Syllable.Pause(0.05f));
-        return FormantVoice.Speak(syllables.ToArray(), Kid, ref r);
     }
 
     public static float[] ZombieMoan(ref SynthRandom r, int variant)

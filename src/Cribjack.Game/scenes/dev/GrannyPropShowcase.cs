@@ -23,6 +23,6 @@ public sealed class GrannyPropShowcase : Behaviour
         if (wire == null) return;
         wire.gameObject.SetActive(taser);
         var s = wire.localScale;
-        wire.localScale = new Vector3(taser ? MathF.Min(s.X + 2f * Time.deltaTime, 2.5f) : 0f, 1, 1);
+        wire.localScale = new Vector3(taser ? MathF.Min(s.X + 0.6f * Time.deltaTime, 0.25f) : 0f, 1, 1);
     }
 }

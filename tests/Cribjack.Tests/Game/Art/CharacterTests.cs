@@ -97,15 +97,32 @@ public class CharacterTests
     }
 
     [Fact]
-    public void DeathSlideHoldsTheFallenPose()
+    public void BatKnockDownLaysTheBodyDownAndStandsItUpAgain()
     {
         var rig = Characters.Player(1);
         var controller = rig.GetComponent<AnimatorController>()!;
         _engine.Frames(1);
         float standing = rig.Bone(HumanBones.Pelvis).position.Y;
         controller.SetTrigger("Slide");
+        _engine.Seconds(1f);
+        Assert.Equal("Slide", controller.currentStateName);
+        Assert.True(rig.Bone(HumanBones.Pelvis).position.Y < standing * 0.5f);
+        _engine.Seconds(PlayerClips.SlideSeconds);
+        Assert.Equal("none", controller.currentStateName);
+        Assert.Equal(standing, rig.Bone(HumanBones.Pelvis).position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void DeathFreezesTheKnockDownLyingWhenTheControllerIsSwitchedOff()
+    {
+        var rig = Characters.Player(1);
+        var controller = rig.GetComponent<AnimatorController>()!;
+        _engine.Frames(1);
+        float standing = rig.Bone(HumanBones.Pelvis).position.Y;
+        controller.SetTrigger("Slide");
+        _engine.Seconds(1.5f);
+        controller.enabled = false;
         _engine.Seconds(3f);
-        Assert.Equal("dead", controller.currentStateName);
         Assert.True(rig.Bone(HumanBones.Pelvis).position.Y < standing * 0.5f);
     }
 
