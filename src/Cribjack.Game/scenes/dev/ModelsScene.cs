@@ -13,7 +13,7 @@ public sealed class ModelsScene : ISceneBuilder
 
     private static readonly string[] PlayerClipNames =
         ["idle2", "walk", "run", "crouchwalk", "straferight", "strafeleft", "crouchstraferight", "crouchstrafeleft", "jump", "crouchidle"];
-    private static readonly string[] PlayerTriggers = ["attack1", "uppercut", "block", "stunned", "kicksoccer", "kicknormal"];
+    private static readonly string[] PlayerTriggers = ["attack1", "uppercut", "block", "Slide", "stunned", "kicksoccer", "kicknormal"];
     private static readonly string[] NpcClipNames =
         ["idle", "walk", "shoot", "run", "gshot", "shoot spray", "idle", "shoot taser", "crawling", "crawlingattack", "die", "standup"];
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game;
 using Cribjack.Tests.Engine;
@@ -132,6 +133,7 @@ public class CharacterTests
         var rig = Characters.PlainNpc();
         var controller = rig.gameObject.AddComponent<AnimatorController>();
         NpcClips.BuildController(controller);
+        foreach (var p in new[] { "Idle", "Walk", "Run", "Attacking", "Shoot" }) Assert.True(controller.HasParameter(p), p);
         controller.SetBool("Idle", true);
         _engine.Frames(2);
         Assert.Equal("idle", controller.currentStateName);
@@ -179,12 +181,34 @@ public class CharacterTests
     }
 
     [Fact]
+    public void TaserWireCrossesTheTasersRangeAndItsSparkKeepsItsShape()
+    {
+        var granny = Characters.Granny();
+        granny.ShowProp("taser", true);
+        var wire = granny.Prop("taser")!.transform.Find("taserwire")!;
+        wire.gameObject.SetActive(true);
+        wire.SetParent(null, true);
+        _engine.Frames(1);
+
+        // The wire grows 0.01 a frame: at 60 frames a second, 1.5 after 2.5 s.
+        wire.localScale = new Vector3(1.5f, 1, 1);
+        _engine.Frames(1);
+        var tip = wire.GetChild(1);
+        Assert.Equal("Tip", tip.gameObject.name);
+        Assert.Equal(15f, Vector3.Distance(tip.position, wire.position), 0.01f);
+        Assert.Equal(0.05f, tip.Find("Spark")!.lossyScale.X, 0.001f);
+        Assert.False(tip.Find("lighteffect")!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void RagdollOnACharacterUsesItsBones()
     {
         var zombie = Characters.Zombie();
         var ragdoll = zombie.AddRagdoll();
         _engine.Frames(1);
-        Assert.NotNull(ragdoll.BodyOf(HumanBones.Chest));
+        // Pushes and the Granny's knock-down find these bodies by name.
+        Assert.NotNull(ragdoll.BodyOf("Chest"));
+        Assert.NotNull(ragdoll.BodyOf("Pelvis"));
         Assert.Equal(13, zombie.Bone(HumanBones.Head).gameObject.layer);
         ragdoll.SetRagdoll(true);
         _engine.Frames(1);

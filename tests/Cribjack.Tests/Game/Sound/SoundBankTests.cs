@@ -62,6 +62,53 @@ public class SoundBankTests
         Assert.InRange(start / end, 1f / 3f, 3f);
     }
 
+    // The names the game's components ask the bank for, by what they play. A rename fails here.
+    public static TheoryData<string> GameSounds() => new(
+        // the player: pain (spray, bat, under water), death (normal, drowned), breath, hit marker, pee
+        "pain_little", "pain_big", "pain_drown", "die", "die_drown", "gasp", "catch_breath", "hit_marker", "pee_stream",
+        // fists and feet, the guard, the soccer kick, the shield
+        "punch_1", "punch_2", "punch_3", "punch_whoosh", "kick_hit", "block", "soccer_kick", "shield_bash",
+        // NPC hits and knock-downs
+        "flesh_hit_1", "flesh_hit_2", "flesh_hit_3", "pee_knockdown",
+        // the Granny: bat, spray, taser shot and zap, her voice
+        "bat_swing", "bat_hit", "spray_hiss", "taser_shot", "taser_zap", "alert_1", "alert_2", "alert_3",
+        "granny_taunt_1", "granny_laugh_1", "scream",
+        // zombies, robots, allies' replies (move to, follow, stay) and jokes, kids
+        "zombie_moan_1", "robot_beep_1", "robot_powerdown", "npc_ok_1", "npc_ok_2", "npc_follow_1", "npc_follow_2",
+        "npc_stay_1", "npc_stay_2", "npc_joke_1", "npc_joke_2", "kid_giggle",
+        // steps
+        "footstep_stone_1", "footstep_stone_4", "footstep_water_1",
+        // weapons: shots, dry fire, reloads, blades, bow, grenade, rocket
+        "gun_m1911", "gun_revolver", "gun_shotgun", "gun_mp5", "gun_ak47", "gun_m4", "gun_sniper", "gun_minigun", "gun_empty",
+        "reload_pistol", "reload_rifle", "reload_shotgun", "reload_sniper", "knife_swish", "katana_swish", "bow_twang",
+        "arrow_hit", "grenade_bounce", "rocket_launch",
+        // money, the shop's till, pickups, the prize box, breakables and blasts, falls
+        "money_pickup", "cash_register", "item_pickup", "prize_box", "glass_break", "wood_break", "explosion_big",
+        "explosion_small", "prop_fall",
+        // furniture and doors
+        "drawer_open", "drawer_close", "cabinet_open", "cabinet_close", "rummage", "door_open", "door_close", "door_locked",
+        "shelf_slide", "remote_click", "switch_click",
+        // screen effects, menus, music
+        "glitch", "static", "menu_click", "menu_back", "music_caper", "music_musicbox", "music_chase");
+
+    [Theory]
+    [MemberData(nameof(GameSounds))]
+    public void Every_sound_the_game_asks_for_is_in_the_bank(string name)
+    {
+        Assert.Contains(SoundBank.All, r => r.name == name);
+    }
+
+    [Theory]
+    [InlineData("footstep_stone", 4)]
+    [InlineData("footstep_water", 3)]
+    [InlineData("flesh_hit", 3)]
+    [InlineData("punch", 3)]
+    [InlineData("alert", 3)]
+    public void Families_the_game_picks_from_at_random_are_complete(string family, int count)
+    {
+        Assert.Equal(count, SoundBank.Variants(family).Length);
+    }
+
     [Fact]
     public void The_track_selector_has_three_menu_loops()
     {
