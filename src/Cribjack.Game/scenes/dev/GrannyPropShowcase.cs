@@ -22,6 +22,8 @@ public sealed class GrannyPropShowcase : Behaviour
         var wire = _rig.Prop("taser")?.transform.Find("taserwire");
         if (wire == null) return;
         wire.gameObject.SetActive(taser);
+        // The wire runs along its +X: a quarter turn points it where she faces.
+        wire.rotation = transform.rotation * Mathf.Euler(0, 90, 0);
         var s = wire.localScale;
         wire.localScale = new Vector3(taser ? MathF.Min(s.X + 0.6f * Time.deltaTime, 0.25f) : 0f, 1, 1);
     }
