@@ -54,6 +54,8 @@ public sealed class CameraController : Component
     {
         thirdPerson = !thirdPerson;
         camModeSwitchedTime = Time.time;
+        var body = playerObj.Exists() ? playerObj.GetComponent<MovementController>()?.visibleBody : null;
+        if (body.Exists() && body.GetComponent<IVisibleBody>() is { } visible) visible.camModeSwitchedTime = camModeSwitchedTime;
     }
 
     protected override void LateUpdate()

@@ -15,9 +15,10 @@ public sealed class Footsteps : Component
     private AudioSource? _source;
     private float _distance;
 
+    // On a child: the player component takes the player object's own sound sources by their order.
     protected override void Awake()
     {
-        _source = gameObject.AddComponent<AudioSource>();
+        _source = new GameObject("FootstepSound", transform).AddComponent<AudioSource>();
         _source.playOnAwake = false;
     }
 

@@ -8,6 +8,11 @@ namespace Cribjack.Tests.Kit;
 
 public class CameraTests
 {
+    private sealed class Body : Behaviour, IVisibleBody
+    {
+        public float camModeSwitchedTime { get; set; } = -10f;
+    }
+
     private static (TestEngine engine, PlayerRig rig, LookController look) Rig()
     {
         var engine = new TestEngine();
@@ -38,8 +43,12 @@ public class CameraTests
     public void Third_person_backs_the_camera_off_and_notes_the_switch()
     {
         var (engine, rig, _) = Rig();
+        var body = new GameObject("body").AddComponent<Body>();
+        rig.Movement.visibleBody = body.gameObject;
+        engine.Frames(5);
         rig.Controller.ToggleView();
         Assert.Equal(engine.Loop.Time.time, rig.Controller.camModeSwitchedTime, 3);
+        Assert.Equal(engine.Loop.Time.time, body.camModeSwitchedTime, 3); // the body's turn smoothing starts from it
         engine.Seconds(1f);
 
         Assert.Equal(rig.Controller.zoomDistance, rig.Controller.currentDistance, 2);

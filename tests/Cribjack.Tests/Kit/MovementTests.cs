@@ -107,6 +107,21 @@ public class MovementTests
     }
 
     [Fact]
+    public void Walking_plays_steps_from_a_source_of_their_own_beside_the_players_sources()
+    {
+        var f = new Field();
+        var steps = f.Player.AddComponent<Footsteps>();
+        steps.stoneSteps = [new AudioClip("step", new float[10000], 1000)]; // long enough to be still playing
+        f.Actions.Hold("Forward", true);
+        f.Engine.Seconds(2f);
+
+        var played = f.Engine.Loop.GetSystem<AudioSystem>().voices.Where(v => v.clip.name == "step").ToList();
+        Assert.NotEmpty(played);
+        Assert.All(played, v => Assert.Same(f.Player.transform, v.source!.transform.parent));
+        Assert.Empty(f.Player.GetComponents<AudioSource>()); // the player component counts its own from index 0
+    }
+
+    [Fact]
     public void A_jump_keeps_its_run_up_in_the_air()
     {
         var f = new Field();
