@@ -6,6 +6,9 @@ namespace Cribjack.Kit;
 /// <summary>A full-screen colour that fades in (from the colour to clear) or out (to the colour) over a time.</summary>
 public sealed class LevelFader : Component
 {
+    /// <summary>Draws above the kit's HUD and menu; a screen meant to show over a finished fade (the game-over panel) sorts higher.</summary>
+    public const int SortingOrder = 1000;
+
     public Image? image;
 
     /// <summary>Opacity now, 0 clear to 1 covered.</summary>
@@ -20,7 +23,7 @@ public sealed class LevelFader : Component
     /// <summary>A fader on a canvas of its own, above everything else.</summary>
     public static LevelFader Create()
     {
-        var canvas = UiFactory.Canvas("LevelFader", 1000);
+        var canvas = UiFactory.Canvas("LevelFader", SortingOrder);
         var img = UiFactory.Image(canvas.transform, "Fade", "", Color.Black.WithAlpha(0f)).Stretch();
         img.raycastTarget = false;
         var fader = canvas.gameObject.AddComponent<LevelFader>();
