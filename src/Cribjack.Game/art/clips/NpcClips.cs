@@ -28,10 +28,12 @@ public static class NpcClips
         yield return Pose.Clip("walk", motion == NpcMotion.Granny ? 1.1f : 1f, WrapMode.Loop, p => ArmsWhileWalking(walk.At(p, body), motion));
         yield return Pose.Clip("run", 0.62f, WrapMode.Loop, p => ArmsWhileWalking(run.At(p, body), motion));
         yield return Attack(body, motion);
-        yield return Pose.Keyed("shoot spray", 2f, WrapMode.Once,
-            (0f, () => Arms(new Pose())), (0.12f, Spray), (0.9f, Spray), (1f, () => Arms(new Pose())));
-        yield return Pose.Keyed("shoot taser", 1.5f, WrapMode.Once,
-            (0f, () => Arms(new Pose())), (0.15f, () => Aim().Turn(UpperArmR, 10)), (0.25f, Aim), (0.9f, Aim), (1f, () => Arms(new Pose())));
+        // The spray plays at 1.5 times the attack speed and mists for 2 s; the taser's wire is out for 4 s.
+        // Each holds its aim that long.
+        yield return Pose.Keyed("shoot spray", 3f, WrapMode.Once,
+            (0f, () => Arms(new Pose())), (0.08f, Spray), (0.93f, Spray), (1f, () => Arms(new Pose())));
+        yield return Pose.Keyed("shoot taser", 4f, WrapMode.Once,
+            (0f, () => Arms(new Pose())), (0.05f, () => Aim().Turn(UpperArmR, 10)), (0.09f, Aim), (0.95f, Aim), (1f, () => Arms(new Pose())));
         yield return Pose.Clip("crawling", 1.4f, WrapMode.Loop, p => Crawl(p, body, 0f));
         yield return Pose.Clip("crawlingattack", 0.9f, WrapMode.Once, p => Crawl(0.25f, body, MathF.Sin(p * MathF.PI)));
         yield return Pose.Keyed("gshot", 0.75f, WrapMode.Once,
@@ -72,13 +74,14 @@ public static class NpcClips
     private static AnimationClip Attack(BodyShape body, NpcMotion motion) => motion switch
     {
         // The bat: wound up over the right shoulder, the wrist snapping it through in front, followed through low.
+        // The blow lands 0.35 s in, when the attack strikes.
         NpcMotion.Granny => Pose.Keyed("shoot", 1f, WrapMode.Once,
             (0f, () => HoldArms(new Pose(), motion)),
-            (0.35f, () => new Pose().Turn(UpperArmR, 150, 0, 25).Turn(LowerArmR, 70).Turn(HandR, 30).Turn(Chest, 0, -30, 0).Turn(Spine, 6)
+            (0.22f, () => new Pose().Turn(UpperArmR, 150, 0, 25).Turn(LowerArmR, 70).Turn(HandR, 30).Turn(Chest, 0, -30, 0).Turn(Spine, 6)
                 .Turn(UpperArmL, 40, 0, -10).Turn(LowerArmL, 40)),
-            (0.5f, () => new Pose().Turn(UpperArmR, 75, 0, -35).Turn(LowerArmR, 10).Turn(HandR, -100).Turn(Chest, -8, 35, 0).Turn(Spine, -10)
+            (0.36f, () => new Pose().Turn(UpperArmR, 75, 0, -35).Turn(LowerArmR, 10).Turn(HandR, -100).Turn(Chest, -8, 35, 0).Turn(Spine, -10)
                 .Turn(UpperArmL, 20, 0, -20).Turn(UpperLegL, 12).Turn(LowerLegL, -15)),
-            (0.7f, () => new Pose().Turn(UpperArmR, 30, 0, -55).Turn(LowerArmR, 20).Turn(HandR, -120).Turn(Chest, -10, 45, 0).Turn(Spine, -12)),
+            (0.58f, () => new Pose().Turn(UpperArmR, 30, 0, -55).Turn(LowerArmR, 20).Turn(HandR, -120).Turn(Chest, -10, 45, 0).Turn(Spine, -12)),
             (1f, () => HoldArms(new Pose(), motion))),
         NpcMotion.Zombie => Pose.Keyed("shoot", 0.9f, WrapMode.Once,
             (0f, () => HoldArms(new Pose(), motion)),

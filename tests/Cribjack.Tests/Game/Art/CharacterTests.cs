@@ -153,6 +153,24 @@ public class CharacterTests
         Assert.Equal("idle", controller.currentStateName);
     }
 
+    // The brain plays the spray at 1.5 times and keeps it misting 2 s; the taser wire stays out 4 s.
+    [Theory]
+    [InlineData("shoot spray", 1.5f, HumanBones.UpperArmL, 1.9f)]
+    [InlineData("shoot taser", 1f, HumanBones.UpperArmR, 3.85f)]
+    public void GrannyHoldsHerAimAsLongAsTheAttackLasts(string clip, float speed, string arm, float seconds)
+    {
+        var granny = Characters.Granny();
+        _engine.Frames(1);
+        var bone = granny.Bone(arm);
+        var rest = bone.localRotation;
+        granny.clips[clip]!.speed = speed;
+        granny.clips.CrossFade(clip, 0.3f);
+        _engine.Seconds(seconds);
+        Assert.True(Mathf.Angle(bone.localRotation, rest) > 60f, $"{clip}: arm already down");
+        _engine.Seconds(1f);
+        Assert.False(granny.clips.IsPlaying(clip));
+    }
+
     [Fact]
     public void GrannyWeaponsCanBeShownHiddenAndDropped()
     {
