@@ -46,7 +46,8 @@ public static class Characters
         Cardigan(rig);
         Wearables.InHand(rig, "grannybat", Bat(), HandR, forwardTilt: -45f);
         Wearables.InHand(rig, "grannyspray", SprayBottle(), HandL, forwardTilt: 0f);
-        var taser = Wearables.InHand(rig, "taser", Taser(), HandR);
+        var taser = Wearables.InHand(rig, "taser", Taser(), HandR, forwardTilt: 180f); // along the arm she aims with
+        taser.transform.localPosition += Vector3.Transform(new Vector3(0, TaserMuzzle, 0), taser.transform.localRotation);
         taser.transform.Find("taserwire")!.gameObject.SetActive(false);
         rig.ShowProp("grannyspray", false);
         rig.ShowProp("taser", false);
@@ -147,9 +148,10 @@ public static class Characters
         var s = rig.shape;
         var g = rig.AddProp("cardigan", new GameObject("cardigan"), Chest);
         var knit = M(P.Beige);
-        Shapes.Box(g.transform, "Blouse", knit, new Vector3(0, s.chest * 0.55f, -s.torsoDepth * 0.49f), new Vector3(s.torsoWidth * 0.3f, s.chest * 1.1f, 0.012f));
+        // Kept to the flat of the chest: taller, it stood off the rounded torso like a sheet of paper.
+        Shapes.Box(g.transform, "Blouse", knit, new Vector3(0, s.chest * 0.5f, -s.torsoDepth * 0.47f), new Vector3(s.torsoWidth * 0.3f, s.chest * 0.6f, 0.012f));
         for (int i = 0; i < 3; i++)
-            Shapes.Ball(g.transform, "Button", M(P.Gold), new Vector3(s.torsoWidth * 0.18f, s.chest * (0.2f + 0.3f * i), -s.torsoDepth * 0.5f), new Vector3(0.025f));
+            Shapes.Ball(g.transform, "Button", M(P.Gold), new Vector3(s.torsoWidth * 0.18f, s.chest * (0.3f + 0.2f * i), -s.torsoDepth * 0.49f), new Vector3(0.025f));
     }
 
     // ---- the Granny's weapons, each built along +Y from the grip ----
@@ -194,18 +196,21 @@ public static class Characters
     /// </summary>
     public const float TaserWireReach = 10f;
 
+    // The taser's origin is at its prongs, where the wire is put back after each shot; the grip is this far behind.
+    private const float TaserMuzzle = 0.17f;
+
     /// <summary>
-    /// A taser; its child "taserwire" runs along +X (<see cref="TaserWireReach"/> metres at x scale 1)
+    /// A taser, its origin at the prongs; its child "taserwire" starts there and runs along +X (<see cref="TaserWireReach"/> metres at x scale 1)
     /// and its second child "Tip" carries the spark, which keeps its size as the wire stretches, and
     /// the hidden "lighteffect" shown when the wire strikes.
     /// </summary>
     public static GameObject Taser()
     {
         var g = new GameObject("taser");
-        Shapes.Box(g.transform, "Grip", M(P.Black), new Vector3(0, 0.02f, 0.02f), new Vector3(0.035f, 0.08f, 0.04f));
-        Shapes.Box(g.transform, "Body", M(P.Yellow), new Vector3(0, 0.1f, 0), new Vector3(0.045f, 0.12f, 0.06f));
+        Shapes.Box(g.transform, "Grip", M(P.Black), new Vector3(0, 0.02f - TaserMuzzle, 0.02f), new Vector3(0.035f, 0.08f, 0.04f));
+        Shapes.Box(g.transform, "Body", M(P.Yellow), new Vector3(0, 0.1f - TaserMuzzle, 0), new Vector3(0.045f, 0.12f, 0.06f));
         foreach (float x in new[] { -1f, 1f })
-            Shapes.Box(g.transform, "Prong", M(P.Metal, "metal"), new Vector3(x * 0.012f, 0.17f, 0), new Vector3(0.006f, 0.02f, 0.006f));
+            Shapes.Box(g.transform, "Prong", M(P.Metal, "metal"), new Vector3(x * 0.012f, 0, 0), new Vector3(0.006f, 0.02f, 0.006f));
         var wire = Shapes.Pivot(g.transform, "taserwire", Vector3.Zero);
         wire.transform.localScale = new Vector3(0, 1, 1);
         Shapes.Box(wire.transform, "Strand", Shapes.Glow(Color.Bytes(160, 210, 255)), new Vector3(TaserWireReach * 0.5f, 0, 0), new Vector3(TaserWireReach, 0.008f, 0.008f));

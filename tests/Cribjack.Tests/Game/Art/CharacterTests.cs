@@ -203,7 +203,11 @@ public class CharacterTests
     {
         var granny = Characters.Granny();
         granny.ShowProp("taser", true);
-        var wire = granny.Prop("taser")!.transform.Find("taserwire")!;
+        var taser = granny.Prop("taser")!.transform;
+        var wire = taser.Find("taserwire")!;
+        // Put back at the taser's origin after each shot, the wire leaves from the prongs.
+        Assert.Equal(Vector3.Zero, wire.localPosition);
+        Assert.True(Vector3.Distance(taser.Find("Prong")!.position, taser.position) < 0.02f);
         wire.gameObject.SetActive(true);
         wire.SetParent(null, true);
         _engine.Frames(1);
