@@ -54,10 +54,13 @@ public class CharacterTests
     [InlineData(-3)]
     public void UnknownSkinCodeDressesAsBaby(int code) => Assert.Equal("Baby", Costumes.ForCode(code).name);
 
-    [Fact]
-    public void FirstPersonCutKeepsTheBonesButShowsNoHead()
+    public static TheoryData<int> SkinCodes => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9 };
+
+    [Theory]
+    [MemberData(nameof(SkinCodes))]
+    public void FirstPersonCutKeepsTheBonesButShowsNoHead(int skinCode)
     {
-        var rig = Characters.Player(3, firstPersonCut: true);
+        var rig = Characters.Player(skinCode, firstPersonCut: true);
         var head = rig.Bone(HumanBones.Head);
         Assert.Empty(head.gameObject.GetComponentsInChildren<MeshRenderer>());
         Assert.NotEmpty(rig.Bone(HumanBones.HandR).gameObject.GetComponentsInChildren<MeshRenderer>());
