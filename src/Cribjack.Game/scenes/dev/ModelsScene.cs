@@ -37,13 +37,13 @@ public sealed class ModelsScene : ISceneBuilder
         var grownUps = new (Func<Transform?, CharacterRig> make, string label)[]
         {
             (Characters.Granny, "Granny"), (Characters.Zombie, "zombie"), (Characters.Robot, "robot"),
-            (Characters.Kid, "kid"), (Characters.PlainNpc, "NPC"), (Characters.Brian, "brian"),
+            (Characters.Alien, "alien"), (Characters.Kid, "kid"), (Characters.PlainNpc, "NPC"), (Characters.Brian, "brian"),
         };
         var ragdolls = new List<Ragdoll>();
         for (int i = 0; i < grownUps.Length; i++)
         {
             var rig = grownUps[i].make(null);
-            Place(rig, new Vector3(-4.2f + i * 1.6f, 0, 0f), grownUps[i].label, 2f);
+            Place(rig, new Vector3(-4.8f + i * 1.45f, 0, 0f), grownUps[i].label, 2f);
             Showcase(rig, NpcClipNames, [], 2.2f);
             if (rig.kind != "robot") ragdolls.Add(rig.AddRagdoll());
         }
@@ -51,6 +51,10 @@ public sealed class ModelsScene : ISceneBuilder
 
         new GameObject("Ragdoll dropper").AddComponent<RagdollDropper>().ragdolls = ragdolls.Skip(1).ToArray();
         PropShowcase.Build(new Vector3(0, 0, -4f), new Vector3(0, 0, 3.8f));
+        var cart = GolfCart.Build();
+        cart.transform.position = new Vector3(6.8f, 0, -1.2f);
+        cart.transform.eulerAngles = new Vector3(0, 215, 0);
+        cart.transform.GetChild(0).GetChild(1).gameObject.SetActive(true);
     }
 
     private static void Place(CharacterRig rig, Vector3 at, string label, float labelHeight)

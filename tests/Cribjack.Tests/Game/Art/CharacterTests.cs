@@ -10,13 +10,14 @@ public class CharacterTests
 {
     private readonly TestEngine _engine = new();
 
-    public static TheoryData<string> NpcKinds => new() { "granny", "zombie", "robot", "kid", "brian", "npc" };
+    public static TheoryData<string> NpcKinds => new() { "granny", "zombie", "robot", "alien", "kid", "brian", "npc" };
 
     private static CharacterRig Npc(string kind) => kind switch
     {
         "granny" => Characters.Granny(),
         "zombie" => Characters.Zombie(),
         "robot" => Characters.Robot(),
+        "alien" => Characters.Alien(),
         "kid" => Characters.Kid(),
         "brian" => Characters.Brian(),
         _ => Characters.PlainNpc(),

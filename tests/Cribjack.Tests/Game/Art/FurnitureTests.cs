@@ -114,6 +114,17 @@ public class FurnitureTests
     }
 
     [Fact]
+    public void GolfCartShowsItsHeadlightsAsChildOneOfItsFirstChild()
+    {
+        var cart = GolfCart.Build();
+        var lights = cart.transform.GetChild(0).GetChild(1).gameObject;
+        Assert.Equal("Headlights", lights.name);
+        Assert.False(lights.activeSelf);
+        Assert.NotNull(lights.GetComponentInChildren<Light>(includeInactive: true));
+        Assert.NotNull(cart.GetComponent<Collider>());
+    }
+
+    [Fact]
     public void ExitArchOffersTheArrowItsFirstChild()
     {
         var exit = Markers.ExitArch();

@@ -15,7 +15,7 @@ public class ModelsSceneTests
         Scenes.LoadNow(engine.Loop, "models");
         engine.Seconds(1f);
         var rigs = GameObject.FindObjectsOfType<CharacterRig>();
-        Assert.Equal(16, rigs.Length);
+        Assert.Equal(17, rigs.Length);
         engine.Seconds(5f);
         Assert.Contains(GameObject.FindObjectsOfType<Ragdoll>(), r => r.isRagdoll);
         Assert.DoesNotContain(Log.Lines, l => l.Contains("failed") || l.Contains("has no clip") || l.Contains("has no flag") || l.Contains("has no trigger"));
