@@ -52,6 +52,7 @@ public static class Pickups
         return g;
     }
 
+    /// <summary>A soccer ball; its sound source holds the smack it makes when a kicked ball hits someone.</summary>
     public static GameObject SoccerBall(Transform? parent = null)
     {
         var g = new GameObject("Soccer ball", parent);
@@ -64,10 +65,14 @@ public static class Pickups
             var n = Vector3.Normalize(d);
             Shapes.Ball(g.transform, "Patch", patch, new Vector3(0, 0.11f, 0) + n * 0.1f, new Vector3(0.07f));
         }
+        PropSound.Attach(g, "kick_hit");
         return g;
     }
 
-    /// <summary>The prize box: a lid "Lid" hinged at the back, opened by the box's clip "boxopen".</summary>
+    /// <summary>
+    /// The prize box: a lid "Lid" hinged at the back, opened by the box's clip "boxopen", and a
+    /// sound source, off until the box opens, whose roulette plays when it is switched on.
+    /// </summary>
     public static GameObject PrizeBox(Transform? parent = null)
     {
         var g = new GameObject("Prize box", parent);
@@ -82,10 +87,11 @@ public static class Pickups
         Shapes.Ball(lid.transform, "Bow", ribbon, new Vector3(0, 0.14f, -0.37f), new Vector3(0.2f, 0.1f, 0.12f));
         Shapes.Solid(g, new Vector3(0, 0.3f, 0), new Vector3(0.7f, 0.6f, 0.7f));
         g.AddComponent<ClipPlayer>().AddClip(FurnitureClips.BoxOpen("Lid"));
+        PropSound.Attach(g, "prize_box", playWhenEnabled: true);
         return g;
     }
 
-    /// <summary>A round bomb with a lit fuse.</summary>
+    /// <summary>A round bomb with a lit fuse and its blast on a sound source.</summary>
     public static GameObject Bomb(Transform? parent = null)
     {
         var g = new GameObject("Bomb", parent);
@@ -94,6 +100,7 @@ public static class Pickups
         Shapes.Rod(g.transform, "Fuse", Shapes.Paint(P.Tan), new Vector3(0.02f, 0.43f, 0), new Vector3(0.02f, 0.09f, 0.02f), new Vector3(0, 0, -20));
         Shapes.Ball(g.transform, "Spark", Shapes.Glow(P.Orange), new Vector3(0.04f, 0.48f, 0), new Vector3(0.05f));
         Shapes.Box(g.transform, "Skull", Shapes.Paint(P.White), new Vector3(0, 0.2f, -0.175f), new Vector3(0.1f, 0.1f, 0.02f));
+        PropSound.Attach(g, "explosion_big");
         return g;
     }
 }

@@ -124,6 +124,38 @@ public class FurnitureTests
         Assert.NotNull(cart.GetComponent<Collider>());
     }
 
+    // Prop, its sound, and whether switching the source on plays it (the prize box) or the game plays it (breaks, blasts).
+    public static TheoryData<string, string, bool> PropSounds => new()
+    {
+        { "prize box", "prize_box", true },
+        { "vase", "glass_break", false },
+        { "crate", "wood_break", false },
+        { "bomb", "explosion_big", false },
+        { "ball", "kick_hit", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PropSounds))]
+    public void PropsCarryTheirSoundSilentUntilTheGameWantsIt(string prop, string sound, bool playsWhenSwitchedOn)
+    {
+        var g = prop switch
+        {
+            "prize box" => Pickups.PrizeBox(),
+            "vase" => Breakables.Vase(),
+            "crate" => Breakables.Crate(),
+            "bomb" => Pickups.Bomb(),
+            _ => Pickups.SoccerBall(),
+        };
+        var source = g.GetComponent<AudioSource>()!;
+        _engine.Frames(1);
+        Assert.Equal(sound, source.clip!.name);
+        Assert.False(source.isPlaying);
+        Assert.Equal(1f, source.spatialBlend);
+        if (playsWhenSwitchedOn) source.enabled = true;
+        else source.Play();
+        Assert.True(source.isPlaying);
+    }
+
     [Fact]
     public void ExitArchOffersTheArrowItsFirstChild()
     {
