@@ -79,7 +79,8 @@ public static class PlayerClips
             c.AddTransition("none", flag, 0.2f).When(flag);
             c.AddTransition(flag, "none", 0.2f).When(flag, false);
         }
-        c.AddTransition("slide", "back", 0.2f).When("back");
+        // Walking keeps "slide" set; walking backwards and strafing still show their poses.
+        foreach (var flag in new[] { "back", "RightSide", "LeftSide" }) c.AddTransition("slide", flag, 0.2f).When(flag);
 
         foreach (var action in new[] { "Slide", "attack1", "uppercut", "block", "stunned", "kicksoccer", "kicknormal" })
         {

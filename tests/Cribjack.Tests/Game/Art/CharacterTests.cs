@@ -101,6 +101,24 @@ public class CharacterTests
         Assert.True(rig.clips.IsPlaying("walk"));
     }
 
+    [Theory]
+    [InlineData("back")]
+    [InlineData("RightSide")]
+    [InlineData("LeftSide")]
+    public void BodyFlagShowsItsPoseWhileTheWalkKeepsSlideSet(string flag)
+    {
+        var controller = Characters.Player(4).GetComponent<AnimatorController>()!;
+        controller.SetBool("slide", true);
+        _engine.Frames(2);
+        Assert.Equal("slide", controller.currentStateName);
+        controller.SetBool(flag, true);
+        _engine.Frames(2);
+        Assert.Equal(flag, controller.currentStateName);
+        controller.SetBool(flag, false);
+        _engine.Frames(3);
+        Assert.Equal("slide", controller.currentStateName);
+    }
+
     [Fact]
     public void BatKnockDownLaysTheBodyDownAndStandsItUpAgain()
     {
