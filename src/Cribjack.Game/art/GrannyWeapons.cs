@@ -53,9 +53,11 @@ public static class GrannyWeapons
     internal const float TaserMuzzle = 0.17f;
 
     /// <summary>
-    /// A taser, its origin at the prongs; its child "taserwire" starts there and runs along +X (<see cref="TaserWireReach"/> metres at x scale 1)
-    /// and its second child "Tip" carries the spark, which keeps its size as the wire stretches, and
-    /// the hidden "lighteffect" shown when the wire strikes.
+    /// A taser, its origin at the prongs; its child "taserwire" starts there and runs along +X
+    /// (<see cref="TaserWireReach"/> metres at x scale 1), and its second child "Tip" carries the
+    /// spark, which keeps its size as the wire stretches, and the hidden "lighteffect" shown when
+    /// the wire strikes. Forward is -Z here, so the wire points at a target with the look
+    /// rotation's yaw plus 90 degrees.
     /// </summary>
     public static GameObject Taser()
     {

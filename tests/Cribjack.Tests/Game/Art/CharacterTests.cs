@@ -242,6 +242,12 @@ public class CharacterTests
         Assert.Equal(15f, Vector3.Distance(tip.position, wire.position), 0.01f);
         Assert.Equal(0.05f, tip.Find("Spark")!.lossyScale.X, 0.001f);
         Assert.False(tip.Find("lighteffect")!.gameObject.activeSelf);
+
+        var target = wire.position + new Vector3(3, 0, -4);
+        wire.LookAt(target);
+        wire.rotation = Mathf.Euler(0, wire.eulerAngles.Y + 90, 0);
+        _engine.Frames(1);
+        Assert.True(Vector3.Distance(tip.position, wire.position + Vector3.Normalize(target - wire.position) * 15f) < 0.05f);
     }
 
     [Fact]
