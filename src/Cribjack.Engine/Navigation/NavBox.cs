@@ -13,6 +13,9 @@ public readonly record struct NavBox(Bounds bounds, bool isFloor)
     public OrientedBox? turned { get; init; }
     public RoundShape? round { get; init; }
 
+    /// <summary>Neither turned nor round: its bounds are the whole shape.</summary>
+    internal bool isPlainBox => turned == null && round == null;
+
     /// <summary>A collider as the baker sees it: turned boxes, spheres and capsules by their true shape, anything else by its bounds.</summary>
     public static NavBox Of(Collider col, bool isFloor)
     {

@@ -72,7 +72,7 @@ public static class NavGridBaker
         int z0 = Math.Max(0, (int)MathF.Ceiling((b.min.Z - oz) / cs - 0.5f));
         int x1 = Math.Min(width - 1, (int)MathF.Floor((b.max.X - ox) / cs - 0.5f));
         int z1 = Math.Min(depth - 1, (int)MathF.Floor((b.max.Z - oz) / cs - 0.5f));
-        if (box.turned == null && box.round == null)
+        if (box.isPlainBox)
         {
             for (int iz = z0; iz <= z1; iz++)
                 for (int ix = x0; ix <= x1; ix++) s.Add(iz * width + ix, b.max.Y);
@@ -95,7 +95,7 @@ public static class NavGridBaker
         int z0 = Math.Max(0, (int)MathF.Floor((b.min.Z - oz) / cs));
         int x1 = Math.Min(width - 1, (int)MathF.Ceiling((b.max.X - ox) / cs) - 1);
         int z1 = Math.Min(depth - 1, (int)MathF.Ceiling((b.max.Z - oz) / cs) - 1);
-        if (box.turned == null && box.round == null)
+        if (box.isPlainBox)
         {
             for (int iz = z0; iz <= z1; iz++)
                 for (int ix = x0; ix <= x1; ix++) s.BlockBand(iz * width + ix, b.min.Y, b.max.Y, settings.stepHeight, settings.agentHeight);

@@ -13,8 +13,6 @@ public readonly record struct RoundShape(Vector3 a, Vector3 b, float radius)
 {
     public static RoundShape Sphere(Vector3 center, float radius) => new(center, center, radius);
 
-    public Bounds bounds => new(Vector3.Min(a, b) - new Vector3(radius), Vector3.Max(a, b) + new Vector3(radius));
-
     /// <summary>The shape grown by a margin all round (an obstacle's clearance).</summary>
     public RoundShape Grown(float margin) => this with { radius = radius + margin };
 
@@ -147,7 +145,7 @@ public readonly record struct RoundShape(Vector3 a, Vector3 b, float radius)
     /// stands highest and reaches lowest over that square, exactly so unless the axis leans.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public Vector2 NearestInSquare(float minX, float minZ, float maxX, float maxZ)
+    private Vector2 NearestInSquare(float minX, float minZ, float maxX, float maxZ)
     {
         var p = new Vector2(a.X, a.Z);
         var q = new Vector2(b.X, b.Z);

@@ -76,7 +76,7 @@ public static class GameHost
     }
 
     /// <summary>The build settings that hold web addresses; the game only ever asks for or opens http and https ones.</summary>
-    public static readonly string[] AddressKeys = ["connectivityCheckUrl", "versionHost", "storePageUrl", "privacyPageUrl", "makerPageUrl"];
+    private static readonly string[] AddressKeys = ["connectivityCheckUrl", "versionHost", "storePageUrl", "privacyPageUrl", "makerPageUrl"];
 
     // An empty address is allowed: it stands for a service that is not there.
     private static string? BadAddress(IEnumerable<(string Key, string Value)> overrides)

@@ -28,16 +28,18 @@ public class BenchmarkTests
     }
 
     [Fact]
-    public void ABenchmarkThatCannotRunHereFailsInsteadOfPassing()
+    public async Task ABenchmarkThatCannotRunHereFailsInsteadOfPassing()
     {
         // A child process, because only a process's own start-up environment decides which display X opens.
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "cribjack.dll"), "--bench", "render" }) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = ":4093";
         using var run = Process.Start(start)!;
-        string stdout = run.StandardOutput.ReadToEnd();
-        run.WaitForExit();
-        Assert.Equal(1, run.ExitCode);
+        // Both pipes are drained, so a chatty stderr cannot fill up and stall the child.
+        var stderr = run.StandardError.ReadToEndAsync();
+        string stdout = await run.StandardOutput.ReadToEndAsync();
+        await run.WaitForExitAsync();
+        Assert.True(run.ExitCode == 1, await stderr);
         Assert.Contains("no window could be opened", stdout);
     }
 }
