@@ -1,0 +1,234 @@
+using System.Collections;
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+// Hit points, damage intake with blocking, pain reactions, healing, hunger and thirst.
+public sealed partial class FPSPlayer
+{
+    /// <summary>How long a hit freezes the player and holds the action lock.</summary>
+    public const float HitFreezeSeconds = 2f;
+
+    public void ApplyDamage(float damage, Transform? attacker, bool isMeleeAttack)
+    {
+        if (hitPoints < 1f)
+        {
+            if (!showHpUnderZero) hitPoints = 0f;
+            return;
+        }
+        var weapon = WeaponBehaviorComponent;
+        bool blocked = false;
+        if (attacker != null && weapon != null && CanBlockNow(weapon, isMeleeAttack))
+        {
+            var toAttacker = Mathf.NormalizedOrZero(attacker.position - transform.position);
+            blockAngle = Vector3.Dot(toAttacker, transform.forward);
+            if (blockAngle > weapon.blockCoverage)
+            {
+                blocked = true;
+                if (weapon.blockSound != null) otherfx?.PlayOneShot(weapon.blockSound, 1f);
+                PlaceBlockParticles();
+                blockState = true;
+                damage *= 1f - weapon.blockDefense;
+            }
+        }
+
+        timeLastDamaged = Time.time;
+        if (!invulnerable)
+        {
+            hitPoints -= damage * 0.5f;
+            ShowHealthBar(hitPoints / 100f);
+            var anim = BodyAnimator();
+            if (grannybat) anim?.SetTrigger("Slide");
+            if (grannyspray) anim?.SetTrigger("block");
+            if (hittaser)
+            {
+                anim?.SetTrigger("stunned");
+                StartRoutine(delayshock());
+            }
+            StartRoutine(delaygethit());
+        }
+        WriteReadouts(HealthText, HealthText2, hitPoints);
+
+        if (hitPoints is > 0f and <= 25f && !blocked && !lowlife) lowlife = true;
+        PlayPainSound(blocked);
+        KickCamera(damage, blocked, weapon);
+
+        if (weapon != null && weapon.aimingBlocks)
+        {
+            if (weapon.hitCancelsBlock) zoomed = false;
+            else blockState = false;
+        }
+        if (hitPoints < 1f)
+        {
+            ShowHealthBar(0f);
+            gameObject.SendMessage("Die", null, SendMessageOptions.DontRequireReceiver);
+        }
+    }
+
+    private bool CanBlockNow(Weapon w, bool isMeleeAttack) =>
+        w.aimingBlocks && w.blockDefense > 0f && zoomed && (!w.onlyBlockMelee || isMeleeAttack)
+        && Time.time > w.lastShotTime + w.fireRate;
+
+    private void PlaceBlockParticles()
+    {
+        if (blockParticles == null || mainCamTransform == null) return;
+        float reach = blockParticlesPos + (CameraControlComponent?.zoomDistance ?? 0f) + (CameraControlComponent?.currentDistance ?? 0f);
+        blockParticles.transform.position = mainCamTransform.position + mainCamTransform.forward * reach;
+    }
+
+    private void PlayPainSound(bool blocked)
+    {
+        if (Time.time <= gotHitTimer || otherfx == null) return;
+        AudioClip? clip = null;
+        if (FPSWalkerComponent is { holdingBreath: true }) clip = painDrown;
+        else if (!blocked && painBig != null && painLittle != null)
+            clip = grannybat ? painBig : grannyspray ? painLittle : null;
+        if (clip == null) return;
+        otherfx.PlayOneShot(clip, 1f);
+        gotHitTimer = Time.time + Rng.Range(0.5f, 0.75f);
+    }
+
+    private void KickCamera(float damage, bool blocked, Weapon? weapon)
+    {
+        if (mainCamTransform == null || CameraControlComponent is { thirdPerson: true }) return;
+        float c = KickAngle(Rng.Range(-100, 101)), d = KickAngle(Rng.Range(-100, 101));
+        var target = Mathf.Euler(mainCamTransform.localEulerAngles - new Vector3(c, d, 0f));
+        float kick = damage / (painScreenKickAmt * 10f);
+        if (zoomed && weapon != null && !weapon.aimingBlocks) kick /= 3f;
+        if (blocked) kick = 0.025f;
+        kick = Mathf.Clamp(kick, 0f, 0.15f);
+        mainCamTransform.localRotation = Quaternion.Slerp(mainCamTransform.localRotation, target, kick);
+    }
+
+    // A small draw is pushed out to 50 degrees so every kick is felt.
+    private static float KickAngle(int v) => v is >= 1 and <= 49 ? 50f : v is <= -1 and >= -49 ? -50f : v;
+
+    private IEnumerator delaygethit()
+    {
+        gethitbool = true;
+        WeaponEffectsComponent?.TakeActionLock();
+        yield return Wait.Seconds(HitFreezeSeconds);
+        gethitbool = false;
+        if (FPSWalkerComponent != null) FPSWalkerComponent.speedMult = 1f;
+        WeaponEffectsComponent?.ReleaseActionLock();
+    }
+
+    private IEnumerator delayshock()
+    {
+        for (int n = 0; n < 4; n++)
+        {
+            yield return Wait.Seconds(0.5f);
+            BodyAnimator()?.SetTrigger("stunned");
+        }
+    }
+
+    public void HealPlayer(float healAmt, bool isHungryThirsty)
+    {
+        if (hitPoints < 1f) return;
+        float n = hitPoints + healAmt;
+        if (n > maximumHitPoints) hitPoints = maximumHitPoints;
+        else if (healAmt < 0f && !isHungryThirsty) ApplyDamage(-healAmt, null, false);
+        else hitPoints = n;
+        WriteReadouts(HealthText, HealthText2, hitPoints);
+    }
+
+    public void UpdateHunger(float amount)
+    {
+        if (hitPoints < 1f) return;
+        hungerPoints = Mathf.Clamp(hungerPoints + amount, 0f, maxHungerPoints);
+        WriteReadouts(HungerText, HungerText2, hungerPoints);
+        lastHungerTime = Time.time;
+    }
+
+    public void UpdateThirst(float amount)
+    {
+        if (hitPoints < 1f) return;
+        thirstPoints = Mathf.Clamp(thirstPoints + amount, 0f, maxThirstPoints);
+        WriteReadouts(ThirstText, ThirstText2, thirstPoints);
+        lastThirstTime = Time.time;
+    }
+
+    /// <summary>Regeneration, hunger and thirst; run once a frame by the frame loop.</summary>
+    private void TickVitals()
+    {
+        if (regenerateHealth && !invulnerable)
+        {
+            if (hitPoints < maxRegenHealth && Time.time > timeLastDamaged + healthRegenDelay)
+            {
+                HealPlayer(healthRegenRate * Time.deltaTime, false);
+                ShowHealthBar(hitPoints / 100f);
+            }
+            if (lowlife && hitPoints > 75f) lowlife = false;
+        }
+        TickHunger();
+        TickThirst();
+    }
+
+    private void TickHunger()
+    {
+        if (!usePlayerHunger)
+        {
+            hungerGuiObjInstance?.SetActive(false);
+            return;
+        }
+        hungerGuiObjInstance?.SetActive(true);
+        if (Time.time > lastHungerTime + hungerInterval) UpdateHunger(1f);
+        if (hungerPoints == maxHungerPoints && Time.time > lastStarveTime + starveInterval && hitPoints > 0f)
+        {
+            HealPlayer(starveDmgAmt, true);
+            if (hitPoints < 1f)
+            {
+                ShowHealthBar(0f);
+                gameObject.SendMessage("Die", null, SendMessageOptions.DontRequireReceiver);
+            }
+            timeLastDamaged = lastStarveTime = Time.time;
+        }
+    }
+
+    private void TickThirst()
+    {
+        if (!usePlayerThirst)
+        {
+            thirstGuiObjInstance?.SetActive(false);
+            return;
+        }
+        thirstGuiObjInstance?.SetActive(true);
+        if (Time.time > lastThirstTime + thirstInterval) UpdateThirst(1f);
+        if (thirstPoints == maxThirstPoints && Time.time > lastThirstDmgTime + thirstDmgInterval && hitPoints > 0f)
+        {
+            HealPlayer(thirstDmgAmt, true);
+            if (hitPoints < 1f)
+            {
+                ShowHealthBar(0f);
+                Die();
+            }
+            timeLastDamaged = lastThirstDmgTime = Time.time;
+        }
+    }
+
+    /// <summary>Sets the health bar's fill (its first child holds the fillable image).</summary>
+    private void ShowHealthBar(float fill)
+    {
+        var image = HealthBarImage();
+        if (image != null) image.fillAmount = fill;
+    }
+
+    private Image? _healthBarImage;
+
+    private Image? HealthBarImage()
+    {
+        if (_healthBarImage == null && lifeplayerbar != null && lifeplayerbar.transform.childCount > 0)
+            _healthBarImage = lifeplayerbar.transform.GetChild(0).gameObject.GetComponent<Image>();
+        return _healthBarImage;
+    }
+
+    // Readouts show whole numbers, halves rounded to even.
+    private static void WriteReadouts(Readout? own, Readout[] list, float value)
+    {
+        float shown = MathF.Round(value, MidpointRounding.ToEven);
+        if (own != null) own.value = shown;
+        if (list.Length > 1) list[1].value = shown;
+    }
+}
