@@ -93,7 +93,7 @@ public sealed class ScenarioRunner
             case ScenarioCommand.PrefExpect c:
             {
                 int value = prefs.GetInt(c.Key);
-                if (value == c.Value) return null;
+                if (c.Op.Holds(value, c.Value, 0)) return null;
                 return prefs.HasKey(c.Key) ? $"{c.Key} is {value}" : $"{c.Key} was never written (reads 0)";
             }
             case ScenarioCommand.SceneLoad c:
@@ -121,23 +121,24 @@ public sealed class ScenarioRunner
             case ScenarioCommand.ExpectTimescale c:
             {
                 var scale = _loop.Time.timeScale;
-                return Math.Abs(scale - c.Value) <= SceneQuery.Tolerance ? null : $"the time scale is {SceneQuery.Format(scale)}";
+                return c.Op.Holds(scale, c.Value, SceneQuery.Tolerance) ? null : $"the time scale is {SceneQuery.Format(scale)}";
             }
             case ScenarioCommand.ExpectLog c:
                 return ExpectLog(c.Line);
             case ScenarioCommand.ExpectField c:
             {
-                var component = SceneQuery.ComponentsOfType(_loop, c.TypeName).FirstOrDefault();
-                if (component == null) return SceneQuery.MissingComponent(c.TypeName);
-                if (!SceneQuery.TryRead(component, c.Field, out var value, out var problem)) return problem;
-                return SceneQuery.Matches(value, c.Value) ? null : $"{c.TypeName}.{c.Field} is {SceneQuery.Format(value)}";
+                if (SceneQuery.Resolve(_loop, c.Target, out var problem) is not { } component) return problem;
+                if (!MemberAccess.TryRead(component, c.Target.Member, out var value, out problem)) return problem;
+                return MemberAccess.Matches(value, c.Op, c.Value, FindActiveFirst) ? null : $"{c.Target} is {SceneQuery.Format(value)}";
             }
+            case ScenarioCommand.Set c:
+                return SceneQuery.Resolve(_loop, c.Target, out var missing) is { } written
+                    ? MemberAccess.Write(written, c.Target.Member, c.Value, FindActiveFirst)
+                    : missing;
             case ScenarioCommand.Call c:
-            {
-                var component = SceneQuery.ComponentsOfType(_loop, c.TypeName).FirstOrDefault();
-                if (component == null) return SceneQuery.MissingComponent(c.TypeName);
-                return SceneQuery.Invoke(component, c.Method, c.Arg);
-            }
+                return SceneQuery.Resolve(_loop, c.Target, out var absent) is { } called
+                    ? MemberAccess.Invoke(called, c.Target.Member, c.Args, FindActiveFirst)
+                    : absent;
             default:
                 return ScenarioExtensions.TryRun(context, command, out var seen) ? seen : Unavailable(command);
         }
@@ -147,6 +148,9 @@ public sealed class ScenarioRunner
     private static string Unavailable(ScenarioCommand command) => $"{command.GetType().Name} has no handler installed";
 
     private GameObject? FindActive(string name) => SceneQuery.ObjectsNamed(_loop, name).FirstOrDefault(o => o.activeInHierarchy);
+
+    // `@NAME`: the active object of that name if there is one, else an inactive one.
+    private GameObject? FindActiveFirst(string name) => SceneQuery.ObjectsNamed(_loop, name).FirstOrDefault();
 
     private string DescribeActivity(string name)
         => SceneQuery.ObjectsNamed(_loop, name).Any()

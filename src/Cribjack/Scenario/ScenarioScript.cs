@@ -5,41 +5,20 @@ using System.Text;
 
 namespace Cribjack.Scenario;
 
-/// <summary>An ARG or VALUE of a scenario line: a number, true / false, or a quoted string.</summary>
-public sealed record ScenarioValue
-{
-    public enum ValueKind { Number, Bool, Text }
-
-    public ValueKind Kind { get; private init; }
-    public double Number { get; private init; }
-    public bool Bool { get; private init; }
-    public string Text { get; private init; } = "";
-
-    public static ScenarioValue OfNumber(double n) => new() { Kind = ValueKind.Number, Number = n };
-    public static ScenarioValue OfBool(bool b) => new() { Kind = ValueKind.Bool, Bool = b };
-    public static ScenarioValue OfText(string s) => new() { Kind = ValueKind.Text, Text = s };
-
-    public override string ToString() => Kind switch
-    {
-        ValueKind.Number => Number.ToString("0.######", CultureInfo.InvariantCulture),
-        ValueKind.Bool => Bool ? "true" : "false",
-        _ => ScenarioText.Quote(Text),
-    };
-}
-
 /// <summary>One command of a scenario, already checked.</summary>
 public abstract record ScenarioCommand
 {
     public sealed record PrefsClear : ScenarioCommand;
     public sealed record PrefSet(string Key, int Value) : ScenarioCommand;
-    public sealed record PrefExpect(string Key, int Value) : ScenarioCommand;
+    public sealed record PrefExpect(string Key, CompareOp Op, int Value) : ScenarioCommand;
     public sealed record SceneLoad(string Name) : ScenarioCommand;
     public sealed record ExpectScene(string Name) : ScenarioCommand;
     public sealed record Wait(double Seconds) : ScenarioCommand;
     public sealed record WaitUntilScene(string Name, double Timeout) : ScenarioCommand;
     public sealed record WaitUntilActive(string Name, double Timeout) : ScenarioCommand;
-    public sealed record Click(string TypeName, string Method) : ScenarioCommand;
-    public sealed record Call(string TypeName, string Method, ScenarioValue? Arg) : ScenarioCommand;
+    public sealed record Click(string TypeName, string Method, string? ObjectName = null) : ScenarioCommand;
+    public sealed record Call(MemberRef Target, IReadOnlyList<ScenarioValue> Args) : ScenarioCommand;
+    public sealed record Set(MemberRef Target, ScenarioValue Value) : ScenarioCommand;
     public sealed record InputPress(string Action) : ScenarioCommand;
     public sealed record InputHold(string Action, double Seconds) : ScenarioCommand;
     public sealed record Look(float Yaw, float Pitch) : ScenarioCommand;
@@ -49,8 +28,8 @@ public abstract record ScenarioCommand
     public sealed record ExpectInactive(string Name) : ScenarioCommand;
     public sealed record ExpectText(string Name, string Text) : ScenarioCommand;
     public sealed record ExpectLog(string Line) : ScenarioCommand;
-    public sealed record ExpectField(string TypeName, string Field, ScenarioValue Value) : ScenarioCommand;
-    public sealed record ExpectTimescale(double Value) : ScenarioCommand;
+    public sealed record ExpectField(MemberRef Target, CompareOp Op, ScenarioValue Value) : ScenarioCommand;
+    public sealed record ExpectTimescale(CompareOp Op, double Value) : ScenarioCommand;
     public sealed record Screenshot(string File) : ScenarioCommand;
 }
 
@@ -94,14 +73,15 @@ public static class ScenarioParser
     public static IReadOnlyList<string> Actions => InputBindings.Actions;
 
     private const string Commands =
-        "prefs clear, pref set, pref expect, scene load, wait, wait-until, click, call, input, look, teleport, expect, screenshot";
+        "prefs clear, pref set, pref expect, scene load, wait, wait-until, click, call, set, input, look, teleport, expect, screenshot";
 
     private static readonly string[] CommandWords =
-        ["prefs", "pref", "scene", "wait", "wait-until", "click", "call", "input", "look", "teleport", "expect", "screenshot"];
+        ["prefs", "pref", "scene", "wait", "wait-until", "click", "call", "set", "input", "look", "teleport", "expect", "screenshot"];
 
     private static readonly string[] Expectations = ["scene", "active", "inactive", "text", "log", "field", "timescale"];
 
-    private readonly record struct Token(string Text, bool Quoted);
+    // At: the word was @"…", the scene object of a quoted name.
+    private readonly record struct Token(string Text, bool Quoted, bool At = false);
 
     private sealed class LineError(string message) : Exception(message);
 
@@ -144,6 +124,8 @@ public static class ScenarioParser
             char c = line[i];
             if (char.IsWhiteSpace(c)) { i++; continue; }
             if (c == '#') break;
+            bool at = c == '@' && i + 1 < line.Length && line[i + 1] == '"';
+            if (at) c = line[++i];
             if (c == '"')
             {
                 var sb = new StringBuilder();
@@ -167,7 +149,7 @@ public static class ScenarioParser
                 if (!closed) throw new LineError("a string is not closed (missing \")");
                 if (i < line.Length && !char.IsWhiteSpace(line[i]) && line[i] != '#')
                     throw new LineError("a closing quote must be followed by a space");
-                tokens.Add(new Token(sb.ToString(), true));
+                tokens.Add(new Token(sb.ToString(), true, at));
                 continue;
             }
             int start = i;
@@ -199,8 +181,10 @@ public static class ScenarioParser
                         Arity(t, 4, "pref set KEY N");
                         return new ScenarioCommand.PrefSet(Name(t[2], "KEY"), Int(t[3], "N"));
                     case "expect":
-                        Arity(t, 4, "pref expect KEY N");
-                        return new ScenarioCommand.PrefExpect(Name(t[2], "KEY"), Int(t[3], "N"));
+                    {
+                        var op = Op(t, 3, "pref expect KEY [OP] N");
+                        return new ScenarioCommand.PrefExpect(Name(t[2], "KEY"), op, Int(t[^1], "N"));
+                    }
                     default:
                         throw new LineError("expected 'pref set KEY N' or 'pref expect KEY N'");
                 }
@@ -226,15 +210,18 @@ public static class ScenarioParser
             case "click":
             {
                 Arity(t, 2, "click Type.Method");
-                var (type, member) = Member(t[1], "Type.Method");
-                return new ScenarioCommand.Click(type, member);
+                var target = Member(t[1], "Type.Method");
+                return new ScenarioCommand.Click(target.TypeName, target.Member, target.ObjectName);
             }
             case "call":
             {
-                if (t.Count < 2 || t.Count > 3) throw new LineError("expected 'call Type.Method' or 'call Type.Method ARG'");
-                var (type, member) = Member(t[1], "Type.Method");
-                return new ScenarioCommand.Call(type, member, t.Count == 3 ? Value(t[2], "ARG") : null);
+                if (t.Count < 2) throw new LineError("too few words: expected 'call Type.Method [ARG...]'");
+                var target = Member(t[1], "Type.Method");
+                return new ScenarioCommand.Call(target, t.Skip(2).Select(a => Value(a, "ARG")).ToArray());
             }
+            case "set":
+                Arity(t, 3, "set Type.field VALUE");
+                return new ScenarioCommand.Set(Member(t[1], "Type.field"), Value(t[2], "VALUE"));
             case "input":
                 switch (Second())
                 {
@@ -296,16 +283,33 @@ public static class ScenarioParser
                 return new ScenarioCommand.ExpectLog(QuotedString(t[2], "LINE"));
             case "field":
             {
-                Arity(t, 4, "expect field Type.field VALUE");
-                var (type, member) = Member(t[2], "Type.field");
-                return new ScenarioCommand.ExpectField(type, member, Value(t[3], "VALUE"));
+                var op = Op(t, 3, "expect field Type.field [OP] VALUE");
+                var target = Member(t[2], "Type.field");
+                var value = Value(t[^1], "VALUE");
+                if (op.Orders() && value.Kind != ScenarioValue.ValueKind.Number)
+                    throw new LineError($"'{op.Symbol()}' compares numbers; {value} can only be compared with = or !=");
+                return new ScenarioCommand.ExpectField(target, op, value);
             }
             case "timescale":
-                Arity(t, 3, "expect timescale VALUE");
-                return new ScenarioCommand.ExpectTimescale(Number(t[2], "VALUE"));
+            {
+                var op = Op(t, 2, "expect timescale [OP] VALUE");
+                return new ScenarioCommand.ExpectTimescale(op, Number(t[^1], "VALUE"));
+            }
             default:
                 throw new LineError($"unknown expectation '{t[1].Text}'{Cli.Suggest.DidYouMean(t[1].Text, Expectations)} ({forms})");
         }
+    }
+
+    // The optional OP sits at index `at`, before the last word: `… [OP] VALUE`.
+    private static CompareOp Op(List<Token> t, int at, string form)
+    {
+        if (t.Count == at + 2)
+        {
+            if (!t[at].Quoted && CompareOps.TryParse(t[at].Text, out var op)) return op;
+            throw new LineError($"unknown comparison {Show(t[at])}: OP is one of = != < <= > >= (expected '{form}')");
+        }
+        Arity(t, at + 1, form);
+        return CompareOp.Equal;
     }
 
     private static void Arity(List<Token> t, int count, string form)
@@ -356,19 +360,37 @@ public static class ScenarioParser
 
     private static ScenarioValue Value(Token token, string what)
     {
+        if (token.At) return ObjectValue(token.Text, token);
         if (token.Quoted) return ScenarioValue.OfText(token.Text);
-        if (token.Text == "true") return ScenarioValue.OfBool(true);
-        if (token.Text == "false") return ScenarioValue.OfBool(false);
+        switch (token.Text)
+        {
+            case "true": return ScenarioValue.OfBool(true);
+            case "false": return ScenarioValue.OfBool(false);
+            case "none": return ScenarioValue.None;
+        }
+        if (token.Text.StartsWith('@')) return ObjectValue(token.Text[1..], token);
         if (TryNumber(token.Text, out var n)) return ScenarioValue.OfNumber(n);
-        throw new LineError($"{what} must be a number, true, false or a string in double quotes (got {Show(token)})");
+        throw new LineError($"{what} must be a number, true, false, a string in double quotes, none or @NAME (got {Show(token)})");
     }
 
-    private static (string Type, string Member) Member(Token token, string form)
+    private static ScenarioValue ObjectValue(string name, Token token)
     {
-        int dot = token.Text.LastIndexOf('.');
-        if (token.Quoted || dot <= 0 || dot == token.Text.Length - 1 || !IsIdentifier(token.Text[(dot + 1)..]))
-            throw new LineError($"expected {form} (got {Show(token)})");
-        return (token.Text[..dot], token.Text[(dot + 1)..]);
+        if (name.Length == 0) throw new LineError($"@ must be followed by an object's name (got {Show(token)})");
+        return ScenarioValue.OfObject(name);
+    }
+
+    // Type.member or NAME/Type.member; a NAME with spaces is quoted with the rest: "NPC Manager/NpcRegistry.count".
+    private static MemberRef Member(Token token, string form)
+    {
+        var text = token.Text;
+        int slash = text.LastIndexOf('/');
+        string? objectName = slash < 0 ? null : text[..slash];
+        var typeAndMember = text[(slash + 1)..];
+        int dot = typeAndMember.LastIndexOf('.');
+        bool bad = (token.Quoted && objectName == null) || token.At || objectName is { Length: 0 }
+                   || dot <= 0 || dot == typeAndMember.Length - 1 || !IsIdentifier(typeAndMember[(dot + 1)..]);
+        if (bad) throw new LineError($"expected {form} or NAME/{form} (got {Show(token)})");
+        return new MemberRef(objectName, typeAndMember[..dot], typeAndMember[(dot + 1)..]);
     }
 
     private static bool IsIdentifier(string s)
@@ -381,5 +403,5 @@ public static class ScenarioParser
         throw new LineError($"unknown ACTION {Show(token)}{Cli.Suggest.DidYouMean(token.Text, Actions)} (actions: {string.Join(", ", Actions)})");
     }
 
-    private static string Show(Token token) => token.Quoted ? ScenarioText.Quote(token.Text) : $"'{token.Text}'";
+    private static string Show(Token token) => token.At ? "@" + ScenarioText.Quote(token.Text) : token.Quoted ? ScenarioText.Quote(token.Text) : $"'{token.Text}'";
 }

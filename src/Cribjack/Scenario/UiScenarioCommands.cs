@@ -7,21 +7,26 @@ public sealed class UiScenarioCommands : IScenarioExtension
 {
     public void Install()
     {
-        ScenarioExtensions.Handle<ScenarioCommand.Click>((ctx, c) => Click(ctx, c.TypeName, c.Method));
+        ScenarioExtensions.Handle<ScenarioCommand.Click>((ctx, c) => Click(ctx, c.TypeName, c.Method, c.ObjectName));
         ScenarioExtensions.Handle<ScenarioCommand.ExpectText>((ctx, c) => ExpectText(ctx, c.Name, c.Text));
     }
 
-    /// <summary>Presses the first active, interactable button bound to the operation (the active scene's before persistent ones).</summary>
-    public static string? Click(ScenarioContext context, string typeName, string methodName)
+    /// <summary>
+    /// Presses the first active, interactable button bound to the operation (the active scene's
+    /// before persistent ones); with <paramref name="objectName"/>, bound to the component on that object.
+    /// </summary>
+    public static string? Click(ScenarioContext context, string typeName, string methodName, string? objectName = null)
     {
-        var bound = context.FindComponents(nameof(Button)).OfType<Button>().Where(b => IsBoundTo(b, typeName, methodName)).ToList();
+        var bound = context.FindComponents(nameof(Button)).OfType<Button>()
+            .Where(b => IsBoundTo(b, typeName, methodName) && (objectName == null || b.operation?.target?.gameObject.name == objectName))
+            .ToList();
         var usable = bound.FirstOrDefault(b => b.IsInteractable());
         if (usable != null)
         {
             usable.Press();
             return null;
         }
-        var operation = typeName + "." + methodName;
+        var operation = (objectName == null ? "" : objectName + "/") + typeName + "." + methodName;
         if (bound.Count == 0) return $"no button is bound to {operation}";
         var first = bound[0];
         return !first.gameObject.activeInHierarchy ? $"the button '{first.gameObject.name}' bound to {operation} is inactive"

@@ -54,6 +54,22 @@ public class ScenarioRunnerTests
     [InlineData("call ScenarioProbe.Add \"many\"", "ScenarioProbe has no method 'Add' that takes the string \"many\"")]
     [InlineData("call ScenarioProbe.Add", "ScenarioProbe.Add needs an argument")]
     [InlineData("call ScenarioProbe.Fly", "ScenarioProbe has no public method 'Fly'")]
+    [InlineData("call ScenarioProbe.Add 1 2 3", "ScenarioProbe has no method 'Add' that takes the number 1 and the number 2 and the number 3")]
+    [InlineData("call ScenarioProbe.Aim @Nobody", "no object is named 'Nobody'")]
+    [InlineData("call ScenarioProbe.Link @Panel", "'Panel' has no ScenarioProbe component")]
+    [InlineData("call ScenarioProbe.Add none", "ScenarioProbe has no method 'Add' that takes none")]
+    [InlineData("expect field ScenarioProbe.count > 5", "ScenarioProbe.count is 0")]
+    [InlineData("expect field ScenarioProbe.held = @Door", "ScenarioProbe.held is none")]
+    [InlineData("expect field ScenarioProbe.held != none", "ScenarioProbe.held is none")]
+    [InlineData("expect field Nobody/ScenarioProbe.count 0", "no object is named 'Nobody'")]
+    [InlineData("expect field Panel/ScenarioProbe.count 0", "'Panel' has no ScenarioProbe component")]
+    [InlineData("call Window/NoSuchType.Go", "there is no component type named 'NoSuchType'")]
+    [InlineData("expect timescale < 1", "the time scale is 1")]
+    [InlineData("pref expect Gold >= 1", "Gold was never written (reads 0)")]
+    [InlineData("set ScenarioProbe.Doubled 3", "ScenarioProbe.Doubled is read-only")]
+    [InlineData("set ScenarioProbe.count \"many\"", "ScenarioProbe.count is a Int32, which the string \"many\" cannot be written to")]
+    [InlineData("set ScenarioProbe.speed none", "ScenarioProbe.speed is a Single, which none cannot be written to")]
+    [InlineData("set ScenarioProbe.nothing 1", "ScenarioProbe has no public field or property 'nothing'")]
     [InlineData("expect log \"no such line\"", "nothing was logged since the scenario started")]
     [InlineData("scene load nowhere", "there is no scene 'nowhere'.")]
     public void FailingCommandReportsWhatWasSeen(string line, string seen)
@@ -62,6 +78,52 @@ public class ScenarioRunnerTests
         Assert.Equal(CommandLine.ExitFailed, code);
         Assert.Contains($":2: {line}", stderr);
         Assert.Contains($"seen: {seen}", stderr);
+    }
+
+    [Fact]
+    public void CallSetAndComparisonsReachObjectsArgumentsAndRoutines()
+    {
+        var (code, _, stderr) = ScenarioRun.Text("""
+            scene load test-rooms
+            call ScenarioProbe.Add 2 3          # the two-argument overload
+            call ScenarioProbe.Add 1
+            expect field ScenarioProbe.count >= 24
+            expect field ScenarioProbe.count != 23
+            expect field ScenarioProbe.count < 24.5
+            call ScenarioProbe.Repeat "ho" 3
+            expect field ScenarioProbe.label "ho ho ho"
+            call ScenarioProbe.Repeat "hey"     # the optional count
+            expect field ScenarioProbe.label "hey hey"
+            set ScenarioProbe.speed 4
+            expect field ScenarioProbe.speed = 4
+            set ScenarioProbe.held @Panel       # an inactive object is found too
+            expect field ScenarioProbe.held = @Panel
+            call ScenarioProbe.Hold none
+            expect field ScenarioProbe.held = none
+            call ScenarioProbe.Aim @Door
+            expect field ScenarioProbe.aim = @Door
+            call ScenarioProbe.Link @"Window"
+            expect field ScenarioProbe.other = @Window
+            expect field ScenarioProbe.other != @Door
+            set Window/ScenarioProbe.count 40
+            call Window/ScenarioProbe.Increment
+            expect field Window/ScenarioProbe.count 41
+            expect field Door/ScenarioProbe.count 24
+            call ScenarioProbe.CountLater
+            wait 0.5
+            expect field ScenarioProbe.count 24
+            wait 0.6
+            expect field ScenarioProbe.count 34
+            expect timescale >= 1
+            call ScenarioProbe.PauseGame
+            expect timescale < 0.5
+            pref set Gold 100
+            pref expect Gold > 99
+            pref expect Gold <= 100
+            pref expect Gold != 7
+            """);
+        Assert.Equal("", stderr);
+        Assert.Equal(CommandLine.ExitOk, code);
     }
 
     [Fact]
@@ -145,10 +207,20 @@ public class ScenarioRunnerTests
     [InlineData("pref get Gold", "expected 'pref set KEY N' or 'pref expect KEY N'")]
     [InlineData("prefs wipe", "expected 'prefs clear'")]
     [InlineData("scene Menu", "expected 'scene load NAME'")]
-    [InlineData("call Probe", "expected Type.Method (got 'Probe')")]
-    [InlineData("call Probe.Add 1 2", "expected 'call Type.Method' or 'call Type.Method ARG'")]
-    [InlineData("call Probe.Add maybe", "ARG must be a number, true, false or a string in double quotes (got 'maybe')")]
-    [InlineData("click Menu.", "expected Type.Method (got 'Menu.')")]
+    [InlineData("call Probe", "expected Type.Method or NAME/Type.Method (got 'Probe')")]
+    [InlineData("call", "too few words: expected 'call Type.Method [ARG...]'")]
+    [InlineData("call Probe.Add maybe", "ARG must be a number, true, false, a string in double quotes, none or @NAME (got 'maybe')")]
+    [InlineData("call Probe.Add @", "@ must be followed by an object's name")]
+    [InlineData("call /Probe.Add", "expected Type.Method or NAME/Type.Method (got '/Probe.Add')")]
+    [InlineData("click Menu.", "expected Type.Method or NAME/Type.Method (got 'Menu.')")]
+    [InlineData("set Probe.count", "too few words: expected 'set Type.field VALUE'")]
+    [InlineData("set Probe.count 1 2", "unexpected '2' after the command: expected 'set Type.field VALUE'")]
+    [InlineData("expect field Probe.count ~ 3", "unknown comparison '~': OP is one of = != < <= > >=")]
+    [InlineData("expect field Probe.open < true", "'<' compares numbers; true can only be compared with = or !=")]
+    [InlineData("expect field Probe.held >= @Door", "'>=' compares numbers; @Door can only be compared with = or !=")]
+    [InlineData("expect timescale => 1", "unknown comparison '=>'")]
+    [InlineData("pref expect Gold > x", "N must be a whole number (got 'x')")]
+    [InlineData("pref expect Gold >", "N must be a whole number (got '>')")]
     [InlineData("input press Fly", "unknown ACTION 'Fly' (actions: Punch, Pee, BulletTime")]
     [InlineData("input press jump", "unknown ACTION 'jump' (did you mean Jump?)")]
     [InlineData("input tap Jump", "expected 'input press ACTION' or 'input hold ACTION SECONDS'")]
@@ -160,7 +232,7 @@ public class ScenarioRunnerTests
     [InlineData("expect colour Win", "unknown expectation 'colour'")]
     [InlineData("expect feild Probe.x 1", "unknown expectation 'feild' (did you mean field?)")]
     [InlineData("expect timescale \"1\"", "VALUE must be a number (got \"1\")")]
-    [InlineData("expect field Probe.count", "too few words: expected 'expect field Type.field VALUE'")]
+    [InlineData("expect field Probe.count", "too few words: expected 'expect field Type.field [OP] VALUE'")]
     [InlineData("expect log \"open", "a string is not closed (missing \")")]
     [InlineData("expect log \"a\\tb\"", "unknown escape '\\t' in a string")]
     [InlineData("expect log \"a\"b", "a closing quote must be followed by a space")]

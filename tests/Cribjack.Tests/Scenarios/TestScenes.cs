@@ -28,6 +28,7 @@ public static class TestScenes
     {
         Keep();
         new GameObject("Door").AddComponent<ScenarioProbe>();
+        new GameObject("Window").AddComponent<ScenarioProbe>();
         var panel = new GameObject("Panel");
         panel.SetActive(false);
     }
@@ -69,6 +70,9 @@ public sealed class ScenarioProbe : Behaviour
     public float scaledSeconds;
     public float unscaledSeconds;
     public int Doubled => count * 2;
+    public GameObject? held;
+    public Transform? aim;
+    public ScenarioProbe? other;
 
     protected internal override void Update()
     {
@@ -78,6 +82,18 @@ public sealed class ScenarioProbe : Behaviour
 
     public void Increment() => count++;
     public void Add(int amount) => count += amount;
+    public void Add(int a, int b) => count += a * 10 + b;
+    public void Repeat(string word, int times = 2) => label = string.Join(" ", Enumerable.Repeat(word, times));
+    public void Hold(GameObject? go) => held = go;
+    public void Aim(Transform target) => aim = target;
+    public void Link(ScenarioProbe probe) => other = probe;
+
+    /// <summary>A timed routine: ten more a scaled second after it starts.</summary>
+    public IEnumerator CountLater()
+    {
+        yield return Wait.Seconds(1f);
+        count += 10;
+    }
     public void SetSpeed(float value) => speed = value;
     public void SetLabel(string value) => label = value;
     public void SetOpen(bool value) => open = value;
