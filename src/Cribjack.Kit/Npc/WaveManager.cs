@@ -15,7 +15,7 @@ public sealed class Wave
 
 /// <summary>
 /// Runs the survival waves one after the other and counts the kills. The end of the final wave
-/// decides the level and gives the player a moment of slow motion.
+/// decides the level and gives the player a moment of slow motion; with no waves it decides nothing.
 /// </summary>
 public sealed class WaveManager : Component
 {
@@ -39,7 +39,8 @@ public sealed class WaveManager : Component
         Prefs.SetInt("Kid", 0);
         Prefs.SetInt("Page", 0);
         Prefs.SetInt("Slender", 0);
-        StartRoutine(RunWaves());
+        // A level without waves is decided by its own referee, not by an empty run of waves.
+        if (waves.Count > 0) StartRoutine(RunWaves());
     }
 
     private IEnumerator RunWaves()

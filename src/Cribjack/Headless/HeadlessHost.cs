@@ -28,7 +28,8 @@ public static class HeadlessHost
 
     /// <summary>
     /// Registers the game's scenes, seeds the random draws when asked, opens the log file and the
-    /// preference store, then runs. Exit 0 when the run ended, 2 for a scene that does not exist or a --prefs file that cannot be written.
+    /// preference store, then runs. Exit 0 when the run ended, 1 when a scene failed to build (the
+    /// run stops there), 2 for a scene that does not exist or a --prefs file that cannot be written.
     /// </summary>
     public static int Run(CliOptions options, TextWriter stdout, TextWriter stderr)
     {
@@ -45,14 +46,22 @@ public static class HeadlessHost
 
         int frames = FramesFor(options.Seconds ?? DefaultSeconds);
         int ran = 0;
+        string? broken = null;
         var clock = Stopwatch.StartNew();
-        while (ran < frames && !Application.quitRequested)
+        while (ran < frames && !Application.quitRequested && broken == null)
         {
             loop.Tick(FrameSeconds);
             ran++;
+            // A scene that stopped building half-way is not a run that ended well.
+            if (Scenes.ActiveSceneBuildError is { } error) broken = $"the scene '{Scenes.ActiveSceneName}' failed to build: {error}";
         }
         clock.Stop();
         prefs.Flush();
+        if (broken != null)
+        {
+            stderr.WriteLine($"cribjack: {broken}");
+            return CommandLine.ExitFailed;
+        }
 
         var what = scene == null ? $"no scene (there is no {GameHost.BootScene} scene yet)" : $"scene '{Scenes.ActiveSceneName}'";
         var quit = ran < frames ? "; the game quit" : "";

@@ -137,6 +137,23 @@ public class CommandLineTests
         Assert.Equal(120, PrefsStore.Open(prefs).GetInt("frames"));
     }
 
+    // The first scene breaks at once, or a working scene switches to a broken one after half a second.
+    [Theory]
+    [InlineData("test-broken-first", 0)]
+    [InlineData("test-breaks-later", 30)]
+    public void HeadlessRunWhoseSceneFailsToBuildSaysSoAndExitsOne(string scene, int framesBefore)
+    {
+        using var dir = new TempFolder();
+        var prefs = dir.Path("prefs.json");
+        Scenes.Register("test-broken-first", () => throw new InvalidOperationException("no floor plan"));
+        Scenes.Register("test-breaks-later", () => new GameObject("counter").AddComponent<FrameCounter>().switchAfter = 30);
+        var (code, stdout, stderr) = CliRun.Args("--headless", "--scene", scene, "--seconds", "2", "--prefs", prefs);
+        Assert.Equal(CommandLine.ExitFailed, code);
+        Assert.Contains("the scene 'test-broken-first' failed to build: InvalidOperationException: no floor plan", stderr);
+        Assert.DoesNotContain("headless: 120 frames", stdout);
+        Assert.Equal(framesBefore, PrefsStore.Open(prefs).GetInt("frames"));
+    }
+
     [Fact]
     public void HeadlessRunWithTheDefaultsExitsZero()
     {
@@ -213,6 +230,12 @@ public class CommandLineTests
 
     private sealed class FrameCounter : Behaviour
     {
-        protected internal override void Update() => Prefs.SetInt("frames", Prefs.GetInt("frames") + 1);
+        public int switchAfter;
+
+        protected internal override void Update()
+        {
+            Prefs.SetInt("frames", Prefs.GetInt("frames") + 1);
+            if (Prefs.GetInt("frames") == switchAfter) Scenes.LoadSceneAsync("test-broken-first");
+        }
     }
 }

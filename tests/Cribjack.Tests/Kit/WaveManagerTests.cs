@@ -47,6 +47,21 @@ public class WaveManagerTests
         foreach (var key in new[] { "EndLevel", "GoldLevel", "Kid", "Page", "Slender" }) Assert.Equal(0, Prefs.GetInt(key));
     }
 
+    [Fact]
+    public void A_manager_without_waves_never_decides_the_level()
+    {
+        var engine = new TestEngine();
+        Prefs.SetInt("LevelUnlock", 3);
+        Prefs.SetInt("Level", 3);
+        var manager = Survival(0).manager;
+
+        engine.Seconds(2f);
+
+        Assert.False(manager.finished);
+        Assert.Equal(0, Prefs.GetInt("EndLevel"));
+        Assert.Equal(3, Prefs.GetInt("LevelUnlock"));
+    }
+
     [Theory]
     [InlineData(3, 3, 4)] // below "Level" + 1: raised by one, without skipping a free-mode slot
     [InlineData(9, 9, 10)]
