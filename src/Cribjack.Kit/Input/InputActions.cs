@@ -16,7 +16,26 @@ public sealed class InputActions : EngineSystem
     private readonly HashSet<string> _scriptedBefore = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pressQueue = new(StringComparer.Ordinal);
 
+    private bool _resumeAtFrameEnd;
+
     public static InputActions Current => EngineLoop.Current.GetSystem<InputActions>();
+
+    /// <summary>While set the game reads no input at all: something covers the whole screen.</summary>
+    public bool suspended { get; private set; }
+
+    public void Suspend()
+    {
+        suspended = true;
+        _resumeAtFrameEnd = false;
+    }
+
+    /// <summary>Input comes back from the next frame on, so the key that ended the cover does not also act in the game.</summary>
+    public void Resume() => _resumeAtFrameEnd = suspended;
+
+    public override void EndOfFrame()
+    {
+        if (_resumeAtFrameEnd) suspended = _resumeAtFrameEnd = false;
+    }
 
     private InputSystem Devices => EngineLoop.Current.GetSystem<InputSystem>();
 
@@ -54,11 +73,14 @@ public sealed class InputActions : EngineSystem
     // A press that began on the user interface belongs to it, not to the game.
     private static bool MouseFree => !UiSystem.consumedClick;
 
-    public bool Held(string action) => _scriptedNow.Contains(action) || bindings.IsHeld(action, Devices.current, MouseFree);
+    public bool Held(string action) => !suspended && HeldNow(action);
+
+    private bool HeldNow(string action) => _scriptedNow.Contains(action) || bindings.IsHeld(action, Devices.current, MouseFree);
 
     /// <summary>The action went down this frame.</summary>
     public bool Pressed(string action)
     {
+        if (suspended) return false;
         var d = Devices;
         bool before = _scriptedBefore.Contains(action) || bindings.IsHeld(action, d.previous, MouseFree);
         if (_scriptedNow.Contains(action)) return !before;
@@ -68,14 +90,16 @@ public sealed class InputActions : EngineSystem
     /// <summary>The action came up this frame.</summary>
     public bool Released(string action)
     {
+        if (suspended) return false;
         var d = Devices;
         bool before = _scriptedBefore.Contains(action) || bindings.IsHeld(action, d.previous, MouseFree);
-        return before && !Held(action);
+        return before && !HeldNow(action);
     }
 
     /// <summary>Walking direction: x right, y forward, length at most 1.</summary>
     public Vector2 Move()
     {
+        if (suspended) return Vector2.Zero;
         var v = bindings.Move(Devices.current);
         v.X += Scripted("Right") - Scripted("Left");
         v.Y += Scripted("Forward") - Scripted("Back");
@@ -85,7 +109,7 @@ public sealed class InputActions : EngineSystem
     }
 
     /// <summary>Look change this frame in degrees: x yaw to the right, y pitch up.</summary>
-    public Vector2 Look() => bindings.Look(Devices.current, Time.unscaledDeltaTime);
+    public Vector2 Look() => suspended ? Vector2.Zero : bindings.Look(Devices.current, Time.unscaledDeltaTime);
 
     private float Scripted(string action) => _scriptedNow.Contains(action) ? 1f : 0f;
 }

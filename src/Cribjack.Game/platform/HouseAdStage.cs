@@ -1,0 +1,47 @@
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// What the house ads need from the frame: loads that finish after a moment of real time, the one
+/// full-screen card and the turn of promotions. Nothing here touches the network.
+/// </summary>
+public sealed class HouseAdStage : EngineSystem
+{
+    /// <summary>Real seconds an ad takes to "arrive", like a fetch on a good connection.</summary>
+    public const float LoadSeconds = 1f;
+
+    private readonly List<(float at, Action then)> _due = new();
+    private readonly List<Action> _ready = new();
+    private HouseAdCard? _card;
+    private int _nextPromotion;
+
+    public static HouseAdStage Current => EngineLoop.Current.GetSystem<HouseAdStage>();
+
+    /// <summary>The card object, made on first use and kept across scene loads.</summary>
+    public HouseAdCard card => _card.Exists() ? _card : _card = HouseAdCard.Create();
+
+    public Promotion NextPromotion()
+    {
+        var p = Promotions.All[_nextPromotion];
+        _nextPromotion = (_nextPromotion + 1) % Promotions.All.Length;
+        return p;
+    }
+
+    /// <summary>Runs <paramref name="then"/> at the start of the first frame at least that many real seconds from now.</summary>
+    public void After(float seconds, Action then) => _due.Add((EngineLoop.Current.Time.unscaledTime + seconds, then));
+
+    public override void FrameStart()
+    {
+        if (_due.Count == 0) return;
+        float now = EngineLoop.Current.Time.unscaledTime;
+        for (int i = _due.Count - 1; i >= 0; i--)
+        {
+            if (_due[i].at > now) continue;
+            _ready.Add(_due[i].then);
+            _due.RemoveAt(i);
+        }
+        for (int i = _ready.Count - 1; i >= 0; i--) _ready[i]();
+        _ready.Clear();
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>The house banner ("Banner"): a strip at the edge of the screen with one promotion.</summary>
+public sealed class HouseBannerStrip : Behaviour
+{
+    public const int SortingOrder = 3000;
+
+    private Image _back = null!, _picture = null!;
+    private Text _line = null!;
+
+    public string line => _line.text;
+
+    /// <summary>Builds the strip, hidden until its banner has loaded, and kept across scene loads.</summary>
+    public static HouseBannerStrip Create(AdPosition position)
+    {
+        PromoPictures.Register();
+        HouseBannerStrip strip;
+        using (EngineLoop.Current.Batch())
+        {
+            var canvas = UiFactory.Canvas(ObjectNames.Banner, SortingOrder);
+            strip = canvas.gameObject.AddComponent<HouseBannerStrip>();
+            bool top = position == AdPosition.Top;
+            strip._back = UiFactory.Image(canvas.transform, "Strip", "rounded", Color.White)
+                .Place(new Vector2(0.5f, top ? 1 : 0), new Vector2(660, 64), new Vector2(0, top ? -6 : 6));
+            var body = strip._back.transform;
+            strip._picture = UiFactory.Image(body, "Picture", "", Color.White).Place(new Vector2(0, 0.5f), new Vector2(86, 54), new Vector2(6, 0));
+            strip._picture.raycastTarget = false;
+            strip._line = UiFactory.Text(body, "Line", "", 22, TextAnchor.MiddleLeft).Stretch(104, 6, 60, 6);
+            strip._line.bold = true;
+            strip._line.bestFit = true;
+            strip._line.shadow = true;
+            var badge = UiFactory.Text(body, "Badge", "AD", 16, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.8f))
+                .Place(new Vector2(1, 0.5f), new Vector2(44, 30), new Vector2(-8, 0));
+            badge.bold = true;
+            DontDestroyOnLoad(canvas.gameObject);
+            canvas.gameObject.SetActive(false);
+        }
+        return strip;
+    }
+
+    public void Fill(Promotion promotion)
+    {
+        _back.color = promotion.accent;
+        _picture.sprite = promotion.picture;
+        _line.text = promotion.bannerLine;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>The pictures of the promotions, drawn in code like the rest of the game's art.</summary>
+public static class PromoPictures
+{
+    public const string Shop = "promo_shop", Skin = "promo_skin", Map = "promo_map";
+    private const int W = 240, H = 150;
+
+    /// <summary>Registers the three pictures once per process; cheap to call again.</summary>
+    public static void Register()
+    {
+        if (Sprites.Exists(Shop)) return;
+        Sprites.Register(Sprite.FromFunction(Shop, W, H, ShopPixel));
+        Sprites.Register(Sprite.FromFunction(Skin, W, H, SkinPixel));
+        Sprites.Register(Sprite.FromFunction(Map, W, H, MapPixel));
+    }
+
+    // Shapes in picture pixels (y down); a shape covers a pixel when its distance is below zero.
+    private static Vector2 P(float u, float v) => new(u * W, v * H);
+    private static bool Box(Vector2 p, float x0, float y0, float x1, float y1) => p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;
+    private static bool Disc(Vector2 p, float cx, float cy, float r) => Vector2.DistanceSquared(p, new Vector2(cx, cy)) <= r * r;
+    private static Color Sky(float v, Color top, Color bottom) => Color.Lerp(top, bottom, v);
+
+    private static Color ShopPixel(float u, float v)
+    {
+        var p = P(u, v);
+        var steel = new Color(0.22f, 0.24f, 0.28f);
+        var wood = new Color(0.55f, 0.32f, 0.16f);
+        var gold = new Color(1f, 0.8f, 0.2f);
+        // A pump shotgun over a pile of coins.
+        if (Box(p, 30, 48, 180, 58) || Box(p, 30, 60, 150, 66)) return steel;
+        if (Box(p, 150, 46, 196, 70)) return steel;
+        if (Box(p, 70, 58, 110, 72)) return wood;
+        if (p.X >= 188 && p.X <= 226 && p.Y >= 52 + (p.X - 188) * 0.45f && p.Y <= 86 + (p.X - 188) * 0.5f) return wood;
+        for (int i = 0; i < 5; i++)
+        {
+            float cx = 60 + i * 28, cy = 118 - (i % 2) * 8;
+            if (Disc(p, cx, cy, 15)) return Disc(p, cx, cy, 11) ? gold : new Color(0.8f, 0.58f, 0.1f);
+        }
+        return Sky(v, new Color(1f, 0.86f, 0.62f), new Color(0.96f, 0.6f, 0.32f));
+    }
+
+    private static Color SkinPixel(float u, float v)
+    {
+        var p = P(u, v);
+        const float cx = 120, cy = 80;
+        // A clown face: tufts of hair, white face, red nose and smile.
+        if (Disc(p, cx, cy + 38, 10) && p.Y > cy + 32 && !Disc(p, cx, cy + 30, 10)) return new Color(0.85f, 0.1f, 0.15f);
+        if (Disc(p, cx, cy + 6, 11)) return new Color(0.9f, 0.08f, 0.1f);
+        if (Disc(p, cx - 20, cy - 14, 6) || Disc(p, cx + 20, cy - 14, 6)) return new Color(0.1f, 0.1f, 0.15f);
+        if (Disc(p, cx - 20, cy - 14, 12) || Disc(p, cx + 20, cy - 14, 12)) return new Color(0.3f, 0.5f, 0.95f);
+        if (Disc(p, cx, cy, 52)) return new Color(0.98f, 0.96f, 0.92f);
+        if (Disc(p, cx - 58, cy - 20, 26) || Disc(p, cx + 58, cy - 20, 26)) return new Color(0.2f, 0.75f, 0.3f);
+        return Sky(v, new Color(0.95f, 0.8f, 1f), new Color(0.7f, 0.45f, 0.9f));
+    }
+
+    private static Color MapPixel(float u, float v)
+    {
+        var p = P(u, v);
+        var wall = new Color(0.93f, 0.9f, 0.82f);
+        var window = new Color(1f, 0.88f, 0.45f);
+        // A big house on a lawn under an evening sky.
+        if (Box(p, 110, 96, 130, 128)) return new Color(0.45f, 0.26f, 0.12f);
+        if (Box(p, 76, 86, 96, 102) || Box(p, 144, 86, 164, 102)) return window;
+        if (Box(p, 62, 74, 178, 128)) return wall;
+        float roofHalf = (p.Y - 30) * 1.45f;
+        if (p.Y >= 30 && p.Y <= 76 && MathF.Abs(p.X - 120) <= roofHalf) return new Color(0.6f, 0.18f, 0.15f);
+        if (p.Y > 124) return new Color(0.25f, 0.6f, 0.25f);
+        if (Disc(p, 200, 34, 16)) return new Color(1f, 0.95f, 0.7f);
+        return Sky(v, new Color(0.2f, 0.25f, 0.55f), new Color(0.95f, 0.6f, 0.45f));
+    }
+}
