@@ -31,6 +31,7 @@ public sealed class HouseBannerStrip : Behaviour
             strip._line = UiFactory.Text(body, "Line", "", 22, TextAnchor.MiddleLeft).Stretch(104, 6, 60, 6);
             strip._line.bold = true;
             strip._line.bestFit = true;
+            strip._line.wrap = false;
             strip._line.shadow = true;
             var badge = UiFactory.Text(body, "Badge", "AD", 16, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.8f))
                 .Place(new Vector2(1, 0.5f), new Vector2(44, 30), new Vector2(-8, 0));

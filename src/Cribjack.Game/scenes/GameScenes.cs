@@ -2,8 +2,12 @@ using Cribjack.Engine;
 
 namespace Cribjack.Game;
 
-/// <summary>Registers every scene of the game (each has its own builder class under scenes/).</summary>
+/// <summary>Registers every scene of the game (each has its own builder class under scenes/) and the templates its screens make.</summary>
 public static class GameScenes
 {
-    public static void RegisterAll() => SceneCatalog.RegisterAll(typeof(GameScenes).Assembly);
+    public static void RegisterAll()
+    {
+        SceneCatalog.RegisterAll(typeof(GameScenes).Assembly);
+        WaitOverlay.Register();
+    }
 }

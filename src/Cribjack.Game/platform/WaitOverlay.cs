@@ -1,0 +1,46 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The "waitobj" template: a full-screen "please wait" overlay that a screen puts up before it
+/// changes scene (the advertising runs). It keeps the pointer off the screen below and turns a
+/// small spinner in real time, so it moves while the game is stopped too.
+/// </summary>
+public sealed class WaitOverlay : Behaviour
+{
+    public const int SortingOrder = 2000;
+    private const float SpinRadius = 42f, TurnsPerSecond = 0.8f;
+    private static readonly string[] Dots = ["PLEASE WAIT", "PLEASE WAIT.", "PLEASE WAIT..", "PLEASE WAIT..."];
+
+    private RectTransform _spinner = null!;
+    private Text _label = null!;
+
+    public static void Register() => Templates.Register(ObjectNames.WaitObj, Build);
+
+    private static GameObject Build()
+    {
+        var canvas = UiFactory.Canvas(ObjectNames.WaitObj, SortingOrder);
+        var root = canvas.transform;
+        var overlay = canvas.gameObject.AddComponent<WaitOverlay>();
+        UiFactory.Image(root, "Backdrop", "", new Color(0.03f, 0.04f, 0.08f, 0.9f)).Stretch();
+        var ring = UiFactory.Image(root, "Ring", "ring", new Color(1, 1, 1, 0.18f)).Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, 40));
+        ring.raycastTarget = false;
+        var dot = UiFactory.Image(root, "Spinner", "circle", new Color(1f, 0.8f, 0.25f)).Place(new Vector2(0.5f, 0.5f), new Vector2(22, 22), new Vector2(0, 40 + SpinRadius));
+        dot.raycastTarget = false;
+        overlay._spinner = dot.rectTransform!;
+        overlay._label = UiFactory.Text(root, "Text", Dots[^1], 34).Place(new Vector2(0.5f, 0.5f), new Vector2(600, 60), new Vector2(0, -50));
+        overlay._label.bold = true;
+        overlay._label.shadow = true;
+        return canvas.gameObject;
+    }
+
+    protected override void Update()
+    {
+        float t = Time.unscaledTime;
+        float angle = t * TurnsPerSecond * MathF.Tau;
+        _spinner.anchoredPosition = new Vector2(MathF.Sin(angle) * SpinRadius, 40 + MathF.Cos(angle) * SpinRadius);
+        _label.text = Dots[(int)(t * 2.5f) % Dots.Length];
+    }
+}
