@@ -1,0 +1,15 @@
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>Leaving a level for the menu: "ExitMenu" sends "Loading" on to the menu, and the given switches are cleared.</summary>
+public static class MenuReturn
+{
+    public static void Go(string[] cleared)
+    {
+        Time.timeScale = 1f;
+        Prefs.SetInt(Keys.ExitMenu, 1);
+        foreach (var key in cleared) Prefs.SetInt(key, 0);
+        Scenes.LoadSceneAsync(SceneNames.Loading);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Collections;
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The pause menu. Enabled by the player's pause press, it shows its body and freezes the game
+/// (two seconds later when ads may run, the player untouchable meanwhile); it offers continue,
+/// restart, back to the menu, the three quality levels and three web links.
+/// </summary>
+public sealed class Menugraphicspause : Behaviour
+{
+    /// <summary>The main button panel and the back-to-menu confirmation.</summary>
+    public GameObject? main, noback;
+
+    public FPSPlayer? fpsplayer;
+    public GameObject? admobobj;
+
+    // The pause menu's way back leaves the enemy switches alone.
+    private static readonly string[] ClearedOnMenuReturn = [Keys.FreeMode, Keys.NonStopMode, Keys.SurvivalMode];
+
+    private GameObject? Body => transform.childCount > 0 ? transform.GetChild(0).gameObject : null;
+
+    protected override void OnEnable()
+    {
+        fpsplayer = PlayerAccess.Vitals() as FPSPlayer;
+        admobobj ??= GameObject.Find(ObjectNames.Admob);
+        Body?.SetActive(false);
+        StartRoutine(delay());
+    }
+
+    private IEnumerator delay()
+    {
+        if (fpsplayer != null) fpsplayer.invulnerable = true;
+        if (Prefs.GetInt(Keys.NoAds) <= 0 && KeyTests.IsSet(Keys.PlayAds2))
+        {
+            yield return Wait.Seconds(1f);
+            yield return Wait.Seconds(1f);
+        }
+        if (fpsplayer != null) fpsplayer.invulnerable = false;
+        Body?.SetActive(true);
+        Time.timeScale = 0f;
+    }
+
+    public void Continue()
+    {
+        Time.timeScale = 1f;
+        if (fpsplayer != null) fpsplayer.menupauseOn = false;
+        gameObject.SetActive(false);
+    }
+
+    public void Low() => Quality.SetLevel(0, true);
+    public void Medium() => Quality.SetLevel(1, true);
+    public void High() => Quality.SetLevel(2, true);
+
+    public void Sure()
+    {
+        noback?.SetActive(true);
+        main?.SetActive(false);
+    }
+
+    public void No()
+    {
+        noback?.SetActive(false);
+        main?.SetActive(true);
+    }
+
+    public void Yes()
+    {
+        Time.timeScale = 1f;
+        StartRoutine(delaymenu());
+    }
+
+    public void Reset()
+    {
+        Time.timeScale = 1f;
+        Body?.SetActive(false);
+        StartRoutine(delayreset());
+    }
+
+    public void Reset2()
+    {
+        Time.timeScale = 1f;
+        Scenes.LoadSceneAsync(Scenes.ActiveSceneName);
+    }
+
+    public void Privacy() => OpenSetting(BuildSettings.Current.privacyPageUrl);
+    public void Rate() => OpenSetting(BuildSettings.Current.storePageUrl);
+    public void More() => OpenSetting(BuildSettings.Current.makerPageUrl);
+
+    private static void OpenSetting(string url)
+    {
+        if (url.Length == 0) Log.Write("No web address is set for this link");
+        else Application.OpenUrl(url);
+    }
+
+    private IEnumerator delaymenu()
+    {
+        yield return Wait.For(AdvertisingRun.Play(admobobj, () => MenuReturn.Go(ClearedOnMenuReturn)));
+    }
+
+    private IEnumerator delayreset()
+    {
+        yield return Wait.For(AdvertisingRun.Play(admobobj, () => Scenes.LoadSceneAsync(Scenes.ActiveSceneName)));
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The goal banner "Begin": a box whose first child is the text the level set-up writes. It pops
+/// in when shown and takes itself away after a few seconds of play.
+/// </summary>
+public sealed class GoalBanner : Behaviour
+{
+    public float showSeconds = 4f;
+    public float popSeconds = 0.25f;
+
+    private float _shown;
+
+    protected override void OnEnable()
+    {
+        _shown = 0f;
+        transform.localScale = new Vector3(0.6f, 0.6f, 1f);
+    }
+
+    protected override void Update()
+    {
+        _shown += Time.deltaTime;
+        float pop = Mathf.Clamp01(_shown / popSeconds);
+        float s = 0.6f + 0.4f * (1f - (1f - pop) * (1f - pop));
+        transform.localScale = new Vector3(s, s, 1f);
+        if (_shown >= showSeconds) gameObject.SetActive(false);
+    }
+
+    public static GameObject Build(Transform parent)
+    {
+        var begin = UiFactory.Element(parent, ObjectNames.Begin).Place(new Vector2(0.5f, 0.62f), new Vector2(760, 220));
+        var box = UiFactory.Image(begin.transform, "Box", "panel", LevelColors.Card);
+        box.rectTransform!.Stretch();
+        box.raycastTarget = false;
+        var text = UiFactory.Text(box.transform, "Text", "", 40, TextAnchor.MiddleCenter, LevelColors.Gold);
+        text.rectTransform!.Stretch(24, 16, 24, 16);
+        text.bold = true;
+        text.shadow = true;
+        text.bestFit = true;
+        begin.gameObject.AddComponent<GoalBanner>();
+        begin.gameObject.SetActive(false);
+        return begin.gameObject;
+    }
+}

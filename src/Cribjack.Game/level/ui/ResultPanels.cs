@@ -1,0 +1,79 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+/// <summary>The three end-of-level panels, each with its <see cref="Final"/>; all start hidden.</summary>
+public sealed record ResultPanelObjects(GameObject win, GameObject lose, GameObject gameOver);
+
+/// <summary>
+/// Builds the end-of-level panels: a dimmed screen (child 0), the results card (child 1, the image
+/// the win panel makes opaque), a title, the three result lines and the panel's button groups.
+/// </summary>
+public static class ResultPanels
+{
+    public static ResultPanelObjects Build(Transform parent, GameObject? pauseButton, WaveManager? waves, GameObject setup)
+    {
+        var win = Panel(parent, ObjectNames.Win, "YOU ESCAPED!", LevelColors.Win, pauseButton, waves, setup);
+        win.win = true;
+        win.win1 = Buttons(win, "NextGroup", "NEXT LEVEL", nameof(Final.NextLevel), LevelColors.Go, 0f);
+        var lose = LosePanel(parent, ObjectNames.Lose, "TIME IS UP!", pauseButton, waves, setup);
+        var gameOver = LosePanel(parent, ObjectNames.GameOver, "GAME OVER", pauseButton, waves, setup);
+        return new ResultPanelObjects(win.gameObject, lose.gameObject, gameOver.gameObject);
+    }
+
+    private static Final LosePanel(Transform parent, string name, string title, GameObject? pauseButton, WaveManager? waves, GameObject setup)
+    {
+        var final = Panel(parent, name, title, LevelColors.Lose, pauseButton, waves, setup);
+        final.lose = true;
+        final.lose1 = Buttons(final, "RetryGroup", "RETRY", nameof(Final.Retry), LevelColors.Go, -140f);
+        final.lose2 = Buttons(final, "MenuGroup", "MENU", nameof(Final.BackMenu), LevelColors.Back, 140f);
+        return final;
+    }
+
+    private static Final Panel(Transform parent, string name, string title, Color titleColor, GameObject? pauseButton, WaveManager? waves, GameObject setup)
+    {
+        var root = UiFactory.Group(parent, name);
+        UiFactory.Image(root.transform, "Dim", "", LevelColors.Backdrop).rectTransform!.Stretch();
+        var card = UiFactory.Image(root.transform, "Card", "panel", LevelColors.Card.WithAlpha(0.8f))
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(560, 460));
+        var heading = UiFactory.Text(card.transform, "Title", title, 52, TextAnchor.MiddleCenter, titleColor)
+            .Place(new Vector2(0.5f, 1), new Vector2(520, 70), new Vector2(0, -50));
+        heading.bold = true;
+        heading.shadow = true;
+
+        var final = root.gameObject.AddComponent<Final>();
+        final.pause = pauseButton;
+        final.WaveManager = waves;
+        final.Dinocounter = setup;
+        final.Kills = Result(card.transform, "Kills", "KILLS", 0);
+        final.Gold = Result(card.transform, "Gold", "GOLD", 1);
+        final.TimeText = Result(card.transform, "Time", "TIME", 2);
+        root.gameObject.SetActive(false);
+        return final;
+    }
+
+    private static Text Result(Transform card, string name, string caption, int row)
+    {
+        float y = -130 - row * 56;
+        UiFactory.Text(card, name + "Label", caption, 30, TextAnchor.MiddleLeft, Color.White)
+            .Place(new Vector2(0.5f, 1), new Vector2(200, 48), new Vector2(-120, y)).bold = true;
+        var value = UiFactory.Text(card, name + "Value", "", 34, TextAnchor.MiddleRight, LevelColors.Gold)
+            .Place(new Vector2(0.5f, 1), new Vector2(200, 48), new Vector2(120, y));
+        value.bold = true;
+        return value;
+    }
+
+    // A button in a group of its own on the card, hidden until the panel shows it, bound to this panel's own screen.
+    private static GameObject Buttons(Final final, string name, string label, string operation, Color color, float x)
+    {
+        var card = final.transform.GetChild(1);
+        var group = UiFactory.Group(card, name);
+        UiFactory.Button(group.transform, operation + "Button", label, 30, color)
+            .Place(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(x, 60))
+            .Bind(final, operation);
+        group.gameObject.SetActive(false);
+        return group.gameObject;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Game;
+using Cribjack.Kit;
+using Cribjack.Tests.Engine;
+
+namespace Cribjack.Tests.Game.Level;
+
+/// <summary>
+/// A small level: a camera holding the player, a weapon set with every weapon the loadout can
+/// arm, an exit and an arrow, and the level flow built over them as a level scene builds it.
+/// Prefs are written before <see cref="Build"/>, as the menus would have.
+/// </summary>
+internal sealed class LevelFixture
+{
+    public readonly TestEngine Engine = new();
+    public FPSPlayer Player = null!;
+    public WeaponSet Weapons = null!;
+    public GameObject Exit = null!, Arrow = null!, PauseButton = null!;
+    public LevelFlowObjects Flow = null!;
+
+    public DinosaurCount Setup => Flow.setup;
+
+    public LevelFixture Build()
+    {
+        using (Engine.Loop.Batch())
+        {
+            var camera = new GameObject("Main Camera") { tag = Tags.MainCamera };
+            camera.AddComponent<Camera>();
+            var controller = camera.AddComponent<CameraController>();
+            var playerObj = new GameObject("Player");
+            Player = playerObj.AddComponent<FPSPlayer>();
+            controller.playerObj = playerObj;
+            var weaponObj = new GameObject("Weapons");
+            controller.weaponObj = weaponObj;
+            Weapons = weaponObj.AddComponent<WeaponSet>();
+            for (int code = 0; code < WeaponCodes.Count; code++)
+            {
+                var w = new GameObject("Weapon" + code, weaponObj.transform).AddComponent<Weapon>();
+                w.kind = code == WeaponCodes.Unarmed ? WeaponKind.Unarmed : WeaponKind.Firearm;
+                w.haveWeapon = code == WeaponCodes.Unarmed;
+                w.ammo = 100;
+                w.damage = 20;
+                Weapons.weaponOrder[code] = w.gameObject;
+            }
+            Player.PlayerWeaponsComponent = Weapons;
+            Exit = new GameObject(ObjectNames.Exit);
+            Exit.SetActive(false);
+            Arrow = new GameObject(ObjectNames.Arrow);
+            Arrow.SetActive(false);
+            PauseButton = new GameObject(ObjectNames.PauseButton);
+            var hud = UiFactory.Canvas("HUD");
+            Flow = LevelFlowBuilder.Build(new LevelFlowInputs(Player, Weapons, hud.transform, null, Exit, Arrow, PauseButton));
+        }
+        return this;
+    }
+
+    public static void Story(int level, int map = 0)
+    {
+        Prefs.SetInt(Keys.Level, level);
+        Prefs.SetInt(Keys.Map, map);
+    }
+
+    public void Seconds(float s) => Engine.Seconds(s);
+
+    /// <summary>Runs until the referee has ticked that many times since the first frame.</summary>
+    public void Ticks(int count)
+    {
+        for (int frame = 0; Setup.Timepositive < count; frame++)
+        {
+            if (frame > count * 70 + 70) throw new InvalidOperationException($"the referee stopped at {Setup.Timepositive} ticks");
+            Engine.Frames(1);
+        }
+    }
+
+    public void Frames(int n) => Engine.Frames(n);
+
+    /// <summary>Runs until that much game time has passed, however slow the time scale (bullet time) makes it.</summary>
+    public void GameSeconds(float s)
+    {
+        float end = Time.time + s;
+        for (int frame = 0; Time.time < end; frame++)
+        {
+            if (frame > s * 600 + 60) throw new InvalidOperationException("game time stands still");
+            Engine.Frames(1);
+        }
+    }
+
+    public Weapon WeaponAt(int code) => Weapons.WeaponAt(code)!;
+
+    public static string TextOf(GameObject obj) => obj.GetComponentInChildren<Text>(true)!.text;
+
+    /// <summary>Level scenes and "Loading" exist as empty scenes, so their loads can be seen as pending.</summary>
+    public static void RegisterLeaveScenes()
+    {
+        foreach (var map in MapTable.All)
+            if (!Scenes.IsRegistered(map.levelScene)) Scenes.Register(map.levelScene, static () => { });
+        if (!Scenes.IsRegistered(SceneNames.Loading)) Scenes.Register(SceneNames.Loading, static () => { });
+    }
+}
