@@ -14,12 +14,23 @@ public sealed class HouseAdStage : EngineSystem
     private readonly List<(float at, Action then)> _due = new();
     private readonly List<Action> _ready = new();
     private HouseAdCard? _card;
+    private HouseBannerStrip? _strip;
     private int _nextPromotion;
 
     public static HouseAdStage Current => EngineLoop.Current.GetSystem<HouseAdStage>();
 
     /// <summary>The card object, made on first use and kept across scene loads.</summary>
     public HouseAdCard card => _card.Exists() ? _card : _card = HouseAdCard.Create();
+
+    /// <summary>The banner strip, shared by the banner views in turn, made on first use and kept across scene loads.</summary>
+    public HouseBannerStrip strip => _strip.Exists() ? _strip : _strip = HouseBannerStrip.Create();
+
+    /// <summary>Makes both screen objects now (hidden), so they can be found from the start.</summary>
+    public void Prepare()
+    {
+        _ = card;
+        _ = strip;
+    }
 
     public Promotion NextPromotion()
     {

@@ -3,7 +3,10 @@ using Cribjack.Engine;
 
 namespace Cribjack.Game;
 
-/// <summary>The house banner ("Banner"): a strip at the edge of the screen with one promotion.</summary>
+/// <summary>
+/// The house banner ("Banner"): a strip at the edge of the screen with one promotion. The newest
+/// banner view owns it; it shows while its owner is loaded and not hidden.
+/// </summary>
 public sealed class HouseBannerStrip : Behaviour
 {
     public const int SortingOrder = 3000;
@@ -12,9 +15,10 @@ public sealed class HouseBannerStrip : Behaviour
     private Text _line = null!;
 
     public string line => _line.text;
+    public HouseBanner? owner { get; private set; }
 
-    /// <summary>Builds the strip, hidden until its banner has loaded, and kept across scene loads.</summary>
-    public static HouseBannerStrip Create(AdPosition position)
+    /// <summary>Builds the strip, hidden and kept across scene loads.</summary>
+    public static HouseBannerStrip Create()
     {
         PromoPictures.Register();
         HouseBannerStrip strip;
@@ -22,9 +26,7 @@ public sealed class HouseBannerStrip : Behaviour
         {
             var canvas = UiFactory.Canvas(ObjectNames.Banner, SortingOrder);
             strip = canvas.gameObject.AddComponent<HouseBannerStrip>();
-            bool top = position == AdPosition.Top;
-            strip._back = UiFactory.Image(canvas.transform, "Strip", "rounded", Color.White)
-                .Place(new Vector2(0.5f, top ? 1 : 0), new Vector2(660, 64), new Vector2(0, top ? -6 : 6));
+            strip._back = UiFactory.Image(canvas.transform, "Strip", "rounded", Color.White);
             var body = strip._back.transform;
             strip._picture = UiFactory.Image(body, "Picture", "", Color.White).Place(new Vector2(0, 0.5f), new Vector2(86, 54), new Vector2(6, 0));
             strip._picture.raycastTarget = false;
@@ -40,6 +42,27 @@ public sealed class HouseBannerStrip : Behaviour
             canvas.gameObject.SetActive(false);
         }
         return strip;
+    }
+
+    public void Claim(HouseBanner banner, AdPosition position)
+    {
+        owner = banner;
+        bool top = position == AdPosition.Top;
+        _back.Place(new Vector2(0.5f, top ? 1 : 0), new Vector2(660, 64), new Vector2(0, top ? -6 : 6));
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Shows or hides the strip for its owner; other banner views have no say.</summary>
+    public void Show(HouseBanner banner, bool visible)
+    {
+        if (owner == banner) gameObject.SetActive(visible);
+    }
+
+    public void Release(HouseBanner banner)
+    {
+        if (owner != banner) return;
+        owner = null;
+        gameObject.SetActive(false);
     }
 
     public void Fill(Promotion promotion)

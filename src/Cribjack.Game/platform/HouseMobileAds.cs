@@ -5,6 +5,8 @@ namespace Cribjack.Game;
 /// <summary>The mobile ads service as our own house ads: a banner strip and a full-screen card.</summary>
 public sealed class HouseMobileAds : IMobileAds
 {
+    public HouseMobileAds() => HouseAdStage.Current.Prepare();
+
     public void Initialize(string appId)
         => Log.Write(string.IsNullOrWhiteSpace(appId) ? "House ads started without an app id" : $"House ads started for '{appId}'");
 
@@ -16,10 +18,10 @@ public sealed class HouseMobileAds : IMobileAds
 /// <summary>A banner view drawn as the "Banner" strip: visible once loaded, unless hidden.</summary>
 public sealed class HouseBanner : HouseAd, IBannerView
 {
-    private readonly HouseBannerStrip _strip;
+    private readonly HouseBannerStrip _strip = HouseAdStage.Current.strip;
     private bool _hidden;
 
-    public HouseBanner(string adUnitId, AdPosition position) : base(adUnitId) => _strip = HouseBannerStrip.Create(position);
+    public HouseBanner(string adUnitId, AdPosition position) : base(adUnitId) => _strip.Claim(this, position);
 
     public bool isVisible => isLoaded && !_hidden;
 
@@ -39,19 +41,19 @@ public sealed class HouseBanner : HouseAd, IBannerView
 
     protected override void OnArrived()
     {
-        _strip.Fill(promotion!);
+        if (_strip.owner == this) _strip.Fill(promotion!);
         Refresh();
         if (isVisible) ReportOpened();
     }
 
     protected override void OnDestroyed()
     {
-        if (_strip.Exists()) EngineObject.Destroy(_strip.gameObject);
+        if (_strip.Exists()) _strip.Release(this);
     }
 
     private void Refresh()
     {
-        if (_strip.Exists()) _strip.gameObject.SetActive(isVisible);
+        if (_strip.Exists()) _strip.Show(this, isVisible);
     }
 }
 

@@ -38,8 +38,16 @@ public sealed class GoogleAdMobController : Behaviour
 
     protected override void Awake()
     {
-        if (initobj == null) Instance.Register(gameObject);
-        else if (!IsRegistered) Destroy(gameObject);
+        if (initobj == null)
+        {
+            Instance.Register(gameObject);
+            // The services come up with the ads object, so their screen objects exist from the start.
+            _ = AdServices.Current;
+        }
+        else if (!IsRegistered)
+        {
+            Destroy(gameObject);
+        }
     }
 
     public void RequestBannerAd()

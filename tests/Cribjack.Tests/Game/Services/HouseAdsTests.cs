@@ -33,10 +33,13 @@ public class HouseAdsTests
         AdSettings.Use();
         var admob = new GameObject(ObjectNames.Admob).AddComponent<GoogleAdMobController>();
         engine.Frames(1);
+        Assert.NotNull(Card()); // found, hidden, from the start
         return (engine, admob);
     }
 
-    private static HouseAdCard? Card() => GameObject.Find(ObjectNames.Interstitial)?.GetComponent<HouseAdCard>();
+    // Active or not: the card exists, hidden, from the moment the ads object does.
+    private static HouseAdCard? Card()
+        => EngineLoop.Current.Objects.FirstOrDefault(o => o.name == ObjectNames.Interstitial)?.GetComponent<HouseAdCard>();
 
     private static void LoadAndShowSlot1(TestEngine engine, GoogleAdMobController admob)
     {
@@ -74,7 +77,7 @@ public class HouseAdsTests
         Assert.False(ad.IsLoaded());
         Assert.NotNull(failure);
         ad.Show();
-        Assert.Null(Card());
+        Assert.False(Card()?.showing ?? false);
     }
 
     [Fact]
@@ -182,9 +185,12 @@ public class HouseAdsTests
         Assert.Null(GameObject.Find(ObjectNames.Banner));
         admob.ShowBannerAd();
         Assert.NotNull(GameObject.Find(ObjectNames.Banner));
+        admob.RequestBannerAd();
+        Assert.Null(GameObject.Find(ObjectNames.Banner));
         admob.DestroyBannerAd();
-        engine.Frames(1);
-        Assert.True(strip.destroyed);
+        engine.Seconds(HouseAdStage.LoadSeconds + 0.1f);
+        Assert.Null(GameObject.Find(ObjectNames.Banner));
+        Assert.False(strip.destroyed);
     }
 
     [Fact]
