@@ -3,48 +3,42 @@ using Cribjack.Kit;
 
 namespace Cribjack.Game;
 
-/// <summary>What the level frame hands over: the player, its weapons and the level's own pieces.</summary>
+/// <summary>
+/// The pieces of a level scene the level flow works with: the player and its weapons, the HUD's
+/// gold lines, the exit with its arrow and hint, and the empty, hidden panels it fills.
+/// </summary>
 public sealed record LevelFlowInputs(
-    FPSPlayer player, WeaponSet weapons, Transform hud,
-    WaveManager? waves, GameObject? exit, GameObject? arrow, GameObject? pauseButton);
-
-/// <summary>What the level flow built.</summary>
-public sealed record LevelFlowObjects(
-    DinosaurCount setup, LevelHudObjects hud, GameObject begin, ResultPanelObjects panels, Menugraphicspause pauseMenu);
+    FPSPlayer player, WeaponSet weapons, WaveManager? waves, GameObject? pauseButton,
+    Text goldText, Text goldText2, GameObject exit, GameObject arrow, GameObject exitText,
+    GameObject begin, GameObject win, GameObject lose, GameObject gameOver, GameObject pauseMenu);
 
 /// <summary>
-/// Adds the level flow to a level scene: the set-up and referee on an object of its own, the HUD
-/// lines, the goal banner, the end-of-level panels and the pause menu, wired to the player.
+/// Adds the level flow to a level scene: the set-up and referee on an object of its own, the gold
+/// displays on the HUD's lines, and the goal banner, end-of-level panels and pause menu in the
+/// frame's panels; then points the player at the gold display and the set-up.
 /// </summary>
 public static class LevelFlowBuilder
 {
-    /// <summary>The panels draw over the HUD and over a finished fade-out (the game-over panel after death).</summary>
-    public const int PanelsOrder = LevelFader.SortingOrder + 10;
-
-    public static LevelFlowObjects Build(LevelFlowInputs inputs)
+    public static DinosaurCount Build(LevelFlowInputs level)
     {
         var setup = new GameObject(nameof(DinosaurCount)).AddComponent<DinosaurCount>();
-        var hud = LevelHud.Build(inputs.hud);
-        var canvas = UiFactory.Canvas("LevelPanels", PanelsOrder);
-        var begin = GoalBanner.Build(canvas.transform);
-        var panels = ResultPanels.Build(canvas.transform, inputs.pauseButton, inputs.waves, setup.gameObject);
-        var pause = PauseMenuPanel.Build(canvas.transform);
+        level.goldText.gameObject.AddComponent<GoldText>().guiTextComponent = level.goldText;
+        level.goldText2.gameObject.AddComponent<Goldtext2>().guiTextComponent = level.goldText2;
+        GoalBanner.Fill(level.begin);
+        ResultPanels.Fill(level.win, level.lose, level.gameOver, level.pauseButton, level.waves, setup.gameObject);
+        PauseMenuPanel.Fill(level.pauseMenu);
 
-        setup.begin = begin;
-        setup.win = panels.win;
-        setup.lose = panels.lose;
-        setup.exitobj = inputs.exit;
-        setup.arrowobj = inputs.arrow;
-        setup.exittext = hud.exitText;
-        ArmFrom(setup, inputs.weapons);
+        setup.begin = level.begin;
+        setup.win = level.win;
+        setup.lose = level.lose;
+        setup.exitobj = level.exit;
+        setup.arrowobj = level.arrow;
+        setup.exittext = level.exitText;
+        ArmFrom(setup, level.weapons);
 
-        var player = inputs.player;
-        player.GoldText = hud.goldText;
-        player.dinocount = setup.gameObject;
-        player.lose = panels.gameOver;
-        player.pausemenu = pause.gameObject;
-        player.grannys = hud.grannyCounter;
-        return new LevelFlowObjects(setup, hud, begin, panels, pause);
+        level.player.GoldText = level.goldText.gameObject;
+        level.player.dinocount = setup.gameObject;
+        return setup;
     }
 
     // The set-up's weapon fields are the weapon set's objects at their codes.

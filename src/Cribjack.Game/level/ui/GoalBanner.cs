@@ -29,9 +29,10 @@ public sealed class GoalBanner : Behaviour
         if (_shown >= showSeconds) gameObject.SetActive(false);
     }
 
-    public static GameObject Build(Transform parent)
+    /// <summary>Makes the frame's empty, hidden "Begin" group the banner.</summary>
+    public static void Fill(GameObject begin)
     {
-        var begin = UiFactory.Element(parent, ObjectNames.Begin).Place(new Vector2(0.5f, 0.62f), new Vector2(760, 220));
+        begin.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.62f), new Vector2(760, 220));
         var box = UiFactory.Image(begin.transform, "Box", "panel", LevelColors.Card);
         box.rectTransform!.Stretch();
         box.raycastTarget = false;
@@ -40,8 +41,6 @@ public sealed class GoalBanner : Behaviour
         text.bold = true;
         text.shadow = true;
         text.bestFit = true;
-        begin.gameObject.AddComponent<GoalBanner>();
-        begin.gameObject.SetActive(false);
-        return begin.gameObject;
+        begin.AddComponent<GoalBanner>();
     }
 }

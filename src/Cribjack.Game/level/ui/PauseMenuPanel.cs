@@ -4,7 +4,7 @@ using Cribjack.Engine;
 namespace Cribjack.Game;
 
 /// <summary>
-/// Builds the pause menu "PauseMenu": its body "PauseBody" (child 0) holds the main panel
+/// Fills the frame's empty, hidden pause menu "PauseMenu": its body "PauseBody" (child 0) holds the main panel
 /// "PauseMain" (continue, restart, menu, the quality levels, the links) and the confirmation "NoBack".
 /// </summary>
 public static class PauseMenuPanel
@@ -23,10 +23,9 @@ public static class PauseMenuPanel
         ("MORE GAMES", nameof(Menugraphicspause.More), LevelColors.Back, 4, 1),
     ];
 
-    public static Menugraphicspause Build(Transform parent)
+    public static Menugraphicspause Fill(GameObject root)
     {
-        var root = UiFactory.Group(parent, ObjectNames.PauseMenu);
-        var menu = root.gameObject.AddComponent<Menugraphicspause>();
+        var menu = root.AddComponent<Menugraphicspause>();
         var body = UiFactory.Group(root.transform, ObjectNames.PauseBody);
         UiFactory.Image(body.transform, "Dim", "", LevelColors.Backdrop).rectTransform!.Stretch();
 
@@ -51,7 +50,6 @@ public static class PauseMenuPanel
 
         menu.main = main.gameObject;
         menu.noback = noback.gameObject;
-        root.gameObject.SetActive(false);
         return menu;
     }
 

@@ -4,37 +4,31 @@ using Cribjack.Kit;
 
 namespace Cribjack.Game;
 
-/// <summary>The three end-of-level panels, each with its <see cref="Final"/>; all start hidden.</summary>
-public sealed record ResultPanelObjects(GameObject win, GameObject lose, GameObject gameOver);
-
 /// <summary>
-/// Builds the end-of-level panels: a dimmed screen (child 0), the results card (child 1, the image
+/// Fills the frame's empty, hidden end-of-level panels: a dimmed screen (child 0), the results card (child 1, the image
 /// the win panel makes opaque), a title, the three result lines and the panel's button groups.
 /// </summary>
 public static class ResultPanels
 {
-    public static ResultPanelObjects Build(Transform parent, GameObject? pauseButton, WaveManager? waves, GameObject setup)
+    public static void Fill(GameObject win, GameObject lose, GameObject gameOver, GameObject? pauseButton, WaveManager? waves, GameObject setup)
     {
-        var win = Panel(parent, ObjectNames.Win, "YOU ESCAPED!", LevelColors.Win, pauseButton, waves, setup);
-        win.win = true;
-        win.win1 = Buttons(win, "NextGroup", "NEXT LEVEL", nameof(Final.NextLevel), LevelColors.Go, 0f);
-        var lose = LosePanel(parent, ObjectNames.Lose, "TIME IS UP!", pauseButton, waves, setup);
-        var gameOver = LosePanel(parent, ObjectNames.GameOver, "GAME OVER", pauseButton, waves, setup);
-        return new ResultPanelObjects(win.gameObject, lose.gameObject, gameOver.gameObject);
+        var won = Panel(win, "YOU ESCAPED!", LevelColors.Win, pauseButton, waves, setup);
+        won.win = true;
+        won.win1 = Buttons(won, "NextGroup", "NEXT LEVEL", nameof(Final.NextLevel), LevelColors.Go, 0f);
+        LosePanel(lose, "TIME IS UP!", pauseButton, waves, setup);
+        LosePanel(gameOver, "GAME OVER", pauseButton, waves, setup);
     }
 
-    private static Final LosePanel(Transform parent, string name, string title, GameObject? pauseButton, WaveManager? waves, GameObject setup)
+    private static void LosePanel(GameObject panel, string title, GameObject? pauseButton, WaveManager? waves, GameObject setup)
     {
-        var final = Panel(parent, name, title, LevelColors.Lose, pauseButton, waves, setup);
+        var final = Panel(panel, title, LevelColors.Lose, pauseButton, waves, setup);
         final.lose = true;
         final.lose1 = Buttons(final, "RetryGroup", "RETRY", nameof(Final.Retry), LevelColors.Go, -140f);
         final.lose2 = Buttons(final, "MenuGroup", "MENU", nameof(Final.BackMenu), LevelColors.Back, 140f);
-        return final;
     }
 
-    private static Final Panel(Transform parent, string name, string title, Color titleColor, GameObject? pauseButton, WaveManager? waves, GameObject setup)
+    private static Final Panel(GameObject root, string title, Color titleColor, GameObject? pauseButton, WaveManager? waves, GameObject setup)
     {
-        var root = UiFactory.Group(parent, name);
         UiFactory.Image(root.transform, "Dim", "", LevelColors.Backdrop).rectTransform!.Stretch();
         var card = UiFactory.Image(root.transform, "Card", "panel", LevelColors.Card.WithAlpha(0.8f))
             .Place(new Vector2(0.5f, 0.5f), new Vector2(560, 460));
@@ -43,14 +37,13 @@ public static class ResultPanels
         heading.bold = true;
         heading.shadow = true;
 
-        var final = root.gameObject.AddComponent<Final>();
+        var final = root.AddComponent<Final>();
         final.pause = pauseButton;
         final.WaveManager = waves;
         final.Dinocounter = setup;
         final.Kills = Result(card.transform, "Kills", "KILLS", 0);
         final.Gold = Result(card.transform, "Gold", "GOLD", 1);
         final.TimeText = Result(card.transform, "Time", "TIME", 2);
-        root.gameObject.SetActive(false);
         return final;
     }
 

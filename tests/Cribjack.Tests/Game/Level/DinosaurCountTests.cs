@@ -74,15 +74,15 @@ public class DinosaurCountTests
         LevelFixture.Story(23, 2);
         level.Build();
         level.Frames(1);
-        Assert.True(level.Flow.begin.activeSelf);
-        Assert.Equal("STEAL MONEY AND ESCAPE \n \n DAY 3 GRANDMA", LevelFixture.TextOf(level.Flow.begin));
+        Assert.True(level.Begin.activeSelf);
+        Assert.Equal("STEAL MONEY AND ESCAPE \n \n DAY 3 GRANDMA", LevelFixture.TextOf(level.Begin));
 
         var free = new LevelFixture();
         LevelFixture.Story(10);
         Prefs.SetInt(Keys.FreeMode, 1);
         free.Build();
         free.Frames(1);
-        Assert.Equal("FREE MODE", LevelFixture.TextOf(free.Flow.begin));
+        Assert.Equal("FREE MODE", LevelFixture.TextOf(free.Begin));
     }
 
     [Fact]
@@ -92,10 +92,10 @@ public class DinosaurCountTests
         LevelFixture.Story(1);
         level.Build();
         level.Ticks(304);
-        Assert.False(level.Flow.panels.lose.activeSelf);
+        Assert.False(level.Lose.activeSelf);
         Assert.Equal(1f, level.Setup.DinoCount);
         level.Ticks(305);
-        Assert.True(level.Flow.panels.lose.activeSelf);
+        Assert.True(level.Lose.activeSelf);
         Assert.Equal(0f, level.Setup.DinoCount);
         Assert.Equal(1, Prefs.GetInt(Keys.EndLevel));
         level.Ticks(308);
@@ -115,11 +115,11 @@ public class DinosaurCountTests
         Assert.Equal(10, Prefs.GetInt(Keys.AdsCount));
         Prefs.SetInt(Keys.GoldLevel, 2300);
         level.Ticks(3);
-        Assert.True(level.Exit.activeSelf && level.Arrow.activeSelf && level.Flow.hud.exitText.activeSelf);
-        Assert.False(level.Flow.panels.win.activeSelf);
+        Assert.True(level.Exit.activeSelf && level.Arrow.activeSelf && level.ExitText.activeSelf);
+        Assert.False(level.Win.activeSelf);
         level.Player.exitbool = true;
         level.Ticks(4);
-        Assert.True(level.Flow.panels.win.activeSelf);
+        Assert.True(level.Win.activeSelf);
         Assert.Equal(11, Prefs.GetInt(Keys.LevelUnlock));
         Assert.Equal(1, Prefs.GetInt(Keys.EndLevel));
     }
@@ -134,7 +134,7 @@ public class DinosaurCountTests
         level.Frames(1);
         Prefs.SetInt(Keys.GoldLevel, 900);
         level.Ticks(1);
-        Assert.True(level.Flow.panels.win.activeSelf);
+        Assert.True(level.Win.activeSelf);
         Assert.False(level.Exit.activeSelf);
     }
 
@@ -146,11 +146,11 @@ public class DinosaurCountTests
         Prefs.SetInt(Keys.SurvivalMode, 1);
         level.Build();
         level.Ticks(400);
-        Assert.False(level.Flow.panels.lose.activeSelf);
+        Assert.False(level.Lose.activeSelf);
         Assert.Equal(305f, level.Setup.DinoCount);
         Prefs.SetInt(Keys.GoldLevel, 700);
         level.Ticks(401);
-        Assert.True(level.Flow.panels.win.activeSelf);
+        Assert.True(level.Win.activeSelf);
     }
 
     [Fact]
@@ -163,6 +163,6 @@ public class DinosaurCountTests
         level.Ticks(400);
         Prefs.SetInt(Keys.GoldLevel, 5000);
         level.Ticks(402);
-        Assert.False(level.Flow.panels.lose.activeSelf || level.Flow.panels.win.activeSelf || level.Exit.activeSelf);
+        Assert.False(level.Lose.activeSelf || level.Win.activeSelf || level.Exit.activeSelf);
     }
 }

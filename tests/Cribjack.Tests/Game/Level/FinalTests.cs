@@ -24,9 +24,9 @@ public class FinalTests
         level.Build();
         level.Ticks(75);
         Prefs.SetInt(Keys.GoldLevel, 450);
-        level.Flow.panels.win.SetActive(true);
+        level.Win.SetActive(true);
         level.Frames(1);
-        var final = level.Flow.panels.win.GetComponent<Final>()!;
+        var final = level.Win.GetComponent<Final>()!;
         Assert.Equal(1, Prefs.GetInt(Keys.EndLevel));
         Assert.True(level.Player.invulnerable);
         Assert.True(level.Player.bulletTimeActive);
@@ -35,7 +35,7 @@ public class FinalTests
         Assert.Equal("0", final.Kills!.text);
         Assert.Equal("+ 450", final.Gold!.text);
         Assert.Equal("01:15", final.TimeText!.text);
-        Assert.Equal(1f, level.Flow.panels.win.transform.GetChild(1).gameObject.GetComponent<Image>()!.color.a);
+        Assert.Equal(1f, level.Win.transform.GetChild(1).gameObject.GetComponent<Image>()!.color.a);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class FinalTests
         LevelFixture.Story(1);
         level.Build();
         level.Frames(1);
-        var panel = lose ? level.Flow.panels.lose : level.Flow.panels.win;
+        var panel = lose ? level.Lose : level.Win;
         panel.SetActive(true);
         level.Frames(1);
         final = panel.GetComponent<Final>()!;

@@ -15,8 +15,8 @@ public class GoldDisplayTests
         Prefs.SetInt(Keys.GoldLevel, 300);
         level.Build();
         level.Frames(2);
-        Assert.Equal("Score: 0", LevelFixture.TextOf(level.Flow.hud.goldText));
-        Assert.Equal("Target Score: 5100\n DAY 3 GRANDMA", LevelFixture.TextOf(level.Flow.hud.targetText));
+        Assert.Equal("Score: 0", LevelFixture.TextOf(level.GoldLine.gameObject));
+        Assert.Equal("Target Score: 5100\n DAY 3 GRANDMA", LevelFixture.TextOf(level.TargetLine.gameObject));
     }
 
     [Fact]
@@ -26,9 +26,9 @@ public class GoldDisplayTests
         LevelFixture.Story(10);
         Prefs.SetInt(Keys.FreeMode, 1);
         level.Build();
-        level.Flow.hud.targetText.GetComponent<Text>()!.text = "scene text";
+        level.TargetLine.gameObject.GetComponent<Text>()!.text = "scene text";
         level.Frames(2);
-        Assert.Equal("scene text", LevelFixture.TextOf(level.Flow.hud.targetText));
+        Assert.Equal("scene text", LevelFixture.TextOf(level.TargetLine.gameObject));
     }
 
     [Fact]
@@ -40,13 +40,13 @@ public class GoldDisplayTests
         level.Frames(2);
         Prefs.SetInt(Keys.Gold, 900);
         level.Frames(1);
-        Assert.Equal("Target Score: 700\n DAY 1 PARK", LevelFixture.TextOf(level.Flow.hud.targetText));
+        Assert.Equal("Target Score: 700\n DAY 1 PARK", LevelFixture.TextOf(level.TargetLine.gameObject));
         int width = Screen.width;
         try
         {
             Screen.width = width + 100;
             level.Frames(1);
-            Assert.Equal("Target Score: 900\n DAY 1 PARK", LevelFixture.TextOf(level.Flow.hud.targetText));
+            Assert.Equal("Target Score: 900\n DAY 1 PARK", LevelFixture.TextOf(level.TargetLine.gameObject));
         }
         finally
         {
@@ -63,7 +63,7 @@ public class GoldDisplayTests
         level.Frames(1);
         Prefs.SetInt(Keys.GoldLevel, 75);
         level.Frames(1);
-        Assert.Equal("Score: 75", LevelFixture.TextOf(level.Flow.hud.goldText));
+        Assert.Equal("Score: 75", LevelFixture.TextOf(level.GoldLine.gameObject));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class GoldDisplayTests
         var popup = Popup<Score>(50);
         Assert.Equal(999, level.WeaponAt(WeaponCodes.MP5).ammo);
         Assert.Equal((50, 750), (Prefs.GetInt(Keys.GoldLevel), Prefs.GetInt(Keys.Gold)));
-        Assert.Equal("Score: 50", LevelFixture.TextOf(level.Flow.hud.goldText));
+        Assert.Equal("Score: 50", LevelFixture.TextOf(level.GoldLine.gameObject));
         Assert.Equal("+50", popup.GetComponent<Text3D>()!.text);
         Assert.Equal(WeaponCodes.MP5, popup.GetComponent<Score>()!.weapon);
 

@@ -16,10 +16,11 @@ internal sealed class LevelFixture
     public readonly TestEngine Engine = new();
     public FPSPlayer Player = null!;
     public WeaponSet Weapons = null!;
-    public GameObject Exit = null!, Arrow = null!, PauseButton = null!;
-    public LevelFlowObjects Flow = null!;
-
-    public DinosaurCount Setup => Flow.setup;
+    public GameObject Exit = null!, Arrow = null!, PauseButton = null!, ExitText = null!;
+    public GameObject Begin = null!, Win = null!, Lose = null!, GameOver = null!;
+    public Menugraphicspause PauseMenu = null!;
+    public Text GoldLine = null!, TargetLine = null!;
+    public DinosaurCount Setup = null!;
 
     public LevelFixture Build()
     {
@@ -49,10 +50,25 @@ internal sealed class LevelFixture
             Arrow = new GameObject(ObjectNames.Arrow);
             Arrow.SetActive(false);
             PauseButton = new GameObject(ObjectNames.PauseButton);
-            var hud = UiFactory.Canvas("HUD");
-            Flow = LevelFlowBuilder.Build(new LevelFlowInputs(Player, Weapons, hud.transform, null, Exit, Arrow, PauseButton));
+            var hud = UiFactory.Canvas("HUD").transform;
+            GoldLine = UiFactory.Text(hud, ObjectNames.GoldTextSecondary, "");
+            TargetLine = UiFactory.Text(hud, ObjectNames.GoldTextSecondary2, "");
+            ExitText = Hidden(hud, ObjectNames.ExitText);
+            var panels = UiFactory.Canvas("Panels").transform;
+            (Begin, Win, Lose, GameOver) = (Hidden(panels, ObjectNames.Begin), Hidden(panels, ObjectNames.Win), Hidden(panels, ObjectNames.Lose), Hidden(panels, ObjectNames.GameOver));
+            var pause = Hidden(panels, ObjectNames.PauseMenu);
+            Setup = LevelFlowBuilder.Build(new LevelFlowInputs(
+                Player, Weapons, null, PauseButton, GoldLine, TargetLine, Exit, Arrow, ExitText, Begin, Win, Lose, GameOver, pause));
+            PauseMenu = pause.GetComponent<Menugraphicspause>()!;
         }
         return this;
+    }
+
+    private static GameObject Hidden(Transform parent, string name)
+    {
+        var group = UiFactory.Group(parent, name).gameObject;
+        group.SetActive(false);
+        return group;
     }
 
     public static void Story(int level, int map = 0)

@@ -88,8 +88,8 @@ public class PauseMenuTests
         Prefs.SetInt(Keys.PlayAds2, 1);
         level.Build();
         level.Frames(1);
-        level.Flow.pauseMenu.gameObject.SetActive(true);
-        return (level, level.Flow.pauseMenu);
+        level.PauseMenu.gameObject.SetActive(true);
+        return (level, level.PauseMenu);
     }
 
     private static GameObject Body(Menugraphicspause menu) => menu.transform.GetChild(0).gameObject;
