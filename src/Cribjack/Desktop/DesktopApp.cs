@@ -10,7 +10,7 @@ namespace Cribjack.Desktop;
 public static class DesktopApp
 {
     /// <summary>The scene the window opens when the game has no boot scene yet.</summary>
-    public const string FallbackScene = "sandbox";
+    public const string FallbackScene = "park";
 
     /// <summary>Seconds of game time before --screenshot saves when --after is not given.</summary>
     public const double DefaultScreenshotAfter = 3;

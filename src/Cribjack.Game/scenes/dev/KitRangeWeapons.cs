@@ -55,7 +55,7 @@ internal static class KitRangeWeapons
         rocket.aimOffset = new Vector3(-0.04f, 0.09f, 0.04f); // on the shoulder, the tube beside the eye
     }
 
-    private static void Gun(Weapon w, int damage, float rate, int clip, int ammo, string sound, string reload)
+    internal static void Gun(Weapon w, int damage, float rate, int clip, int ammo, string sound, string reload)
     {
         w.damage = damage;
         w.fireRate = rate;
@@ -66,7 +66,7 @@ internal static class KitRangeWeapons
         w.emptySound = SoundBank.Get("gun_empty");
     }
 
-    private static Weapon Add(WeaponSet set, int code, string name, WeaponKind kind, bool owned, Func<Transform, Vector3>? model)
+    internal static Weapon Add(WeaponSet set, int code, string name, WeaponKind kind, bool owned, Func<Transform, Vector3>? model)
     {
         var go = new GameObject(name, set.transform);
         var w = go.AddComponent<Weapon>();
@@ -115,7 +115,7 @@ internal static class KitRangeWeapons
         return new Vector3(0, 0.02f, -0.46f);
     }
 
-    private static Vector3 Rifle(Transform v)
+    internal static Vector3 Rifle(Transform v)
     {
         Shapes.Box(v, "Body", Gunmetal, new Vector3(0, 0.01f, -0.05f), new Vector3(0.05f, 0.07f, 0.36f));
         Shapes.Box(v, "Stock", Wood, new Vector3(0, -0.01f, 0.2f), new Vector3(0.045f, 0.07f, 0.18f));
@@ -152,7 +152,7 @@ internal static class KitRangeWeapons
         return new Vector3(0.02f, 0.04f, -0.55f);
     }
 
-    private static Vector3 Knife(Transform v)
+    internal static Vector3 Knife(Transform v)
     {
         Shapes.Box(v, "Handle", Shapes.Paint(Palette.Black), new Vector3(0.02f, -0.02f, 0.02f), new Vector3(0.03f, 0.03f, 0.1f));
         Shapes.Box(v, "Blade", Steel, new Vector3(0.02f, -0.01f, -0.1f), new Vector3(0.008f, 0.04f, 0.16f));

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// Turns a checked plan into the level's geometry: the ground, paths, floors, walls, fences, the
+/// pond, stairs, a ceiling and a light for every room, and the things on the cells as named
+/// markers (<see cref="MapMarkers"/>). Runs of equal cells become one box and one collider.
+/// </summary>
+public static class MapBuilder
+{
+    private const float DoorHeight = 2.2f;
+    private const float FenceHeight = 1.4f;
+    private const float KerbHeight = 0.5f;
+
+    public static MapLayout Build(MapPlan plan)
+    {
+        var layout = new MapLayout { plan = plan };
+        var look = plan.look;
+        var root = new GameObject("Map").transform;
+        var m = new Paints(look);
+
+        float w = plan.cols * look.cell, d = plan.rows * look.cell;
+        Slab(root, "Ground", m.ground, new Vector3(0, -0.5f, 0), new Vector3(w + 40f, 1f, d + 40f), Layers.Ground);
+        for (int s = 0; s < plan.storeys.Count; s++) BuildStorey(layout, s, root, m);
+        layout.rooms = MapRooms.Build(layout, root, m.ceiling, m.roof);
+        MapMarkers.PlaceAll(layout, root);
+        return layout;
+    }
+
+    private static void BuildStorey(MapLayout layout, int s, Transform root, Paints m)
+    {
+        var plan = layout.plan;
+        var storey = plan.storeys[s];
+        var t = storey.terrain;
+        float wall = plan.look.wallHeight;
+        bool Is(int r, int c, MapTerrain kind) => t[r, c] == kind;
+
+        if (s == 0)
+            foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Path)))
+                Box(layout, root, "Path", m.path, s, rect, -0.05f, MapLayout.PathTop, Layers.Ground);
+        foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Floor) || (s > 0 && Is(r, c, MapTerrain.Ground)) || (s > 0 && Is(r, c, MapTerrain.Path))))
+            Box(layout, root, "Floor", m.floor, s, rect, s == 0 ? -0.05f : -0.2f, MapLayout.FloorTop, Layers.Ground);
+        foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Wall)))
+            Box(layout, root, "Wall", m.wall, s, rect, 0f, wall, Layers.Default);
+        foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Fence)))
+            Box(layout, root, "Hedge", m.hedge, s, rect, 0f, FenceHeight, Layers.Default);
+        foreach (var it in plan.items)
+            if (it.storey == s && it.kind == MapKind.Door)
+                Box(layout, root, "Lintel", m.wall, s, new CellRect(it.row, it.col, it.row, it.col), DoorHeight, wall, Layers.Default);
+        BuildPond(layout, s, root, m);
+        MapStairs.Build(layout, s, root, m.floor);
+    }
+
+    // The pond: water below a stone kerb that runs round its edge cells.
+    private static void BuildPond(MapLayout layout, int s, Transform root, Paints m)
+    {
+        var storey = layout.plan.storeys[s];
+        var t = storey.terrain;
+        bool Water(int r, int c) => r >= 0 && c >= 0 && r < storey.rows && c < storey.cols && t[r, c] == MapTerrain.Water;
+        bool Edge(int r, int c) => Water(r, c) && !(Water(r - 1, c) && Water(r + 1, c) && Water(r, c - 1) && Water(r, c + 1));
+        foreach (var rect in MapRects.Cover(storey.rows, storey.cols, Edge))
+            Box(layout, root, "Pond edge", m.kerb, s, rect, 0f, KerbHeight, Layers.Default);
+        foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Water(r, c) && !Edge(r, c)))
+        {
+            var water = Box(layout, root, "Water", m.water, s, rect, -0.3f, KerbHeight - 0.12f, Layers.IgnoreRaycast, solid: false);
+            water.GetComponent<MeshRenderer>()!.castShadows = false;
+        }
+    }
+
+    /// <summary>A box over a rectangle of cells, from <paramref name="bottom"/> to <paramref name="top"/> above the storey.</summary>
+    public static GameObject Box(MapLayout layout, Transform root, string name, Material material, int storey, CellRect rect, float bottom, float top, int layer, bool solid = true)
+    {
+        float cell = layout.cell, h = layout.plan.storeys[storey].height;
+        var a = layout.Centre(storey, rect.r0, rect.c0);
+        var b = layout.Centre(storey, rect.r1, rect.c1);
+        var centre = new Vector3((a.X + b.X) * 0.5f, h + (bottom + top) * 0.5f, (a.Z + b.Z) * 0.5f);
+        return Slab(root, name, material, centre, new Vector3(rect.cols * cell, top - bottom, rect.rows * cell), layer, solid);
+    }
+
+    public static GameObject Slab(Transform root, string name, Material material, Vector3 centre, Vector3 size, int layer, bool solid = true)
+    {
+        var go = new GameObject(name, root) { layer = layer };
+        go.transform.position = centre;
+        go.transform.localScale = size;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = PrimitiveMesh.Cube;
+        r.material = material;
+        if (solid) go.AddComponent<BoxCollider>();
+        return go;
+    }
+
+    /// <summary>The map's materials, made once per build from its look.</summary>
+    internal sealed class Paints(MapLook look)
+    {
+        public readonly Material ground = Shapes.Paint(look.ground.color, look.ground.texture, 0.15f);
+        public readonly Material path = Shapes.Paint(look.path.color, look.path.texture, 0.5f);
+        public readonly Material floor = Shapes.Paint(look.floor.color, look.floor.texture, 0.6f);
+        public readonly Material wall = Shapes.Paint(look.wall.color, look.wall.texture, 0.6f);
+        public readonly Material roof = Shapes.Paint(look.roof.color, look.roof.texture, 0.5f);
+        public readonly Material ceiling = Shapes.Paint(new Color(0.93f, 0.92f, 0.88f), "concrete", 0.3f);
+        public readonly Material hedge = Shapes.Paint(new Color(0.35f, 0.6f, 0.3f), "grass", 0.8f);
+        public readonly Material kerb = Shapes.Paint(new Color(0.75f, 0.74f, 0.7f), "stone", 0.8f);
+        public readonly Material water = new(new Color(0.25f, 0.5f, 0.7f)) { emission = new Color(0.02f, 0.06f, 0.1f) };
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>A thing the loader placed: its kind, its object and where it stands in the plan.</summary>
+public sealed record MapMarker(MapKind kind, GameObject obj, MapItem item);
+
+/// <summary>A built map: where plan cells lie in the world and what was placed on them.</summary>
+public sealed class MapLayout
+{
+    public const float PathTop = 0.02f;
+    public const float FloorTop = 0.06f;
+
+    public required MapPlan plan { get; init; }
+    public List<MapMarker> markers { get; } = new();
+    public int rooms { get; set; }
+
+    public float cell => plan.look.cell;
+
+    /// <summary>World position of a cell's centre on its floor.</summary>
+    public Vector3 Centre(int storey, int row, int col)
+    {
+        var s = plan.storeys[storey];
+        return new Vector3((col + 0.5f - plan.cols * 0.5f) * cell, s.height + Top(s.terrain[row, col], storey), (row + 0.5f - plan.rows * 0.5f) * cell);
+    }
+
+    public Vector3 Centre(MapItem item) => Centre(item.storey, item.row, item.col);
+
+    /// <summary>Height of a terrain's walking surface above its storey.</summary>
+    public static float Top(MapTerrain t, int storey) => t switch
+    {
+        MapTerrain.Floor => FloorTop,
+        MapTerrain.Path => storey == 0 ? PathTop : FloorTop,
+        MapTerrain.Ground => storey == 0 ? 0f : FloorTop,
+        _ => 0f,
+    };
+
+    public MapTerrain TerrainAt(int storey, int row, int col)
+    {
+        var s = plan.storeys[storey];
+        return row < 0 || col < 0 || row >= s.rows || col >= s.cols ? MapTerrain.Void : s.terrain[row, col];
+    }
+
+    public IEnumerable<MapMarker> Of(MapKind kind) => markers.Where(m => m.kind == kind);
+}

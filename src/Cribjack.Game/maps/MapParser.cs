@@ -1,0 +1,159 @@
+using System.Globalization;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// Reads a floor plan: header lines ("key values", "#" comments), then one or more storeys, each
+/// "storey HEIGHT", its rows of legend symbols, and "end". Every fault is a <see cref="MapError"/>
+/// naming the line and column; what the plan means (an exit, a start, a way between them) is
+/// checked by <see cref="MapCheck"/>.
+/// </summary>
+public static class MapParser
+{
+    private delegate MapLook Setting(MapLook look, string[] args, Func<int, float> number);
+
+    // key → (numbers needed, apply). Texture keys take a texture name and an optional tint.
+    private static readonly Dictionary<string, (int args, Setting apply)> Settings = new(StringComparer.Ordinal)
+    {
+        ["cell"] = (1, (l, a, n) => l with { cell = Positive(n(0)) }),
+        ["walls"] = (1, (l, a, n) => l with { wallHeight = Positive(n(0)) }),
+        ["facing"] = (1, (l, a, n) => l with { facing = n(0) }),
+        ["ambient"] = (3, (l, a, n) => l with { ambient = Rgb(n, 0) }),
+        ["sky"] = (3, (l, a, n) => l with { sky = Rgb(n, 0) }),
+        ["lamp"] = (3, (l, a, n) => l with { lamp = Rgb(n, 0) }),
+        ["fog"] = (2, (l, a, n) => l with { fogStart = n(0), fogEnd = n(1) }),
+        ["sun"] = (3, (l, a, n) => l with { sunPitch = n(0), sunYaw = n(1), sunIntensity = n(2) }),
+        ["ground"] = (1, (l, a, n) => l with { ground = Surface(a, n) }),
+        ["path"] = (1, (l, a, n) => l with { path = Surface(a, n) }),
+        ["floor"] = (1, (l, a, n) => l with { floor = Surface(a, n) }),
+        ["wall"] = (1, (l, a, n) => l with { wall = Surface(a, n) }),
+        ["roof"] = (1, (l, a, n) => l with { roof = Surface(a, n) }),
+    };
+
+    public static MapPlan ReadFile(string path, string shownName)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new MapError(shownName, 0, 0, $"cannot read the plan ({e.Message})");
+        }
+        return Parse(text, shownName);
+    }
+
+    public static MapPlan Parse(string text, string file)
+    {
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        var look = new MapLook();
+        var storeys = new List<MapStorey>();
+        var items = new List<MapItem>();
+        int i = 0;
+        while (i < lines.Length)
+        {
+            var line = lines[i].Trim();
+            int lineNo = i + 1;
+            i++;
+            if (line.Length == 0 || line[0] == '#') continue;
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (words[0] == "title") { look = look with { title = line[5..].Trim() }; continue; }
+            if (words[0] == "storey")
+            {
+                float height = words.Length == 2 && float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var h) ? h
+                    : throw new MapError(file, lineNo, 0, "'storey' takes one number, the height of its floor in metres");
+                if (storeys.Count > 0 && height <= storeys[^1].height)
+                    throw new MapError(file, lineNo, 0, $"storey {height} must stand higher than the one before ({storeys[^1].height})");
+                i = ReadStorey(lines, i, file, height, storeys, items);
+                continue;
+            }
+            if (storeys.Count > 0) throw new MapError(file, lineNo, 1, $"'{words[0]}' after the first storey: settings go before it");
+            look = Apply(look, words, file, lineNo);
+        }
+        if (storeys.Count == 0) throw new MapError(file, Math.Max(1, Array.FindLastIndex(lines, l => l.Trim().Length > 0) + 1), 0, "the plan has no storey (a 'storey 0' line, its rows, then 'end')");
+        return new MapPlan { file = file, look = look, storeys = storeys, items = items };
+    }
+
+    private static MapLook Apply(MapLook look, string[] words, string file, int lineNo)
+    {
+        if (!Settings.TryGetValue(words[0], out var setting))
+            throw new MapError(file, lineNo, 1, $"unknown setting '{words[0]}' (known: title, storey, {string.Join(", ", Settings.Keys)})");
+        var args = words[1..];
+        if (args.Length < setting.args)
+            throw new MapError(file, lineNo, 0, $"'{words[0]}' needs {setting.args} value(s)");
+        float Number(int k)
+        {
+            if (k < args.Length && float.TryParse(args[k], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)) return v;
+            throw new MapError(file, lineNo, 0, $"'{words[0]}': '{(k < args.Length ? args[k] : "")}' is not a number");
+        }
+        try { return setting.apply(look, args, Number); }
+        catch (ArgumentException e) { throw new MapError(file, lineNo, 0, $"'{words[0]}': {e.Message}"); }
+    }
+
+    private static int ReadStorey(string[] lines, int i, string file, float height, List<MapStorey> storeys, List<MapItem> items)
+    {
+        int first = i;
+        var rows = new List<string>();
+        while (i < lines.Length && lines[i].TrimEnd() != "end") rows.Add(lines[i++].TrimEnd());
+        if (i >= lines.Length) throw new MapError(file, first, 0, "this storey has no 'end' line");
+        if (rows.Count == 0) throw new MapError(file, first, 0, "this storey has no rows");
+        int width = rows.Max(r => r.Length);
+        if (storeys.Count > 0 && (rows.Count != storeys[0].rows || width > storeys[0].cols))
+            throw new MapError(file, first, 0, $"storey {height} is {width} x {rows.Count} cells; every storey must fit the first one's {storeys[0].cols} x {storeys[0].rows}");
+        if (storeys.Count > 0) width = storeys[0].cols;
+        bool upper = storeys.Count > 0;
+        var terrain = new MapTerrain[rows.Count, width];
+        for (int r = 0; r < rows.Count; r++)
+        {
+            for (int c = 0; c < width; c++)
+            {
+                char ch = c < rows[r].Length ? rows[r][c] : ' ';
+                var symbol = MapLegend.Find(ch)
+                    ?? throw new MapError(file, first + r + 1, c + 1, $"unknown symbol '{ch}' (the legend is in content/maps/README.md)");
+                terrain[r, c] = upper && ch == ' ' ? MapTerrain.Void : symbol.terrain;
+                if (symbol.kind != MapKind.None)
+                    items.Add(new MapItem(symbol.kind, storeys.Count, r, c, first + r + 1, c + 1, ch is >= '1' and <= '9' ? ch - '0' : 0));
+            }
+        }
+        StandItemsOnFloor(terrain, items, storeys.Count, upper);
+        storeys.Add(new MapStorey { height = height, firstLine = first + 1, terrain = terrain });
+        return i + 1;
+    }
+
+    // A thing's symbol hides the floor under it: it stands on the floor most of its neighbours have.
+    private static void StandItemsOnFloor(MapTerrain[,] terrain, List<MapItem> items, int storey, bool upper)
+    {
+        var isItem = new bool[terrain.GetLength(0), terrain.GetLength(1)];
+        foreach (var it in items)
+            if (it.storey == storey && it.kind != MapKind.Door) isItem[it.row, it.col] = true;
+        Span<int> votes = stackalloc int[3];
+        foreach (var it in items)
+        {
+            if (!isItem[it.row, it.col]) continue;
+            votes.Clear();
+            for (int dr = -1; dr <= 1; dr++)
+                for (int dc = -1; dc <= 1; dc++)
+                {
+                    int r = it.row + dr, c = it.col + dc;
+                    if (r < 0 || c < 0 || r >= terrain.GetLength(0) || c >= terrain.GetLength(1) || isItem[r, c]) continue;
+                    switch (terrain[r, c])
+                    {
+                        case MapTerrain.Ground: votes[0]++; break;
+                        case MapTerrain.Path: votes[1]++; break;
+                        case MapTerrain.Floor: votes[2]++; break;
+                    }
+                }
+            terrain[it.row, it.col] = votes[2] > 0 && votes[2] >= votes[0] && votes[2] >= votes[1] ? MapTerrain.Floor
+                : votes[1] > votes[0] ? MapTerrain.Path
+                : upper ? MapTerrain.Floor : MapTerrain.Ground;
+        }
+    }
+
+    private static float Positive(float v) => v > 0 ? v : throw new ArgumentException("must be above 0");
+
+    private static Color Rgb(Func<int, float> n, int at) => new(Unit(n(at)), Unit(n(at + 1)), Unit(n(at + 2)));
+
+    private static float Unit(float v) => v is >= 0 and <= 1 ? v : throw new ArgumentException("colours are three numbers from 0 to 1");
+
+    private static MapSurface Surface(string[] args, Func<int, float> n)
+        => new(args[0], args.Length >= 4 ? Rgb(n, 1) : Color.White);
+}

@@ -1,0 +1,61 @@
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>A surface of the map: a procedural texture and its tint.</summary>
+public readonly record struct MapSurface(string texture, Color color);
+
+/// <summary>How a map looks and is lit: the plan's header lines.</summary>
+public sealed record MapLook
+{
+    public string title { get; init; } = "";
+    /// <summary>Metres per plan cell.</summary>
+    public float cell { get; init; } = 1f;
+    public float wallHeight { get; init; } = 3f;
+    /// <summary>Yaw of the player at the start, degrees (0 faces the top of the plan).</summary>
+    public float facing { get; init; }
+    public MapSurface ground { get; init; } = new("grass", Color.White);
+    public MapSurface path { get; init; } = new("stone", new Color(0.85f, 0.82f, 0.76f));
+    public MapSurface floor { get; init; } = new("wood", Color.White);
+    public MapSurface wall { get; init; } = new("brick", Color.White);
+    public MapSurface roof { get; init; } = new("tiles", new Color(0.6f, 0.3f, 0.25f));
+    public Color ambient { get; init; } = new(0.5f, 0.52f, 0.58f);
+    public Color sky { get; init; } = new(0.62f, 0.74f, 0.88f);
+    public float fogStart { get; init; } = 40f;
+    public float fogEnd { get; init; } = 120f;
+    /// <summary>Sun pitch and yaw in degrees and intensity; an intensity of 0 means no sun (indoors, night).</summary>
+    public float sunPitch { get; init; } = 50f;
+    public float sunYaw { get; init; } = -35f;
+    public float sunIntensity { get; init; } = 0.9f;
+    public Color lamp { get; init; } = new(1f, 0.88f, 0.7f);
+}
+
+/// <summary>One storey of a plan: its height and its cells.</summary>
+public sealed class MapStorey
+{
+    public float height { get; init; }
+    /// <summary>File line of the storey's first row.</summary>
+    public int firstLine { get; init; }
+    public required MapTerrain[,] terrain { get; init; }
+
+    public int rows => terrain.GetLength(0);
+    public int cols => terrain.GetLength(1);
+}
+
+/// <summary>A thing on the plan, where it stands and where its symbol is in the file.</summary>
+public readonly record struct MapItem(MapKind kind, int storey, int row, int col, int line, int column, int group);
+
+/// <summary>A floor plan as read from its file: the look, the storeys and the things on them.</summary>
+public sealed class MapPlan
+{
+    public required string file { get; init; }
+    public required MapLook look { get; init; }
+    public required IReadOnlyList<MapStorey> storeys { get; init; }
+    public required IReadOnlyList<MapItem> items { get; init; }
+
+    public int rows => storeys[0].rows;
+    public int cols => storeys[0].cols;
+
+    /// <summary>Money pickups on the floor and inside furniture.</summary>
+    public int moneyCount => items.Sum(i => i.kind == MapKind.Money ? 1 : MapLegend.MoneyInside(i.kind));
+}

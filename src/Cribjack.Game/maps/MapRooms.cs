@@ -1,0 +1,114 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// Rooms are the patches of indoor floor that walls and doors close off. Each gets a ceiling (where
+/// no storey lies above), a roof over it and its walls, and one ceiling lamp at its middle.
+/// </summary>
+public static class MapRooms
+{
+    private const float RoofThickness = 0.18f;
+
+    public static int Build(MapLayout layout, Transform root, Material ceiling, Material roof)
+    {
+        var plan = layout.plan;
+        float wall = plan.look.wallHeight;
+        int count = 0;
+        for (int s = 0; s < plan.storeys.Count; s++)
+        {
+            var storey = plan.storeys[s];
+            bool Open(int r, int c) => s + 1 >= plan.storeys.Count || plan.storeys[s + 1].terrain[r, c] == MapTerrain.Void;
+            bool Indoor(int r, int c) => storey.terrain[r, c] == MapTerrain.Floor;
+            foreach (var room in Rooms(storey))
+            {
+                count++;
+                Lamp(layout, root, s, room);
+            }
+            foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Indoor(r, c) && Open(r, c)))
+                MapBuilder.Box(layout, root, "Ceiling", ceiling, s, rect, wall - 0.06f, wall, Layers.Default);
+            bool Covered(int r, int c) => Open(r, c) && (Indoor(r, c) || (storey.terrain[r, c] == MapTerrain.Wall && NextToIndoor(storey, r, c)));
+            foreach (var rect in MapRects.Cover(storey.rows, storey.cols, Covered))
+                MapBuilder.Box(layout, root, "Roof", roof, s, rect, wall, wall + RoofThickness, Layers.Default);
+        }
+        return count;
+    }
+
+    private static bool NextToIndoor(MapStorey storey, int r, int c)
+    {
+        for (int dr = -1; dr <= 1; dr++)
+            for (int dc = -1; dc <= 1; dc++)
+            {
+                int rr = r + dr, cc = c + dc;
+                if (rr >= 0 && cc >= 0 && rr < storey.rows && cc < storey.cols && storey.terrain[rr, cc] == MapTerrain.Floor) return true;
+            }
+        return false;
+    }
+
+    /// <summary>The rooms of a storey: 4-connected indoor floor, cut by walls and doors.</summary>
+    public static List<List<(int r, int c)>> Rooms(MapStorey storey)
+    {
+        var seen = new bool[storey.rows, storey.cols];
+        var rooms = new List<List<(int, int)>>();
+        for (int r0 = 0; r0 < storey.rows; r0++)
+            for (int c0 = 0; c0 < storey.cols; c0++)
+            {
+                if (seen[r0, c0] || storey.terrain[r0, c0] != MapTerrain.Floor || IsDoorGap(storey, r0, c0)) continue;
+                var room = new List<(int, int)>();
+                var stack = new Stack<(int, int)>();
+                stack.Push((r0, c0));
+                seen[r0, c0] = true;
+                while (stack.Count > 0)
+                {
+                    var (r, c) = stack.Pop();
+                    room.Add((r, c));
+                    foreach (var (nr, nc) in new[] { (r - 1, c), (r + 1, c), (r, c - 1), (r, c + 1) })
+                    {
+                        if (nr < 0 || nc < 0 || nr >= storey.rows || nc >= storey.cols || seen[nr, nc]) continue;
+                        if (storey.terrain[nr, nc] != MapTerrain.Floor || IsDoorGap(storey, nr, nc)) continue;
+                        seen[nr, nc] = true;
+                        stack.Push((nr, nc));
+                    }
+                }
+                rooms.Add(room);
+            }
+        return rooms;
+    }
+
+    // A floor cell between two walls (in a row or a column) is a doorway: it joins rooms, it is not in one.
+    private static bool IsDoorGap(MapStorey s, int r, int c)
+    {
+        bool Wall(int rr, int cc) => rr >= 0 && cc >= 0 && rr < s.rows && cc < s.cols && s.terrain[rr, cc] == MapTerrain.Wall;
+        return (Wall(r, c - 1) && Wall(r, c + 1)) || (Wall(r - 1, c) && Wall(r + 1, c));
+    }
+
+    private static void Lamp(MapLayout layout, Transform root, int s, List<(int r, int c)> room)
+    {
+        var sum = Vector3.Zero;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (r, c) in room)
+        {
+            var p = layout.Centre(s, r, c);
+            sum += p;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var mid = sum / room.Count;
+        // The lamp hangs over the room cell nearest the middle, so an L-shaped room keeps it indoors.
+        var (br, bc) = room.MinBy(rc => Vector3.DistanceSquared(layout.Centre(s, rc.r, rc.c), mid));
+        var at = layout.Centre(s, br, bc);
+        float ceiling = layout.plan.storeys[s].height + layout.plan.look.wallHeight;
+        var lamp = new GameObject("Room light", root);
+        lamp.transform.position = new Vector3(at.X, ceiling - 0.08f, at.Z);
+        Shapes.Rod(lamp.transform, "Shade", Shapes.Glow(layout.plan.look.lamp), Vector3.Zero, new Vector3(0.45f, 0.05f, 0.45f)).GetComponent<MeshRenderer>()!.castShadows = false;
+        var light = new GameObject("Light", lamp.transform).AddComponent<Light>();
+        light.transform.localPosition = new Vector3(0, -0.35f, 0);
+        light.type = LightType.Point;
+        light.color = layout.plan.look.lamp;
+        light.intensity = 1.3f;
+        var extent = max - min;
+        light.range = MathF.Max(5f, new Vector2(extent.X, extent.Z).Length() * 0.8f + 3f);
+    }
+}

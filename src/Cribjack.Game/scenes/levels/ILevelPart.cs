@@ -1,0 +1,12 @@
+namespace Cribjack.Game;
+
+/// <summary>
+/// A piece of every level scene built on the frame by the code that owns it: the level flow's
+/// set-up, gold display and panels, the player's body and effects, and so on. Parts are found by
+/// reflection and run in their type names' order, after the map, the player and the HUD are built
+/// and before the marker hooks; all of it before any component's first frame.
+/// </summary>
+public interface ILevelPart
+{
+    void Build(LevelFrame frame);
+}

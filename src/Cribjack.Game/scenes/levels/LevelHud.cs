@@ -1,0 +1,90 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The level's screen: the gold lines, the health and pee bars, the bullet-time flags, the Granny
+/// counter, the exit hint, the touch buttons, and the empty goal banner, win, lose, game-over and
+/// pause panels that the level flow fills.
+/// </summary>
+internal static class LevelHud
+{
+    /// <summary>Over the kit's fader, so the game-over panel shows after the fade-out of a death.</summary>
+    public const int PanelOrder = LevelFader.SortingOrder + 10;
+
+    private static readonly Color Gold = new(1f, 0.86f, 0.3f);
+
+    public static void Build(LevelFrame frame)
+    {
+        var hud = UiFactory.Canvas("HUD", 45);
+        frame.hud = hud;
+        var t = hud.transform;
+        // Top right, beside the pause button: the kit's help text has the top left.
+        frame.goldText = Line(t, ObjectNames.GoldTextSecondary, "Score: 0", 40, new Vector2(-100, -24));
+        frame.goldText2 = Line(t, ObjectNames.GoldTextSecondary2, "Target Score: 0", 28, new Vector2(-100, -84));
+        frame.goldText2.rectTransform!.sizeDelta = new Vector2(700, 90);
+
+        frame.healthBar = Bar(t, ObjectNames.HealthBar, new Color(0.9f, 0.25f, 0.25f), new Vector2(24, 90));
+        frame.peeBar = Bar(t, ObjectNames.PeeBar, new Color(1f, 0.9f, 0.25f), new Vector2(24, 128));
+        frame.bulletOn = Flag(t, ObjectNames.BulletOn, "BULLET TIME ON", new Color(0.5f, 0.85f, 1f));
+        frame.bulletOff = Flag(t, ObjectNames.BulletOff, "BULLET TIME OFF", new Color(0.85f, 0.85f, 0.85f));
+
+        var grannies = UiFactory.Element(t, ObjectNames.GrannyCounter).Place(new Vector2(1, 1), new Vector2(300, 60), new Vector2(-100, -170));
+        var count = UiFactory.Text(UiFactory.Element(grannies.transform, "Count").Stretch().transform, "Text", "GRANNY 0", 34, TextAnchor.MiddleRight, Gold);
+        count.rectTransform!.Stretch();
+        count.bold = count.shadow = true;
+        frame.grannyCounter = grannies.gameObject;
+        frame.grannyCounter.SetActive(false);
+
+        var hint = UiFactory.Text(t, ObjectNames.ExitText, "GO TO THE EXIT!", 46, TextAnchor.MiddleCenter, new Color(0.45f, 1f, 0.5f))
+            .Place(new Vector2(0.5f, 1), new Vector2(900, 70), new Vector2(0, -170));
+        hint.bold = hint.shadow = true;
+        frame.exitText = hint.gameObject;
+        frame.exitText.SetActive(false);
+
+        frame.touch = TouchButtons.Create();
+
+        var panels = UiFactory.Canvas("Panels", PanelOrder);
+        frame.panels = panels;
+        frame.begin = Panel(panels.transform, ObjectNames.Begin);
+        frame.win = Panel(panels.transform, ObjectNames.Win);
+        frame.lose = Panel(panels.transform, ObjectNames.Lose);
+        frame.gameOver = Panel(panels.transform, ObjectNames.GameOver);
+        frame.pauseMenu = Panel(panels.transform, ObjectNames.PauseMenu);
+    }
+
+    private static Text Line(Transform parent, string name, string text, float size, Vector2 offset)
+    {
+        var line = UiFactory.Text(parent, name, text, size, TextAnchor.UpperRight, Gold).Place(new Vector2(1, 1), new Vector2(700, size * 1.5f), offset);
+        line.bold = line.shadow = true;
+        return line;
+    }
+
+    // A bar whose first child is the fill image the player's vitals write.
+    private static GameObject Bar(Transform parent, string name, Color fill, Vector2 offset)
+    {
+        var bar = UiFactory.FillBar(parent, name, fill);
+        bar.fillAmount = 1f;
+        var back = bar.transform.parent!.gameObject;
+        back.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(260, 26), offset);
+        return back;
+    }
+
+    private static GameObject Flag(Transform parent, string name, string text, Color color)
+    {
+        var flag = UiFactory.Text(parent, name, text, 30, TextAnchor.MiddleCenter, color)
+            .Place(new Vector2(0.5f, 1), new Vector2(500, 50), new Vector2(0, -40));
+        flag.bold = flag.shadow = true;
+        flag.gameObject.SetActive(false);
+        return flag.gameObject;
+    }
+
+    private static GameObject Panel(Transform parent, string name)
+    {
+        var panel = UiFactory.Group(parent, name).gameObject;
+        panel.SetActive(false);
+        return panel;
+    }
+}

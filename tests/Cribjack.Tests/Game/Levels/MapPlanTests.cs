@@ -1,0 +1,66 @@
+using Cribjack.Game;
+using Xunit;
+
+namespace Cribjack.Tests.Game.Levels;
+
+public class MapPlanTests
+{
+    private static MapPlan Read(string text)
+    {
+        var plan = MapParser.Parse(text, "test.txt");
+        MapCheck.Playable(plan);
+        return plan;
+    }
+
+    [Theory]
+    [InlineData("storey 0\n+++++\n+P.E+\n+++++\nend\n", 0, 0, null)]
+    [InlineData("storey 0\n+++++\n+P@E+\n+++++\nend\n", 3, 3, "unknown symbol '@'")]
+    [InlineData("storey 0\n+++++\n+P..+\n+++++\nend\n", 2, 0, "no exit")]
+    [InlineData("storey 0\n+++++\n+..E+\n+++++\nend\n", 2, 0, "no player start")]
+    [InlineData("storey 0\n+++++\n+P#E+\n+++++\nend\n", 3, 4, "cannot be reached")]
+    [InlineData("storey 0\n++++++\n+PEP.+\n++++++\nend\n", 3, 4, "a second player start")]
+    [InlineData("storey 0\n+P.E+\n", 1, 0, "no 'end' line")]
+    [InlineData("cell 1\nsize 3\nstorey 0\n+P.E+\nend\n", 2, 1, "unknown setting 'size'")]
+    [InlineData("sun 40 x 1\nstorey 0\n+P.E+\nend\n", 1, 0, "'x' is not a number")]
+    [InlineData("title nothing\n", 1, 0, "no storey")]
+    [InlineData("storey 0\nP.E\nend\nstorey 3\n....\nend\n", 4, 0, "must fit the first one")]
+    public void BadPlansNameTheirPlace(string text, int line, int column, string? problem)
+    {
+        if (problem == null)
+        {
+            Assert.Equal(1, Read(text).items.Count(i => i.kind == MapKind.Exit));
+            return;
+        }
+        var e = Assert.Throws<MapError>(() => Read(text));
+        Assert.Contains(problem, e.Message);
+        Assert.Equal((line, column), (e.line, e.column));
+        Assert.StartsWith("test.txt:", e.Message);
+    }
+
+    [Theory]
+    [InlineData("#:::E:#", true)]   // the stairs' top leads on to the upper floor
+    [InlineData("#E:  :#", false)]  // the stairwell cuts the exit off
+    [InlineData("#::::E#", true)]
+    public void StairsLeadUpToTheStoreyAbove(string upper, bool reachable)
+    {
+        var plan = $"storey 0\n#######\n#P:>>:#\n#######\nend\nstorey 3\n#######\n{upper}\n#######\nend\n";
+        if (reachable) Assert.Equal(2, Read(plan).storeys.Count);
+        else Assert.Contains("cannot be reached", Assert.Throws<MapError>(() => Read(plan)).Message);
+    }
+
+    [Fact]
+    public void ThingsStandOnTheFloorAroundThem()
+    {
+        var plan = Read("storey 0\n+++++++\n+P.=$=+\n+...:E+\n+::$::+\n+++++++\nend\n");
+        var money = plan.items.Where(i => i.kind == MapKind.Money).ToList();
+        Assert.Equal(MapTerrain.Path, plan.storeys[0].terrain[money[0].row, money[0].col]);
+        Assert.Equal(MapTerrain.Floor, plan.storeys[0].terrain[money[1].row, money[1].col]);
+    }
+
+    [Fact]
+    public void FurnitureHoldsItsMoney()
+    {
+        var plan = Read("storey 0\n#######\n#ccC$b#\n#P...E#\n#######\nend\n");
+        Assert.Equal(3 + 3 + 1 + 1 + 1, plan.moneyCount);
+    }
+}

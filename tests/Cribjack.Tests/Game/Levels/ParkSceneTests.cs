@@ -1,0 +1,22 @@
+using Cribjack.Engine;
+using Cribjack.Game;
+using Cribjack.Tests.Engine;
+using Xunit;
+
+namespace Cribjack.Tests.Game.Levels;
+
+public class ParkSceneTests
+{
+    [Fact]
+    public void ParkBuildsWithTheFrame()
+    {
+        var engine = new TestEngine();
+        GameScenes.RegisterAll();
+        Scenes.LoadNow(engine.Loop, "park");
+        Assert.Null(Scenes.ActiveSceneBuildError);
+        engine.Seconds(1f);
+        var nav = NavigationWorld.Current;
+        Assert.True(nav.IsOnGrid(GameObject.Find("Player")!.transform.position));
+        Assert.True(nav.IsOnGrid(GameObject.Find("Exit")!.transform.position));
+    }
+}
