@@ -1,28 +1,11 @@
 using Cribjack.Engine;
 using Cribjack.Game;
-using Cribjack.Tests.Engine;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Services;
 
 public class GoogleAdMobControllerTests
 {
-    private sealed class Rig
-    {
-        public readonly TestEngine engine = new();
-        public readonly RecordingAds ads = new();
-        public readonly GoogleAdMobController admob;
-
-        public Rig()
-        {
-            AdSettings.Use();
-            AdServices.Current.mobileAds = ads;
-            admob = new GameObject(ObjectNames.Admob).AddComponent<GoogleAdMobController>();
-        }
-
-        public RecordedAd Ad(int index) => ads.ads[index];
-    }
-
     private static readonly Action<GoogleAdMobController>[] Request =
         [a => a.RequestAndLoadInterstitialAd(), a => a.RequestAndLoadInterstitialAd2(), a => a.RequestAndLoadInterstitialAd3()];
     private static readonly Action<GoogleAdMobController>[] Show =
@@ -38,21 +21,21 @@ public class GoogleAdMobControllerTests
     [InlineData(2, "Requesting Interstitial Ad3.", "Interstitial3 ad is not ready yet")]
     public void A_loaded_slot_shows_once_and_is_cleared_the_second_show_only_logs(int slot, string requestLine, string notReadyLine)
     {
-        var rig = new Rig();
-        Request[slot](rig.admob);
+        var rig = new AdsRig();
+        Request[slot](rig.Admob);
         Assert.Contains(requestLine, Log.Lines);
         var ad = rig.Ad(0);
-        Assert.Same(ad, Slot[slot](rig.admob));
+        Assert.Same(ad, Slot[slot](rig.Admob));
         Assert.Equal([$"CreateInterstitial test-interstitial", "interstitial1.LoadAd"], rig.ads.calls);
 
         rig.ads.FinishLoads();
-        Show[slot](rig.admob);
+        Show[slot](rig.Admob);
         Assert.Equal(1, ad.shows);
         Assert.True(ad.destroyed);
-        Assert.Null(Slot[slot](rig.admob));
+        Assert.Null(Slot[slot](rig.Admob));
         Assert.DoesNotContain(notReadyLine, Log.Lines);
 
-        Show[slot](rig.admob);
+        Show[slot](rig.Admob);
         Assert.Contains(notReadyLine, Log.Lines);
         Assert.Equal(1, ad.shows);
     }
@@ -63,60 +46,60 @@ public class GoogleAdMobControllerTests
     [InlineData(2)]
     public void A_slot_not_loaded_yet_is_not_shown_but_still_destroyed(int slot)
     {
-        var rig = new Rig();
-        Request[slot](rig.admob);
-        Show[slot](rig.admob);
+        var rig = new AdsRig();
+        Request[slot](rig.Admob);
+        Show[slot](rig.Admob);
         Assert.Equal(0, rig.Ad(0).shows);
         Assert.True(rig.Ad(0).destroyed);
-        Assert.Null(Slot[slot](rig.admob));
+        Assert.Null(Slot[slot](rig.Admob));
     }
 
     [Fact]
     public void A_new_request_destroys_the_old_handle_first_and_slots_stay_apart()
     {
-        var rig = new Rig();
-        rig.admob.RequestAndLoadInterstitialAd();
-        rig.admob.RequestAndLoadInterstitialAd2();
-        rig.admob.RequestAndLoadInterstitialAd();
+        var rig = new AdsRig();
+        rig.Admob.RequestAndLoadInterstitialAd();
+        rig.Admob.RequestAndLoadInterstitialAd2();
+        rig.Admob.RequestAndLoadInterstitialAd();
         Assert.True(rig.Ad(0).destroyed);
         Assert.False(rig.Ad(1).destroyed);
-        Assert.Same(rig.Ad(2), rig.admob.interstitialAd);
-        Assert.Same(rig.Ad(1), rig.admob.interstitialAd2);
+        Assert.Same(rig.Ad(2), rig.Admob.interstitialAd);
+        Assert.Same(rig.Ad(1), rig.Admob.interstitialAd2);
         int destroyed = rig.ads.calls.IndexOf("interstitial1.Destroy");
         int created = rig.ads.calls.FindLastIndex(c => c.StartsWith("CreateInterstitial"));
         Assert.True(destroyed >= 0 && destroyed < created);
 
-        DestroySlot[1](rig.admob);
+        DestroySlot[1](rig.Admob);
         Assert.True(rig.Ad(1).destroyed);
-        Assert.Null(rig.admob.interstitialAd2);
-        Assert.Same(rig.Ad(2), rig.admob.interstitialAd);
+        Assert.Null(rig.Admob.interstitialAd2);
+        Assert.Same(rig.Ad(2), rig.Admob.interstitialAd);
     }
 
     [Fact]
     public void The_banner_is_made_on_the_first_show_kept_when_hidden_and_gone_when_destroyed()
     {
-        var rig = new Rig();
-        rig.admob.HideBannerAd();
+        var rig = new AdsRig();
+        rig.Admob.HideBannerAd();
         Assert.Empty(rig.ads.calls);
 
-        rig.admob.ShowBannerAd();
+        rig.Admob.ShowBannerAd();
         Assert.Contains("Requesting Banner Ad.", Log.Lines);
         var banner = rig.Ad(0);
         Assert.Equal($"CreateBanner test-banner Banner Top", rig.ads.calls[0]);
         Assert.Equal("banner1.LoadAd", rig.ads.calls[1]);
 
-        rig.admob.HideBannerAd();
+        rig.Admob.HideBannerAd();
         Assert.True(banner.hidden);
-        Assert.Same(banner, rig.admob.bannerView);
-        rig.admob.ShowBannerAd();
+        Assert.Same(banner, rig.Admob.bannerView);
+        rig.Admob.ShowBannerAd();
         Assert.False(banner.hidden);
         Assert.Single(rig.ads.ads);
 
-        rig.admob.RequestBannerAd();
+        rig.Admob.RequestBannerAd();
         Assert.True(banner.destroyed);
-        Assert.NotSame(banner, rig.admob.bannerView);
-        rig.admob.DestroyBannerAd();
-        Assert.Null(rig.admob.bannerView);
+        Assert.NotSame(banner, rig.Admob.bannerView);
+        rig.Admob.DestroyBannerAd();
+        Assert.Null(rig.Admob.bannerView);
         Assert.True(rig.Ad(1).destroyed);
     }
 
@@ -125,19 +108,19 @@ public class GoogleAdMobControllerTests
     [InlineData(0f)] // a level paused in its pause menu runs again when the focus comes back
     public void Losing_focus_destroys_everything_and_stops_the_game_regaining_it_runs_again(float scaleBefore)
     {
-        var rig = new Rig();
-        rig.admob.RequestBannerAd();
-        Request[0](rig.admob);
-        Request[1](rig.admob);
-        Request[2](rig.admob);
+        var rig = new AdsRig();
+        rig.Admob.RequestBannerAd();
+        Request[0](rig.Admob);
+        Request[1](rig.Admob);
+        Request[2](rig.Admob);
         rig.ads.calls.Clear();
         Time.timeScale = scaleBefore;
 
         rig.engine.Loop.SetFocus(false);
         Assert.Contains("destroy in background", Log.Lines);
         Assert.Equal(["banner1.Destroy", "interstitial4.Destroy", "interstitial3.Destroy", "interstitial2.Destroy"], rig.ads.calls);
-        Assert.Null(rig.admob.bannerView);
-        Assert.All(Slot, s => Assert.Null(s(rig.admob)));
+        Assert.Null(rig.Admob.bannerView);
+        Assert.All(Slot, s => Assert.Null(s(rig.Admob)));
         Assert.Equal(0f, Time.timeScale);
         Assert.True(AudioListener.pause);
 
@@ -145,23 +128,23 @@ public class GoogleAdMobControllerTests
         Assert.Equal(1f, Time.timeScale);
         Assert.False(AudioListener.pause);
 
-        rig.admob.ShowBannerAd();
+        rig.Admob.ShowBannerAd();
         Assert.False(rig.ads.ads[^1].destroyed);
-        Assert.Same(rig.ads.ads[^1], rig.admob.bannerView);
+        Assert.Same(rig.ads.ads[^1], rig.Admob.bannerView);
     }
 
     [Fact]
     public void Only_the_first_Admob_survives_and_a_duplicate_going_does_not_stop_the_game()
     {
-        var rig = new Rig();
+        var rig = new AdsRig();
         Scenes.Register("admob-test", () => new GameObject(ObjectNames.Admob).AddComponent<GoogleAdMobController>());
         Scenes.LoadNow(rig.engine.Loop, "admob-test");
-        var duplicate = GameObject.FindObjectsOfType<GoogleAdMobController>().Single(c => c != rig.admob);
+        var duplicate = GameObject.FindObjectsOfType<GoogleAdMobController>().Single(c => c != rig.Admob);
         rig.engine.Frames(1);
 
         Assert.True(duplicate.destroyed);
-        Assert.False(rig.admob.destroyed);
-        Assert.Same(rig.admob.gameObject, GoogleAdMobController.initobj);
+        Assert.False(rig.Admob.destroyed);
+        Assert.Same(rig.Admob.gameObject, GoogleAdMobController.initobj);
         Assert.Equal(1f, Time.timeScale);
         Assert.DoesNotContain("destroy in exit", Log.Lines);
     }
@@ -169,9 +152,9 @@ public class GoogleAdMobControllerTests
     [Fact]
     public void The_registered_Admob_going_away_tears_down_like_a_focus_loss()
     {
-        var rig = new Rig();
-        rig.admob.RequestBannerAd();
-        EngineObject.Destroy(rig.admob.gameObject);
+        var rig = new AdsRig();
+        rig.Admob.RequestBannerAd();
+        EngineObject.Destroy(rig.Admob.gameObject);
         rig.engine.Frames(1);
         Assert.Contains("destroy in exit", Log.Lines);
         Assert.True(rig.Ad(0).destroyed);
@@ -181,25 +164,25 @@ public class GoogleAdMobControllerTests
     [Fact]
     public void Start_up_initialises_the_service_and_opens_the_customise_scene_five_seconds_later()
     {
-        var rig = new Rig();
+        var rig = new AdsRig();
         if (!Scenes.IsRegistered(SceneNames.Custome)) Scenes.Register(SceneNames.Custome, () => { });
-        rig.admob.Startadmob2();
+        rig.Admob.Startadmob2();
         Assert.Equal($"Initialize test-app", rig.ads.calls[0]);
         rig.engine.Seconds(4.9f);
         Assert.NotEqual(SceneNames.Custome, Scenes.ActiveSceneName);
         rig.engine.Seconds(0.2f);
         Assert.Equal(SceneNames.Custome, Scenes.ActiveSceneName);
-        Assert.Same(rig.admob.gameObject, GameObject.Find(ObjectNames.Admob));
+        Assert.Same(rig.Admob.gameObject, GameObject.Find(ObjectNames.Admob));
     }
 
     [Fact]
     public void A_new_engine_run_starts_without_a_registered_Admob()
     {
-        var first = new Rig();
-        Assert.Same(first.admob.gameObject, GoogleAdMobController.initobj);
-        var second = new Rig();
-        Assert.Same(second.admob.gameObject, GoogleAdMobController.initobj);
+        var first = new AdsRig();
+        Assert.Same(first.Admob.gameObject, GoogleAdMobController.initobj);
+        var second = new AdsRig();
+        Assert.Same(second.Admob.gameObject, GoogleAdMobController.initobj);
         second.engine.Frames(1);
-        Assert.False(second.admob.destroyed);
+        Assert.False(second.Admob.destroyed);
     }
 }

@@ -30,7 +30,7 @@ public class HouseAdsTests
     private static (TestEngine engine, GoogleAdMobController admob) WithAdmob()
     {
         var engine = new TestEngine();
-        AdSettings.Use();
+        AdsRig.UseAdSettings();
         var admob = new GameObject(ObjectNames.Admob).AddComponent<GoogleAdMobController>();
         engine.Frames(1);
         Assert.NotNull(Card()); // found, hidden, from the start

@@ -1,33 +1,15 @@
 using Cribjack.Engine;
 using Cribjack.Game;
-using Cribjack.Tests.Engine;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Services;
 
 public class MusicTests
 {
-    private sealed class Rig
-    {
-        public readonly TestEngine engine = new();
-        public readonly RecordingAds ads = new();
-        public readonly GoogleAdMobController? admob;
-
-        public Rig(bool withAdmob = true, int noads = 0)
-        {
-            AdSettings.Use();
-            AdServices.Current.mobileAds = ads;
-            Prefs.SetInt(Keys.NoAds, noads);
-            if (withAdmob) admob = ServiceObjects.CreateAdmob();
-        }
-
-        public bool Called(string call) => ads.calls.Contains(call);
-    }
-
     [Fact]
     public void The_first_music_object_stays_and_plays_and_a_later_one_is_destroyed()
     {
-        var rig = new Rig();
+        var rig = new AdsRig();
         var first = ServiceObjects.CreateMusic();
         Assert.Equal(1, Prefs.GetInt(Keys.MusicEnable));
         Assert.Same(first.gameObject, Music.music);
@@ -43,7 +25,7 @@ public class MusicTests
     [Fact]
     public void A_music_object_made_while_the_flag_is_still_set_removes_itself()
     {
-        var rig = new Rig();
+        var rig = new AdsRig();
         Prefs.SetInt(Keys.MusicEnable, 1);
         var music = ServiceObjects.CreateMusic();
         rig.engine.Frames(1);
@@ -57,7 +39,7 @@ public class MusicTests
     [InlineData(0, false, false)] // no ads object: nothing to ask
     public void The_banner_is_asked_for_once_just_after_start_and_counts_as_requested_five_seconds_later(int noads, bool withAdmob, bool requested)
     {
-        var rig = new Rig(withAdmob, noads);
+        var rig = new AdsRig(withAdmob, noads);
         ServiceObjects.CreateMusic();
         rig.engine.Seconds(0.05f);
         Assert.Empty(rig.ads.calls);
@@ -80,7 +62,7 @@ public class MusicTests
     [InlineData(0,    1,     0,      false, false, false)]
     public void Hide_and_show_need_ads_allowed_a_requested_banner_and_the_ads_object(int noads, int banner, int playing, bool withAdmob, bool hides, bool shows)
     {
-        var rig = new Rig(withAdmob, noads);
+        var rig = new AdsRig(withAdmob, noads);
         rig.admob?.RequestBannerAd();
         var music = ServiceObjects.CreateMusic();
         music.admobobj = rig.admob?.gameObject;
@@ -96,7 +78,7 @@ public class MusicTests
     [Fact]
     public void Back_in_the_menu_the_banner_comes_back_two_seconds_after_bannershow()
     {
-        var rig = new Rig();
+        var rig = new AdsRig();
         rig.admob!.RequestBannerAd();
         rig.admob.HideBannerAd();
         var music = ServiceObjects.CreateMusic();
@@ -114,7 +96,7 @@ public class MusicTests
     [Fact]
     public void During_a_level_a_banner_that_came_back_is_hidden_again_by_the_next_check()
     {
-        var rig = new Rig();
+        var rig = new AdsRig();
         ServiceObjects.CreateMusic();
         rig.engine.Seconds(5.2f); // requested at 0.1 s; the checks run every 15 s from 5.1 s
         Prefs.SetInt(Keys.PlayLevel2, 1);
@@ -131,7 +113,7 @@ public class MusicTests
     [Fact]
     public void Rate_opens_the_store_page_from_the_settings()
     {
-        var rig = new Rig();
+        var rig = new AdsRig();
         var s = BuildSettings.Defaults();
         s.ApplyOverrides([("storePageUrl", "https://example.com/store")]);
         BuildSettings.Current = s;
