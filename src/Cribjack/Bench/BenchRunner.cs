@@ -13,8 +13,12 @@ public static class BenchRunner
             .OrderBy(b => b.Name, StringComparer.Ordinal)
             .ToArray();
 
-    /// <summary>Runs the named benchmark (exit 0, or 1 when it cannot run on this machine); "list" names them all (exit 0); an unknown name lists them (exit 2).</summary>
-    public static int Run(string name, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Runs the named benchmark (exit 0, or 1 when it cannot run on this machine); "list" names them
+    /// all (exit 0); an unknown name lists them (exit 2). A scene is given only to a benchmark that
+    /// measures a scene of the player's choice (<see cref="ISceneBenchmark"/>).
+    /// </summary>
+    public static int Run(string name, string? scene, TextWriter stdout, TextWriter stderr)
     {
         var all = All();
         var names = string.Join(", ", all.Select(b => b.Name));
@@ -30,6 +34,18 @@ public static class BenchRunner
             stderr.WriteLine($"cribjack: there is no benchmark '{name}'{suggestion}. Benchmarks: {(names.Length == 0 ? "none yet" : names)}.");
             return CommandLine.ExitUsage;
         }
-        return bench.Run(stdout) ? CommandLine.ExitOk : CommandLine.ExitFailed;
+        if (scene == null) return bench.Run(stdout) ? CommandLine.ExitOk : CommandLine.ExitFailed;
+        if (bench is not ISceneBenchmark scenic)
+        {
+            stderr.WriteLine($"cribjack: the {name} benchmark runs its own scene; drop --scene.");
+            return CommandLine.ExitUsage;
+        }
+        var problem = scenic.SceneProblem(scene);
+        if (problem != null)
+        {
+            stderr.WriteLine($"cribjack: {problem}");
+            return CommandLine.ExitUsage;
+        }
+        return scenic.Run(stdout, scene) ? CommandLine.ExitOk : CommandLine.ExitFailed;
     }
 }

@@ -10,3 +10,12 @@ public interface IBenchmark
     string Name { get; }
     bool Run(TextWriter output);
 }
+
+/// <summary>A benchmark that measures a scene the player names (`--bench NAME --scene SCENE`); without one it runs its default scene.</summary>
+public interface ISceneBenchmark : IBenchmark
+{
+    /// <summary>Why the scene cannot be measured (unknown, not a level…), or null.</summary>
+    string? SceneProblem(string scene);
+
+    bool Run(TextWriter output, string scene);
+}

@@ -21,7 +21,7 @@ public static class CliParser
           cribjack --headless [--scene NAME] [--seconds S] run the engine without a window
           cribjack --headless --scenario FILE              run a scenario; exit 0 held, 1 failed, 2 bad file
           cribjack --scenario FILE                         run a scenario in the window
-          cribjack --bench NAME                            run a benchmark (--bench list shows them)
+          cribjack --bench NAME [--scene NAME]             run a benchmark (--bench list shows them)
           cribjack --export-sounds DIR                     write every synthesised sound as a WAV file
 
         Options:
@@ -179,7 +179,6 @@ public static class CliParser
         if (o.Bench != null)
         {
             if (o.ScenarioFile != null) return "--bench and --scenario cannot be used together";
-            if (o.Scene != null) return "--bench runs its own scene; drop --scene";
         }
         if (o.ScenarioFile != null)
         {

@@ -10,7 +10,7 @@ internal static class RunModes
     private sealed record Mode(string Where, string[] Reads);
 
     private static readonly Mode ExportSounds = new("with --export-sounds, which runs on its own", ["--export-sounds"]);
-    private static readonly Mode Bench = new("with --bench, which runs on its own", ["--bench", "--headless"]);
+    private static readonly Mode Bench = new("with --bench, which runs on its own", ["--bench", "--headless", "--scene"]);
     private static readonly Mode Scenario = new("with --scenario (the file's own lines say what to do)",
         ["--scenario", "--headless", "--prefs", "--seed", "--set", "--width", "--height", "--fullscreen"]);
     private static readonly Mode Headless = new("with --headless", ["--headless", "--scene", "--seconds", "--prefs", "--seed", "--set"]);

@@ -183,6 +183,17 @@ public class CommandLineTests
         Assert.Contains(message, stderr);
     }
 
+    [Theory]
+    [InlineData("engine", "park", "the engine benchmark runs its own scene; drop --scene.")]
+    [InlineData("level", "sandbox", "'sandbox' is not a level scene")]
+    [InlineData("level", "nowhere", "there is no scene 'nowhere'.")]
+    public void OnlyTheLevelBenchmarkTakesAScene(string bench, string scene, string message)
+    {
+        var (code, _, stderr) = CliRun.Args("--bench", bench, "--scene", scene);
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains(message, stderr);
+    }
+
     [Fact]
     public void UnknownBenchmarkListsTheKnownOnesAndExitsTwo()
     {
