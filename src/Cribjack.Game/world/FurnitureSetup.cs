@@ -1,0 +1,42 @@
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>Gives furniture and room doors their behaviour and sounds.</summary>
+public static class FurnitureSetup
+{
+    public const string DoorPart = "Door";
+
+    /// <summary>Every part of the piece named in the furniture table gets its component and sounds.</summary>
+    public static void AttachTo(GameObject furniture)
+    {
+        var part = furniture.transform;
+        var row = FurnitureKinds.Find(part.gameObject.name);
+        if (row != null && part.gameObject.GetComponent<opencommode>() == null)
+        {
+            var c = part.gameObject.AddComponent<opencommode>();
+            c.pickupSound = SoundBank.Get(row.openSound);
+            c.closeSound = row.closeSound == null ? null : SoundBank.Get(row.closeSound);
+            if (row.kind == FurnitureKind.Toggle || row.name == FurnitureKinds.ClosetOnce) c.fullSound = SoundBank.Get(FurnitureKinds.Rummage);
+        }
+        for (int i = 0; i < part.childCount; i++) AttachTo(part.GetChild(i).gameObject);
+    }
+
+    /// <summary>
+    /// The door leaf of a room door (its frame's child "Door") opens on use and carves the
+    /// navigation grid where it stands, so NPCs walk through an open door and round a shut one.
+    /// </summary>
+    public static opendoor? AttachDoor(GameObject frame, bool key = false, bool code = false)
+    {
+        var leaf = frame.transform.Find(DoorPart)?.gameObject;
+        if (leaf == null) return null;
+        var door = leaf.AddComponent<opendoor>();
+        door.key = key;
+        door.code = code;
+        door.openSound = SoundBank.Get("door_open");
+        door.closeSound = SoundBank.Get("door_close");
+        door.closedSound = SoundBank.Get("door_locked");
+        leaf.AddComponent<NavObstacle>();
+        return door;
+    }
+}
