@@ -4,62 +4,63 @@ namespace Cribjack.Engine;
 
 /// <summary>
 /// Integers under case-sensitive keys. Reads and writes are in memory; a frame that wrote is made
-/// durable at its end: a temporary file is written and flushed, the previous good file is kept as
-/// the backup, and the temporary file is renamed over the store, so a crash at any point leaves a
-/// file that parses.
+/// durable at its end through <see cref="DurableFile"/> (temporary file, flush, rename; the
+/// previous good file kept as the backup the same way), so a crash at any point leaves a file that
+/// parses. One run at a time owns a store: it holds an OS lock beside it, which a killed process
+/// releases. The player's progress is never given up silently: a file that cannot be read stops
+/// the run, a value that does not read is dropped alone, and a broken file is kept aside first.
 /// </summary>
-public sealed class PrefsStore
+public sealed class PrefsStore : IDisposable
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private bool _dirty;
-    // Only a file that read well may become the backup; a corrupt one would push out the good copy.
+    // Only a file that read whole may become the backup; a broken one would push out the good copy.
     private bool _fileIsGood;
-    // Saving is retried every frame while it fails, but said once, not sixty times a second.
-    private bool _saveFailing;
+    // Set when writing would destroy something that could not be kept aside, or for a look-only store.
+    private string? _neverWrite;
+    private FileStream? _lock;
 
-    /// <summary>The store's file, or null for a store that lives only in memory.</summary>
+    /// <summary>The store's file (links resolved), or null for a store that lives only in memory.</summary>
     public string? path { get; }
     public string? backupPath => path == null ? null : path + ".bak";
+
+    /// <summary>Why the last save failed, or null when it worked (or nothing needed saving).</summary>
+    public string? saveProblem { get; private set; }
+
+    /// <summary>Writes that have not reached the disk yet.</summary>
+    public bool hasUnsavedChanges => path != null && _dirty;
 
     private PrefsStore(string? path) => this.path = path;
 
     public static PrefsStore InMemory() => new(null);
 
     /// <summary>
-    /// Opens the store at <paramref name="path"/>. A missing file is a fresh install; a corrupt one is
-    /// reported and the backup is read instead; if both are bad the game starts fresh.
+    /// Opens the store at <paramref name="path"/> for this run. A missing file is a fresh install;
+    /// a broken one is kept aside and the backup is read instead; if both are bad the game starts
+    /// fresh. Throws <see cref="StoreUnavailableException"/> when the file cannot be read or another
+    /// run holds the store.
     /// </summary>
     public static PrefsStore Open(string path)
     {
-        var store = new PrefsStore(Path.GetFullPath(path));
-        if (Directory.Exists(store.path))
-            Log.Write($"Prefs path '{store.path}' is a folder, not a file; progress will not be saved");
-        if (!File.Exists(store.path!))
+        var store = new PrefsStore(DurableFile.ResolveLinks(path));
+        try
         {
-            if (File.Exists(store.backupPath!) && store.TryRead(store.backupPath!, out var fromBackup))
-            {
-                Log.Write($"Prefs file '{store.path}' is missing; restored from backup");
-                store.Replace(fromBackup, markDirty: true);
-            }
+            store.TakeLock();
+            store.Load();
             return store;
         }
-        if (store.TryRead(store.path!, out var values))
+        catch
         {
-            store.Replace(values, markDirty: false);
-            store._fileIsGood = true;
-            return store;
+            store.Dispose();
+            throw;
         }
-        PreserveCorrupt(store.path!);
-        var problem = $"Prefs file '{store.path}' is unreadable or corrupt (kept as '{store.path}.corrupt')";
-        if (File.Exists(store.backupPath!) && store.TryRead(store.backupPath!, out var backup))
-        {
-            Log.Write($"{problem}; using the backup '{store.backupPath}'");
-            store.Replace(backup, markDirty: true);
-        }
-        else
-        {
-            Log.Write($"{problem}; the backup is missing or corrupt too; starting with fresh prefs");
-        }
+    }
+
+    /// <summary>Reads a store without taking it over: it holds no lock and never writes.</summary>
+    public static PrefsStore ReadOnly(string path)
+    {
+        var store = new PrefsStore(DurableFile.ResolveLinks(path)) { _neverWrite = "it was opened only to be read" };
+        store.Load();
         return store;
     }
 
@@ -93,50 +94,196 @@ public sealed class PrefsStore
         _dirty = true;
     }
 
-    /// <summary>Writes the store to disk if anything was written since the last flush.</summary>
+    /// <summary>
+    /// Writes the store to disk if anything was written since the last flush. A failed save keeps
+    /// the changes for the next flush and is said once, until a save works again.
+    /// </summary>
     public void Flush()
     {
-        if (!_dirty) return;
-        _dirty = false;
-        if (path == null) return;
+        if (!_dirty || path == null) return;
+        if (_neverWrite != null)
+        {
+            Failed($"it is not written by this run: {_neverWrite}");
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var tmp = path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(fs, _values);
-                fs.Flush(flushToDisk: true);
-            }
-            // The good file becomes the backup by copy, so the store itself is never missing.
-            if (_fileIsGood && File.Exists(path)) File.Copy(path, backupPath!, overwrite: true);
-            File.Move(tmp, path, overwrite: true);
+            DurableFile.Write(path, _fileIsGood ? backupPath : null, stream => JsonSerializer.Serialize(stream, _values));
+            _dirty = false;
             _fileIsGood = true;
-            if (_saveFailing) Log.Write($"Prefs saved to '{path}' again");
-            _saveFailing = false;
+            if (saveProblem != null) Log.Write($"Prefs saved to '{path}' again");
+            saveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _dirty = true;
-            if (!_saveFailing) Log.Write($"Prefs could not be saved to '{path}' (retrying each frame): {e.Message}");
-            _saveFailing = true;
+            Failed(e.Message);
         }
     }
 
-    private bool TryRead(string file, out Dictionary<string, int> values)
+    private void Failed(string problem)
     {
-        values = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (saveProblem == null) Log.Write($"Prefs could not be saved to '{path}' (retrying each frame): {problem}");
+        saveProblem = problem;
+    }
+
+    /// <summary>Lets another run take the store.</summary>
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    private string LockPath => path + ".lock";
+
+    // The lock file is never deleted: removing it would let two runs each lock a different file.
+    private void TakeLock()
+    {
         try
         {
-            var text = File.ReadAllText(file);
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(text);
-            if (parsed == null) return false;
-            foreach (var (k, v) in parsed) values[k] = v;
-            return true;
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            _lock = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (IOException e) when (e.HResult is WouldBlock or SharingViolation)
         {
+            throw new StoreUnavailableException($"the preference store '{path}' is in use by another run of the game");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A place that cannot even hold the lock cannot hold the store either; saving will say so.
+            Log.Write($"Prefs: could not lock '{LockPath}': {e.Message}");
+        }
+    }
+
+    // The lock is held elsewhere: EWOULDBLOCK from flock on Linux, a sharing violation on Windows.
+    private const int WouldBlock = 11;
+    private const int SharingViolation = unchecked((int)0x80070020);
+
+    private void Load()
+    {
+        if (Directory.Exists(path))
+        {
+            Log.Write($"Prefs path '{path}' is a folder, not a file; progress will not be saved");
+            return;
+        }
+        if (!File.Exists(path))
+        {
+            if (TryBackup(out var fromBackup))
+            {
+                Log.Write($"Prefs file '{path}' is missing; restored from backup");
+                Replace(fromBackup, markDirty: true);
+            }
+            return;
+        }
+        switch (ReadFile(path!, out var values, out var why))
+        {
+            case FileState.Whole:
+                Replace(values, markDirty: false);
+                _fileIsGood = true;
+                return;
+            case FileState.SomeValuesBad:
+                Replace(values, markDirty: false);
+                KeepAsideOrNeverWrite($"Prefs file '{path}' has values that do not read ({why}); every other key is kept");
+                return;
+            default:
+                UseBackupOf($"Prefs file '{path}' is corrupt ({why})");
+                return;
+        }
+    }
+
+    private void UseBackupOf(string problem)
+    {
+        KeepAsideOrNeverWrite(problem);
+        if (TryBackup(out var backup))
+        {
+            Log.Write($"Prefs: using the backup '{backupPath}'");
+            Replace(backup, markDirty: _neverWrite == null);
+        }
+        else
+        {
+            Log.Write("Prefs: the backup is missing or corrupt too; starting with fresh prefs");
+        }
+    }
+
+    // The file is about to be replaced by the next save: keep it for a person to look at first,
+    // and if that fails, leave it alone for the whole run.
+    private void KeepAsideOrNeverWrite(string problem)
+    {
+        try
+        {
+            var aside = DurableFile.KeepAside(path!);
+            Log.Write($"{problem}; the file is kept as '{aside}'");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _neverWrite = $"the broken file could not be kept aside ({e.Message})";
+            Log.Write($"{problem}; it could not be kept aside ({e.Message}), so this run will not write it");
+        }
+    }
+
+    // The backup stands in only when it reads whole; one that cannot be read is no backup.
+    private bool TryBackup(out Dictionary<string, int> values)
+    {
+        values = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!File.Exists(backupPath)) return false;
+        try
+        {
+            return ReadFile(backupPath!, out values, out _) == FileState.Whole;
+        }
+        catch (StoreUnavailableException e)
+        {
+            Log.Write($"Prefs: {e.Message}");
             return false;
+        }
+    }
+
+    private enum FileState { Whole, SomeValuesBad, Corrupt }
+
+    /// <summary>
+    /// Reads every key that holds a whole number of 32 bits. A file that cannot be read at all is
+    /// not corrupt and is never replaced: that is a <see cref="StoreUnavailableException"/>.
+    /// </summary>
+    private static FileState ReadFile(string file, out Dictionary<string, int> values, out string why)
+    {
+        values = new Dictionary<string, int>(StringComparer.Ordinal);
+        why = "";
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException($"the preference store '{file}' cannot be read: {e.Message}");
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                why = $"it holds a JSON {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object of keys";
+                return FileState.Corrupt;
+            }
+            var bad = new List<string>();
+            foreach (var entry in doc.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var n))
+                {
+                    values[entry.Name] = n;
+                    continue;
+                }
+                var found = entry.Value.GetRawText();
+                if (found.Length > 40) found = found[..40] + "…";
+                Log.Write($"Prefs: key \"{entry.Name}\" holds {found}, not a whole number; that key is dropped");
+                bad.Add(entry.Name);
+            }
+            if (bad.Count == 0) return FileState.Whole;
+            why = bad.Count == 1 ? $"key \"{bad[0]}\"" : $"{bad.Count} keys";
+            return FileState.SomeValuesBad;
+        }
+        catch (JsonException e)
+        {
+            why = e.Message;
+            return FileState.Corrupt;
         }
     }
 
@@ -145,13 +292,6 @@ public sealed class PrefsStore
         _values.Clear();
         foreach (var (k, v) in values) _values[k] = v;
         _dirty = markDirty;
-    }
-
-    // Keep the unreadable file for a person to look at instead of overwriting it.
-    private static void PreserveCorrupt(string file)
-    {
-        try { File.Copy(file, file + ".corrupt", overwrite: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }
 

@@ -5,9 +5,10 @@ namespace Cribjack.Engine;
 
 /// <summary>
 /// The player's own settings: control bindings, volumes and the window. Kept in settings.json beside
-/// the prefs file with the same safe write (temporary file, flush, rename, previous good file kept as
-/// the backup). A broken file is reported, the backup or the defaults are used, and nothing fails.
-/// Fields missing from the file keep their defaults; a bad binding is reported and skipped.
+/// the prefs file with the store's rules: the same safe write (<see cref="DurableFile"/>, previous
+/// good file kept as the backup), written through a symbolic link, a broken file or one with bad
+/// values kept aside before it is replaced, and a file that cannot be read never written. Fields
+/// missing from the file keep their defaults; a bad value or binding is reported and skipped.
 /// </summary>
 public sealed class UserSettings
 {
@@ -32,6 +33,9 @@ public sealed class UserSettings
 
     /// <summary>The file these settings are saved to, or null when they live only in memory.</summary>
     public string? path { get; private set; }
+
+    // Why this run must leave the file alone (it could not be read, or kept aside before a rewrite).
+    private string? _neverWrite;
     public string? backupPath => path == null ? null : path + ".bak";
 
     /// <summary>settings.json in the folder of the prefs file.</summary>
@@ -41,11 +45,11 @@ public sealed class UserSettings
     /// <summary>Reads the file; a missing file is a fresh install and gets the defaults written out for the player to edit.</summary>
     public static UserSettings Load(string file)
     {
-        file = Path.GetFullPath(file);
+        file = DurableFile.ResolveLinks(file);
         if (!File.Exists(file))
         {
             var fresh = new UserSettings { path = file };
-            if (File.Exists(file + ".bak") && TryRead(file + ".bak", out var restored, out _))
+            if (File.Exists(file + ".bak") && TryRead(file + ".bak", out var restored, out _, out _) == FileState.Whole)
             {
                 Log.Write($"Settings file '{file}' is missing; restored from backup");
                 fresh = restored;
@@ -54,39 +58,63 @@ public sealed class UserSettings
             fresh.Save();
             return fresh;
         }
-        if (TryRead(file, out var settings, out var problem))
+        switch (TryRead(file, out var settings, out var problem, out var partly))
         {
-            settings.path = file;
-            return settings;
+            case FileState.Whole:
+                settings.path = file;
+                return settings;
+            case FileState.SomeValuesBad:
+                partly.path = file;
+                partly.KeepAsideBeforeRewrite(file, $"Settings file '{file}' has values that do not read; the others are used");
+                return partly;
+            case FileState.Unreadable:
+                Log.Write($"Settings file '{file}' cannot be read ({problem}); using the default settings and leaving the file alone");
+                return new UserSettings { path = file, _neverWrite = problem };
         }
-        Log.Write($"Settings file '{file}' is unreadable ({problem}); using the backup");
-        PreserveCorrupt(file);
-        if (File.Exists(file + ".bak") && TryRead(file + ".bak", out var backup, out _))
+        var fallback = new UserSettings();
+        fallback.KeepAsideBeforeRewrite(file, $"Settings file '{file}' is unreadable ({problem})");
+        if (File.Exists(file + ".bak") && TryRead(file + ".bak", out var backup, out _, out _) == FileState.Whole)
         {
-            backup.path = file;
-            return backup;
+            Log.Write("Settings: using the backup");
+            backup._neverWrite = fallback._neverWrite;
+            fallback = backup;
         }
-        Log.Write("Settings backup is missing or unreadable too; using the default settings");
-        return new UserSettings { path = file };
+        else Log.Write("Settings backup is missing or unreadable too; using the default settings");
+        fallback.path = file;
+        return fallback;
+    }
+
+    private void KeepAsideBeforeRewrite(string file, string problem)
+    {
+        try
+        {
+            Log.Write($"{problem}; the file is kept as '{DurableFile.KeepAside(file)}'");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _neverWrite = $"the file could not be kept aside ({e.Message})";
+            Log.Write($"{problem}; it could not be kept aside ({e.Message}), so this run will not write it");
+        }
     }
 
     /// <summary>Writes the settings durably; a failure is reported and the game goes on.</summary>
     public void Save()
     {
         if (path == null) return;
+        if (_neverWrite != null)
+        {
+            Log.Write($"Settings are not saved to '{path}': {_neverWrite}");
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var tmp = path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A file that no longer reads whole would replace the good backup with garbage.
+            var backup = File.Exists(path) && TryRead(path, out _, out _, out _) == FileState.Whole ? backupPath : null;
+            DurableFile.Write(path, backup, fs =>
             {
-                using (var writer = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
-                    ToJson().WriteTo(writer);
-                fs.Flush(flushToDisk: true);
-            }
-            // A file that no longer reads would replace the good backup with garbage.
-            if (File.Exists(path) && TryRead(path, out _, out _)) File.Copy(path, backupPath!, overwrite: true);
-            File.Move(tmp, path, overwrite: true);
+                using var writer = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true });
+                ToJson().WriteTo(writer);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -119,30 +147,38 @@ public sealed class UserSettings
     }
 
     /// <summary>Settings from parsed JSON: unknown keys are ignored, bad values reported and left at their defaults.</summary>
-    public static UserSettings FromJson(JsonObject root)
+    public static UserSettings FromJson(JsonObject root) => FromJson(root, out _);
+
+    private static UserSettings FromJson(JsonObject root, out int problems)
     {
+        int found = 0;
+        void Bad(string line)
+        {
+            Log.Write(line);
+            found++;
+        }
         var s = new UserSettings();
-        s.masterVolume = Number(root, "masterVolume", s.masterVolume, 0, 1);
-        s.musicVolume = Number(root, "musicVolume", s.musicVolume, 0, 1);
-        s.effectsVolume = Number(root, "effectsVolume", s.effectsVolume, 0, 1);
-        s.windowWidth = (int)Number(root, "windowWidth", s.windowWidth, 320, 16384);
-        s.windowHeight = (int)Number(root, "windowHeight", s.windowHeight, 240, 16384);
-        s.fullscreen = Flag(root, "fullscreen", s.fullscreen);
-        s.bindings.mouseSensitivity = Number(root, "mouseSensitivity", s.bindings.mouseSensitivity, 0.001f, 10);
-        s.bindings.gamepadLookSpeed = Number(root, "gamepadLookSpeed", s.bindings.gamepadLookSpeed, 1, 2000);
-        s.bindings.invertLook = Flag(root, "invertLook", s.bindings.invertLook);
+        s.masterVolume = Number(root, "masterVolume", s.masterVolume, 0, 1, Bad);
+        s.musicVolume = Number(root, "musicVolume", s.musicVolume, 0, 1, Bad);
+        s.effectsVolume = Number(root, "effectsVolume", s.effectsVolume, 0, 1, Bad);
+        s.windowWidth = (int)Number(root, "windowWidth", s.windowWidth, 320, 16384, Bad);
+        s.windowHeight = (int)Number(root, "windowHeight", s.windowHeight, 240, 16384, Bad);
+        s.fullscreen = Flag(root, "fullscreen", s.fullscreen, Bad);
+        s.bindings.mouseSensitivity = Number(root, "mouseSensitivity", s.bindings.mouseSensitivity, 0.001f, 10, Bad);
+        s.bindings.gamepadLookSpeed = Number(root, "gamepadLookSpeed", s.bindings.gamepadLookSpeed, 1, 2000, Bad);
+        s.bindings.invertLook = Flag(root, "invertLook", s.bindings.invertLook, Bad);
         if (root["bindings"] is JsonObject binds)
         {
             foreach (var (action, value) in binds)
             {
                 if (Array.IndexOf(InputBindings.Actions, action) < 0)
                 {
-                    Log.Write($"Settings: unknown action '{action}' ignored");
+                    Bad($"Settings: unknown action '{action}' ignored");
                     continue;
                 }
                 if (value is not JsonArray list)
                 {
-                    Log.Write($"Settings: bindings of '{action}' must be a list; keeping the defaults");
+                    Bad($"Settings: bindings of '{action}' must be a list; keeping the defaults");
                     continue;
                 }
                 var controls = new List<InputBinding>();
@@ -150,63 +186,75 @@ public sealed class UserSettings
                 {
                     var text = item is JsonValue v && v.TryGetValue<string>(out var str) ? str : item?.ToJsonString();
                     if (InputBinding.TryParse(text, out var b)) controls.Add(b.Value);
-                    else Log.Write($"Settings: '{text}' is not a control; skipped for '{action}'");
+                    else Bad($"Settings: '{text}' is not a control; skipped for '{action}'");
                 }
                 // An empty list unbinds on purpose; a list of nothing but mistakes must not leave the action dead.
                 if (list.Count > 0 && controls.Count == 0)
                 {
-                    Log.Write($"Settings: no usable control for '{action}'; keeping the defaults");
+                    Bad($"Settings: no usable control for '{action}'; keeping the defaults");
                     continue;
                 }
                 s.bindings.Set(action, controls.ToArray());
             }
         }
+        problems = found;
         return s;
     }
 
-    private static float Number(JsonObject root, string key, float fallback, float min, float max)
+    private static float Number(JsonObject root, string key, float fallback, float min, float max, Action<string> bad)
     {
         var node = root[key];
         if (node == null) return fallback;
         if (node is JsonValue v && v.TryGetValue<double>(out var d) && double.IsFinite(d)) return Math.Clamp((float)d, min, max);
-        Log.Write($"Settings: '{key}' must be a number; using {fallback}");
+        bad($"Settings: '{key}' must be a number; using {fallback}");
         return fallback;
     }
 
-    private static bool Flag(JsonObject root, string key, bool fallback)
+    private static bool Flag(JsonObject root, string key, bool fallback, Action<string> bad)
     {
         var node = root[key];
         if (node == null) return fallback;
         if (node is JsonValue v && v.TryGetValue<bool>(out var b)) return b;
-        Log.Write($"Settings: '{key}' must be true or false; using {fallback}");
+        bad($"Settings: '{key}' must be true or false; using {fallback}");
         return fallback;
     }
 
-    private static bool TryRead(string file, out UserSettings settings, out string problem)
+    private enum FileState { Whole, SomeValuesBad, Corrupt, Unreadable }
+
+    private static FileState TryRead(string file, out UserSettings settings, out string problem, out UserSettings partly)
     {
-        settings = null!;
+        settings = partly = null!;
+        problem = "";
+        string text;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(file)) is not JsonObject root)
-            {
-                problem = "not a JSON object";
-                return false;
-            }
-            settings = FromJson(root);
-            problem = "";
-            return true;
+            text = File.ReadAllText(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
-            return false;
+            return FileState.Unreadable;
         }
-    }
-
-    // Keep the unreadable file for a person to look at instead of losing it at the next save.
-    private static void PreserveCorrupt(string file)
-    {
-        try { File.Copy(file, file + ".corrupt", overwrite: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonObject root)
+            {
+                problem = "not a JSON object";
+                return FileState.Corrupt;
+            }
+            var read = FromJson(root, out int problems);
+            if (problems > 0)
+            {
+                partly = read;
+                return FileState.SomeValuesBad;
+            }
+            settings = read;
+            return FileState.Whole;
+        }
+        catch (JsonException e)
+        {
+            problem = e.Message;
+            return FileState.Corrupt;
+        }
     }
 }

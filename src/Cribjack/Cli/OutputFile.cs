@@ -8,9 +8,11 @@ public static class OutputFile
 {
     /// <summary>
     /// Null when a file can be written at <paramref name="path"/>, otherwise why not. Its folder is
-    /// made if it is missing, as the run would make it anyway.
+    /// made if it is missing, as the run would make it anyway. <paramref name="longestName"/> gives
+    /// the longest name the run will really create beside the file (a temporary or kept-aside
+    /// copy); the probe uses that name, so a name too long for the file system is said now.
     /// </summary>
-    public static string? Problem(string path)
+    public static string? Problem(string path, Func<string, string>? longestName = null)
     {
         string full;
         try
@@ -28,8 +30,14 @@ public static class OutputFile
         {
             Directory.CreateDirectory(folder);
             // The only sure test of a folder's write permission is writing; the probe removes itself.
-            using (File.Create(Path.Combine(folder, $".cribjack-{Guid.NewGuid():N}.tmp"), 1, FileOptions.DeleteOnClose)) { }
+            var probe = longestName?.Invoke(full) ?? Path.Combine(folder, $".cribjack-{Guid.NewGuid():N}.tmp");
+            if (File.Exists(probe)) return null;
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
+        }
+        catch (PathTooLongException)
+        {
+            return $"'{path}' is too long a name: the files written beside it would not fit the file system";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

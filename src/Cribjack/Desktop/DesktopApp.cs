@@ -57,11 +57,21 @@ public static class DesktopApp
             if (script != null)
                 return ScenarioHost.Play(options, script, stdout, stderr, loop => () => frame.Step(loop, HeadlessHost.FrameSeconds));
 
-            var game = GameHost.StartGame(options, out _);
+            PrefsStore prefs;
+            try
+            {
+                prefs = PrefsStore.Open(GameHost.PrefsPath(options));
+            }
+            catch (StoreUnavailableException e)
+            {
+                stderr.WriteLine($"cribjack: {e.Message}");
+                MessageScreen.Show(window, "Cribjack cannot start", char.ToUpperInvariant(e.Message[0]) + e.Message[1..] + ".");
+                return CommandLine.ExitUsage;
+            }
+            var game = GameHost.StartGame(options, prefs, out _);
             int exit = RunUntilClosed(game, window, frame, options, stderr);
-            game.Prefs.Flush();
             if (options.ScreenshotFile == null) window.RememberIn(user);
-            return exit;
+            return GameHost.EndRun(prefs, exit, stderr);
         }
         finally
         {

@@ -30,6 +30,7 @@ public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDis
         Raylib.BeginDrawing();
         renderer.Render(loop, Screen.width, Screen.height);
         UiRenderer.Draw(loop, Screen.width, Screen.height);
+        SaveWarning.Draw(loop.Prefs, Screen.width);
         _overlay.Draw(renderer.DrawCalls);
         Screenshot.CaptureIfRequested();
         Raylib.EndDrawing();

@@ -38,21 +38,50 @@ public static class GameHost
     /// that could not be saved would be lost without a word, so a named file must be writable.
     /// </summary>
     public static string? CheckPrefs(CliOptions options)
-        => options.PrefsPath is { } path && OutputFile.Problem(path) is { } problem ? $"--prefs: {problem}" : null;
+        => options.PrefsPath is { } path && OutputFile.Problem(path, DurableFile.LongestName) is { } problem ? $"--prefs: {problem}" : null;
+
+    /// <summary>
+    /// Opens the preference store of the run (--prefs, else the user's); null, with the reason
+    /// printed, when it cannot be used without risking the player's progress (exit 2).
+    /// </summary>
+    public static PrefsStore? OpenPrefs(string path, TextWriter stderr)
+    {
+        try
+        {
+            return PrefsStore.Open(path);
+        }
+        catch (StoreUnavailableException e)
+        {
+            stderr.WriteLine($"cribjack: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The end of every run: the last flush, and a run that leaves changes unsaved is no success
+    /// (exit 1, said on stderr). Lets another run take the store.
+    /// </summary>
+    public static int EndRun(PrefsStore prefs, int exit, TextWriter stderr)
+    {
+        prefs.Flush();
+        prefs.Dispose();
+        if (!prefs.hasUnsavedChanges) return exit;
+        stderr.WriteLine($"cribjack: progress could not be saved to '{prefs.path}': {prefs.saveProblem}");
+        return exit == CommandLine.ExitOk ? CommandLine.ExitFailed : exit;
+    }
 
     /// <summary>"there is no scene 'X' (did you mean Y?). Scenes: …".</summary>
     public static string UnknownScene(string name)
         => $"there is no scene '{name}'{Suggest.DidYouMean(name, Scenes.RegisteredNames)}. {DescribeScenes()}";
 
     /// <summary>
-    /// The game's start, shared by the headless host and the window: opens the preference store
-    /// (--prefs, else the user's), seeds the random draws, creates the engine and asks for the first
-    /// scene (--scene, else the boot scene when the game has one), which is built at the start of
-    /// the first frame. <paramref name="scene"/> is that scene, or null when there is none to load.
+    /// The game's start, shared by the headless host and the window: seeds the random draws,
+    /// creates the engine on the store and asks for the first scene (--scene, else the boot scene
+    /// when the game has one), which is built at the start of the first frame.
+    /// <paramref name="scene"/> is that scene, or null when there is none to load.
     /// </summary>
-    public static EngineLoop StartGame(CliOptions options, out string? scene)
+    public static EngineLoop StartGame(CliOptions options, PrefsStore prefs, out string? scene)
     {
-        var prefs = PrefsStore.Open(options.PrefsPath ?? PrefsStore.DefaultPath());
         SeedRandom(options.Seed);
         var loop = new EngineLoop(prefs);
         scene = options.Scene ?? (Scenes.IsRegistered(BootScene) ? BootScene : null);
@@ -67,6 +96,9 @@ public static class GameHost
     /// Reads content/settings.json into <see cref="BuildSettings.Current"/> and applies the --set
     /// overrides; returns the problem with an override, or null.
     /// </summary>
+    /// <summary>The store a run uses: --prefs, else the user's.</summary>
+    public static string PrefsPath(CliOptions options) => options.PrefsPath ?? PrefsStore.DefaultPath();
+
     public static string? LoadBuildSettings(CliOptions options)
     {
         var settings = BuildSettings.Load(BuildSettingsPath);

@@ -41,8 +41,8 @@ public static class HeadlessHost
         }
 
         using var log = GameHost.OpenLogFile();
-        var loop = GameHost.StartGame(options, out var scene);
-        var prefs = loop.Prefs;
+        if (GameHost.OpenPrefs(GameHost.PrefsPath(options), stderr) is not { } prefs) return CommandLine.ExitUsage;
+        var loop = GameHost.StartGame(options, prefs, out var scene);
 
         int frames = FramesFor(options.Seconds ?? DefaultSeconds);
         int ran = 0;
@@ -56,17 +56,16 @@ public static class HeadlessHost
             if (Scenes.ActiveSceneBuildError is { } error) broken = $"the scene '{Scenes.ActiveSceneName}' failed to build: {error}";
         }
         clock.Stop();
-        prefs.Flush();
         if (broken != null)
         {
             stderr.WriteLine($"cribjack: {broken}");
-            return CommandLine.ExitFailed;
+            return GameHost.EndRun(prefs, CommandLine.ExitFailed, stderr);
         }
 
         var what = scene == null ? $"no scene (there is no {GameHost.BootScene} scene yet)" : $"scene '{Scenes.ActiveSceneName}'";
         var quit = ran < frames ? "; the game quit" : "";
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {ran} frames ({ran / (double)FramesPerSecond:0.###} simulated s) of {what} in {clock.Elapsed.TotalSeconds:0.###} s{quit}"));
-        return CommandLine.ExitOk;
+        return GameHost.EndRun(prefs, CommandLine.ExitOk, stderr);
     }
 }

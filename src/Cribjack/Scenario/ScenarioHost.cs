@@ -68,22 +68,22 @@ public static class ScenarioHost
         GameHost.RegisterGame();
         using var log = GameHost.OpenLogFile();
         // A scenario never touches the player's real preferences unless --prefs names a file.
-        var prefs = options.PrefsPath != null ? PrefsStore.Open(options.PrefsPath) : PrefsStore.InMemory();
+        var prefs = options.PrefsPath == null ? PrefsStore.InMemory() : GameHost.OpenPrefs(options.PrefsPath, stderr);
+        if (prefs == null) return CommandLine.ExitUsage;
         Rng.Seed(options.Seed ?? DefaultSeed);
         var loop = new EngineLoop(prefs);
         var step = makeStep?.Invoke(loop) ?? (() => loop.Tick(HeadlessHost.FrameSeconds));
 
         var runner = new ScenarioRunner(loop, step);
         var failure = runner.Run(script);
-        prefs.Flush();
         if (failure != null)
         {
             stderr.WriteLine($"scenario failed: {file}:{failure.Line.Number}: {failure.Line.Text}");
             stderr.WriteLine($"  seen: {failure.Seen}");
-            return CommandLine.ExitFailed;
+            return GameHost.EndRun(prefs, CommandLine.ExitFailed, stderr);
         }
         stdout.WriteLine($"scenario passed: {file} ({Plural(script.Lines.Count, "command")}, {Plural(runner.FramesRun, "frame")})");
-        return CommandLine.ExitOk;
+        return GameHost.EndRun(prefs, CommandLine.ExitOk, stderr);
     }
 
     private static string Plural(int n, string word) => n == 1 ? $"1 {word}" : $"{n} {word}s";

@@ -134,7 +134,7 @@ public class CommandLineTests
         var (code, stdout, stderr) = CliRun.Args("--headless", "--scene", "test-counter", "--seconds", "2", "--prefs", prefs, "--seed", "3");
         Assert.True(code == CommandLine.ExitOk, stderr);
         Assert.Contains("headless: 120 frames (2 simulated s) of scene 'test-counter'", stdout);
-        Assert.Equal(120, PrefsStore.Open(prefs).GetInt("frames"));
+        Assert.Equal(120, PrefsStore.ReadOnly(prefs).GetInt("frames"));
     }
 
     // The first scene breaks at once, or a working scene switches to a broken one after half a second.
@@ -151,7 +151,7 @@ public class CommandLineTests
         Assert.Equal(CommandLine.ExitFailed, code);
         Assert.Contains("the scene 'test-broken-first' failed to build: InvalidOperationException: no floor plan", stderr);
         Assert.DoesNotContain("headless: 120 frames", stdout);
-        Assert.Equal(framesBefore, PrefsStore.Open(prefs).GetInt("frames"));
+        Assert.Equal(framesBefore, PrefsStore.ReadOnly(prefs).GetInt("frames"));
     }
 
     [Fact]
@@ -236,7 +236,7 @@ public class CommandLineTests
         Scenes.Register("test-counter", () => new GameObject("counter").AddComponent<FrameCounter>());
         var (code, _, stderr) = CliRun.Args("--headless", "--scene", "test-counter", "--seconds", "0.5", "--prefs", prefs);
         Assert.True(code == CommandLine.ExitOk, stderr);
-        Assert.Equal(30, PrefsStore.Open(prefs).GetInt("frames"));
+        Assert.Equal(30, PrefsStore.ReadOnly(prefs).GetInt("frames"));
     }
 
     private sealed class FrameCounter : Behaviour

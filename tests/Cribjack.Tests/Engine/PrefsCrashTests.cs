@@ -35,14 +35,16 @@ public sealed class PrefsCrashTests : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < deadline && !(File.Exists(prefs) && File.Exists(prefs + ".bak"))) Thread.Sleep(20);
         Thread.Sleep(300);
-        int seenBeforeKill = PrefsStore.Open(prefs).GetInt("counter");
+        int seenBeforeKill = PrefsStore.ReadOnly(prefs).GetInt("counter");
         game.Kill();
         game.WaitForExit();
 
         Log.EchoToConsole = false;
         Log.ClearMemory();
-        var after = PrefsStore.Open(prefs);
-        Assert.DoesNotContain(Log.Lines, l => l.Contains("corrupt"));
+        // The kill released the game's hold on the store, and neither file is left broken.
+        using var after = PrefsStore.Open(prefs);
+        PrefsStore.ReadOnly(prefs + ".bak");
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("corrupt") || l.Contains("dropped"));
         Assert.True(seenBeforeKill > 0, "the game never wrote");
         Assert.True(after.GetInt("counter") >= seenBeforeKill, $"counter went back from {seenBeforeKill} to {after.GetInt("counter")}");
     }

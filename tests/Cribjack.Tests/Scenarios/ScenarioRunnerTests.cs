@@ -331,7 +331,7 @@ public class ScenarioRunnerTests
         var prefs = dir.Path("prefs.json");
         var (code, _, stderr) = ScenarioRun.Text("pref set Gold 7\nwait 0.1\n", prefs);
         Assert.True(code == CommandLine.ExitOk, stderr);
-        Assert.Equal(7, PrefsStore.Open(prefs).GetInt("Gold"));
+        Assert.Equal(7, PrefsStore.ReadOnly(prefs).GetInt("Gold"));
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class UserSettingsTests : IDisposable
         var back = UserSettings.Load(File_);
         Assert.Equal(0.3f, back.effectsVolume, 3);
         Assert.Contains(Log.Lines, l => l.Contains("Settings file") && l.Contains("unreadable"));
-        Assert.True(File.Exists(File_ + ".corrupt"));
+        Assert.Equal("{ not json", File.ReadAllText(Assert.Single(KeptAside())));
     }
 
     [Fact]
@@ -77,6 +77,23 @@ public sealed class UserSettingsTests : IDisposable
         Assert.NotEmpty(s.bindings.Get("Fire"));     // not a list: defaults kept
         Assert.Contains(Log.Lines, l => l.Contains("Banana"));
         Assert.Contains(Log.Lines, l => l.Contains("Dance"));
+        // The next save rewrites the file, so the player's original is kept first.
+        Assert.Contains("\"Banana\"", File.ReadAllText(Assert.Single(KeptAside())));
+    }
+
+    private string[] KeptAside() => Directory.GetFiles(_dir, UserSettings.FileName + ".corrupt-*");
+
+    [Fact]
+    public void ASymlinkedFileIsWrittenThroughTheLink()
+    {
+        var real = Path.Combine(_dir, "elsewhere.json");
+        File.WriteAllText(real, "{ \"musicVolume\": 0.5 }");
+        File.CreateSymbolicLink(File_, real);
+        var s = UserSettings.Load(File_);
+        s.musicVolume = 0.25f;
+        s.Save();
+        Assert.NotNull(new FileInfo(File_).LinkTarget);
+        Assert.Contains("0.25", File.ReadAllText(real));
     }
 
     [Fact]
