@@ -24,6 +24,9 @@ public sealed class AnimatorController : Behaviour
 
     public ClipPlayer player => _player ??= GetComponent<ClipPlayer>() ?? gameObject.AddComponent<ClipPlayer>();
 
+    /// <summary>A second clip player that follows every state change (a copy of the model that must act the same).</summary>
+    public ClipPlayer? mirror;
+
     public AnimatorState? currentState => _current;
     public string? currentStateName => _current?.name;
 
@@ -108,11 +111,13 @@ public sealed class AnimatorController : Behaviour
     protected internal override void OnEnable()
     {
         if (_player != null) _player.enabled = true;
+        if (mirror != null) mirror.enabled = true;
     }
 
     protected internal override void OnDisable()
     {
         if (_player != null && !_player.destroyed) _player.enabled = false;
+        if (mirror != null && !mirror.destroyed) mirror.enabled = false;
     }
 
     protected internal override void Update() => Step(Time.deltaTime);
@@ -161,7 +166,12 @@ public sealed class AnimatorController : Behaviour
         bool reenter = state == _current;
         _current = state;
         _stateTime = 0f;
-        var p = player;
+        Play(player, state, fade, reenter);
+        if (mirror != null && !mirror.destroyed) Play(mirror, state, fade, reenter);
+    }
+
+    private void Play(ClipPlayer p, AnimatorState state, float fade, bool reenter)
+    {
         var states = p.states;
         for (int i = 0; i < states.Count; i++)
         {

@@ -6,7 +6,7 @@ namespace Cribjack.Engine;
 /// Scalar and rotation helpers. The world is right-handed with +Y up and -Z forward (as OpenGL);
 /// euler angles are degrees (pitch about X, yaw about Y, roll about Z) applied roll, pitch, yaw.
 /// </summary>
-public static class Mathf
+public static partial class Mathf
 {
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;

@@ -14,6 +14,9 @@ public sealed class MeshRenderer : Component
     public PrimitiveMesh mesh = PrimitiveMesh.Cube;
     public Material material = new();
     public bool castShadows = true;
+
+    /// <summary>Casts its shadow but is not drawn itself (a second copy of a model that only throws its shadow).</summary>
+    public bool shadowsOnly;
     public bool receiveShadows = true;
 
     /// <summary>The world box around the mesh, for culling.</summary>

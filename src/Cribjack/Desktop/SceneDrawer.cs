@@ -66,7 +66,7 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
         {
             var r = renderers[i];
             var m = r.material;
-            if (m == null || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if (m == null || r.shadowsOnly || (mask & (1 << r.gameObject.layer)) == 0) continue;
             if ((m.color.a < 0.999f) != seeThrough) { skipped |= !seeThrough; continue; }
             var world4 = r.transform.localToWorldMatrix;
             if (!frustum.Intersects(Frustum.UnitBoxBounds(world4))) continue;

@@ -81,6 +81,23 @@ public class AnimatorControllerTests
     }
 
     [Fact]
+    public void A_mirror_player_follows_every_state_change()
+    {
+        var copy = new GameObject("copy");
+        new GameObject("Arm", copy.transform);
+        var mirror = copy.AddComponent<ClipPlayer>();
+        foreach (var s in Player.states) mirror.AddClip(s.clip);
+        _controller.mirror = mirror;
+        _engine.Frames(1);
+        _controller.SetTrigger("attack");
+        _engine.Seconds(0.2f);
+        Assert.True(mirror.IsPlaying("punch"));
+        Assert.Equal(Player["punch"]!.weight, mirror["punch"]!.weight, 3);
+        _controller.enabled = false;
+        Assert.False(mirror.enabled);
+    }
+
+    [Fact]
     public void TriggerSetAgainRestartsTheState()
     {
         _engine.Frames(1);
