@@ -81,6 +81,8 @@ public sealed partial class FPSPlayer
         var spray = peeobj.transform;
         bool on = held && peenumber > 0f;
         SetEmitting(peeobj.GetComponent<ParticleSystem>(), on);
+        // The trigger that knocks NPCs over is live only while the spray runs.
+        if (spray.childCount > 0 && spray.GetChild(0).gameObject.activeSelf != on) spray.GetChild(0).gameObject.SetActive(on);
         if (spray.childCount > 1) SetEmitting(spray.GetChild(1).gameObject.GetComponent<ParticleSystem>(), on);
         var sound = spray.childCount > 2 ? spray.GetChild(2).gameObject.GetComponent<AudioSource>() : null;
         if (sound != null) sound.volume = on ? 1f : 0f;
@@ -90,7 +92,12 @@ public sealed partial class FPSPlayer
             peedown.SetActive(true);
             if (spray.childCount > 1) peedown.transform.position = spray.GetChild(1).position;
         }
-        if (!KeyTests.Is1(Keys.Touch)) peenumber -= PeePerFrame;
+        if (!KeyTests.Is1(Keys.Touch))
+        {
+            peenumber -= PeePerFrame;
+            // Float steps leave crumbs; a full bar lasts exactly a hundred frames.
+            if (peenumber < PeePerFrame * 0.5f) peenumber = 0f;
+        }
         ShowPeeBar();
         timeLastPee = Time.time;
     }

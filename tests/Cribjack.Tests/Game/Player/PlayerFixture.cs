@@ -21,7 +21,8 @@ internal sealed class PlayerFixture
     public readonly Weapon Fists;
     public readonly CameraController Controller;
 
-    public PlayerFixture(Action<FPSPlayer>? tune = null)
+    /// <param name="parts">Also put on the visible body, the pee spray and the sounds, and the health and pee bars.</param>
+    public PlayerFixture(Action<FPSPlayer>? tune = null, bool parts = false)
     {
         Engine = new TestEngine();
         var floor = new GameObject("Floor");
@@ -32,7 +33,12 @@ internal sealed class PlayerFixture
         Player.AddComponent<InputState>();
         Legs = Player.AddComponent<MovementController>();
         Player.AddComponent<Aiming>();
-        Fps = Player.AddComponent<FPSPlayer>();
+        Fps = parts ? PlayerParts.Attach(Player, 1) : Player.AddComponent<FPSPlayer>();
+        if (parts)
+        {
+            Fps.lifeplayerbar = Bar("HealthBar");
+            Fps.peebar = Bar("PeeBar");
+        }
         tune?.Invoke(Fps);
 
         var rig = new GameObject("CameraRig");
@@ -53,6 +59,18 @@ internal sealed class PlayerFixture
         Weapons.weaponOrder[0] = Fists.gameObject;
         Engine.Frames(2);
     }
+
+    private static GameObject Bar(string name)
+    {
+        var canvas = UiFactory.Canvas(name, 10);
+        var fill = UiFactory.Image(canvas.transform, "Fill", "", Color.White);
+        fill.type = ImageType.Filled;
+        return canvas.gameObject;
+    }
+
+    public Image BarFill(GameObject bar) => bar.transform.GetChild(0).gameObject.GetComponent<Image>()!;
+
+    public AnimatorController BodyAnimator => Fps.BodyAnimator()!;
 
     /// <summary>An attacker standing in front of the player (the player looks along -Z).</summary>
     public Transform AttackerAhead()

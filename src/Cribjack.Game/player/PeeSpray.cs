@@ -1,0 +1,87 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// Builds the pee spray on the player: the stream (its own emitter), the trigger tagged "pee" that
+/// knocks NPCs over (child 0, with a rigid body so the contact counts), the splash where it lands
+/// (child 1) and the stream's sound (child 2); and the puddle shown at the splash.
+/// </summary>
+public static class PeeSpray
+{
+    private static readonly Color Pee = new(1f, 0.88f, 0.25f, 0.9f);
+
+    public static (GameObject spray, GameObject puddle) Build(Transform player)
+    {
+        var spray = new GameObject("PeeSpray", player) { layer = Layers.IgnoreRaycast };
+        spray.transform.localPosition = new Vector3(0f, 0.45f, -0.25f);
+        // Particles leave along the emitter's up: tipped forward to 20 degrees above level, the arc
+        // lands about two metres ahead.
+        spray.transform.localRotation = Mathf.Euler(-70f, 0f, 0f);
+        var stream = spray.AddComponent<ParticleSystem>();
+        Stream(stream);
+
+        var hit = new GameObject("PeeHit", spray.transform) { layer = Layers.IgnoreRaycast, tag = Tags.Pee };
+        hit.transform.SetPositionAndRotation(player.position + player.forward * 1.2f + new Vector3(0f, 0.4f, 0f), player.rotation);
+        var box = hit.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(0.5f, 0.8f, 1.6f);
+        var body = hit.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        hit.SetActive(false);
+
+        var splash = new GameObject("PeeSplash", spray.transform) { layer = Layers.IgnoreRaycast };
+        splash.transform.SetPositionAndRotation(player.position + player.forward * 1.9f + new Vector3(0f, 0.02f, 0f), player.rotation);
+        Splash(splash.AddComponent<ParticleSystem>());
+
+        var sound = new GameObject("PeeSound", spray.transform).AddComponent<AudioSource>();
+        sound.clip = SoundBank.Get("pee_stream");
+        sound.loop = true;
+        sound.volume = 0f;
+        sound.playOnAwake = true;
+
+        var puddle = new GameObject("PeePuddle") { layer = Layers.IgnoreRaycast };
+        var r = puddle.AddComponent<MeshRenderer>();
+        r.mesh = PrimitiveMesh.Cylinder;
+        r.material = Shapes.Paint(new Color(0.95f, 0.82f, 0.2f, 0.75f));
+        r.castShadows = false;
+        puddle.transform.localScale = new Vector3(0.6f, 0.005f, 0.6f);
+        puddle.SetActive(false);
+        return (spray, puddle);
+    }
+
+    private static void Stream(ParticleSystem p)
+    {
+        p.playOnAwake = false;
+        p.looping = true;
+        p.emissionRate = 90f;
+        p.startLifetime = 0.55f;
+        p.startSpeed = 4.2f;
+        p.startSize = 0.035f;
+        p.endSize = 0.05f;
+        p.gravityModifier = 1f;
+        p.shapeAngle = 2f;
+        p.randomness = 0.05f;
+        p.startColor = Pee;
+        p.endColor = Pee.WithAlpha(0.5f);
+        p.maxParticles = 120;
+    }
+
+    private static void Splash(ParticleSystem p)
+    {
+        p.playOnAwake = false;
+        p.looping = true;
+        p.emissionRate = 30f;
+        p.startLifetime = 0.3f;
+        p.startSpeed = 1.2f;
+        p.startSize = 0.03f;
+        p.endSize = 0.01f;
+        p.gravityModifier = 1f;
+        p.shapeAngle = 60f;
+        p.startColor = Pee;
+        p.endColor = Pee.WithAlpha(0f);
+        p.maxParticles = 40;
+    }
+}
