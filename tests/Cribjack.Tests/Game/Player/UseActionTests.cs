@@ -1,0 +1,105 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Game;
+using Cribjack.Kit;
+using Xunit;
+
+namespace Cribjack.Tests.Game.Player;
+
+public class UseActionTests
+{
+    private static InputActions Input => InputActions.Current;
+
+    // A gun lying on a shelf at eye height, a step ahead of the player.
+    private static (PlayerFixture f, Weapon gun, WeaponPickup pickup) GunAhead(float z = -1.2f)
+    {
+        var f = new PlayerFixture();
+        var gun = new GameObject("m1911", f.Weapons.transform).AddComponent<Weapon>();
+        gun.gameObject.SetActive(false); // an active weapon object counts as owned
+        f.Weapons.weaponOrder[WeaponCodes.M1911] = gun.gameObject;
+        var pickup = Pickup(new Vector3(0f, f.Controller.transform.position.Y, z));
+        f.Engine.Frames(2);
+        return (f, gun, pickup);
+    }
+
+    private static WeaponPickup Pickup(Vector3 at)
+    {
+        var go = new GameObject("M1911 pickup");
+        go.transform.position = at;
+        go.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.4f, 0.4f);
+        var p = go.AddComponent<WeaponPickup>();
+        p.weaponNumber = WeaponCodes.M1911;
+        return p;
+    }
+
+    private static void PressUse(PlayerFixture f, float seconds)
+    {
+        Input.Hold("Use", true);
+        f.Engine.Seconds(seconds);
+        Input.Hold("Use", false);
+        f.Engine.Frames(3);
+    }
+
+    [Fact]
+    public void A_tap_on_a_weapon_under_the_crosshair_picks_it_up()
+    {
+        var (f, gun, _) = GunAhead();
+        Assert.True(f.Fps.crosshairTextureState);
+        Assert.Equal(KitSprites.Pickup, f.Fps.pickupTex);
+        PressUse(f, 0.1f);
+        Assert.True(gun.haveWeapon);
+    }
+
+    [Fact]
+    public void A_long_press_picks_nothing_up()
+    {
+        var (f, gun, _) = GunAhead();
+        PressUse(f, 0.6f);
+        Assert.False(gun.haveWeapon);
+    }
+
+    [Fact]
+    public void Nothing_beyond_reach_is_highlighted_or_taken()
+    {
+        var (f, gun, _) = GunAhead(z: -3f);
+        Assert.False(f.Fps.crosshairTextureState);
+        PressUse(f, 0.1f);
+        Assert.False(gun.haveWeapon);
+    }
+
+    [Fact]
+    public void A_tap_that_starts_on_one_object_and_ends_on_another_does_nothing()
+    {
+        var (f, gun, pickup) = GunAhead();
+        Input.Hold("Use", true);
+        f.Engine.Frames(3);
+        // The first pickup goes; another takes its place under the crosshair before the release.
+        pickup.gameObject.SetActive(false);
+        Pickup(pickup.transform.position);
+        f.Engine.Frames(1);
+        Input.Hold("Use", false);
+        f.Engine.Frames(3);
+        Assert.False(gun.haveWeapon);
+    }
+
+    [Fact]
+    public void An_owned_weapon_that_stays_shows_the_no_pickup_reticle()
+    {
+        var (f, gun, pickup) = GunAhead();
+        gun.haveWeapon = true;
+        pickup.removeOnUse = false;
+        f.Engine.Frames(1);
+        Assert.Equal(KitSprites.NoPickup, f.Fps.pickupTex);
+    }
+
+    [Fact]
+    public void While_sprinting_or_just_after_nothing_is_used()
+    {
+        var (f, gun, _) = GunAhead();
+        f.Legs.sprintStopTime = Time.time;
+        f.Engine.Frames(1);
+        Assert.False(f.Fps.crosshairTextureState);
+        PressUse(f, 0.1f);
+        Assert.False(gun.haveWeapon);
+    }
+}
