@@ -1,0 +1,135 @@
+using System.Collections;
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// A bobbing pickup in one of three variants: the bottle and the knife hand an unarmed player one
+/// of the level's two starting weapons and come back after a while; money pays gold and is gone.
+/// </summary>
+public sealed class selectweap : Behaviour
+{
+    /// <summary>Money pays this much on the training park (map 0) and twice as much elsewhere.</summary>
+    public const int ParkReward = 100, OtherReward = 200;
+
+    /// <summary>A taken weapon pickup's refill window for the pee bar, and how long it stays away after that.</summary>
+    public const float RefillSeconds = 2f, AwaySeconds = 15f;
+
+    private static readonly float[] MoneyDepths = [0.5f, 0.4f, 0.3f, 0.2f, 0.1f];
+    private static readonly float[] WeaponHeights = [1f, 0.9f, 0.8f, 0.7f, 0.6f];
+
+    public bool bottle, knife, money;
+    public GameObject? bottleobj, knifeobj;
+    public FPSPlayer? fpsplayer;
+    public int time = 1;
+    public GameObject? moneyobj;
+
+    protected override void Start()
+    {
+        fpsplayer = PlayerAccess.Vitals() as FPSPlayer;
+        var setup = fpsplayer?.dinocount?.GetComponent<DinosaurCount>();
+        bottleobj = setup?.babyweapon;
+        knifeobj = setup?.babyweapon2;
+        var holder = transform.childCount > 0 ? transform.GetChild(0) : null;
+        moneyobj = holder != null && holder.childCount > 0 ? holder.GetChild(0).gameObject : null;
+        StartRoutine(money ? delaymoneyanim() : delaymoneyanim2());
+    }
+
+    // One routine bobs for as long as the pickup exists.
+    private IEnumerator delaymoneyanim()
+    {
+        while (true)
+            foreach (float z in MoneyDepths)
+            {
+                if (moneyobj != null)
+                {
+                    var p = moneyobj.transform.localPosition;
+                    moneyobj.transform.localPosition = p with { Z = z };
+                }
+                yield return Wait.Seconds(time);
+            }
+    }
+
+    private IEnumerator delaymoneyanim2()
+    {
+        while (true)
+            foreach (float y in WeaponHeights)
+            {
+                if (moneyobj != null)
+                {
+                    var p = moneyobj.transform.localPosition;
+                    moneyobj.transform.localPosition = p with { Y = y };
+                }
+                yield return Wait.Seconds(time);
+            }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.gameObject.CompareTag(Tags.Player1) || fpsplayer == null) return;
+        if (bottle) GiveStartingWeapon(bottleobj, knifeobj);
+        else if (knife) GiveStartingWeapon(knifeobj, bottleobj);
+        else if (money) PayMoney();
+    }
+
+    private void GiveStartingWeapon(GameObject? give, GameObject? other)
+    {
+        if (IsActive(bottleobj) || IsActive(knifeobj)) return;
+        fpsplayer!.fireon = true;
+        fpsplayer.activebuttonfire();
+        if (give != null)
+        {
+            give.SetActive(true);
+            var weapon = give.GetComponent<Weapon>();
+            if (weapon != null) weapon.thrown = false;
+        }
+        other?.SetActive(false);
+        if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(false);
+        StartRoutine(delayappear());
+    }
+
+    private static bool IsActive(GameObject? obj) => obj != null && obj.activeInHierarchy;
+
+    private void PayMoney()
+    {
+        var player = fpsplayer!;
+        player.moneysound();
+        var popup = player.Score;
+        if (popup != null)
+        {
+            popup.SetActive(false);
+            popup.SetActive(true);
+        }
+        bool park = Prefs.GetInt(Keys.Map) == 0;
+        int reward = park ? ParkReward : OtherReward;
+        var text = PopupText(popup);
+        if (text != null) text.text = park ? "+100" : "+200";
+        Prefs.SetInt(Keys.GoldLevel, Prefs.GetInt(Keys.GoldLevel) + reward);
+        player.GoldText?.GetComponent<GoldText>()?.UpdateGold();
+        GameObject.Destroy(gameObject);
+    }
+
+    // The popup's text sits on the first child of its first child.
+    private static Text? PopupText(GameObject? popup)
+    {
+        if (popup == null || popup.transform.childCount == 0) return null;
+        var first = popup.transform.GetChild(0);
+        return first.childCount > 0 ? first.GetChild(0).gameObject.GetComponent<Text>() : null;
+    }
+
+    private IEnumerator delayappear()
+    {
+        if (bottle && fpsplayer != null) fpsplayer.peecola = true;
+        var sound = GetComponent<AudioSource>();
+        var trigger = GetComponent<SphereCollider>();
+        if (sound != null) sound.enabled = true;
+        if (trigger != null) trigger.enabled = false;
+        yield return Wait.Seconds(RefillSeconds);
+        if (bottle && fpsplayer != null) fpsplayer.peecola = false;
+        yield return Wait.Seconds(AwaySeconds);
+        if (sound != null) sound.enabled = false;
+        if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(true);
+        if (trigger != null) trigger.enabled = true;
+    }
+}
