@@ -15,8 +15,8 @@ public static class PrizeBoxBuilder
     /// <summary>Height above the box's foot at which the roulette shows its icons.</summary>
     public const float IconHeight = 1.05f;
 
-    /// <summary>A box at a place; the enemy prizes come from the NPC templates given, or are bare models without them.</summary>
-    public static Ammopickupmore Build(Vector3 at, Quaternion rotation, Transform? parent = null, Template? granny = null, Template? zombie = null)
+    /// <summary>A box of its own at a place, with its trigger.</summary>
+    public static Ammopickupmore Build(Vector3 at, Quaternion rotation, Transform? parent = null)
     {
         var box = Pickups.PrizeBox(parent);
         box.name = ObjectNames.PrizeBox;
@@ -25,12 +25,21 @@ public static class PrizeBoxBuilder
         trigger.isTrigger = true;
         trigger.center = new Vector3(0f, 0.5f, 0f);
         trigger.size = new Vector3(1.3f, 1f, 1.3f);
+        return Arm(box);
+    }
 
+    /// <summary>
+    /// Fills a box model (lid clip, roulette sound, trigger) with its prizes; the Granny and the
+    /// zombie come from the NPC templates given, or are bare models without them.
+    /// </summary>
+    public static Ammopickupmore Arm(GameObject box, Template? granny = null, Template? zombie = null)
+    {
         var prize = box.AddComponent<Ammopickupmore>();
         prize.minigun = Weapon(box.transform, WeaponCodes.Minigun, "Minigun", Minigun);
         prize.rpg = Weapon(box.transform, WeaponCodes.RocketLauncher, "Rocket launcher", Launcher);
         prize.grannyicon = Icon(box.transform, "GrannyIcon", Characters.Granny);
         prize.zombieicon = Icon(box.transform, "ZombieIcon", Characters.Zombie);
+        var (at, rotation) = (box.transform.position, box.transform.rotation);
         prize.granny = Enemy(box.transform, granny?.Instantiate(at, rotation) ?? Characters.Granny().gameObject);
         prize.zombie = Enemy(box.transform, zombie?.Instantiate(at, rotation) ?? Characters.Zombie().gameObject);
         return prize;

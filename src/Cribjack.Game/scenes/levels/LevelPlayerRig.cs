@@ -27,6 +27,8 @@ internal static class LevelPlayerRig
         body.height = 1.8f;
         body.radius = 0.45f;
         body.isTrigger = true;
+        // A kinematic body, so the zones' and pickups' triggers (static ones too) feel it.
+        outer.AddComponent<Rigidbody>().isKinematic = true;
 
         var rig = new GameObject("CameraRig");
         rig.AddComponent<LookController>();

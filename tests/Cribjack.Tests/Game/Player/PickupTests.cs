@@ -17,6 +17,7 @@ public class PickupTests
         c.height = 1.8f;
         c.radius = 0.45f;
         c.isTrigger = true;
+        outer.AddComponent<Rigidbody>().isKinematic = true;
         return f;
     }
 

@@ -1,0 +1,39 @@
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The player's share of every level: the body, pee spray and sounds on the frame's player, and the
+/// five Grannies waiting at the Granny spawn points for the player's first frame to wake them.
+/// </summary>
+public sealed class PlayerLevelPart : ILevelPart
+{
+    public void Build(LevelFrame frame)
+    {
+        var fps = PlayerParts.Attach(frame.player.gameObject, SkinTable.Of(Prefs.GetInt(Keys.SkinBaby)).code);
+        (fps.Granny0, fps.Granny1, fps.Granny2, fps.Granny3, fps.Granny4) = Grannies(frame);
+    }
+
+    // Spawn points are taken in turn; a map without one puts them at the player's start.
+    private static (GameObject, GameObject, GameObject, GameObject, GameObject) Grannies(LevelFrame frame)
+    {
+        var spots = frame.map.Of(MapKind.GrannySpawn).Select(m => m.obj.transform).ToArray();
+        var g = new GameObject[ObjectNames.Grannies.Length];
+        for (int i = 0; i < g.Length; i++)
+        {
+            var spot = spots.Length > 0 ? spots[i % spots.Length] : frame.player.transform;
+            g[i] = GrannyAt(ObjectNames.Grannies[i], spot);
+        }
+        return (g[0], g[1], g[2], g[3], g[4]);
+    }
+
+    private static GameObject GrannyAt(string name, Transform spot)
+    {
+        var granny = Characters.Granny().gameObject;
+        granny.name = name;
+        granny.transform.SetPositionAndRotation(spot.position, spot.rotation);
+        granny.SetActive(false);
+        return granny;
+    }
+}
