@@ -55,7 +55,7 @@ public sealed partial class DinosaurCount : Behaviour
 
         musicobj ??= GameObject.Find(ObjectNames.Music);
         if (Prefs.GetInt(Keys.NoAds) <= 0 && KeyTests.IsSet(Keys.Banner) && musicobj.Exists())
-            musicobj.SendMessage("bannerhide", null, SendMessageOptions.DontRequireReceiver);
+            musicobj.GetComponent<Music>()?.bannerhide();
 
         int level = Prefs.GetInt(Keys.Level);
         bool nonStop = KeyTests.Is1(Keys.NonStopMode);
