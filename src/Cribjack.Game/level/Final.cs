@@ -19,6 +19,7 @@ public sealed class Final : Behaviour
     /// <summary>The in-level pause button, hidden while the results show.</summary>
     public GameObject? pause;
 
+    /// <summary>Counts the kills; the level's own wave manager when the scene leaves it empty.</summary>
     public WaveManager? WaveManager;
     public Text? Kills, Gold, TimeText;
 
@@ -43,6 +44,7 @@ public sealed class Final : Behaviour
             card.color = card.color.WithAlpha(1f);
         pause?.SetActive(false);
 
+        WaveManager ??= GameObject.FindObjectOfType<WaveManager>();
         if (Kills != null) Kills.text = (WaveManager?.killedNpcs ?? 0).ToString();
         if (Gold != null) Gold.text = "+ " + Prefs.GetInt(Keys.GoldLevel);
         if (TimeText != null) TimeText.text = PlayTime(Dinocounter?.GetComponent<DinosaurCount>()?.Timepositive ?? 0f);
