@@ -17,6 +17,7 @@ public class ParkSceneTests
         engine.Seconds(1f);
         var nav = NavigationWorld.Current;
         Assert.True(nav.IsOnGrid(GameObject.Find("Player")!.transform.position));
-        Assert.True(nav.IsOnGrid(GameObject.Find("Exit")!.transform.position));
+        // The exit hides itself until the target is met, so it is reached through the frame.
+        Assert.True(nav.IsOnGrid(GameObject.FindObjectOfType<LevelFrame>()!.exit.transform.position));
     }
 }
