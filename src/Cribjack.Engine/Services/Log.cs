@@ -27,7 +27,7 @@ public static class Log
         {
             if (Recent.Count >= KeptLines) Recent.RemoveRange(0, KeptLines / 2);
             Recent.Add(line);
-            if (EchoToConsole) Console.Out.WriteLine(line);
+            if (EchoToConsole) Echo(line);
             WriteToFile(line);
         }
         LineWritten?.Invoke(line);
@@ -46,8 +46,15 @@ public static class Log
             DropFile();
             var notice = $"Log file could not be written, no more lines go to it: {e.Message}";
             Recent.Add(notice);
-            if (EchoToConsole) Console.Out.WriteLine(notice);
+            if (EchoToConsole) Echo(notice);
         }
+    }
+
+    // The console is best-effort: stdout on a full disk or closed drops the line, the file keeps it.
+    private static void Echo(string line)
+    {
+        try { Console.Out.WriteLine(line); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static void DropFile()

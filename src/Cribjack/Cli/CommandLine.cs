@@ -19,6 +19,8 @@ public static class CommandLine
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        stdout = BestEffortWriter.Wrap(stdout);
+        stderr = BestEffortWriter.Wrap(stderr);
         var parsed = CliParser.Parse(args);
         if (!parsed.Ok) return UsageError(stderr, parsed.Error!);
         var options = parsed.Options!;

@@ -29,7 +29,10 @@ public sealed class Screenshot
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (!Raylib.ExportImage(image, path)) LastError = $"could not write {path}";
+            var temp = PngFile.TempName(path);
+            // The writer's own answer is not trusted; the file is checked instead.
+            Raylib.ExportImage(image, temp);
+            LastError = PngFile.Commit(temp, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
