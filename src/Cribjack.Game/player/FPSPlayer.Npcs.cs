@@ -9,9 +9,9 @@ public sealed partial class FPSPlayer
     private static INpcBrain? NpcUnder(GameObject obj) =>
         obj.layer == Layers.Npc ? obj.GetComponentInParent<INpcBrain>() : null;
 
-    private static bool NpcIsHitFromBehind(INpcBrain brain) => false;
+    private static bool NpcIsHitFromBehind(INpcBrain brain) => brain is AI { playerIsBehind: true };
 
-    private static bool FollowsOnUse(INpcBrain brain) => false;
+    private static bool FollowsOnUse(INpcBrain brain) => brain is AI { followOnUse: true };
 
-    private static void CommandNpc(INpcBrain brain) => brain.followPlayer = !brain.followPlayer;
+    private static void CommandNpc(INpcBrain brain) => (brain as AI)?.CommandNPC();
 }

@@ -133,13 +133,18 @@ public sealed class NpcAttack : Component
             for (int i = 0; i < n; i++)
             {
                 var col = Hits[i].collider;
-                if (col.transform.IsChildOf(self)) continue;
+                if (col.transform.IsChildOf(self) || PassesThrough(col)) continue;
                 Resolve(brain, col, direction, Rng.Range(damage, 2f * damage), Hits[i].point);
                 break;
             }
         }
         PlayAttackSounds(brain);
     }
+
+    // A strike passes through trigger volumes (zones, pickups, the player's outer zone collider, so
+    // that it lands on the body); of the triggers only the player's leaning head can be struck.
+    private static bool PassesThrough(Collider col)
+        => col.isTrigger && col != PlayerAccess.Movement()?.leanCol;
 
     private void Resolve(INpcBrain brain, Collider col, Vector3 direction, float amount, Vector3 point)
     {

@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+// The calm modes: walking the patrol, standing watch, following the player. Each ticks every 0.3 s
+// and hands over to AttackTarget when something is noticed.
+public sealed partial class AI
+{
+    private const float Tick = 0.3f;
+
+    public IEnumerator delayspawn()
+    {
+        yield return Wait.Seconds(3f);
+        SpawnNPC();
+    }
+
+    public IEnumerator StandWatch()
+    {
+        while (true)
+        {
+            if (huntPlayer)
+            {
+                SpawnNPC();
+                yield break;
+            }
+            KeepRangeAndCollisions();
+            CanSeeTarget();
+            if (Noticed()) yield return Wait.For(AttackTarget());
+            else ChooseTarget();
+            if (attackTime < Time.time)
+            {
+                if (!followPlayer || orderedMove) GoHome(orderedMove ? runSpeed : walkSpeed);
+                else FollowThePlayer();
+            }
+            yield return Wait.Seconds(Tick);
+        }
+    }
+
+    public IEnumerator Patrol()
+    {
+        while (true)
+        {
+            if (huntPlayer)
+            {
+                SpawnNPC();
+                yield break;
+            }
+            if (curWayPoint == null || waypointGroup == null)
+            {
+                StartRoutine(StandWatch());
+                yield break;
+            }
+            // Travel this tick goes to the waypoint current at its start, so the NPC lingers a tick at each.
+            var w = curWayPoint.position;
+            float d = Vector3.Distance(w, myTransform!.position);
+            var points = waypointGroup.wayPoints;
+            int i = points.IndexOf(curWayPoint), n = points.Count;
+            if (d < pickNextDestDist && ((patrolOnce && i == n - 1) || n == 1))
+            {
+                speedAmt = 0f;
+                startPosition = w;
+                StartRoutine(StandWatch());
+                yield break;
+            }
+            if (d < pickNextDestDist)
+            {
+                curWayPoint = PickNextWaypoint(curWayPoint, i);
+                // Spawned NPCs run to their first waypoint and walk from then on.
+                if (spawned) walkOnPatrol = true;
+            }
+            KeepRangeAndCollisions();
+            CanSeeTarget();
+            if (Noticed())
+            {
+                yield return Wait.For(AttackTarget());
+                yield return Wait.Seconds(Tick);
+                continue;
+            }
+            ChooseTarget();
+            if (attackTime >= Time.time)
+            {
+                yield return Wait.Seconds(Tick);
+                continue;
+            }
+            if (orderedMove && followPlayer)
+            {
+                speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+                TravelToPoint(w);
+            }
+            else if (orderedMove)
+            {
+                if (Vector3.Distance(myTransform.position, startPosition) > pickNextDestDist)
+                {
+                    speedAmt = walkSpeed;
+                    TravelToPoint(startPosition);
+                }
+                else
+                {
+                    IdlePose();
+                    StartRoutine(StandWatch());
+                    yield break;
+                }
+            }
+            else if (followPlayer) FollowThePlayer();
+            else
+            {
+                speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
+                TravelToPoint(w);
+            }
+            yield return Wait.Seconds(Tick);
+        }
+    }
+
+    private bool Noticed() => (target != null && targetVisible) || heardPlayer || heardTarget;
+
+    private void ChooseTarget()
+        => NPCRegistryComponent?.FindClosestTarget(gameObject, this, myTransform!.position, attackRangeAmt, factionNum);
+
+    // The range widens six-fold for 6 s after a hurt; the NPC's colliders stop blocking the player's body once.
+    private void KeepRangeAndCollisions()
+    {
+        attackRangeAmt = Time.time < attackedTime + 6f ? 6f * attackRange : attackRange;
+        var capsule = Capsule;
+        if (collisionState || capsule == null || playerObj == null || !playerObj.activeInHierarchy) return;
+        foreach (var c in colliders)
+            if (c.Exists()) Physics.IgnoreCollision(c, capsule);
+        collisionState = true;
+    }
+
+    private void GoHome(float speed)
+    {
+        if (Vector3.Distance(myTransform!.position, startPosition) > pickNextDestDist)
+        {
+            speedAmt = speed;
+            TravelToPoint(startPosition);
+        }
+        else IdlePose();
+    }
+
+    // Runs to catch up beyond twice the arrival radius, keeps running at least 2 s, stops close by.
+    private void FollowThePlayer()
+    {
+        if (playerTransform == null) return;
+        float p = Vector3.Distance(myTransform!.position, playerTransform.position);
+        if (p <= pickNextDestDist)
+        {
+            IdlePose();
+            return;
+        }
+        if (p > 2f * pickNextDestDist)
+        {
+            speedAmt = runSpeed;
+            lastRunTime = Time.time;
+        }
+        else if (Time.time > lastRunTime + 2f) speedAmt = walkSpeed;
+        TravelToPoint(playerTransform.position);
+    }
+}

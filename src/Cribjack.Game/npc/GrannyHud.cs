@@ -1,0 +1,23 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>The screen copy of the Granny's life bar ("lifegranny"): a red bar at the top of the view, its fill as child 0.</summary>
+public static class GrannyHud
+{
+    public const string Name = "lifegranny";
+
+    public static GameObject Build()
+    {
+        var canvas = UiFactory.Canvas("GrannyHud", 20);
+        var fill = UiFactory.FillBar(canvas.transform, Name, new Color(0.85f, 0.12f, 0.1f));
+        var bar = fill.transform.parent!.gameObject;
+        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(320, 26), new Vector2(0, -36));
+        var label = UiFactory.Text(bar.transform, "Label", "GRANNY", 18, TextAnchor.MiddleCenter, Color.White);
+        label.bold = true;
+        label.shadow = true;
+        label.Stretch();
+        return bar;
+    }
+}

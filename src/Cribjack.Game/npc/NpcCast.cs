@@ -1,0 +1,211 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The game's NPCs, ready to place: the root "NPC" object carries the brain, the damage, the
+/// navigation agent, the attack component and the pee volume; child 0 is the model with its hit
+/// zones (and ragdoll), child 1 the Granny's life bar. Built inactive objects start when enabled;
+/// templates are for the spawners and waves.
+/// </summary>
+public static class NpcCast
+{
+    /// <summary>A Granny with the attacks the level gives her; the bat shows in her hand only when she has it.</summary>
+    public static GameObject Granny(string name = "Granny", bool bat = true, bool spray = true, bool taser = true, Transform? parent = null)
+    {
+        using var _ = EngineLoop.Current.Batch();
+        var (root, ai, damage, rig) = Body(NpcKind.Granny, name, parent);
+        ai.granny = true;
+        ai.havehandweapon = bat;
+        ai.havespray = spray;
+        ai.havetaser = taser;
+        ai.grannybat = rig.Prop("grannybat");
+        ai.grannyspray = rig.Prop("grannyspray");
+        ai.taser = rig.Prop("taser");
+        ai.taserwire = ai.taser?.transform.Find("taserwire")?.gameObject;
+        ai.tasershoot = SoundBank.Get("taser_shot");
+        if (!bat) rig.ShowProp("grannybat", false);
+        damage.baseballbatgranny = ai.grannybat;
+        damage.bottlegranny = ai.grannyspray;
+        damage.tasergranny = ai.taser;
+        damage.pelvisgranny = rig.Bone(HumanBones.Pelvis).gameObject;
+        GrannyLifeBar.Build(root.transform, rig.shape.height + 0.35f);
+        var attack = root.GetComponent<NpcAttack>()!;
+        attack.damage = 10f;
+        attack.firesnd = SoundBank.Get("bat_swing");
+        attack.spraysnd = SoundBank.Get("spray_hiss");
+        return root;
+    }
+
+    public static GameObject Zombie(string name = "Zombie", Transform? parent = null) => Plain(NpcKind.Zombie, name, parent);
+
+    public static GameObject Alien(string name = "Alien", Transform? parent = null)
+    {
+        var root = Plain(NpcKind.Alien, name, parent);
+        root.GetComponent<AI>()!.alien = true;
+        return root;
+    }
+
+    /// <summary>A robot: plain damage, and at death it stops, falls over and its charge goes off.</summary>
+    public static GameObject Robot(string name = "Robot", Transform? parent = null)
+    {
+        using var _ = EngineLoop.Current.Batch();
+        var (root, ai, damage, _) = Body(NpcKind.Robot, name, parent);
+        ai.robot = true;
+        damage.robot = true;
+        damage.removeBody = true;
+        damage.deathExplosive = RobotCharge(root.transform);
+        return root;
+    }
+
+    /// <summary>An ally of the player that follows and stays on orders, and tells a joke when pestered.</summary>
+    public static GameObject Ally(string name = "Ally", Transform? parent = null)
+    {
+        using var _ = EngineLoop.Current.Batch();
+        var (root, ai, _, _) = Body(NpcKind.Ally, name, parent);
+        ai.followOnUse = true;
+        ai.followFx1 = SoundBank.Get("npc_follow_1");
+        ai.followFx2 = SoundBank.Get("npc_follow_2");
+        ai.stayFx1 = SoundBank.Get("npc_stay_1");
+        ai.stayFx2 = SoundBank.Get("npc_stay_2");
+        ai.moveToFx1 = SoundBank.Get("npc_ok_1");
+        ai.moveToFx2 = SoundBank.Get("npc_ok_2");
+        ai.jokeFx = SoundBank.Get("npc_joke_1");
+        ai.jokeFx2 = SoundBank.Get("npc_joke_2");
+        return root;
+    }
+
+    /// <summary>The dog figure "brian": weapons pass it by, a blast only makes it flinch.</summary>
+    public static GameObject Brian(string name = "brian", Transform? parent = null)
+    {
+        using var _ = EngineLoop.Current.Batch();
+        var (root, ai, _, _) = Body(NpcKind.Brian, name, parent);
+        ai.brian = true;
+        foreach (var zone in root.GetComponentsInChildren<LocationDamage>(true)) zone.brian = true;
+        return root;
+    }
+
+    /// <summary>The park's golf cart as a vehicle NPC: it drives its waypoints and switches its headlights on.</summary>
+    public static GameObject GolfCar(string name = "GolfCart", Transform? parent = null)
+    {
+        using var _ = EngineLoop.Current.Batch();
+        var root = GolfCart.Build(parent);
+        root.name = name;
+        root.tag = Tags.Npc;
+        var agent = root.AddComponent<NavAgent>();
+        agent.radius = 0.7f;
+        agent.angularSpeed = 90f;
+        var ai = root.AddComponent<AI>();
+        ai.golfcar = true;
+        ai.walkSpeed = 3f;
+        ai.runSpeed = 6f;
+        root.AddComponent<CharacterDamage>();
+        root.AddComponent<NpcAttack>();
+        return root;
+    }
+
+    public static readonly Template GrannyTemplate = new("Granny", () => Granny());
+    public static readonly Template ZombieTemplate = new("Zombie", () => Zombie());
+    public static readonly Template RobotTemplate = new("Robot", () => Robot());
+    public static readonly Template AlienTemplate = new("Alien", () => Alien());
+    public static readonly Template AllyTemplate = new("Ally", () => Ally());
+
+    private static GameObject Plain(NpcKind kind, string name, Transform? parent)
+    {
+        using var _ = EngineLoop.Current.Batch();
+        return Body(kind, name, parent).root;
+    }
+
+    // The parts every character NPC shares.
+    private static (GameObject root, AI ai, CharacterDamage damage, CharacterRig rig) Body(NpcKind kind, string name, Transform? parent)
+    {
+        var root = new GameObject(name, parent) { tag = Tags.Npc, layer = Layers.Npc };
+        var rig = kind.model(root.transform);
+        var agent = root.AddComponent<NavAgent>();
+        agent.radius = 0.35f;
+        agent.height = rig.shape.height;
+        agent.angularSpeed = 360f;
+
+        var ai = root.AddComponent<AI>();
+        ai.objectWithAnims = rig.transform;
+        ai.factionNum = kind.factionNum;
+        ai.walkSpeed = kind.walkSpeed;
+        ai.runSpeed = kind.runSpeed;
+        ai.walkAnimSpeed = kind.walkAnimSpeed;
+        ai.runAnimSpeed = kind.runAnimSpeed;
+        ai.walkStepTime = kind.walkStepTime;
+        ai.runStepTime = kind.runStepTime;
+        ai.alertSnds = kind.alerts.Length > 0 ? SoundBank.Variants(kind.alerts) : [];
+
+        var damage = root.AddComponent<CharacterDamage>();
+        damage.initialHitPoints = kind.hitPoints;
+        damage.hitPoints = kind.hitPoints;
+        damage.dieSound = SoundBank.Get("die");
+        damage.peedownsound = SoundBank.Get("pee_knockdown");
+        root.AddComponent<NpcAttack>();
+
+        // The pee knocks the NPC over when its spray enters this volume.
+        var pee = root.AddComponent<SphereCollider>();
+        pee.isTrigger = true;
+        pee.radius = 0.6f;
+        pee.center = new Vector3(0f, rig.shape.hipHeight, 0f);
+
+        var remover = root.AddComponent<BodyRemover>();
+        remover.enabled = false;
+        if (kind.ragdoll) rig.AddRagdoll(Layers.Npc);
+        HitZones(rig, ai, kind.ragdoll);
+        return (root, ai, damage, rig);
+    }
+
+    // Every ragdoll body is a zone; a robot, which dies standing, has solid zones on its head, chest and hips instead.
+    private static void HitZones(CharacterRig rig, AI ai, bool ragdoll)
+    {
+        if (!ragdoll)
+        {
+            var s = rig.shape;
+            Zone(rig.Bone(HumanBones.Head), new Vector3(0, s.head * 0.45f, 0), new Vector3(s.head, s.head, s.head));
+            Zone(rig.Bone(HumanBones.Chest), new Vector3(0, s.chest * 0.5f, 0), new Vector3(s.torsoWidth, s.chest + s.spine, s.torsoDepth));
+            Zone(rig.Bone(HumanBones.Pelvis), new Vector3(0, -s.upperLeg * 0.5f, 0), new Vector3(s.torsoWidth, s.upperLeg + s.pelvisRise, s.torsoDepth));
+        }
+        foreach (var col in rig.GetComponentsInChildren<Collider>(true))
+        {
+            if (col.gameObject.layer != Layers.Npc) continue;
+            col.gameObject.AddComponent<LocationDamage>().AIComponent = ai;
+        }
+    }
+
+    private static void Zone(Transform bone, Vector3 center, Vector3 size)
+    {
+        bone.gameObject.layer = Layers.Npc;
+        var box = bone.gameObject.AddComponent<BoxCollider>();
+        box.center = center;
+        box.size = size;
+    }
+
+    // The robot's charge: a flash and a burst of sparks, hidden until it goes off.
+    private static GameObject RobotCharge(Transform robot)
+    {
+        var charge = new GameObject("deathExplosive", robot);
+        charge.transform.localPosition = new Vector3(0f, 1.1f, 0f);
+        var sparks = charge.AddComponent<ParticleSystem>();
+        sparks.looping = false;
+        sparks.duration = 0.2f;
+        sparks.emissionRate = 600f;
+        sparks.startLifetime = 0.7f;
+        sparks.startSpeed = 7f;
+        sparks.startSize = 0.5f;
+        sparks.endSize = 1.6f;
+        sparks.shapeAngle = 180f;
+        sparks.startColor = new Color(1f, 0.8f, 0.35f);
+        sparks.endColor = new Color(0.25f, 0.22f, 0.2f, 0f);
+        sparks.additive = true;
+        var light = charge.AddComponent<Light>();
+        light.color = new Color(1f, 0.65f, 0.3f);
+        light.range = 8f;
+        light.intensity = 3f;
+        charge.SetActive(false);
+        return charge;
+    }
+}
