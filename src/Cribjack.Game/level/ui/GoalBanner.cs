@@ -5,7 +5,7 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// The goal banner "Begin": a box whose first child is the text the level set-up writes. It pops
-/// in when shown and takes itself away after a few seconds of play.
+/// in when shown and takes itself away after a few seconds of play, or when the game freezes.
 /// </summary>
 public sealed class GoalBanner : Behaviour
 {
@@ -22,6 +22,12 @@ public sealed class GoalBanner : Behaviour
 
     protected override void Update()
     {
+        // A frozen game (the pause menu, an ad) has no use for a goal banner in front of it.
+        if (Time.timeScale <= 0f)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
         _shown += Time.deltaTime;
         float pop = Mathf.Clamp01(_shown / popSeconds);
         float s = 0.6f + 0.4f * (1f - (1f - pop) * (1f - pop));

@@ -38,8 +38,9 @@ internal static class LevelHud
         frame.grannyCounter = grannies.gameObject;
         frame.grannyCounter.SetActive(false);
 
+        // Above the arrow that rides at the top of the view.
         var hint = UiFactory.Text(t, ObjectNames.ExitText, "GO TO THE EXIT!", 46, TextAnchor.MiddleCenter, new Color(0.45f, 1f, 0.5f))
-            .Place(new Vector2(0.5f, 1), new Vector2(900, 70), new Vector2(0, -170));
+            .Place(new Vector2(0.5f, 1), new Vector2(900, 70), new Vector2(0, -135));
         hint.bold = hint.shadow = true;
         frame.exitText = hint.gameObject;
         frame.exitText.SetActive(false);
