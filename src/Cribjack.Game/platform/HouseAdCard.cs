@@ -104,6 +104,13 @@ public sealed class HouseAdCard : Behaviour
         closed?.Invoke();
     }
 
+    // The desktop window coming back while the card is still up must not set the game running
+    // behind it: the card takes the focus again at the next frame.
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused && showing) HouseAdStage.Current.After(0, () => { if (showing) EngineLoop.Current.SetFocus(false); });
+    }
+
     protected override void Update()
     {
         float shownFor = Time.unscaledTime - shownAt;

@@ -239,4 +239,18 @@ public class HouseAdsTests
         engine.Loop.SetFocus(true);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void The_window_coming_back_while_the_card_is_up_does_not_set_the_game_running_behind_it()
+    {
+        var (engine, admob) = WithAdmob();
+        LoadAndShowSlot1(engine, admob);
+        engine.Loop.SetFocus(false);
+        engine.Loop.SetFocus(true);
+        engine.Frames(1);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(AudioListener.pause);
+        Card()!.Close();
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
