@@ -99,8 +99,8 @@ public static class MapBuilder
         public readonly Material floor = Shapes.Paint(look.floor.color, look.floor.texture, 0.6f);
         public readonly Material wall = Shapes.Paint(look.wall.color, look.wall.texture, 0.6f);
         public readonly Material roof = Shapes.Paint(look.roof.color, look.roof.texture, 0.5f);
-        public readonly Material ceiling = Shapes.Paint(new Color(0.93f, 0.92f, 0.88f), "concrete", 0.3f);
-        public readonly Material hedge = Shapes.Paint(new Color(0.35f, 0.6f, 0.3f), "grass", 0.8f);
+        public readonly Material ceiling = Shapes.Paint(new Color(0.95f, 0.93f, 0.88f));
+        public readonly Material hedge = Shapes.Paint(new Color(0.32f, 0.5f, 0.26f), "fur", 1.2f);
         public readonly Material kerb = Shapes.Paint(new Color(0.75f, 0.74f, 0.7f), "stone", 0.8f);
         public readonly Material water = new(new Color(0.25f, 0.5f, 0.7f)) { emission = new Color(0.02f, 0.06f, 0.1f) };
     }

@@ -13,6 +13,8 @@ public static class MapDoors
             || layout.TerrainAt(item.storey, item.row, item.col + 1) == MapTerrain.Wall;
         door.transform.position = layout.Centre(item) with { Y = layout.plan.storeys[item.storey].height + MapLayout.FloorTop };
         door.transform.rotation = Mathf.Euler(0, wallsLeftRight ? 0f : 90f, 0);
+        // The leaf swings: the grid is baked through the doorway and the leaf carves where it stands.
+        door.transform.Find("Door")!.gameObject.AddComponent<NavObstacle>();
         return door;
     }
 }

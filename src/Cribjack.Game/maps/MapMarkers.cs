@@ -11,7 +11,7 @@ namespace Cribjack.Game;
 public static class MapMarkers
 {
     /// <summary>How a kind is built: its model, whether it stands back to a wall, and what is added to the model.</summary>
-    private sealed record Row(Func<Transform, GameObject> model, bool againstWall = false, Action<GameObject, float>? finish = null);
+    private sealed record Row(Func<Transform, GameObject> model, bool againstWall = false, Action<GameObject, List<GameObject>>? finish = null);
 
     private static readonly Dictionary<MapKind, Row> Rows = new()
     {
@@ -21,20 +21,20 @@ public static class MapMarkers
         [MapKind.Exit] = new(p => Markers.ExitArch(p, ObjectNames.Exit), againstWall: true, ExitTrigger),
         [MapKind.Money] = new(MoneyPickup),
         [MapKind.Kid] = new(p => Named(Characters.Kid(p).gameObject, "Kid")),
-        [MapKind.KidRescue] = new(p => Trigger(new GameObject("KidRescue", p), new Vector3(2f, 2f, 2f))),
+        [MapKind.KidRescue] = new(p => Trigger(new GameObject("KidRescue", p), new Vector3(2f, 2f, 2f), 1f)),
         [MapKind.Vase] = new(p => Breakables.Vase(p)),
         [MapKind.Crate] = new(p => Breakables.Crate(p)),
         [MapKind.Bomb] = new(p => Pickups.Bomb(p), finish: (g, _) => Sphere(g, 0.18f, trigger: false)),
         [MapKind.Ball] = new(p => Pickups.SoccerBall(p), finish: (g, _) => { Sphere(g, 0.11f, trigger: false); g.AddComponent<Rigidbody>().mass = 0.45f; }),
         [MapKind.PrizeBox] = new(p => Named(Pickups.PrizeBox(p), ObjectNames.PrizeBox), finish: (g, _) => Sphere(g, 0.9f, trigger: true)),
-        [MapKind.ChestOfDrawers] = new(p => Furniture.ChestOfDrawers(p), true, (g, _) => MoneyIn(g, 0.012f - 0.26f * 0.4f, "FPH_Commode_001", "FPH_Commode_002", "FPH_Commode_003")),
-        [MapKind.BedsideTable] = new(p => Furniture.BedsideTable(p), true, (g, _) => MoneyIn(g, 0.01f - 0.16f * 0.4f, "FPH_BedSideTable_001")),
-        [MapKind.BedsideTableTwo] = new(p => Furniture.BedsideTableTwo(p), true, (g, _) => MoneyIn(g, 0.01f - 0.16f * 0.4f, "FPH_BedSideTableTwo_001", "FPH_BedSideTableTwo_002")),
-        [MapKind.Cabinet] = new(p => Furniture.Cabinet(p), true, (g, _) => { MoneyAt(g.transform, new Vector3(-0.2f, 0.08f, 0)); MoneyAt(g.transform, new Vector3(0.2f, 0.08f, 0)); }),
-        [MapKind.ClosetOnce] = new(p => Furniture.Closet(true, p), true, (g, _) => MoneyAt(g.transform, new Vector3(0, 0.08f, 0))),
-        [MapKind.Closet] = new(p => Furniture.Closet(false, p), true, (g, _) => MoneyAt(g.transform, new Vector3(0, 0.08f, 0))),
+        [MapKind.ChestOfDrawers] = new(p => Furniture.ChestOfDrawers(p), true, (g, money) => MoneyIn(g, money, 0.012f - 0.26f * 0.4f, "FPH_Commode_001", "FPH_Commode_002", "FPH_Commode_003")),
+        [MapKind.BedsideTable] = new(p => Furniture.BedsideTable(p), true, (g, money) => MoneyIn(g, money, 0.01f - 0.16f * 0.4f, "FPH_BedSideTable_001")),
+        [MapKind.BedsideTableTwo] = new(p => Furniture.BedsideTableTwo(p), true, (g, money) => MoneyIn(g, money, 0.01f - 0.16f * 0.4f, "FPH_BedSideTableTwo_001", "FPH_BedSideTableTwo_002")),
+        [MapKind.Cabinet] = new(p => Furniture.Cabinet(p), true, (g, money) => { money.Add(MoneyAt(g.transform, new Vector3(-0.2f, 0.08f, 0))); money.Add(MoneyAt(g.transform, new Vector3(0.2f, 0.08f, 0))); }),
+        [MapKind.ClosetOnce] = new(p => Furniture.Closet(true, p), true, (g, money) => money.Add(MoneyAt(g.transform, new Vector3(0, 0.08f, 0)))),
+        [MapKind.Closet] = new(p => Furniture.Closet(false, p), true, (g, money) => money.Add(MoneyAt(g.transform, new Vector3(0, 0.08f, 0)))),
         // The bookcase swings aside on its hinge: the money waits on the floor where it stood.
-        [MapKind.Bookcase] = new(p => Furniture.Bookcase(p), true, (g, _) => MoneyAt(g.transform, new Vector3(0.6f, 0f, 0.05f))),
+        [MapKind.Bookcase] = new(p => Furniture.Bookcase(p), true, (g, money) => money.Add(MoneyAt(g.transform, new Vector3(0.6f, 0f, 0.05f)))),
         [MapKind.RemoteControl] = new(RemoteOnTable, true),
         [MapKind.Tree] = new(p => Scenery.Tree(p)),
         [MapKind.Bush] = new(p => Scenery.Bush(p)),
@@ -47,6 +47,7 @@ public static class MapMarkers
     public static void PlaceAll(MapLayout layout, Transform root)
     {
         var groups = new SortedDictionary<int, Kit.WaypointGroup>();
+        var inside = new List<GameObject>();
         foreach (var item in layout.plan.items)
         {
             switch (item.kind)
@@ -63,11 +64,10 @@ public static class MapMarkers
             var row = Rows[item.kind];
             var go = row.model(root);
             Stand(layout, go, item, row.againstWall);
-            row.finish?.Invoke(go, layout.cell);
+            inside.Clear();
+            row.finish?.Invoke(go, inside);
             layout.markers.Add(new MapMarker(item.kind, go, item));
-            foreach (var money in go.GetComponentsInChildren<Transform>(true))
-                if (money != go.transform && money.gameObject.name == ObjectNames.Money)
-                    layout.markers.Add(new MapMarker(MapKind.Money, money.gameObject, item));
+            foreach (var money in inside) layout.markers.Add(new MapMarker(MapKind.Money, money, item));
         }
         BrawlZones(layout, root);
     }
@@ -93,18 +93,18 @@ public static class MapMarkers
         return go;
     }
 
-    private static void ExitTrigger(GameObject exit, float cell)
+    private static void ExitTrigger(GameObject exit, List<GameObject> _)
     {
         var trigger = new GameObject("Exit trigger", exit.transform);
         trigger.transform.localPosition = new Vector3(0, 1.2f, 0);
-        Trigger(trigger, new Vector3(1.8f, 2.4f, 1.6f));
+        Trigger(trigger, new Vector3(1.8f, 2.4f, 1.6f), 0f);
     }
 
-    private static GameObject Trigger(GameObject go, Vector3 size)
+    private static GameObject Trigger(GameObject go, Vector3 size, float centreHeight)
     {
         var box = go.AddComponent<BoxCollider>();
         box.size = size;
-        box.center = new Vector3(0, go.transform.localPosition.Y == 0 ? size.Y * 0.5f : 0, 0);
+        box.center = new Vector3(0, centreHeight, 0);
         box.isTrigger = true;
         return go;
     }
@@ -134,21 +134,19 @@ public static class MapMarkers
         return go;
     }
 
-    private static void MoneyIn(GameObject furniture, float trayY, params string[] drawers)
+    private static void MoneyIn(GameObject furniture, List<GameObject> money, float trayY, params string[] drawers)
     {
         foreach (var name in drawers)
-        {
-            var drawer = furniture.transform.Find(name);
-            if (drawer != null) MoneyAt(drawer, new Vector3(0, trayY, 0), 0.8f);
-        }
+            money.Add(MoneyAt(furniture.transform.Find(name)!, new Vector3(0, trayY, 0), 0.8f));
     }
 
-    private static void MoneyAt(Transform parent, Vector3 local, float scale = 1f)
+    private static GameObject MoneyAt(Transform parent, Vector3 local, float scale = 1f)
     {
         var money = MoneyPickup(parent);
         money.transform.localPosition = local;
         money.transform.localRotation = Quaternion.Identity;
         money.transform.localScale = new Vector3(scale);
+        return money;
     }
 
     private static GameObject RemoteOnTable(Transform parent)
@@ -185,7 +183,7 @@ public static class MapMarkers
                 var b = layout.Centre(s, rect.r1, rect.c1);
                 var zone = new GameObject("BrawlZone", root);
                 zone.transform.position = new Vector3((a.X + b.X) * 0.5f, a.Y, (a.Z + b.Z) * 0.5f);
-                Trigger(zone, new Vector3(rect.cols * layout.cell, 2.5f, rect.rows * layout.cell));
+                Trigger(zone, new Vector3(rect.cols * layout.cell, 2.5f, rect.rows * layout.cell), 1.25f);
                 layout.markers.Add(new MapMarker(MapKind.BrawlZone, zone, cells[(rect.r0, rect.c0)]));
             }
         }

@@ -46,6 +46,9 @@ public sealed record CliOptions
     /// <summary>Write every sound of the bank as WAV files into this folder (`--export-sounds DIR`).</summary>
     public string? ExportSoundsDirectory { get; init; }
 
+    /// <summary>Load and check every level map (`--check-maps`).</summary>
+    public bool CheckMaps { get; init; }
+
     /// <summary>Print the usage and exit (`--help`).</summary>
     public bool Help { get; init; }
 }

@@ -23,6 +23,7 @@ public static class CliParser
           cribjack --scenario FILE                         run a scenario in the window
           cribjack --bench NAME [--scene NAME]             run a benchmark (--bench list shows them)
           cribjack --export-sounds DIR                     write every synthesised sound as a WAV file
+          cribjack --check-maps                            load every level map and check that it can be played
 
         Options:
           --headless            run without a window, at 60 frames per simulated second, as fast as possible
@@ -40,6 +41,7 @@ public static class CliParser
           --screenshot FILE     save a PNG of the window to FILE, then quit
           --after SECONDS       take that screenshot after SECONDS (default: 3)
           --export-sounds DIR   write the sound bank to DIR as WAV files and print how long each took to make
+          --check-maps          load every level's floor plan, print its figures and faults; exit 1 on a fault
           --help                print this help
         """;
 
@@ -63,6 +65,7 @@ public static class CliParser
         new("--screenshot", Kind.Text),
         new("--after", Kind.Number),
         new("--export-sounds", Kind.Text),
+        new("--check-maps", Kind.Flag),
         new("--help", Kind.Flag),
     ];
 
@@ -102,6 +105,7 @@ public static class CliParser
                 {
                     "--headless" => o with { Headless = true },
                     "--fullscreen" => o with { Fullscreen = true },
+                    "--check-maps" => o with { CheckMaps = true },
                     _ => o with { Help = true },
                 };
                 continue;

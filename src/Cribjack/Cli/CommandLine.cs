@@ -33,6 +33,7 @@ public static class CommandLine
             return ExitOk;
         }
         if (options.ExportSoundsDirectory != null) return SoundExport.Run(options.ExportSoundsDirectory, stdout, stderr);
+        if (options.CheckMaps) return MapCheckCommand.Run(stdout);
         if (options.Bench != null) return BenchRunner.Run(options.Bench, options.Scene, stdout, stderr);
 
         // Engine lines go to the given writer, so the command can be run and read in-process.

@@ -10,6 +10,7 @@ internal static class RunModes
     private sealed record Mode(string Where, string[] Reads);
 
     private static readonly Mode ExportSounds = new("with --export-sounds, which runs on its own", ["--export-sounds"]);
+    private static readonly Mode CheckMaps = new("with --check-maps, which runs on its own", ["--check-maps"]);
     private static readonly Mode Bench = new("with --bench, which runs on its own", ["--bench", "--headless", "--scene"]);
     private static readonly Mode Scenario = new("with --scenario (the file's own lines say what to do)",
         ["--scenario", "--headless", "--prefs", "--seed", "--set", "--width", "--height", "--fullscreen"]);
@@ -21,6 +22,7 @@ internal static class RunModes
     public static string? Unread(CliOptions o, IReadOnlySet<string> given, IEnumerable<string> order)
     {
         var mode = o.ExportSoundsDirectory != null ? ExportSounds
+            : o.CheckMaps ? CheckMaps
             : o.Bench != null ? Bench
             : o.ScenarioFile != null ? Scenario
             : o.Headless ? Headless

@@ -12,6 +12,8 @@ namespace Cribjack.Game;
 /// </summary>
 public sealed class LevelFrame : Component
 {
+    /// <summary>The level's map (its plan's name) and what was built from the plan.</summary>
+    public string mapName = "";
     public MapLayout map = null!;
     public FPSPlayer player = null!;
     public Camera mainCamera = null!;
@@ -39,6 +41,7 @@ public sealed class LevelFrame : Component
         KitSprites.EnsureRegistered();
 
         var frame = new GameObject("Level").AddComponent<LevelFrame>();
+        frame.mapName = mapName;
         frame.map = MapBuilder.Build(plan);
         var start = frame.map.Of(MapKind.PlayerStart).First().obj.transform;
         (frame.player, frame.mainCamera, frame.weapons) = LevelPlayerRig.Build(start.position, plan.look.facing, plan.look.sky);
