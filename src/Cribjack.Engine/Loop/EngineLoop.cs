@@ -69,7 +69,7 @@ public sealed partial class EngineLoop
     {
         MakeCurrent();
         Scenes.SwitchIfPending(this);
-        for (int i = 0; i < _systems.Count; i++) _systems[i].FrameStart();
+        for (int i = 0; i < _systems.Count; i++) Guarded(_systems[i], SystemStage.FrameStart, 0f);
 
         AdvanceClock(realDelta);
         RunPendingStarts();
@@ -82,7 +82,7 @@ public sealed partial class EngineLoop
             t.fixedAccumulator -= t.fixedDeltaTime;
             t.fixedTime += t.fixedDeltaTime;
             RunHook(_fixedUpdaters, HookMask.FixedUpdate);
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(t.fixedDeltaTime);
+            for (int i = 0; i < _systems.Count; i++) Guarded(_systems[i], SystemStage.FixedStep, t.fixedDeltaTime);
         }
         t.inFixedTimeStep = false;
 
@@ -94,8 +94,35 @@ public sealed partial class EngineLoop
         QueueDueDelayedDestroys();
         ProcessDestroys();
         SweepLists();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].EndOfFrame();
+        for (int i = 0; i < _systems.Count; i++) Guarded(_systems[i], SystemStage.EndOfFrame, 0f);
     }
+
+    private enum SystemStage { FrameStart, FixedStep, EndOfFrame }
+
+    // A system's fault is contained like a component's: said once while it lasts, and the frame's
+    // other work (the prefs flush above all) still runs.
+    private void Guarded(EngineSystem system, SystemStage stage, float dt)
+    {
+        try
+        {
+            switch (stage)
+            {
+                case SystemStage.FrameStart: system.FrameStart(); break;
+                case SystemStage.FixedStep: system.FixedStep(dt); break;
+                default: system.EndOfFrame(); break;
+            }
+            if (_failingSystems.Count > 0 && _failingSystems.Remove((system, stage))) Log.Write($"{system.GetType().Name}.{stage} runs again");
+        }
+        catch (Exception e)
+        {
+            if (!_failingSystems.Add((system, stage))) return;
+            var detail = system.DescribeFault();
+            Log.Write($"{system.GetType().Name}.{stage} failed: {e.GetType().Name}: {e.Message}{(detail == null ? "" : $" ({detail})")}; the game goes on");
+            Log.Debug(e.ToString());
+        }
+    }
+
+    private readonly HashSet<(EngineSystem, SystemStage)> _failingSystems = new();
 
     private void AdvanceClock(float realDelta)
     {

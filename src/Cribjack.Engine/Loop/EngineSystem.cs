@@ -17,4 +17,7 @@ public abstract class EngineSystem
 
     /// <summary>A scene was torn down and a new one is about to be built.</summary>
     public virtual void SceneUnloaded() { }
+
+    /// <summary>What this system can tell about a fault of its own step (the objects involved), or null.</summary>
+    public virtual string? DescribeFault() => null;
 }

@@ -63,6 +63,18 @@ public sealed class PhysicsWorld : EngineSystem
         contacts.AfterStep(_colliders);
     }
 
+    /// <summary>Names the bodies whose pose is not a number, which stop the physics step.</summary>
+    public override string? DescribeFault()
+    {
+        var broken = _bodies.Where(b => !IsFinite(b.frame.position) || !IsFinite(b.frame.rotation))
+            .Select(b => $"'{b.frame.gameObject.name}'").Take(5).ToList();
+        return broken.Count == 0 ? null : $"bodies with a position or rotation that is not a number: {string.Join(", ", broken)}";
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
     /// <summary>Picks up moved, scaled or resized colliders without stepping.</summary>
     public void SyncTransforms()
     {

@@ -192,6 +192,8 @@ public static class MemberAccess
         if (!SceneQuery.IsNumeric(target)) return false;
         bool integral = target != typeof(float) && target != typeof(double) && target != typeof(decimal);
         if (integral && !whole) return false;
+        // A float field would hold 1e39 as infinity, which no game value survives.
+        if (target == typeof(float) && Math.Abs(n) > float.MaxValue) return false;
         try
         {
             converted = Convert.ChangeType(n, target, CultureInfo.InvariantCulture);

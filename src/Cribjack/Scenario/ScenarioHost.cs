@@ -31,17 +31,13 @@ public static class ScenarioHost
             stderr.WriteLine($"cribjack: the scenario file '{file}' is a folder; give a .scn file");
             return null;
         }
-        string text;
-        try
+        if (ReadSource(file, out var text) is { } unreadable)
         {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            stderr.WriteLine($"cribjack: the scenario file '{file}' cannot be read: {e.Message}");
+            stderr.WriteLine($"cribjack: the scenario file '{file}' {unreadable}");
             return null;
         }
-        if (!ScenarioParser.TryParse(file, text, out var script, out var error))
+        GameHost.RegisterGame();
+        if (!ScenarioParser.TryParse(file, text, out var script, out var error) || (error = CheckLines(script, options.Headless)) != null)
         {
             stderr.WriteLine(error!.LineNumber == 0
                 ? $"scenario file is bad: {file}"
@@ -56,6 +52,56 @@ public static class ScenarioHost
         }
         return script;
     }
+
+    /// <summary>Far above any real script; a bigger "scenario" is a wrong file.</summary>
+    public const int MaxSourceBytes = 1 << 20;
+
+    // Only a small regular file: a device or a pipe would never end (/dev/zero, /dev/urandom) or
+    // never start (a FIFO nobody writes to).
+    private static string? ReadSource(string file, out string text)
+    {
+        text = "";
+        try
+        {
+            if (FileKind.IsSpecial(file)) return "is a device or a pipe, not a file; give a .scn file";
+            using var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (fs.Length > MaxSourceBytes) return $"is {fs.Length / 1024} KB; a scenario may be at most {MaxSourceBytes / 1024} KB";
+            // Read at most one byte past the limit, in case the file grows while it is read.
+            var buffer = new byte[MaxSourceBytes + 1];
+            int n = 0, got;
+            while (n < buffer.Length && (got = fs.Read(buffer, n, buffer.Length - n)) > 0) n += got;
+            if (n > MaxSourceBytes) return $"is over {MaxSourceBytes / 1024} KB; a scenario may be at most {MaxSourceBytes / 1024} KB";
+            text = new System.Text.UTF8Encoding(false).GetString(buffer, 0, n).TrimStart('\uFEFF');
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot be read: {e.Message}";
+        }
+    }
+
+    /// <summary>
+    /// What the reader alone cannot know but the run would only find out late: scenes the game
+    /// does not have, and screenshots in a run without a window.
+    /// </summary>
+    private static ScenarioParseError? CheckLines(ScenarioScript script, bool headless)
+    {
+        foreach (var line in script.Lines)
+        {
+            var problem = line.Command switch
+            {
+                ScenarioCommand.SceneLoad c => UnknownScene(c.Name),
+                ScenarioCommand.WaitUntilScene c => UnknownScene(c.Name),
+                ScenarioCommand.ExpectScene c when c.Name.Length > 0 => UnknownScene(c.Name),
+                ScenarioCommand.Screenshot when headless => "screenshot needs the desktop window; run the scenario without --headless",
+                _ => null,
+            };
+            if (problem != null) return new ScenarioParseError(line.Number, ScenarioParser.Cut(line.Text, ScenarioParser.MaxShownLine), problem);
+        }
+        return null;
+    }
+
+    private static string? UnknownScene(string name) => Scenes.IsRegistered(name) ? null : GameHost.UnknownScene(name);
 
     /// <summary>Runs a checked script on a fresh engine; exit 0 when every line held, 1 at the first that did not.</summary>
     /// <param name="makeStep">

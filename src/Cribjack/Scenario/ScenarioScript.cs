@@ -90,10 +90,11 @@ public static class ScenarioParser
         var lines = new List<ScenarioLine>();
         script = new ScenarioScript(source, lines);
         error = null;
-        var raw = text.Replace("\r\n", "\n").Split('\n');
+        // CR LF, a lone LF and a lone CR all end a line.
+        var raw = text.Split(["\r\n", "\r", "\n"], StringSplitOptions.None);
         for (int i = 0; i < raw.Length; i++)
         {
-            var lineText = raw[i].TrimEnd('\r');
+            var lineText = raw[i];
             try
             {
                 var tokens = Tokenize(lineText);
@@ -102,7 +103,7 @@ public static class ScenarioParser
             }
             catch (LineError e)
             {
-                error = new ScenarioParseError(i + 1, lineText.Trim(), e.Message);
+                error = new ScenarioParseError(i + 1, Cut(lineText.Trim(), MaxShownLine), e.Message);
                 return false;
             }
         }
@@ -236,7 +237,7 @@ public static class ScenarioParser
                 }
             case "look":
                 Arity(t, 3, "look YAW PITCH");
-                return new ScenarioCommand.Look((float)Number(t[1], "YAW"), (float)Number(t[2], "PITCH"));
+                return new ScenarioCommand.Look((float)Within(t[1], "YAW", -MaxYaw, MaxYaw), (float)Within(t[2], "PITCH", -90, 90));
             case "teleport":
                 if (Second() != "player") throw new LineError("expected 'teleport player X Y Z' or 'teleport player to NAME'");
                 if (t.Count > 2 && !t[2].Quoted && t[2].Text == "to")
@@ -245,7 +246,8 @@ public static class ScenarioParser
                     return new ScenarioCommand.TeleportPlayerTo(Name(t[3], "NAME"));
                 }
                 Arity(t, 5, "teleport player X Y Z");
-                return new ScenarioCommand.TeleportPlayer(new Vector3((float)Number(t[2], "X"), (float)Number(t[3], "Y"), (float)Number(t[4], "Z")));
+                return new ScenarioCommand.TeleportPlayer(new Vector3(
+                    (float)Within(t[2], "X", -MaxDistance, MaxDistance), (float)Within(t[3], "Y", -MaxDistance, MaxDistance), (float)Within(t[4], "Z", -MaxDistance, MaxDistance)));
             case "expect":
                 return ParseExpect(t);
             case "screenshot":
@@ -256,7 +258,7 @@ public static class ScenarioParser
                 return new ScenarioCommand.Screenshot(file);
             }
             default:
-                throw new LineError($"unknown command '{head}'{Cli.Suggest.DidYouMean(head, CommandWords)} (commands: {Commands})");
+                throw new LineError($"unknown command '{Cut(head, MaxShownWord)}'{Cli.Suggest.DidYouMean(head, CommandWords)} (commands: {Commands})");
         }
     }
 
@@ -296,7 +298,7 @@ public static class ScenarioParser
                 return new ScenarioCommand.ExpectTimescale(op, Number(t[^1], "VALUE"));
             }
             default:
-                throw new LineError($"unknown expectation '{t[1].Text}'{Cli.Suggest.DidYouMean(t[1].Text, Expectations)} ({forms})");
+                throw new LineError($"unknown expectation '{Cut(t[1].Text, MaxShownWord)}'{Cli.Suggest.DidYouMean(t[1].Text, Expectations)} ({forms})");
         }
     }
 
@@ -315,7 +317,7 @@ public static class ScenarioParser
     private static void Arity(List<Token> t, int count, string form)
     {
         if (t.Count == count) return;
-        var what = t.Count < count ? "too few words" : $"unexpected '{t[count].Text}' after the command";
+        var what = t.Count < count ? "too few words" : $"unexpected '{Cut(t[count].Text, MaxShownWord)}' after the command";
         throw new LineError($"{what}: expected '{form}'");
     }
 
@@ -342,6 +344,23 @@ public static class ScenarioParser
     {
         if (token.Quoted || !TryNumber(token.Text, out var n))
             throw new LineError($"{what} must be a number (got {Show(token)})");
+        return n;
+    }
+
+    // Ten turns either way, and a hundred kilometres: far beyond any level, well inside what the
+    // physics can hold without losing its numbers.
+    private const double MaxYaw = 3600, MaxDistance = 100_000;
+
+    /// <summary>Lines and words in messages are cut to this many characters.</summary>
+    public const int MaxShownLine = 160, MaxShownWord = 40;
+
+    public static string Cut(string text, int max) => text.Length <= max ? text : text[..max] + "…";
+
+    private static double Within(Token token, string what, double min, double max)
+    {
+        var n = Number(token, what);
+        if (n < min || n > max)
+            throw new LineError(string.Create(CultureInfo.InvariantCulture, $"{what} must be between {min} and {max} (got {Cut(token.Text, MaxShownWord)})"));
         return n;
     }
 
@@ -403,5 +422,9 @@ public static class ScenarioParser
         throw new LineError($"unknown ACTION {Show(token)}{Cli.Suggest.DidYouMean(token.Text, Actions)} (actions: {string.Join(", ", Actions)})");
     }
 
-    private static string Show(Token token) => token.At ? "@" + ScenarioText.Quote(token.Text) : token.Quoted ? ScenarioText.Quote(token.Text) : $"'{token.Text}'";
+    private static string Show(Token token)
+    {
+        var text = Cut(token.Text, MaxShownWord);
+        return token.At ? "@" + ScenarioText.Quote(text) : token.Quoted ? ScenarioText.Quote(text) : $"'{text}'";
+    }
 }

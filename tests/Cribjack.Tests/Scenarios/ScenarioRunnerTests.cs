@@ -71,7 +71,6 @@ public class ScenarioRunnerTests
     [InlineData("set ScenarioProbe.speed none", "ScenarioProbe.speed is a Single, which none cannot be written to")]
     [InlineData("set ScenarioProbe.nothing 1", "ScenarioProbe has no public field or property 'nothing'")]
     [InlineData("expect log \"no such line\"", "nothing was logged since the scenario started")]
-    [InlineData("scene load nowhere", "there is no scene 'nowhere'.")]
     public void FailingCommandReportsWhatWasSeen(string line, string seen)
     {
         var (code, _, stderr) = ScenarioRun.Text($"scene load test-rooms\n{line}\n");
@@ -141,7 +140,6 @@ public class ScenarioRunnerTests
     }
 
     [Theory]
-    [InlineData("screenshot shot.png", "screenshot is not available without the desktop window")]
     [InlineData("input press Jump", "the scene has no player")]
     [InlineData("input hold Sprint 1.5", "the scene has no player")]
     [InlineData("look 90 -10", "the scene has no player")]
@@ -239,6 +237,16 @@ public class ScenarioRunnerTests
     [InlineData("expect active Wi\"n", "a quote in the middle of a word")]
     [InlineData("\"wait\" 1", "a line must start with a command, not a string")]
     [InlineData("screenshot shot.jpg", "screenshots are PNG files; 'shot.jpg' should end in .png")]
+    [InlineData("screenshot shot.png", "screenshot needs the desktop window; run the scenario without --headless")]
+    [InlineData("scene load nowhere", "there is no scene 'nowhere'. Scenes: ")]
+    [InlineData("scene load test-room", "there is no scene 'test-room' (did you mean test-rooms?)")]
+    [InlineData("wait-until scene Nowhere 1", "there is no scene 'Nowhere'")]
+    [InlineData("expect scene Nowhere", "there is no scene 'Nowhere'")]
+    [InlineData("look 1e39 0", "YAW must be between -3600 and 3600 (got 1e39)")]
+    [InlineData("look 0 91", "PITCH must be between -90 and 90 (got 91)")]
+    [InlineData("look NaN 0", "YAW must be a number (got 'NaN')")]
+    [InlineData("teleport player 0 1e6 0", "Y must be between -100000 and 100000 (got 1e6)")]
+    [InlineData("teleport player 0 0 -Infinity", "Z must be a number (got '-Infinity')")]
     public void BadLineIsABadFile(string line, string message)
     {
         using var dir = new TempFolder();
@@ -261,6 +269,24 @@ public class ScenarioRunnerTests
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains("has no commands", stderr);
         Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public void ALongBadLineIsShownOnceAndCut()
+    {
+        var word = new string('x', 5000);
+        var (code, _, stderr) = ScenarioRun.Text($"wait 1\nfrob{word} {word}\n");
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.True(stderr.Length < 1000, $"{stderr.Length} characters");
+        Assert.Contains(":2: frobxxx", stderr);
+        Assert.Contains("…", stderr);
+    }
+
+    [Fact]
+    public void CarriageReturnsAloneEndLinesToo()
+    {
+        Assert.True(ScenarioParser.TryParse("t", "wait 0.5\rexpect active Door\r\rwait 1", out var script, out var error), error?.Message);
+        Assert.Equal(new[] { 1, 2, 4 }, script.Lines.Select(l => l.Number));
     }
 
     [Fact]
@@ -294,6 +320,31 @@ public class ScenarioRunnerTests
         var (code, _, stderr) = Tests.Cli.CliRun.Args(mode, "--scenario", "/nonexistent/dir/none.scn");
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains("the scenario file '/nonexistent/dir/none.scn' cannot be read", stderr);
+    }
+
+    // Sources that would never end, never start, or are far too big to be a script.
+    [Theory]
+    [InlineData("/dev/zero", "is a device or a pipe, not a file")]
+    [InlineData("/dev/urandom", "is a device or a pipe, not a file")]
+    [InlineData("fifo", "is a device or a pipe, not a file")]
+    [InlineData("big", "is 1054 KB; a scenario may be at most 1024 KB")]
+    public void OnlyASmallRegularFileIsAScenario(string source, string message)
+    {
+        using var dir = new TempFolder();
+        var file = source;
+        if (source == "fifo")
+        {
+            file = dir.Path("pipe.scn");
+            Assert.Equal(0, Tests.Engine.Faults.Tool.Run("mkfifo", file));
+        }
+        else if (source == "big")
+        {
+            file = dir.Path("big.scn");
+            File.WriteAllText(file, string.Concat(Enumerable.Repeat("wait 0.1\n", 120_000)));
+        }
+        var (code, _, stderr) = ScenarioRun.File(file);
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains($"the scenario file '{file}' {message}", stderr);
     }
 
     [Fact]
