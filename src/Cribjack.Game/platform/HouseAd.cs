@@ -51,6 +51,11 @@ public abstract class HouseAd : IAdEvents
     {
         // A newer load or a destroy wins over a fetch still on its way.
         if (isDestroyed || serial != _loadSerial) return;
+        if (HouseAdStage.offline)
+        {
+            ReportLoadFailure(serial, "no network");
+            return;
+        }
         promotion = HouseAdStage.Current.NextPromotion();
         OnArrived();
         loaded?.Invoke();

@@ -19,6 +19,12 @@ public sealed class HouseAdStage : EngineSystem
 
     public static HouseAdStage Current => EngineLoop.Current.GetSystem<HouseAdStage>();
 
+    /// <summary>
+    /// The house ads come with the game, but like a real service they get nothing while the boot's
+    /// check has found no network: otherwise an offline game would show ads nothing else hides.
+    /// </summary>
+    public static bool offline => KeyTests.IsSet(Keys.NoAds);
+
     /// <summary>The card object, made on first use and kept across scene loads.</summary>
     public HouseAdCard card => _card.Exists() ? _card : _card = HouseAdCard.Create();
 

@@ -46,6 +46,11 @@ public sealed class HouseVideoAds : IVideoAds
         HouseAdStage.Current.After(HouseAdStage.LoadSeconds, () =>
         {
             _loading.Remove(placementId);
+            if (HouseAdStage.offline)
+            {
+                Fail(listener, placementId, VideoAdsError.NoFill, "no network");
+                return;
+            }
             _loaded[placementId] = HouseAdStage.Current.NextPromotion();
             listener?.OnAdLoaded(placementId);
         });

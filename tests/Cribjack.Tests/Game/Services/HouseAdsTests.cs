@@ -253,4 +253,21 @@ public class HouseAdsTests
         Card()!.Close();
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void Found_offline_by_the_time_they_arrive_the_ads_fail_to_load_and_nothing_shows()
+    {
+        var (engine, admob) = WithAdmob();
+        var reports = new VideoReports();
+        AdServices.Current.videoAds.Initialize("1234", false, null);
+        engine.Frames(1);
+        admob.RequestBannerAd();
+        admob.RequestAndLoadInterstitialAd();
+        AdServices.Current.videoAds.Load("video", reports);
+        Prefs.SetInt(Keys.NoAds, 1); // the boot's check failed just after the requests
+        engine.Seconds(HouseAdStage.LoadSeconds + 0.1f);
+        Assert.Null(GameObject.Find(ObjectNames.Banner));
+        Assert.False(admob.interstitialAd!.IsLoaded());
+        Assert.Equal(["load failed NoFill"], reports.seen);
+    }
 }
