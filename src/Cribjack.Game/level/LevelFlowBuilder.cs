@@ -4,18 +4,18 @@ using Cribjack.Kit;
 namespace Cribjack.Game;
 
 /// <summary>
-/// The pieces of a level scene the level flow works with: the player and its weapons, the HUD's
-/// gold lines, the exit with its arrow and hint, and the empty, hidden panels it fills.
+/// The pieces of a level scene the level flow works with: the player and its weapons, the HUD with
+/// its gold lines, the exit with its arrow and hint, and the empty, hidden panels it fills.
 /// </summary>
 public sealed record LevelFlowInputs(
     FPSPlayer player, WeaponSet weapons, WaveManager? waves, GameObject? pauseButton,
-    Text goldText, Text goldText2, GameObject exit, GameObject arrow, GameObject exitText,
+    Transform hud, Text goldText, Text goldText2, GameObject exit, GameObject arrow, GameObject exitText,
     GameObject begin, GameObject win, GameObject lose, GameObject gameOver, GameObject pauseMenu);
 
 /// <summary>
 /// Adds the level flow to a level scene: the set-up and referee on an object of its own, the gold
-/// displays on the HUD's lines, and the goal banner, end-of-level panels and pause menu in the
-/// frame's panels; then points the player at the gold display and the set-up.
+/// displays on the HUD's lines, the player's score popups, and the goal banner, end-of-level
+/// panels and pause menu in the frame's panels; then points the player at the gold display and the set-up.
 /// </summary>
 public static class LevelFlowBuilder
 {
@@ -24,6 +24,7 @@ public static class LevelFlowBuilder
         var setup = new GameObject(nameof(DinosaurCount)).AddComponent<DinosaurCount>();
         level.goldText.gameObject.AddComponent<GoldText>().guiTextComponent = level.goldText;
         level.goldText2.gameObject.AddComponent<Goldtext2>().guiTextComponent = level.goldText2;
+        ScorePopup.Build(level.hud, level.player);
         GoalBanner.Fill(level.begin);
         ResultPanels.Fill(level.win, level.lose, level.gameOver, level.pauseButton, level.waves, setup.gameObject);
         PauseMenuPanel.Fill(level.pauseMenu);

@@ -58,7 +58,7 @@ internal sealed class LevelFixture
             (Begin, Win, Lose, GameOver) = (Hidden(panels, ObjectNames.Begin), Hidden(panels, ObjectNames.Win), Hidden(panels, ObjectNames.Lose), Hidden(panels, ObjectNames.GameOver));
             var pause = Hidden(panels, ObjectNames.PauseMenu);
             Setup = LevelFlowBuilder.Build(new LevelFlowInputs(
-                Player, Weapons, null, PauseButton, GoldLine, TargetLine, Exit, Arrow, ExitText, Begin, Win, Lose, GameOver, pause));
+                Player, Weapons, null, PauseButton, hud, GoldLine, TargetLine, Exit, Arrow, ExitText, Begin, Win, Lose, GameOver, pause));
             PauseMenu = pause.GetComponent<Menugraphicspause>()!;
         }
         return this;
