@@ -209,6 +209,7 @@ public sealed partial class AI : Behaviour, INpcBrain
         if (granny)
         {
             factionNum = 2;
+            lifegranny?.SetActive(true);
             if (myTransform.childCount > 1) lifebarobj = myTransform.GetChild(1).gameObject;
             StartRoutine(lifebar());
         }

@@ -94,7 +94,7 @@ public sealed partial class CharacterDamage
             var own = GetComponent<AnimatorController>();
             if (own != null) own.enabled = false;
             StartRoutine(delayrobotdead());
-            if (deathExplosive != null) StartRoutine(RobotBlast.Detonate(deathExplosive, transform));
+            if (deathExplosive != null) DetonateCharge(deathExplosive);
             if (brain.NPCAttackComponent != null) brain.NPCAttackComponent.enabled = false;
             if (removeBody && RemoveBodyComponent != null) RemoveBodyComponent.enabled = true;
         }
@@ -102,6 +102,26 @@ public sealed partial class CharacterDamage
         brain.agent?.Stop();
         brain.StopAllRoutines();
         if (deadReplacement != null) ReplaceWithBody(brain);
+    }
+
+    // The robot's charge is an explosive that this component sets off; its flash dies down after a second.
+    private void DetonateCharge(GameObject charge)
+    {
+        var explosive = charge.GetComponent<ExplosiveObject>();
+        charge.SetActive(true);
+        if (explosive != null)
+        {
+            explosive.WeaponEffectsComponent ??= WeaponEffectsComponent;
+            explosive.enabled = true;
+            StartRoutine(explosive.Detonate());
+        }
+        StartRoutine(FlashOut(charge));
+    }
+
+    private static IEnumerator FlashOut(GameObject charge)
+    {
+        yield return Wait.Seconds(1f);
+        charge.SetActive(false);
     }
 
     private void ReplaceWithBody(AI brain)

@@ -26,6 +26,7 @@ public static class NpcCast
         ai.taser = rig.Prop("taser");
         ai.taserwire = ai.taser?.transform.Find("taserwire")?.gameObject;
         ai.tasershoot = SoundBank.Get("taser_shot");
+        if (ai.taserwire != null) ArmWire(ai.taserwire);
         if (!bat) rig.ShowProp("grannybat", false);
         damage.baseballbatgranny = ai.grannybat;
         damage.bottlegranny = ai.grannyspray;
@@ -37,6 +38,53 @@ public static class NpcCast
         attack.firesnd = SoundBank.Get("bat_swing");
         attack.spraysnd = SoundBank.Get("spray_hiss");
         return root;
+    }
+
+    /// <summary>Which attacks each of the level's five Grannies carries ("Granny0" has all three).</summary>
+    public static readonly (bool bat, bool spray, bool taser)[] LevelGrannyArms =
+        [(true, true, true), (true, true, false), (true, false, true), (false, true, true), (true, false, false)];
+
+    /// <summary>
+    /// The level's Granny number <paramref name="index"/> ("Granny0" … "Granny4"), inactive at the
+    /// spawn point until the player's first frame enables her, patrolling the map's waypoint groups
+    /// in turn from the point nearest her spawn.
+    /// </summary>
+    public static GameObject LevelGranny(int index, Transform spawn, IReadOnlyList<WaypointGroup> routes)
+    {
+        var (bat, spray, taser) = LevelGrannyArms[index % LevelGrannyArms.Length];
+        var granny = Granny(ObjectNames.Grannies[index], bat, spray, taser);
+        granny.transform.SetPositionAndRotation(spawn.position, spawn.rotation);
+        granny.GetComponent<AI>()!.lifegranny = GrannyHud.Shared();
+        var routed = routes.Where(r => r.wayPoints.Count > 0).ToArray();
+        if (routed.Length > 0)
+        {
+            var brain = granny.GetComponent<AI>()!;
+            var route = routed[index % routed.Length];
+            brain.waypointGroup = route;
+            brain.firstWaypoint = 1 + NearestPoint(route, spawn.position);
+        }
+        granny.SetActive(false);
+        return granny;
+    }
+
+    private static int NearestPoint(WaypointGroup route, Vector3 from)
+    {
+        int best = 0;
+        for (int i = 1; i < route.wayPoints.Count; i++)
+            if (Vector3.Distance(route.wayPoints[i].position, from) < Vector3.Distance(route.wayPoints[best].position, from)) best = i;
+        return best;
+    }
+
+    // The wire grows toward the player and its tip stuns them at the first touch.
+    private static void ArmWire(GameObject wire)
+    {
+        var tip = wire.transform.Find("Tip");
+        wire.AddComponent<wiregrow>().lighteffect = tip?.Find("lighteffect")?.gameObject;
+        if (tip == null) return;
+        var touch = tip.gameObject.AddComponent<SphereCollider>();
+        touch.isTrigger = true;
+        touch.radius = 0.15f;
+        tip.gameObject.AddComponent<blocktasers>();
     }
 
     public static GameObject Zombie(string name = "Zombie", Transform? parent = null) => Plain(NpcKind.Zombie, name, parent);
@@ -184,6 +232,9 @@ public static class NpcCast
         box.size = size;
     }
 
+    /// <summary>What the robot's charge deals at its heart (less with distance): a robot dying next to the player hurts.</summary>
+    public const float RobotChargeDamage = 60f;
+
     // The robot's charge: a flash and a burst of sparks, hidden until it goes off.
     private static GameObject RobotCharge(Transform robot)
     {
@@ -205,6 +256,13 @@ public static class NpcCast
         light.color = new Color(1f, 0.65f, 0.3f);
         light.range = 8f;
         light.intensity = 3f;
+        var bang = charge.AddComponent<AudioSource>();
+        bang.clip = SoundBank.Get("explosion_small");
+        bang.playOnAwake = false;
+        bang.spatialBlend = 1f;
+        var explosive = charge.AddComponent<ExplosiveObject>();
+        explosive.explosionDamage = RobotChargeDamage;
+        explosive.enabled = false;
         charge.SetActive(false);
         return charge;
     }

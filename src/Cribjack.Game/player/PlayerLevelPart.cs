@@ -19,21 +19,10 @@ public sealed class PlayerLevelPart : ILevelPart
     private static (GameObject, GameObject, GameObject, GameObject, GameObject) Grannies(LevelFrame frame)
     {
         var spots = frame.map.Of(MapKind.GrannySpawn).Select(m => m.obj.transform).ToArray();
+        var routes = frame.map.Of(MapKind.Waypoint).Select(m => m.obj.GetComponent<WaypointGroup>()).OfType<WaypointGroup>().ToArray();
         var g = new GameObject[ObjectNames.Grannies.Length];
         for (int i = 0; i < g.Length; i++)
-        {
-            var spot = spots.Length > 0 ? spots[i % spots.Length] : frame.player.transform;
-            g[i] = GrannyAt(ObjectNames.Grannies[i], spot);
-        }
+            g[i] = NpcCast.LevelGranny(i, spots.Length > 0 ? spots[i % spots.Length] : frame.player.transform, routes);
         return (g[0], g[1], g[2], g[3], g[4]);
-    }
-
-    private static GameObject GrannyAt(string name, Transform spot)
-    {
-        var granny = Characters.Granny().gameObject;
-        granny.name = name;
-        granny.transform.SetPositionAndRotation(spot.position, spot.rotation);
-        granny.SetActive(false);
-        return granny;
     }
 }

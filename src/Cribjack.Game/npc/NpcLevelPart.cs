@@ -1,0 +1,35 @@
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The NPCs' share of every level: the zombie and robot waves at the enemy spawn points, the wave
+/// manager that counts the kills (and runs the rounds in survival), and the park's golf cart on its
+/// second patrol route. The five Grannies come with the player's part (<see cref="NpcCast.LevelGranny"/>).
+/// </summary>
+public sealed class NpcLevelPart : ILevelPart
+{
+    public void Build(LevelFrame frame)
+    {
+        var spawns = frame.map.Of(MapKind.EnemySpawn).Select(m => m.obj.transform).ToArray();
+        var zombies = NpcWaves.Build(NpcWaves.Zombies, robot: false, NpcCast.ZombieTemplate, spawns, maxActive: 6);
+        var robots = NpcWaves.Build(NpcWaves.Robots, robot: true, NpcCast.RobotTemplate, spawns, maxActive: 4);
+        var manager = new GameObject(nameof(WaveManager)).AddComponent<WaveManager>();
+        if (KeyTests.Is1(Keys.SurvivalMode)) NpcWaves.Survival(manager, zombies, robots);
+        if (Path.GetFileNameWithoutExtension(frame.map.plan.file) == SceneNames.Park) GolfCartOnRoute(frame);
+    }
+
+    private static void GolfCartOnRoute(LevelFrame frame)
+    {
+        var routes = frame.map.Of(MapKind.Waypoint).Select(m => m.obj.GetComponent<WaypointGroup>()).OfType<WaypointGroup>().ToArray();
+        if (routes.Length == 0 || routes[^1].wayPoints.Count == 0) return;
+        var route = routes[^1];
+        var cart = NpcCast.GolfCar();
+        var first = route.wayPoints[0];
+        cart.transform.SetPositionAndRotation(first.position, first.rotation);
+        var brain = cart.GetComponent<AI>()!;
+        brain.waypointGroup = route;
+        brain.firstWaypoint = 1;
+    }
+}
