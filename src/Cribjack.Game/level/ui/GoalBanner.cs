@@ -5,7 +5,8 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// The goal banner "Begin": a box whose first child is the text the level set-up writes. It pops
-/// in when shown and takes itself away after a few seconds of play, or when the game freezes.
+/// in when shown and takes itself away after a few seconds of play, or when the game freezes
+/// or the level is decided.
 /// </summary>
 public sealed class GoalBanner : Behaviour
 {
@@ -22,8 +23,8 @@ public sealed class GoalBanner : Behaviour
 
     protected override void Update()
     {
-        // A frozen game (the pause menu, an ad) has no use for a goal banner in front of it.
-        if (Time.timeScale <= 0f)
+        // A frozen game (the pause menu, an ad) or a decided level has no use for a goal banner.
+        if (Time.timeScale <= 0f || KeyTests.Is1(Keys.EndLevel))
         {
             gameObject.SetActive(false);
             return;
