@@ -15,6 +15,13 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales with the window width, 1 with its height; in between blends them (logarithmically).</summary>
     public float matchWidthOrHeight = 0.5f;
 
+    /// <summary>
+    /// Scales so the whole reference rectangle fits the window (the smaller of the two ratios),
+    /// whatever its shape; the match setting is then unused. Screens laid out inside the reference
+    /// size are never cut off, and stretched backgrounds still fill the window.
+    /// </summary>
+    public bool fitInside;
+
     /// <summary>Canvases with higher orders are drawn later, on top, and get the pointer first.</summary>
     public int sortingOrder;
 
@@ -24,6 +31,7 @@ public sealed class Canvas : Behaviour
     public float ScaleFactor(float screenWidth, float screenHeight)
     {
         if (referenceResolution.X <= 0 || referenceResolution.Y <= 0 || screenWidth <= 0 || screenHeight <= 0) return 1f;
+        if (fitInside) return MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y);
         float logW = MathF.Log2(screenWidth / referenceResolution.X);
         float logH = MathF.Log2(screenHeight / referenceResolution.Y);
         return MathF.Pow(2f, logW + (logH - logW) * Mathf.Clamp01(matchWidthOrHeight));

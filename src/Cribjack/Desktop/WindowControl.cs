@@ -56,6 +56,7 @@ public sealed class WindowControl : IDisposable
     {
         ApplyPacing();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        ApplyRequestedMode();
         UpdateScreenSize();
 
         bool focused = Raylib.IsWindowFocused();
@@ -91,10 +92,19 @@ public sealed class WindowControl : IDisposable
         }
     }
 
-    private static void UpdateScreenSize()
+    // The settings screen asks for a size and fullscreen through the engine's screen.
+    private void ApplyRequestedMode()
+    {
+        if (Screen.TakeRequestedMode() is not { } mode) return;
+        if (mode.fullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!mode.fullscreen) Raylib.SetWindowSize(mode.width, mode.height);
+    }
+
+    private void UpdateScreenSize()
     {
         Screen.width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.height = Math.Max(1, Raylib.GetScreenHeight());
+        Screen.fullScreen = IsFullscreen;
     }
 
     public void Dispose()

@@ -1,0 +1,33 @@
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The look shared by every screen between launch and a level: a night-purple backdrop, plum
+/// panels, cream text, gold titles and candy-coloured buttons.
+/// </summary>
+public static class FrontStyle
+{
+    public static readonly Color Night = new(0.09f, 0.07f, 0.19f);
+    public static readonly Color Dusk = new(0.32f, 0.13f, 0.40f);
+    public static readonly Color PanelTint = new(0.15f, 0.11f, 0.27f, 0.94f);
+    public static readonly Color CardTint = new(0.22f, 0.17f, 0.38f, 1f);
+    public static readonly Color Cream = new(1f, 0.96f, 0.88f);
+    public static readonly Color Muted = new(0.78f, 0.72f, 0.88f);
+    public static readonly Color Gold = new(1f, 0.79f, 0.25f);
+
+    public static readonly Color Primary = new(0.96f, 0.52f, 0.16f);
+    public static readonly Color Secondary = new(0.16f, 0.62f, 0.70f);
+    public static readonly Color Neutral = new(0.36f, 0.33f, 0.52f);
+    public static readonly Color Good = new(0.27f, 0.72f, 0.36f);
+    public static readonly Color Bad = new(0.84f, 0.26f, 0.32f);
+
+    /// <summary>Canvas order of screens that open over another screen (settings, prompts).</summary>
+    public const int OverlayOrder = 40;
+
+    public const float TitleSize = 64;
+    public const float HeadingSize = 34;
+    public const float BodySize = 24;
+    public const float SmallSize = 19;
+    public const float ButtonHeight = 60;
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Cribjack.Engine;
+using S = Cribjack.Game.FrontStyle;
+using U = Cribjack.Game.FrontUi;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// Lays out a shop screen: a card per weapon with its upgrade levels and buttons, a lock with the
+/// price and the buy button over every weapon not owned yet, the gold line, the Soldier item and
+/// the way back. Texts and locks go into the shop's fields of the same names ("ShotgunAmmoText",
+/// "Shotgunlock").
+/// </summary>
+public static class ShopScreen
+{
+    private const float CardWidth = 396, CardHeight = 236, Gap = 12;
+
+    public static T Build<T>(string title, string subtitle, string backScene) where T : WeaponShop, new()
+    {
+        FrontSprites.EnsureRegistered();
+        U.Camera();
+        var canvas = U.Screen();
+        var root = canvas.transform;
+        U.Backdrop(root, S.Secondary);
+        var shop = canvas.gameObject.AddComponent<T>();
+        var source = canvas.gameObject.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        shop.cash = SoundBank.Get("cash_register");
+        canvas.gameObject.AddComponent<ScreenLinks>();
+
+        U.Title(root, title, -16, 52);
+        U.Label(root, "Subtitle", subtitle, S.BodySize, TextAnchor.MiddleCenter, S.Muted).Place(U.Top, new Vector2(800, 30), new Vector2(0, -90));
+        var coin = UiFactory.Image(root, "Coin", "coin").Place(U.TopRight, new Vector2(44, 44), new Vector2(-250, -30));
+        coin.raycastTarget = false;
+        shop.GoldText = U.Label(root, "GoldText", "Gold: 0", 30, TextAnchor.MiddleLeft, S.Gold).Place(U.TopRight, new Vector2(210, 44), new Vector2(-30, -30));
+        shop.GoldText.bold = true;
+
+        var items = typeof(T) == typeof(MenuWeapons) ? ShopCatalog.Primary : ShopCatalog.Secondary;
+        Button? first = null;
+        for (int i = 0; i < items.Length; i++)
+        {
+            int col = i % 3, row = i / 3;
+            var at = new Vector2((col - 1) * (CardWidth + Gap), 112 - row * (CardHeight + Gap));
+            var pick = Card(shop, root, items[i], at);
+            first ??= pick;
+        }
+
+        var back = U.Button<ScreenLinks>(root, "Back", "BACK", nameof(ScreenLinks.Open), U.BottomLeft, new Vector2(200, S.ButtonHeight), new Vector2(30, 24), S.Neutral, argument: backScene);
+        SoldierItem(shop, root);
+        U.BackWith(canvas.gameObject, back);
+        EngineLoop.Current.GetSystem<UiSystem>().Select(first);
+        return shop;
+    }
+
+    private static Button Card(WeaponShop shop, Transform root, ShopItem item, Vector2 at)
+    {
+        var card = U.Panel(root, item.id + "Card", U.Centre, new Vector2(CardWidth, CardHeight), at);
+        UiFactory.Image(card.transform, "Band", "rounded", S.Secondary.WithAlpha(0.35f)).Place(U.Top, new Vector2(CardWidth - 16, 48), new Vector2(0, -8)).raycastTarget = false;
+        var name = U.Label(card.transform, "Name", item.weapon.name.ToUpperInvariant(), 28).Place(U.Top, new Vector2(CardWidth - 40, 40), new Vector2(0, -12));
+        name.bold = true;
+
+        var upgrades = new List<(Upgrade up, string op, string label)>();
+        if (item.ammo is { } ammo) upgrades.Add((ammo, item.id + "Ammo", $"+{ammo.step} AMMO  {ammo.price}g"));
+        if (item.damage is { } damage) upgrades.Add((damage, item.id + "Damage", $"+{damage.step} DAMAGE  {damage.price}g"));
+        float width = upgrades.Count == 1 ? CardWidth - 40 : (CardWidth - 52) / 2;
+        for (int u = 0; u < upgrades.Count; u++)
+        {
+            float x = upgrades.Count == 1 ? 0 : (u == 0 ? -1 : 1) * (width + 12) / 2;
+            var (up, op, label) = upgrades[u];
+            bool isAmmo = up == item.ammo;
+            var level = U.Label(card.transform, op + "Text", (isAmmo ? "Ammo +" : "Damage +") + "0", S.BodySize).Place(U.Top, new Vector2(width, 30), new Vector2(x, -64));
+            SetField(shop, op + "Text", level);
+            U.Button(shop, card.transform, op, label, op, U.Top, new Vector2(width, 46), new Vector2(x, -98), S.Secondary, 20);
+        }
+        var pick = U.Button(shop, card.transform, item.id, "CHOOSE", item.id, U.Bottom, new Vector2(CardWidth - 40, 52), new Vector2(0, 14), S.Primary);
+
+        if (item.weapon.ownershipKey != null)
+        {
+            var cover = UiFactory.Element(card.transform, item.id + "lock").Stretch(0, 0, 0, 62);
+            UiFactory.Panel(cover.transform, "Back", new Color(0.09f, 0.07f, 0.17f, 1f));
+            UiFactory.Image(cover.transform, "Padlock", FrontSprites.Lock, S.Gold).Place(U.Top, new Vector2(52, 52), new Vector2(-120, -24)).raycastTarget = false;
+            U.Label(cover.transform, "Price", item.price + " gold", 30, TextAnchor.MiddleLeft, S.Gold).Place(U.Top, new Vector2(220, 44), new Vector2(40, -28)).bold = true;
+            U.Button(shop, cover.transform, "Buy" + item.id, "BUY", "Buy" + item.id, U.Bottom, new Vector2(CardWidth - 40, 52), new Vector2(0, 14), S.Good);
+            SetField(shop, item.id + "lock", cover.gameObject);
+        }
+        return pick;
+    }
+
+    private static void SoldierItem(WeaponShop shop, Transform root)
+    {
+        var bar = U.Panel(root, "Soldier", U.BottomRight, new Vector2(560, 72), new Vector2(-30, 20));
+        U.Label(bar.transform, "Name", "SOLDIER", 26, TextAnchor.MiddleLeft, S.Cream).Place(U.Centre, new Vector2(140, 40), new Vector2(-170, 0)).bold = true;
+        (shop.SoldierOn, shop.SoldierOff) = U.Markers(bar.transform, "SoldierOn", "SoldierOff", U.Centre, new Vector2(40, 40), new Vector2(-60, 0));
+        shop.SoldierOn.SetActive(false);
+        U.Button(shop, bar.transform, "BuySoldier", $"BUY  {ShopCatalog.SoldierPrice}g", nameof(WeaponShop.BuySoldier), U.Centre, new Vector2(220, 54), new Vector2(130, 0), S.Good, 22);
+    }
+
+    private static void SetField(WeaponShop shop, string field, object value)
+    {
+        var f = shop.GetType().GetField(field) ?? throw new InvalidOperationException($"{shop.GetType().Name} has no field {field}");
+        f.SetValue(shop, value);
+    }
+}
