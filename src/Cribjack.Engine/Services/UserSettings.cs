@@ -29,6 +29,9 @@ public sealed class UserSettings
     public int windowWidth = 1280;
     public int windowHeight = 720;
     public bool fullscreen;
+
+    /// <summary>The graphics quality level (see <see cref="Quality"/>), highest by default.</summary>
+    public int qualityLevel = Quality.levels.Count - 1;
     public InputBindings bindings = InputBindings.Defaults();
 
     /// <summary>The file these settings are saved to, or null when they live only in memory.</summary>
@@ -139,6 +142,7 @@ public sealed class UserSettings
             ["windowWidth"] = windowWidth,
             ["windowHeight"] = windowHeight,
             ["fullscreen"] = fullscreen,
+            ["qualityLevel"] = qualityLevel,
             ["mouseSensitivity"] = bindings.mouseSensitivity,
             ["gamepadLookSpeed"] = bindings.gamepadLookSpeed,
             ["invertLook"] = bindings.invertLook,
@@ -164,6 +168,7 @@ public sealed class UserSettings
         s.windowWidth = (int)Number(root, "windowWidth", s.windowWidth, 320, 16384, Bad);
         s.windowHeight = (int)Number(root, "windowHeight", s.windowHeight, 240, 16384, Bad);
         s.fullscreen = Flag(root, "fullscreen", s.fullscreen, Bad);
+        s.qualityLevel = (int)Number(root, "qualityLevel", s.qualityLevel, 0, Quality.levels.Count - 1, Bad);
         s.bindings.mouseSensitivity = Number(root, "mouseSensitivity", s.bindings.mouseSensitivity, 0.001f, 10, Bad);
         s.bindings.gamepadLookSpeed = Number(root, "gamepadLookSpeed", s.bindings.gamepadLookSpeed, 1, 2000, Bad);
         s.bindings.invertLook = Flag(root, "invertLook", s.bindings.invertLook, Bad);

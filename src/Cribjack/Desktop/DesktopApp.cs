@@ -42,6 +42,7 @@ public static class DesktopApp
             ? UserSettings.Load(UserSettings.PathBeside(options.PrefsPath ?? PrefsStore.DefaultPath()))
             : new UserSettings();
         UserSettings.current = user;
+        Quality.SetLevel(user.qualityLevel);
         using var window = new WindowControl(options.Width ?? user.windowWidth, options.Height ?? user.windowHeight, options.Fullscreen || user.fullscreen);
         if (!window.IsReady)
         {

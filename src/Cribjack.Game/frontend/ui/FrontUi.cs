@@ -80,8 +80,8 @@ public static class FrontUi
     {
         var b = UiFactory.Button(parent, name, label, fontSize, color ?? S.Primary).Place(anchor, size, offset);
         b.Bind<T>(operation, argument);
-        b.GetComponentInChildren<Text>()!.color = S.Cream;
-        b.GetComponentInChildren<Text>()!.shadow = true;
+        b.GetComponentInChildren<Text>(true)!.color = S.Cream;
+        b.GetComponentInChildren<Text>(true)!.shadow = true;
         return b;
     }
 
@@ -90,8 +90,8 @@ public static class FrontUi
     {
         var b = UiFactory.Button(parent, name, label, fontSize, color ?? S.Primary).Place(anchor, size, offset);
         b.Bind(target, operation);
-        b.GetComponentInChildren<Text>()!.color = S.Cream;
-        b.GetComponentInChildren<Text>()!.shadow = true;
+        b.GetComponentInChildren<Text>(true)!.color = S.Cream;
+        b.GetComponentInChildren<Text>(true)!.shadow = true;
         return b;
     }
 

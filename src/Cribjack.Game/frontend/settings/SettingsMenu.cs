@@ -1,0 +1,205 @@
+using Cribjack.Engine;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The settings screen's operations: volumes, mouse sensitivity and inversion, fullscreen and the
+/// window size, graphics quality and control rebinding. Every change applies at once and is saved
+/// in the player's settings file.
+/// </summary>
+public sealed class SettingsMenu : Behaviour
+{
+    /// <summary>Mouse sensitivity (degrees per pixel) at the two ends of its slider.</summary>
+    public const float MinSensitivity = 0.02f, MaxSensitivity = 0.6f;
+
+    public static readonly (int width, int height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
+
+    public Scrollbar? master, music, effects, sensitivity;
+    public Text? masterValue, musicValue, effectsValue, sensitivityValue, invertText, fullscreenText, windowText;
+    public GameObject?[] qualityMarks = [];
+
+    /// <summary>The rows of the controls list: per action its keyboard and its gamepad label.</summary>
+    public readonly List<(string action, Text keyboard, Text gamepad)> rows = new();
+
+    /// <summary>The panel asking for a key while a rebinding waits; its text says for what.</summary>
+    public GameObject? capturePanel;
+    public Text? captureText;
+
+    /// <summary>The action and kind waiting for a control, or null.</summary>
+    public string? capturing { get; private set; }
+    private ControlKind _captureKind;
+    private int _captureFrame;
+    private bool _unsaved;
+
+    private static UserSettings Settings => UserSettings.current;
+
+    protected override void Start()
+    {
+        Hook(master, v => Settings.masterVolume = v);
+        Hook(music, v => Settings.musicVolume = v);
+        Hook(effects, v => Settings.effectsVolume = v);
+        Hook(sensitivity, v => Settings.bindings.mouseSensitivity = MinSensitivity + v * (MaxSensitivity - MinSensitivity));
+        ShowAll();
+    }
+
+    private void Hook(Scrollbar? bar, Action<float> write)
+    {
+        if (bar == null) return;
+        bar.onValueChanged.AddListener(v =>
+        {
+            write(v);
+            Changed();
+        });
+    }
+
+    public void SetMasterVolume(float v) => SetBar(master, v);
+    public void SetMusicVolume(float v) => SetBar(music, v);
+    public void SetEffectsVolume(float v) => SetBar(effects, v);
+
+    /// <summary>Mouse sensitivity in degrees per pixel, kept within the slider's range.</summary>
+    public void SetMouseSensitivity(float degreesPerPixel)
+        => SetBar(sensitivity, (degreesPerPixel - MinSensitivity) / (MaxSensitivity - MinSensitivity));
+
+    private static void SetBar(Scrollbar? bar, float v)
+    {
+        if (bar != null) bar.value = v;
+    }
+
+    public void ToggleInvert()
+    {
+        Settings.bindings.invertLook = !Settings.bindings.invertLook;
+        Changed();
+    }
+
+    public void ToggleFullscreen()
+    {
+        Settings.fullscreen = !Settings.fullscreen;
+        Screen.SetResolution(Settings.windowWidth, Settings.windowHeight, Settings.fullscreen);
+        Changed();
+    }
+
+    /// <summary>The next of the offered window sizes after the current one (leaving fullscreen).</summary>
+    public void NextWindowSize()
+    {
+        int at = Array.FindIndex(WindowSizes, s => s.width == Settings.windowWidth && s.height == Settings.windowHeight);
+        var (w, h) = WindowSizes[(at + 1) % WindowSizes.Length];
+        Settings.windowWidth = w;
+        Settings.windowHeight = h;
+        Settings.fullscreen = false;
+        Screen.SetResolution(w, h, false);
+        Changed();
+    }
+
+    // The pause menu's three levels.
+    public void Low() => SetQuality(0);
+    public void Medium() => SetQuality(1);
+    public void High() => SetQuality(2);
+
+    private void SetQuality(int level)
+    {
+        Quality.SetLevel(level, applyExpensive: true);
+        Settings.qualityLevel = Quality.level;
+        Changed();
+    }
+
+    /// <summary>Waits for the next control for "Action:key" (keyboard and mouse) or "Action:pad".</summary>
+    public void Rebind(string actionAndKind)
+    {
+        var parts = actionAndKind.Split(':');
+        if (parts.Length != 2 || Array.IndexOf(InputBindings.Actions, parts[0]) < 0) return;
+        capturing = parts[0];
+        _captureKind = parts[1] == "pad" ? ControlKind.Gamepad : ControlKind.KeyboardMouse;
+        _captureFrame = Time.frameCount;
+        if (captureText.Exists())
+            captureText.text = (_captureKind == ControlKind.Gamepad ? "Press a gamepad button for " : "Press a key or mouse button for ")
+                               + ActionLabels.Of(capturing).ToUpperInvariant() + "\n\nEsc cancels";
+        capturePanel?.SetActive(true);
+    }
+
+    public void CancelRebind()
+    {
+        capturing = null;
+        capturePanel?.SetActive(false);
+    }
+
+    /// <summary>Binds a control to the action waiting for one (what the capture does with the pressed control).</summary>
+    public void Bind(InputBinding control)
+    {
+        if (capturing == null) return;
+        BindingCapture.Replace(Settings.bindings, capturing, control);
+        CancelRebind();
+        Changed();
+    }
+
+    public void ResetControls()
+    {
+        var fresh = InputBindings.Defaults();
+        fresh.mouseSensitivity = Settings.bindings.mouseSensitivity;
+        fresh.invertLook = Settings.bindings.invertLook;
+        Settings.bindings = fresh;
+        Changed();
+    }
+
+    public void Close()
+    {
+        CancelRebind();
+        SaveNow();
+        Destroy(gameObject);
+    }
+
+    protected override void OnDestroy() => SaveNow();
+
+    private void SaveNow()
+    {
+        if (!_unsaved) return;
+        _unsaved = false;
+        Settings.Save();
+    }
+
+    protected override void Update()
+    {
+        // A slider being dragged is saved once it is let go, not on every step.
+        if (_unsaved && !Input.GetMouseButton(MouseButton.Left)) SaveNow();
+        if (capturing == null || Time.frameCount == _captureFrame) return;
+        var input = EngineLoop.Current.GetSystem<InputSystem>();
+        if (input.current.keys[(int)Key.Escape] && !input.previous.keys[(int)Key.Escape])
+        {
+            CancelRebind();
+            return;
+        }
+        if (BindingCapture.Pressed(_captureKind, input.current, input.previous) is { } control) Bind(control);
+    }
+
+    /// <summary>Applies the settings to the running game, marks them for saving and redraws the screen.</summary>
+    private void Changed()
+    {
+        if (EngineLoop.Current.FindSystem<InputActions>() is { } actions) actions.bindings = Settings.bindings.Clone();
+        _unsaved = true;
+        ShowAll();
+    }
+
+    private void ShowAll()
+    {
+        Show(master, masterValue, Settings.masterVolume);
+        Show(music, musicValue, Settings.musicVolume);
+        Show(effects, effectsValue, Settings.effectsVolume);
+        float sense = (Settings.bindings.mouseSensitivity - MinSensitivity) / (MaxSensitivity - MinSensitivity);
+        Show(sensitivity, sensitivityValue, Mathf.Clamp01(sense));
+        if (invertText.Exists()) invertText.text = Settings.bindings.invertLook ? "INVERTED" : "NORMAL";
+        if (fullscreenText.Exists()) fullscreenText.text = Settings.fullscreen ? "ON" : "OFF";
+        if (windowText.Exists()) windowText.text = $"{Settings.windowWidth} x {Settings.windowHeight}";
+        for (int i = 0; i < qualityMarks.Length; i++) qualityMarks[i]?.SetActive(i == Quality.level);
+        foreach (var (action, keyboard, gamepad) in rows)
+        {
+            keyboard.text = BindingCapture.Describe(BindingCapture.First(Settings.bindings, action, ControlKind.KeyboardMouse));
+            gamepad.text = BindingCapture.Describe(BindingCapture.First(Settings.bindings, action, ControlKind.Gamepad));
+        }
+    }
+
+    private static void Show(Scrollbar? bar, Text? value, float v)
+    {
+        bar?.SetValueWithoutNotify(v);
+        if (value.Exists()) value.text = MathF.Round(v * 100) + "%";
+    }
+}
