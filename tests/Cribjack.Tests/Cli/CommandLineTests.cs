@@ -158,7 +158,8 @@ public class CommandLineTests
     public void HeadlessRunWithTheDefaultsExitsZero()
     {
         using var dir = new TempFolder();
-        var (code, stdout, stderr) = CliRun.Args("--headless", "--prefs", dir.Path("prefs.json"));
+        // The default scene is the boot, whose connectivity check must not leave the machine.
+        var (code, stdout, stderr) = CliRun.Args("--headless", "--prefs", dir.Path("prefs.json"), "--set", "connectivityCheckUrl=");
         Assert.True(code == CommandLine.ExitOk, stderr);
         Assert.Contains($"headless: {HeadlessHost.FramesFor(HeadlessHost.DefaultSeconds)} frames", stdout);
     }

@@ -22,6 +22,9 @@ public sealed partial class Loading
     public Text? leveltextunlock;
     public GameObject? imagelevelobj;
 
+    /// <summary>The message panel's buttons for the confirmation and for a locked-skin hint; the panel shows one set.</summary>
+    public GameObject? confirmButtons, hintButtons;
+
     /// <summary>Map pictures 0–5 for the locked-skin hints, and skin pictures 1–9 for the confirmation (sprite names).</summary>
     public string park = "", grandpa = "", grandma = "", super = "", gym = "", mansion = "";
     public string[] baby = new string[9];
@@ -86,7 +89,7 @@ public sealed partial class Loading
         {
             // The Suit keeps the button as it was.
             if (skin != 3) okbutton?.SetActive(false);
-            if (skin >= FirstHintedSkin) ShowMessage(HintFor(skin), MapPicture(skin - FirstHintedSkin));
+            if (skin >= FirstHintedSkin) ShowMessage(HintFor(skin), MapPicture(skin - FirstHintedSkin), confirm: false);
         }
         MarkChosen(skin);
         textureobj?.GetComponent<SkinPreview>()?.Wear(skin);
@@ -94,8 +97,10 @@ public sealed partial class Loading
 
     private string MapPicture(int map) => map switch { 0 => park, 1 => grandpa, 2 => grandma, 3 => super, 4 => gym, _ => mansion };
 
-    private void ShowMessage(string text, string picture)
+    private void ShowMessage(string text, string picture, bool confirm)
     {
+        confirmButtons?.SetActive(confirm);
+        hintButtons?.SetActive(!confirm);
         if (leveltextunlock.Exists()) leveltextunlock.text = text;
         if (imagelevelobj?.GetComponent<Image>() is { } image) image.sprite = picture;
         MessagePanel()?.SetActive(true);
@@ -110,7 +115,7 @@ public sealed partial class Loading
         int worn = Prefs.GetInt(Keys.SkinBaby);
         if (worn != SkinTable.Baby && worn != Prefs.GetInt(Keys.SkinBabyRefer))
         {
-            ShowMessage(ConfirmText, worn is >= 1 and <= 9 ? baby[worn - 1] : "");
+            ShowMessage(ConfirmText, worn is >= 1 and <= 9 ? baby[worn - 1] : "", confirm: true);
             return;
         }
         MessagePanel()?.SetActive(false);

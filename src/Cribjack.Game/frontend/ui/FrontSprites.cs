@@ -24,6 +24,8 @@ public static class FrontSprites
     private static readonly string[] MapNames = ["fe-map-0", "fe-map-1", "fe-map-2", "fe-map-3", "fe-map-4", "fe-map-5"];
     private static readonly string[] SkinNames = ["fe-skin-1", "fe-skin-2", "fe-skin-3", "fe-skin-4", "fe-skin-5", "fe-skin-6", "fe-skin-7", "fe-skin-8", "fe-skin-9"];
 
+    private static readonly Color SkinPicture = new(0.96f, 0.78f, 0.66f);
+
     private static bool _registered;
 
     /// <summary>Registers every picture (once per process; scene builders call it).</summary>
@@ -44,7 +46,8 @@ public static class FrontSprites
         for (int k = 1; k <= 9; k++)
         {
             var look = Costumes.ForCode(k).look();
-            var (skin, top) = (look.skin.color, look.top.color);
+            // Skin materials tint a skin-coloured picture; the badge wants the tone itself.
+            var (skin, top) = (look.skin.color * SkinPicture, look.top.color);
             Sprites.Register(Sprite.FromFunction(SkinNames[k - 1], 96, 96, (u, v) => SkinPixel(u, v, skin, top)));
         }
     }
