@@ -9,9 +9,6 @@ namespace Cribjack.Desktop;
 /// <summary>The desktop game: a window, the renderer, audio and input around the engine.</summary>
 public static class DesktopApp
 {
-    /// <summary>The scene the window opens when the game has no boot scene yet.</summary>
-    public const string FallbackScene = "park";
-
     /// <summary>Seconds of game time before --screenshot saves when --after is not given.</summary>
     public const double DefaultScreenshotAfter = 3;
 
@@ -19,8 +16,6 @@ public static class DesktopApp
     public static int Run(CliOptions options, TextWriter stdout, TextWriter stderr)
     {
         GameHost.RegisterGame();
-        if (options.ScenarioFile == null && options.Scene == null && !Scenes.IsRegistered(GameHost.BootScene))
-            options = options with { Scene = FallbackScene };
         var problem = GameHost.CheckScene(options) ?? GameHost.CheckPrefs(options)
             ?? (options.ScreenshotFile is { } shot && OutputFile.Problem(shot) is { } badShot ? $"--screenshot: {badShot}" : null);
         if (problem != null)
