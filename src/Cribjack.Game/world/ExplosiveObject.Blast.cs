@@ -100,13 +100,29 @@ public sealed partial class ExplosiveObject
         }
     }
 
-    // One NPC per enabling: the player's damageon is the shared token.
+    // One NPC per enabling: the player's damageon is the shared token. "brian" only flinches.
     private void HurtNpc(GameObject target, Vector3 centre)
     {
-        var receiver = target.GetComponent<IHitReceiver>();
-        if (receiver == null || fpsplayer == null || fpsplayer.damageon) return;
-        fpsplayer.damageon = true;
-        receiver.ReceiveHit(new Hit(NpcBlastDamage, Vector3.Zero, centre, transform, byPlayer: false, explosion: true, point: centre));
+        if (fpsplayer == null) return;
+        var whole = target.GetComponent<CharacterDamage>();
+        if (whole != null && !fpsplayer.damageon)
+        {
+            fpsplayer.damageon = true;
+            whole.ApplyDamage(NpcBlastDamage, Vector3.Zero, centre, transform, false, true);
+        }
+        var part = target.GetComponent<LocationDamage>();
+        if (part == null) return;
+        if (!part.brian && !fpsplayer.damageon)
+        {
+            fpsplayer.damageon = true;
+            part.ApplyDamage(NpcBlastDamage, Vector3.Zero, centre, transform, false, true);
+        }
+        else if (part.brian)
+        {
+            var brain = part.AIComponent ?? target.GetComponentInParent<AI>();
+            if (brain != null) brain.enabled = true;
+            part.hitbrian();
+        }
     }
 
     private void HurtProp(GameObject target)

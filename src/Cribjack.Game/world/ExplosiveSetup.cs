@@ -61,9 +61,13 @@ public static class ExplosiveSetup
     public static ExplosiveObject StrikeVolume(GameObject volume, float damage = 200f)
     {
         volume.SetActive(false);
-        var box = volume.GetComponent<BoxCollider>() ?? volume.AddComponent<BoxCollider>();
+        var box = volume.GetComponent<BoxCollider>();
+        if (box == null)
+        {
+            box = volume.AddComponent<BoxCollider>();
+            box.size = new Vector3(0.6f);
+        }
         box.isTrigger = true;
-        box.size = new Vector3(0.6f, 0.6f, 0.8f);
         var strike = volume.AddComponent<ExplosiveObject>();
         strike.detonatebool = true;
         strike.babyweapon = true;

@@ -36,7 +36,7 @@ public static class FurnitureSetup
         door.openSound = SoundBank.Get("door_open");
         door.closeSound = SoundBank.Get("door_close");
         door.closedSound = SoundBank.Get("door_locked");
-        leaf.AddComponent<NavObstacle>();
+        if (leaf.GetComponent<NavObstacle>() == null) leaf.AddComponent<NavObstacle>();
         return door;
     }
 }

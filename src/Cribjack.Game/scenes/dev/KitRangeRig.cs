@@ -41,7 +41,7 @@ internal static class KitRangeRig
         var weapons = new GameObject("Weapons", camObj.transform);
         controller.weaponObj = weapons;
         var fx = weapons.AddComponent<EffectsComponent>();
-        fx.explosionEffect = Explosion();
+        fx.explosionEffect = BlastEffects.Explosion();
         weapons.AddComponent<WeaponPivot>();
         var set = weapons.AddComponent<WeaponSet>();
         KitRangeWeapons.Arm(set);
@@ -57,32 +57,6 @@ internal static class KitRangeRig
         return player;
     }
 
-    private static GameObject Explosion()
-    {
-        var go = new GameObject("ExplosionEffect");
-        var fire = go.AddComponent<ParticleSystem>();
-        fire.looping = false;
-        fire.playOnAwake = false;
-        fire.duration = 0.15f;
-        fire.emissionRate = 900f;
-        fire.startLifetime = 0.9f;
-        fire.startSpeed = 9f;
-        fire.startSize = 1.4f;
-        fire.endSize = 3.2f;
-        fire.maxParticles = 300;
-        fire.shapeAngle = 180f;
-        fire.startColor = new Color(1f, 0.75f, 0.3f);
-        fire.endColor = new Color(0.3f, 0.25f, 0.2f, 0f);
-        fire.additive = true;
-        var light = go.AddComponent<Light>();
-        light.color = new Color(1f, 0.6f, 0.3f);
-        light.range = 10f;
-        light.intensity = 3f;
-        go.AddComponent<KitRangeFlashOff>();
-        go.SetActive(false);
-        return go;
-    }
-
     private static void AmmoCounter(WeaponSet set)
     {
         var canvas = UiFactory.Canvas("AmmoCounter", 50);
@@ -91,20 +65,6 @@ internal static class KitRangeRig
         text.bold = true;
         text.shadow = true;
         canvas.gameObject.AddComponent<KitRangeAmmo>().Bind(set, text);
-    }
-}
-
-/// <summary>Dims an explosion's light over half a second.</summary>
-public sealed class KitRangeFlashOff : Behaviour
-{
-    private float _start;
-
-    protected override void OnEnable() => _start = Time.time;
-
-    protected override void Update()
-    {
-        var light = GetComponent<Light>();
-        if (light != null) light.intensity = MathF.Max(0f, 3f * (1f - (Time.time - _start) / 0.5f));
     }
 }
 

@@ -1,32 +1,20 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game;
-using Cribjack.Kit;
 
 namespace Cribjack.Tests.Game.World;
 
-/// <summary>An NPC body part that records the blasts it takes.</summary>
-internal sealed class RecordingNpc : Behaviour, IHitReceiver
+/// <summary>A zombie of the cast standing at a spot, for its hit points.</summary>
+internal static class Npcs
 {
-    public readonly List<Hit> hits = new();
-
-    public bool ReceiveHit(in Hit hit)
+    public static CharacterDamage ZombieAt(Vector3 position, string name = "zombie")
     {
-        hits.Add(hit);
-        return true;
+        var npc = NpcCast.Zombie(name);
+        npc.transform.position = position;
+        return npc.GetComponent<CharacterDamage>()!;
     }
 
-    public static RecordingNpc At(Vector3 position, string name = "npc")
-    {
-        var go = new GameObject(name) { layer = Layers.Npc, tag = Tags.Npc };
-        go.transform.position = position;
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0, 0.9f, 0);
-        capsule.height = 1.8f;
-        capsule.radius = 0.3f;
-        go.AddComponent<Rigidbody>().isKinematic = true;
-        return go.AddComponent<RecordingNpc>();
-    }
+    public static bool Hurt(CharacterDamage npc) => npc.hitPoints < npc.initialHitPoints || npc.die;
 }
 
 internal static class Blasts

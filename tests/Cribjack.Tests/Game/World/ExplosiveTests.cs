@@ -46,17 +46,14 @@ public class ExplosiveTests
     {
         var f = new WorldFixture();
         f.MovePlayer(new Vector3(0, 0.05f, 20));
-        var a = RecordingNpc.At(new Vector3(1, 0, 0), "a");
-        var b = RecordingNpc.At(new Vector3(-1, 0, 0), "b");
+        var a = Npcs.ZombieAt(new Vector3(1, 0, 0), "a");
+        var b = Npcs.ZombieAt(new Vector3(-1, 0, 0), "b");
         var bomb = Blasts.BombAt(Vector3.Zero);
         var next = Blasts.BombAt(new Vector3(0, 0, 0.5f));
         f.Engine.Frames(2);
         bomb.ApplyDamage(100f);
         f.Engine.Seconds(0.3f);
-        Assert.Equal(1, a.hits.Count + b.hits.Count);
-        var hit = a.hits.Concat(b.hits).Single();
-        Assert.Equal(1000f, hit.damage);
-        Assert.True(hit.explosion);
+        Assert.True(Npcs.Hurt(a) ^ Npcs.Hurt(b), $"a {a.hitPoints}, b {b.hitPoints}");
         Assert.True(next.detonated);
         Assert.False(bomb.GetComponent<Collider>()!.enabled);
         Assert.All(bomb.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.enabled));
@@ -79,16 +76,16 @@ public class ExplosiveTests
     public void A_strike_volume_blasts_when_switched_on_and_gives_back_the_punch_lock()
     {
         var f = new WorldFixture();
-        var npc = RecordingNpc.At(new Vector3(0, 0, -1.2f));
+        var npc = Npcs.ZombieAt(new Vector3(0, 0, -1.2f));
         var body = new GameObject("body controller", f.P.Player.transform);
         var strike = ExplosiveSetup.StrikeVolume(new GameObject("strike", body.transform));
         f.Engine.Frames(2);
         f.P.Effects.TakeActionLock();
         strike.gameObject.SetActive(true);
         f.Engine.Seconds(0.15f);
-        Assert.Empty(npc.hits);
+        Assert.False(Npcs.Hurt(npc));
         f.Engine.Seconds(0.1f);
-        Assert.Single(npc.hits);
+        Assert.True(Npcs.Hurt(npc));
         Assert.Equal(100f, f.Fps.hitPoints);
         f.Engine.Seconds(0.65f);
         Assert.True(f.P.Effects.actionLock);

@@ -76,20 +76,20 @@ public class SoccerTests
     {
         var k = new Kick();
         k.f.MovePlayer(new Vector3(0, 0.05f, 20f));
-        var npc = RecordingNpc.At(new Vector3(0, 0, 17f));
+        var npc = Npcs.ZombieAt(new Vector3(0, 0, 17f));
         var ball = k.pool.Spawn(ExplosiveSetup.BallSlot, new Vector3(0, 0.3f, 18.5f), Quaternion.Identity)!;
         ball.GetComponent<Rigidbody>()!.velocity = new Vector3(0, 0, -6f);
         k.f.Engine.Seconds(0.8f);
-        Assert.Single(npc.hits);
+        Assert.True(Npcs.Hurt(npc));
         Assert.False(ball.GetComponent<ExplosiveObject>()!.activesoccer);
 
         var spent = k.pool.Spawn(ExplosiveSetup.BallSlot, new Vector3(3, 0.3f, 18.5f), Quaternion.Identity)!;
         k.f.Engine.Seconds(2.2f);
         Assert.Equal(Tags.Soccer, spent.tag);
-        var other = RecordingNpc.At(new Vector3(3, 0, 17f), "other");
+        var other = Npcs.ZombieAt(new Vector3(3, 0, 17f), "other");
         spent.GetComponent<Rigidbody>()!.velocity = new Vector3(0, 0, -6f);
         k.f.Engine.Seconds(0.8f);
-        Assert.Empty(other.hits);
+        Assert.False(Npcs.Hurt(other));
     }
 
     [Fact]

@@ -1,0 +1,75 @@
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The two blast effects the effects component moves to a blast and restarts: a fireball with a
+/// flash of light, and the small white "pow" of a baby's punch or kick.
+/// </summary>
+public static class BlastEffects
+{
+    public static GameObject Explosion()
+    {
+        var go = new GameObject("ExplosionEffect");
+        var fire = Burst(go, 900f, 0.9f, 9f, 1.4f, 3.2f, 300);
+        fire.startColor = new Color(1f, 0.75f, 0.3f);
+        fire.endColor = new Color(0.3f, 0.25f, 0.2f, 0f);
+        fire.additive = true;
+        Flash(go, new Color(1f, 0.6f, 0.3f), 3f, 10f);
+        go.SetActive(false);
+        return go;
+    }
+
+    public static GameObject Baby()
+    {
+        var go = new GameObject("BabyEffect");
+        var puff = Burst(go, 400f, 0.35f, 3.5f, 0.18f, 0.45f, 60);
+        puff.startColor = new Color(1f, 1f, 0.85f);
+        puff.endColor = new Color(1f, 0.85f, 0.4f, 0f);
+        puff.additive = true;
+        Flash(go, new Color(1f, 0.95f, 0.8f), 1.2f, 3f);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static ParticleSystem Burst(GameObject go, float rate, float lifetime, float speed, float size, float endSize, int max)
+    {
+        var p = go.AddComponent<ParticleSystem>();
+        p.looping = false;
+        p.playOnAwake = false;
+        p.duration = 0.15f;
+        p.emissionRate = rate;
+        p.startLifetime = lifetime;
+        p.startSpeed = speed;
+        p.startSize = size;
+        p.endSize = endSize;
+        p.maxParticles = max;
+        p.shapeAngle = 180f;
+        return p;
+    }
+
+    private static void Flash(GameObject go, Color color, float intensity, float range)
+    {
+        var light = go.AddComponent<Light>();
+        light.color = color;
+        light.range = range;
+        light.intensity = intensity;
+        go.AddComponent<FlashFade>().peak = intensity;
+    }
+}
+
+/// <summary>Dims a blast's light over half a second from each restart.</summary>
+public sealed class FlashFade : Behaviour
+{
+    public const float Seconds = 0.5f;
+    public float peak = 3f;
+    private float _start;
+
+    protected override void OnEnable() => _start = Time.time;
+
+    protected override void Update()
+    {
+        var light = GetComponent<Light>();
+        if (light != null) light.intensity = MathF.Max(0f, peak * (1f - (Time.time - _start) / Seconds));
+    }
+}

@@ -1,0 +1,64 @@
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>Furniture of every kind: its parts open and close on use.</summary>
+public abstract class FurnitureHook : IMarkerHook
+{
+    public abstract MapKind kind { get; }
+    public void Attach(MapMarker marker, LevelFrame frame) => FurnitureSetup.AttachTo(marker.obj);
+}
+
+public sealed class ChestOfDrawersHook : FurnitureHook { public override MapKind kind => MapKind.ChestOfDrawers; }
+public sealed class BedsideTableHook : FurnitureHook { public override MapKind kind => MapKind.BedsideTable; }
+public sealed class BedsideTableTwoHook : FurnitureHook { public override MapKind kind => MapKind.BedsideTableTwo; }
+public sealed class CabinetHook : FurnitureHook { public override MapKind kind => MapKind.Cabinet; }
+public sealed class ClosetOnceHook : FurnitureHook { public override MapKind kind => MapKind.ClosetOnce; }
+public sealed class ClosetHook : FurnitureHook { public override MapKind kind => MapKind.Closet; }
+public sealed class BookcaseHook : FurnitureHook { public override MapKind kind => MapKind.Bookcase; }
+public sealed class RemoteControlHook : FurnitureHook { public override MapKind kind => MapKind.RemoteControl; }
+
+/// <summary>Room doors open and close on use.</summary>
+public sealed class DoorHook : IMarkerHook
+{
+    public MapKind kind => MapKind.Door;
+    public void Attach(MapMarker marker, LevelFrame frame) => FurnitureSetup.AttachDoor(marker.obj);
+}
+
+/// <summary>Vases and crates break on their first hit.</summary>
+public abstract class BreakableHook : IMarkerHook
+{
+    public abstract MapKind kind { get; }
+    public void Attach(MapMarker marker, LevelFrame frame) => ExplosiveSetup.Breakable(marker.obj);
+}
+
+public sealed class VaseHook : BreakableHook { public override MapKind kind => MapKind.Vase; }
+public sealed class CrateHook : BreakableHook { public override MapKind kind => MapKind.Crate; }
+
+/// <summary>Bombs go off when shot, hit or caught in a blast.</summary>
+public sealed class BombHook : IMarkerHook
+{
+    public MapKind kind => MapKind.Bomb;
+    public void Attach(MapMarker marker, LevelFrame frame) => ExplosiveSetup.Bomb(marker.obj);
+}
+
+/// <summary>The balls the plan places wait to be kicked.</summary>
+public sealed class BallHook : IMarkerHook
+{
+    public MapKind kind => MapKind.Ball;
+    public void Attach(MapMarker marker, LevelFrame frame) => ExplosiveSetup.Ball(marker.obj, Tags.InitBall);
+}
+
+/// <summary>Inside a brawl zone the punch is the brawl attack.</summary>
+public sealed class BrawlZoneHook : IMarkerHook
+{
+    public MapKind kind => MapKind.BrawlZone;
+    public void Attach(MapMarker marker, LevelFrame frame) => marker.obj.AddComponent<detectbrawls>();
+}
+
+/// <summary>A kid led to the rescue spot is saved.</summary>
+public sealed class KidRescueHook : IMarkerHook
+{
+    public MapKind kind => MapKind.KidRescue;
+    public void Attach(MapMarker marker, LevelFrame frame) => marker.obj.AddComponent<kidscape>();
+}
