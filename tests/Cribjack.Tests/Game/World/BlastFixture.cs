@@ -11,7 +11,9 @@ internal static class Npcs
     {
         var npc = NpcCast.Zombie(name);
         npc.transform.position = position;
-        return npc.GetComponent<CharacterDamage>()!;
+        var damage = npc.GetComponent<CharacterDamage>()!;
+        damage.sloMoKillChance = 0f; // a kill in slow motion would stretch the tests' waits
+        return damage;
     }
 
     public static bool Hurt(CharacterDamage npc) => npc.hitPoints < npc.initialHitPoints || npc.die;
