@@ -54,6 +54,9 @@ public sealed class Menugraphicspause : Behaviour
     public void Medium() => Quality.SetLevel(1, true);
     public void High() => Quality.SetLevel(2, true);
 
+    /// <summary>The front end's settings screen over the paused level.</summary>
+    public void Settings() => SettingsScreen.Open();
+
     public void Sure()
     {
         noback?.SetActive(true);

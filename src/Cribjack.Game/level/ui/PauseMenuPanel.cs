@@ -14,6 +14,7 @@ public static class PauseMenuPanel
     [
         ("CONTINUE", nameof(Menugraphicspause.Continue), LevelColors.Go, 0, 0),
         ("RESTART", nameof(Menugraphicspause.Reset), UiFactory.ButtonColor, 1, -1),
+        ("SETTINGS", nameof(Menugraphicspause.Settings), UiFactory.ButtonColor, 1, 0),
         ("MENU", nameof(Menugraphicspause.Sure), LevelColors.Back, 1, 1),
         ("LOW", nameof(Menugraphicspause.Low), UiFactory.ButtonColor, 3, -1),
         ("MEDIUM", nameof(Menugraphicspause.Medium), UiFactory.ButtonColor, 3, 0),
