@@ -34,6 +34,8 @@ public static class BenchRunner
             stderr.WriteLine($"cribjack: there is no benchmark '{name}'{suggestion}. Benchmarks: {(names.Length == 0 ? "none yet" : names)}.");
             return CommandLine.ExitUsage;
         }
+        // The long ones would otherwise sit silent for half a minute.
+        stdout.WriteLine($"{name} benchmark ({bench.Duration})");
         if (scene == null) return bench.Run(stdout) ? CommandLine.ExitOk : CommandLine.ExitFailed;
         if (bench is not ISceneBenchmark scenic)
         {

@@ -32,6 +32,8 @@ public sealed class EngineBenchmark : IBenchmark
 
     public string Name => "engine";
 
+    public string Duration => "about 7 s";
+
     /// <summary>The figures of one measured configuration.</summary>
     public sealed record Figures(string Label, int Frames, double MedianMs, double P99Ms, double SimulatedPerWallSecond, double BytesPerFrame, long MaxBytesInAFrame);
 

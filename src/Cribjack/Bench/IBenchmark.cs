@@ -8,6 +8,10 @@ namespace Cribjack.Bench;
 public interface IBenchmark
 {
     string Name { get; }
+
+    /// <summary>What it measures and roughly how long it takes, for --help and its first line.</summary>
+    string Duration => "a few seconds";
+
     bool Run(TextWriter output);
 }
 

@@ -20,6 +20,8 @@ public sealed class PhysicsBench : IBenchmark
 
     public string Name => "physics";
 
+    public string Duration => "about 30 s: queries, stepping, navigation, each printed as it finishes";
+
     private static readonly Action<TextWriter>[] Sections = { QuerySection, StepSection, NavigationBenchSection.Run };
 
     public bool Run(TextWriter output)
@@ -120,8 +122,8 @@ public sealed class PhysicsBench : IBenchmark
     private static void StepSection(TextWriter output)
     {
         const int Steps = 150;
-        var f = MeasureStep(Steps);
         output.WriteLine($"physics step: {Bodies} bodies tumbling onto a heap among {StaticColliders} static colliders, {Steps} steps of 0.02 s");
+        var f = MeasureStep(Steps);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per step: median {f.MedianMs:0.000}, p99 {f.P99Ms:0.000}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per step: {f.BytesPerStep:0.##}; bodies still awake at the end: {f.AwakeAtEnd}"));
     }

@@ -28,6 +28,8 @@ public sealed class RenderBench : IBenchmark
     private static readonly Vector3 Eye = new(0, 14, 34);
     private static readonly Vector3 LookAt = new(0, 0, -6);
 
+    public string Duration => "about 20 to 60 s; needs a display (xvfb-run -a)";
+
     public bool Run(TextWriter output)
     {
         Application.vSyncCount = 0;
@@ -51,6 +53,7 @@ public sealed class RenderBench : IBenchmark
             Raylib.EndDrawing();
         }
 
+        output.WriteLine($"  warming up, then {Blocks} blocks of engine, anti-aliased and bare frames");
         for (int i = 0; i < WarmupFrames; i++) { EngineFrame(); bare.Frame(); }
 
         // Medium without its anti-aliasing pass draws what the bare loop draws; with it, one full-screen pass more.
@@ -68,6 +71,7 @@ public sealed class RenderBench : IBenchmark
             Quality.SetLevel(1);
             Time(EngineFrame, smoothed);
             Time(bare.Frame, bareMs);
+            output.WriteLine($"  block {b + 1} of {Blocks} measured");
         }
 
         double e = Median(plain), a = Median(smoothed), r = Median(bareMs);

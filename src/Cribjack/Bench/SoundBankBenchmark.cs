@@ -14,6 +14,8 @@ public sealed class SoundBankBenchmark : IBenchmark
 
     public string Name => "sounds";
 
+    public string Duration => "about 6 s";
+
     public bool Run(TextWriter output)
     {
         var recipes = SoundBank.All.ToArray();

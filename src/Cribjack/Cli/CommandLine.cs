@@ -27,9 +27,7 @@ public static class CommandLine
 
         if (options.Help)
         {
-            stdout.WriteLine("cribjack: a first-person stealth-and-brawl game.");
-            stdout.WriteLine();
-            stdout.WriteLine(CliParser.Usage);
+            PrintHelp(stdout);
             return ExitOk;
         }
         if (options.ExportSoundsDirectory != null) return SoundExport.Run(options.ExportSoundsDirectory, stdout, stderr);
@@ -44,6 +42,38 @@ public static class CommandLine
         if (!options.Headless) return DesktopApp.Run(options, stdout, stderr);
         if (options.ScenarioFile != null) return ScenarioHost.Run(options, stdout, stderr);
         return HeadlessHost.Run(options, stdout, stderr);
+    }
+
+    // The usage, and what a newcomer asks next: what opens by default, which scenes and benchmarks there are.
+    private static void PrintHelp(TextWriter stdout)
+    {
+        GameHost.RegisterGame();
+        stdout.WriteLine("cribjack: a first-person stealth-and-brawl game.");
+        stdout.WriteLine();
+        stdout.WriteLine(CliParser.Usage);
+        stdout.WriteLine();
+        stdout.WriteLine($"With no options the window opens the '{DesktopApp.DefaultScene}' scene.");
+        stdout.WriteLine();
+        foreach (var line in Wrap("Scenes (--scene NAME): " + string.Join(", ", Scenes.RegisteredNames.Order(StringComparer.Ordinal)) + ".")) stdout.WriteLine(line);
+        stdout.WriteLine();
+        stdout.WriteLine("Benchmarks (--bench NAME):");
+        foreach (var bench in BenchRunner.All()) stdout.WriteLine($"  {bench.Name,-12} {bench.Duration}");
+    }
+
+    private static IEnumerable<string> Wrap(string text, int width = 100)
+    {
+        var line = new System.Text.StringBuilder();
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                yield return line.ToString();
+                line.Clear().Append("  ");
+            }
+            else if (line.Length > 0 && line.ToString() != "  ") line.Append(' ');
+            line.Append(word);
+        }
+        if (line.Length > 0) yield return line.ToString();
     }
 
     /// <summary>Prints "cribjack: MESSAGE", the usage, and gives exit code 2.</summary>

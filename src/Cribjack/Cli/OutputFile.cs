@@ -26,6 +26,7 @@ public static class OutputFile
         if (Directory.Exists(full)) return $"'{path}' is a folder; give the name of a file in it";
         if (FileKind.IsSpecial(full)) return $"'{path}' is a device or a pipe, not a file; give the name of a file";
         var folder = Path.GetDirectoryName(full)!;
+        if (FileInTheWay(folder) is { } file) return $"'{file}' is a file, not a folder";
         try
         {
             Directory.CreateDirectory(folder);
@@ -43,6 +44,20 @@ public static class OutputFile
         {
             return $"cannot write in the folder '{folder}': {e.Message}";
         }
+    }
+
+    /// <summary>
+    /// The file that stands where <paramref name="folder"/> or one of its parents should be a
+    /// folder (so the folder cannot be made), or null.
+    /// </summary>
+    public static string? FileInTheWay(string folder)
+    {
+        for (var dir = Path.GetFullPath(folder); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) return null;
+            if (File.Exists(dir)) return dir;
+        }
+        return null;
     }
 
     /// <summary>Null when the name ends in .png (any case), otherwise what is wrong.</summary>

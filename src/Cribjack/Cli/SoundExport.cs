@@ -7,6 +7,11 @@ public static class SoundExport
 {
     public static int Run(string directory, TextWriter stdout, TextWriter stderr)
     {
+        if (OutputFile.FileInTheWay(directory) is { } file)
+        {
+            stderr.WriteLine($"cribjack: could not write the sounds to '{directory}': '{file}' is a file, not a folder");
+            return CommandLine.ExitUsage;
+        }
         IReadOnlyList<(string name, double milliseconds)> timings;
         try
         {

@@ -9,6 +9,9 @@ namespace Cribjack.Desktop;
 /// <summary>The desktop game: a window, the renderer, audio and input around the engine.</summary>
 public static class DesktopApp
 {
+    /// <summary>What the window opens without --scene.</summary>
+    public static string DefaultScene => GameHost.BootScene;
+
     /// <summary>Seconds of game time before --screenshot saves when --after is not given.</summary>
     public const double DefaultScreenshotAfter = 3;
 

@@ -22,7 +22,7 @@ public sealed class WindowControl : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (Application.vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         if (!_display.IsReachable) return;
         Raylib.InitWindow(Math.Max(320, width), Math.Max(200, height), "Cribjack");
         if (!Raylib.IsWindowReady()) return;

@@ -123,6 +123,12 @@ public class CommandLineTests
         var (code, stdout, _) = CliRun.Args("--help");
         Assert.Equal(CommandLine.ExitOk, code);
         Assert.Contains("--scenario FILE", stdout);
+        // What a newcomer needs next: what opens, and the names to give --scene and --bench.
+        Assert.Contains($"With no options the window opens the '{Cribjack.Desktop.DesktopApp.DefaultScene}' scene.", stdout);
+        Assert.Contains("Scenes (--scene NAME): ", stdout);
+        Assert.Contains(TestScenes.Rooms, stdout);
+        Assert.Contains("  physics      about 30 s", stdout);
+        Assert.Contains("  render       about 20 to 60 s; needs a display", stdout);
     }
 
     [Fact]
@@ -206,10 +212,10 @@ public class CommandLineTests
 
     // Each run that would write a file there; {0} is a regular file, so nothing can be made inside it.
     [Theory]
-    [InlineData("--headless --prefs {0}/prefs.json", "--prefs: cannot write in the folder")]
+    [InlineData("--headless --prefs {0}/prefs.json", "--prefs: '{0}' is a file, not a folder")]
     [InlineData("--headless --prefs {1}", "--prefs: '{1}' is a folder; give the name of a file in it")]
-    [InlineData("--headless --scenario {2} --prefs {0}/prefs.json", "--prefs: cannot write in the folder")]
-    [InlineData("--screenshot {0}/shot.png", "--screenshot: cannot write in the folder")]
+    [InlineData("--headless --scenario {2} --prefs {0}/prefs.json", "--prefs: '{0}' is a file, not a folder")]
+    [InlineData("--screenshot {0}/shot.png", "--screenshot: '{0}' is a file, not a folder")]
     public void AFileThatCannotBeWrittenIsExitTwoBeforeAnythingRuns(string args, string message)
     {
         using var dir = new TempFolder();

@@ -12,7 +12,8 @@ public class OutputFileTests
     [InlineData("{0}/new/deeper/prefs.json", null)]
     [InlineData("{0}/file", null)]
     [InlineData("{0}", "is a folder; give the name of a file in it")]
-    [InlineData("{0}/file/prefs.json", "cannot write in the folder")]
+    [InlineData("{0}/file/prefs.json", "/file' is a file, not a folder")]
+    [InlineData("{0}/file/deeper/x.png", "/file' is a file, not a folder")]
     [InlineData("/dev/null", "is a device or a pipe, not a file")]
     public void SaysWhyAFileCannotBeWrittenThere(string pattern, string? problem)
     {

@@ -25,16 +25,18 @@ public class SoundExportTests
         }
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_made_is_reported_and_exits_one()
+    [Theory]
+    [InlineData("")]
+    [InlineData("inside")]
+    public void A_file_where_the_folder_should_be_is_said_at_once(string below)
     {
         var file = Path.GetTempFileName();
         try
         {
-            var (code, _, stderr) = CliRun.Args("--export-sounds", Path.Combine(file, "inside"));
+            var (code, _, stderr) = CliRun.Args("--export-sounds", Path.Combine(file, below));
 
-            Assert.Equal(CommandLine.ExitFailed, code);
-            Assert.Contains("could not write the sounds", stderr);
+            Assert.Equal(CommandLine.ExitUsage, code);
+            Assert.Contains($"could not write the sounds to '{Path.Combine(file, below)}': '{file}' is a file, not a folder", stderr);
         }
         finally
         {
