@@ -88,15 +88,10 @@ public sealed class Menugraphicspause : Behaviour
         Scenes.LoadSceneAsync(Scenes.ActiveSceneName);
     }
 
-    public void Privacy() => OpenSetting(BuildSettings.Current.privacyPageUrl);
-    public void Rate() => OpenSetting(BuildSettings.Current.storePageUrl);
-    public void More() => OpenSetting(BuildSettings.Current.makerPageUrl);
-
-    private static void OpenSetting(string url)
-    {
-        if (url.Length == 0) Log.Write("No web address is set for this link");
-        else Application.OpenUrl(url);
-    }
+    // The pages are build settings; one that is not a web address is refused and logged.
+    public void Privacy() => Application.OpenUrl(BuildSettings.Current.privacyPageUrl);
+    public void Rate() => Application.OpenUrl(BuildSettings.Current.storePageUrl);
+    public void More() => Application.OpenUrl(BuildSettings.Current.makerPageUrl);
 
     private IEnumerator delaymenu()
     {

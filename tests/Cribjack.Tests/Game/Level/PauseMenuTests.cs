@@ -80,6 +80,31 @@ public class PauseMenuTests
         }
     }
 
+    [Theory]
+    [InlineData(nameof(Menugraphicspause.Privacy), "privacyPageUrl")]
+    [InlineData(nameof(Menugraphicspause.Rate), "storePageUrl")]
+    [InlineData(nameof(Menugraphicspause.More), "makerPageUrl")]
+    public void LinksOpenThePagesOfTheBuildSettings(string operation, string setting)
+    {
+        var (_, menu) = Paused(noAds: 1);
+        var settings = BuildSettings.Current;
+        var opener = Application.UrlOpener;
+        var opened = new List<string>();
+        try
+        {
+            BuildSettings.Current = BuildSettings.Defaults();
+            BuildSettings.Current.ApplyOverrides([(setting, "https://example.org/" + setting)]);
+            Application.UrlOpener = uri => { opened.Add(uri.ToString()); return true; };
+            Assert.True(menu.GetComponentsInChildren<Button>(true).Single(b => b.operationName == "Menugraphicspause." + operation).Press());
+            Assert.Equal(["https://example.org/" + setting], opened);
+        }
+        finally
+        {
+            BuildSettings.Current = settings;
+            Application.UrlOpener = opener;
+        }
+    }
+
     private static (LevelFixture, Menugraphicspause) Paused(int noAds)
     {
         var level = new LevelFixture();
