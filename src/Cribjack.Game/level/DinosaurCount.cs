@@ -62,10 +62,9 @@ public sealed partial class DinosaurCount : Behaviour
         Prefs.SetInt(Keys.Gold, level > LevelTable.LastMapped || nonStop ? EndlessGold : level * 200 + 500);
         DinoCount = 300 + 5 * level;
 
-        if (!KeyTests.Is1(Keys.FreeMode))
-            ShowBanner(LevelTexts.GoalBanner(level, Prefs.GetInt(Keys.Map), KeyTests.Is1(Keys.SurvivalMode), nonStop));
-        else
-            ShowBanner(LevelTexts.FreeModeBanner);
+        int freeMode = Prefs.GetInt(Keys.FreeMode);
+        if (freeMode == 0) ShowBanner(LevelTexts.GoalBanner(level, Prefs.GetInt(Keys.Map), KeyTests.Is1(Keys.SurvivalMode), nonStop));
+        if (freeMode == 1) ShowBanner(LevelTexts.FreeModeBanner);
     }
 
     private void ShowBanner(string? text)
