@@ -74,6 +74,7 @@ public sealed class MapReport
             return;
         }
         int region = grid.RegionOf(startNode);
+        CheckCover(layout, start.item, grid, region);
         foreach (var m in layout.markers)
         {
             switch (m.kind)
@@ -100,6 +101,26 @@ public sealed class MapReport
             int node = nav.NodeNear(p);
             return node >= 0 && grid.RegionOf(node) == region;
         }
+    }
+
+    // Every cell the plan lets the player walk to has the grid under it (within half a cell: a bench
+    // or a tree trunk may take the middle of the cell beside it). Stairs are left out: their floor
+    // is the ramp above the cell's storey, and the storey they lead to is checked instead.
+    private void CheckCover(MapLayout layout, MapItem start, NavGrid grid, int region)
+    {
+        var reach = MapCheck.Reachable(layout.plan, start);
+        int missing = 0;
+        MapItem? first = null;
+        for (int s = 0; s < reach.Length; s++)
+            for (int r = 0; r < reach[s].GetLength(0); r++)
+                for (int c = 0; c < reach[s].GetLength(1); c++)
+                {
+                    if (!reach[s][r, c] || MapCheck.StairsDirection(layout.plan.storeys[s].terrain[r, c]) != (0, 0)) continue;
+                    if (grid.NearestWalkable(layout.Centre(s, r, c), layout.cell * 0.5f, region) >= 0) continue;
+                    missing++;
+                    first ??= new MapItem(MapKind.None, s, r, c, layout.plan.storeys[s].firstLine + r, c + 1, 0);
+                }
+        if (first is { } f) Fault(layout, f, $"{missing} walkable cell(s) of the plan off the navigation grid, the first here");
     }
 
     private void Fault(MapLayout layout, MapItem item, string what) => faults.Add($"{layout.plan.file}:{item.line}:{item.column}: {what}");

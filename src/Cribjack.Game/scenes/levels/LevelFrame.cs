@@ -51,6 +51,9 @@ public sealed class LevelFrame : Component
         frame.exit = frame.map.Of(MapKind.Exit).First().obj;
         frame.arrow = ExitArrow(frame.mainCamera.transform);
         frame.WirePlayer();
+        var cursor = frame.gameObject.AddComponent<LevelCursor>();
+        cursor.panels = [frame.win, frame.lose, frame.gameOver, frame.pauseMenu];
+        cursor.kitMenu = frame.mainCamera.transform.parent!.gameObject.GetComponent<KitMenu>();
 
         foreach (var part in Parts.Value) part.Build(frame);
         MarkerHooks.AttachAll(frame);
