@@ -42,15 +42,48 @@ public static class MapBuilder
                 Box(layout, root, "Path", m.path, s, rect, -0.05f, MapLayout.PathTop, Layers.Ground);
         foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Floor) || (s > 0 && Is(r, c, MapTerrain.Ground)) || (s > 0 && Is(r, c, MapTerrain.Path))))
             Box(layout, root, "Floor", m.floor, s, rect, s == 0 ? -0.05f : -0.2f, MapLayout.FloorTop, Layers.Ground);
-        foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Wall)))
+        // Walls that face the outdoors wear the outer surface; their indoor faces get a lining of the room's.
+        bool Outdoor(MapTerrain t) => t is MapTerrain.Ground or MapTerrain.Path or MapTerrain.Fence or MapTerrain.Water or MapTerrain.Void;
+        bool Outer(int r, int c) => Is(r, c, MapTerrain.Wall) && Around(layout, s, r, c, Outdoor);
+        foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Wall) && !Outer(r, c)))
             Box(layout, root, "Wall", m.wall, s, rect, 0f, wall, Layers.Default);
+        foreach (var rect in MapRects.Cover(storey.rows, storey.cols, Outer))
+            Box(layout, root, "Outer wall", m.outer, s, rect, 0f, wall, Layers.Default);
+        if (m.outer != m.wall) Linings(layout, s, root, m.wall, Outer);
         foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Fence)))
             Box(layout, root, "Hedge", m.hedge, s, rect, 0f, FenceHeight, Layers.Default);
         foreach (var it in plan.items)
             if (it.storey == s && it.kind == MapKind.Door)
-                Box(layout, root, "Lintel", m.wall, s, new CellRect(it.row, it.col, it.row, it.col), DoorHeight, wall, Layers.Default);
+                Box(layout, root, "Lintel", Around(layout, s, it.row, it.col, Outdoor) ? m.outer : m.wall, s, new CellRect(it.row, it.col, it.row, it.col), DoorHeight, wall, Layers.Default);
         BuildPond(layout, s, root, m);
         MapStairs.Build(layout, s, root, m.floor);
+    }
+
+    private static bool Around(MapLayout layout, int s, int r, int c, Func<MapTerrain, bool> test)
+    {
+        for (int dr = -1; dr <= 1; dr++)
+            for (int dc = -1; dc <= 1; dc++)
+                if ((dr, dc) != (0, 0) && test(layout.TerrainAt(s, r + dr, c + dc))) return true;
+        return false;
+    }
+
+    // A thin panel of the indoor surface on each face of an outer wall that looks into a room.
+    private static void Linings(MapLayout layout, int s, Transform root, Material material, Func<int, int, bool> outer)
+    {
+        var storey = layout.plan.storeys[s];
+        float cell = layout.cell, wall = layout.plan.look.wallHeight;
+        foreach (var (dr, dc) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
+        {
+            bool Faces(int r, int c) => outer(r, c) && layout.TerrainAt(s, r + dr, c + dc) == MapTerrain.Floor;
+            foreach (var rect in MapRects.Cover(storey.rows, storey.cols, Faces))
+            {
+                var panel = Box(layout, root, "Lining", material, s, rect, 0f, wall, Layers.Default, solid: false);
+                var size = panel.transform.localScale;
+                var shift = new Vector3(dc, 0, dr) * (cell * 0.5f + 0.005f);
+                panel.transform.position += shift;
+                panel.transform.localScale = dc != 0 ? size with { X = 0.01f } : size with { Z = 0.01f };
+            }
+        }
     }
 
     // The pond: water below a stone kerb that runs round its edge cells.
@@ -98,6 +131,8 @@ public static class MapBuilder
         public readonly Material path = Shapes.Paint(look.path.color, look.path.texture, 0.5f);
         public readonly Material floor = Shapes.Paint(look.floor.color, look.floor.texture, 0.6f);
         public readonly Material wall = Shapes.Paint(look.wall.color, look.wall.texture, 0.6f);
+        private readonly Material? _outer = look.outer is { } o ? Shapes.Paint(o.color, o.texture, 0.6f) : null;
+        public Material outer => _outer ?? wall;
         public readonly Material roof = Shapes.Paint(look.roof.color, look.roof.texture, 0.5f);
         public readonly Material ceiling = Shapes.Paint(new Color(0.95f, 0.93f, 0.88f));
         public readonly Material hedge = Shapes.Paint(new Color(0.32f, 0.5f, 0.26f), "fur", 1.2f);

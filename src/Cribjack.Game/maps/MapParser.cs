@@ -29,6 +29,7 @@ public static class MapParser
         ["floor"] = (1, (l, a, n) => l with { floor = Surface(a, n) }),
         ["wall"] = (1, (l, a, n) => l with { wall = Surface(a, n) }),
         ["roof"] = (1, (l, a, n) => l with { roof = Surface(a, n) }),
+        ["outer"] = (1, (l, a, n) => l with { outer = Surface(a, n) }),
     };
 
     public static MapPlan ReadFile(string path, string shownName)

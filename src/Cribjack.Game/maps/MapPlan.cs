@@ -18,6 +18,8 @@ public sealed record MapLook
     public MapSurface path { get; init; } = new("stone", new Color(0.85f, 0.82f, 0.76f));
     public MapSurface floor { get; init; } = new("wood", Color.White);
     public MapSurface wall { get; init; } = new("brick", Color.White);
+    /// <summary>The outdoor face of the outer walls; none: the same as <see cref="wall"/>.</summary>
+    public MapSurface? outer { get; init; }
     public MapSurface roof { get; init; } = new("tiles", new Color(0.6f, 0.3f, 0.25f));
     public Color ambient { get; init; } = new(0.5f, 0.52f, 0.58f);
     public Color sky { get; init; } = new(0.62f, 0.74f, 0.88f);
