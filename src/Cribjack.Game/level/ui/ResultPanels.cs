@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Kit;
 
 namespace Cribjack.Game;
 
@@ -10,24 +9,24 @@ namespace Cribjack.Game;
 /// </summary>
 public static class ResultPanels
 {
-    public static void Fill(GameObject win, GameObject lose, GameObject gameOver, GameObject? pauseButton, WaveManager? waves, GameObject setup)
+    public static void Fill(GameObject win, GameObject lose, GameObject gameOver, GameObject? pauseButton, GameObject setup)
     {
-        var won = Panel(win, "YOU ESCAPED!", LevelColors.Win, pauseButton, waves, setup);
+        var won = Panel(win, "YOU ESCAPED!", LevelColors.Win, pauseButton, setup);
         won.win = true;
         won.win1 = Buttons(won, "NextGroup", "NEXT LEVEL", nameof(Final.NextLevel), LevelColors.Go, 0f);
-        LosePanel(lose, "TIME IS UP!", pauseButton, waves, setup);
-        LosePanel(gameOver, "GAME OVER", pauseButton, waves, setup);
+        LosePanel(lose, "TIME IS UP!", pauseButton, setup);
+        LosePanel(gameOver, "GAME OVER", pauseButton, setup);
     }
 
-    private static void LosePanel(GameObject panel, string title, GameObject? pauseButton, WaveManager? waves, GameObject setup)
+    private static void LosePanel(GameObject panel, string title, GameObject? pauseButton, GameObject setup)
     {
-        var final = Panel(panel, title, LevelColors.Lose, pauseButton, waves, setup);
+        var final = Panel(panel, title, LevelColors.Lose, pauseButton, setup);
         final.lose = true;
         final.lose1 = Buttons(final, "RetryGroup", "RETRY", nameof(Final.Retry), LevelColors.Go, -140f);
         final.lose2 = Buttons(final, "MenuGroup", "MENU", nameof(Final.BackMenu), LevelColors.Back, 140f);
     }
 
-    private static Final Panel(GameObject root, string title, Color titleColor, GameObject? pauseButton, WaveManager? waves, GameObject setup)
+    private static Final Panel(GameObject root, string title, Color titleColor, GameObject? pauseButton, GameObject setup)
     {
         UiFactory.Image(root.transform, "Dim", "", LevelColors.Backdrop).rectTransform!.Stretch();
         var card = UiFactory.Image(root.transform, "Card", "panel", LevelColors.Card.WithAlpha(0.8f))
@@ -39,7 +38,6 @@ public static class ResultPanels
 
         var final = root.AddComponent<Final>();
         final.pause = pauseButton;
-        final.WaveManager = waves;
         final.Dinocounter = setup;
         final.Kills = Result(card.transform, "Kills", "KILLS", 0);
         final.Gold = Result(card.transform, "Gold", "GOLD", 1);

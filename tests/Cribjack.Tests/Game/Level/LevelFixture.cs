@@ -8,7 +8,8 @@ namespace Cribjack.Tests.Game.Level;
 
 /// <summary>
 /// A small level: a camera holding the player, a weapon set with every weapon the loadout can
-/// arm, an exit and an arrow, and the level flow built over them as a level scene builds it.
+/// arm, an exit and an arrow, the HUD lines and empty panels on a hand-made level frame, and the
+/// level flow's part built over them as a level scene builds it.
 /// Prefs are written before <see cref="Build"/>, as the menus would have.
 /// </summary>
 internal sealed class LevelFixture
@@ -49,16 +50,22 @@ internal sealed class LevelFixture
             Exit.SetActive(false);
             Arrow = new GameObject(ObjectNames.Arrow);
             Arrow.SetActive(false);
-            PauseButton = new GameObject(ObjectNames.PauseButton);
-            var hud = UiFactory.Canvas("HUD").transform;
+            var frame = new GameObject("Level").AddComponent<LevelFrame>();
+            (frame.player, frame.weapons, frame.exit, frame.arrow) = (Player, Weapons, Exit, Arrow);
+            frame.touch = TouchButtons.Create();
+            PauseButton = frame.touch.pauseButton!;
+            frame.hud = UiFactory.Canvas("HUD");
+            var hud = frame.hud.transform;
             GoldLine = UiFactory.Text(hud, ObjectNames.GoldTextSecondary, "");
             TargetLine = UiFactory.Text(hud, ObjectNames.GoldTextSecondary2, "");
             ExitText = Hidden(hud, ObjectNames.ExitText);
             var panels = UiFactory.Canvas("Panels").transform;
             (Begin, Win, Lose, GameOver) = (Hidden(panels, ObjectNames.Begin), Hidden(panels, ObjectNames.Win), Hidden(panels, ObjectNames.Lose), Hidden(panels, ObjectNames.GameOver));
             var pause = Hidden(panels, ObjectNames.PauseMenu);
-            Setup = LevelFlowBuilder.Build(new LevelFlowInputs(
-                Player, Weapons, null, PauseButton, hud, GoldLine, TargetLine, Exit, Arrow, ExitText, Begin, Win, Lose, GameOver, pause));
+            (frame.goldText, frame.goldText2, frame.exitText) = (GoldLine, TargetLine, ExitText);
+            (frame.begin, frame.win, frame.lose, frame.gameOver, frame.pauseMenu) = (Begin, Win, Lose, GameOver, pause);
+            new LevelFlowPart().Build(frame);
+            Setup = Player.dinocount!.GetComponent<DinosaurCount>()!;
             PauseMenu = pause.GetComponent<Menugraphicspause>()!;
         }
         return this;
