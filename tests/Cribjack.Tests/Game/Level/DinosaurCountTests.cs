@@ -85,6 +85,27 @@ public class DinosaurCountTests
         Assert.Equal("FREE MODE", LevelFixture.TextOf(free.Begin));
     }
 
+    // The banner goes after four seconds of play; freezing or deciding the level takes it away at once.
+    [Theory]
+    [InlineData("play")]
+    [InlineData("freeze")]
+    [InlineData("decided")]
+    public void BannerTakesItselfAway(string how)
+    {
+        var level = new LevelFixture();
+        LevelFixture.Story(1);
+        level.Build();
+        level.Frames(2);
+        Assert.True(level.Begin.activeSelf);
+        if (how == "play") level.GameSeconds(3.8f);
+        if (how == "freeze") Time.timeScale = 0f;
+        if (how == "decided") Prefs.SetInt(Keys.EndLevel, 1);
+        level.Frames(1);
+        Assert.Equal(how == "play", level.Begin.activeSelf);
+        level.Seconds(0.3f);
+        Assert.False(level.Begin.activeSelf);
+    }
+
     [Fact]
     public void TimeRunsOutOnThe305thTickOfLevelOne()
     {
