@@ -22,6 +22,7 @@ public sealed class HouseAdCard : Behaviour
     private Button _close = null!;
     private Action? _onClosed;
     private bool _cursorWasLocked;
+    private Selectable? _selectedBefore;
 
     public bool showing { get; private set; }
     public float shownAt { get; private set; }
@@ -85,7 +86,10 @@ public sealed class HouseAdCard : Behaviour
         InputActions.Current.Suspend();
         _cursorWasLocked = Input.cursorLocked;
         Input.cursorLocked = false;
-        EngineLoop.Current.GetSystem<UiSystem>().Select(_close);
+        var ui = EngineLoop.Current.GetSystem<UiSystem>();
+        // A keyboard or gamepad player gets their place on the screen below back afterwards.
+        _selectedBefore = ui.showSelection ? ui.selected : null;
+        ui.Select(_close);
         Log.Write($"House ad shown: {promotion.title}");
         EngineLoop.Current.SetFocus(false);
     }
@@ -98,6 +102,8 @@ public sealed class HouseAdCard : Behaviour
         gameObject.SetActive(false);
         InputActions.Current.Resume();
         Input.cursorLocked = _cursorWasLocked;
+        if (_selectedBefore.Exists()) EngineLoop.Current.GetSystem<UiSystem>().Select(_selectedBefore);
+        _selectedBefore = null;
         var closed = _onClosed;
         _onClosed = null;
         EngineLoop.Current.SetFocus(true);

@@ -270,4 +270,26 @@ public class HouseAdsTests
         Assert.False(admob.interstitialAd!.IsLoaded());
         Assert.Equal(["load failed NoFill"], reports.seen);
     }
+
+    [Fact]
+    public void Keys_and_pads_cannot_reach_the_screen_below_the_card_and_find_their_place_again_after()
+    {
+        var (engine, admob) = WithAdmob();
+        var canvas = UiFactory.Canvas("Menu");
+        var below = UiFactory.Button(canvas.transform, "Below", "PLAY").Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(240, 64));
+        var ui = engine.Loop.GetSystem<UiSystem>();
+        engine.Frames(1);
+        ui.Select(below);
+        LoadAndShowSlot1(engine, admob);
+        var input = engine.Loop.GetSystem<InputSystem>().next;
+        input.keys[(int)Key.Down] = true;
+        engine.Frames(1);
+        input.keys[(int)Key.Down] = false;
+        engine.Frames(1);
+        Assert.IsType<Button>(ui.selected);
+        Assert.NotSame(below, ui.selected);
+
+        Card()!.Close();
+        Assert.Same(below, ui.selected);
+    }
 }
