@@ -51,7 +51,7 @@ public sealed partial class FPSPlayer
         if (cam != null && w != null && (raycastCrosshair || MouseLookComponent is { dzAiming: true }) && !w.unarmed)
         {
             var from = mainCamTransform!.position;
-            Vector3 aimAt = Physics.Raycast(from, w.weaponLookDirection, out var aim, 100f, rayMask)
+            Vector3 aimAt = Physics.Raycast(from, w.weaponLookDirection, out var aim, 100f, rayMask, Triggers)
                 ? aim.point
                 : w.origin + (WeaponPivotComponent?.childDirection ?? w.weaponLookDirection) * 2000f;
             camCrosshairPos = cam.WorldToScreenPoint(aimAt);

@@ -10,6 +10,9 @@ public sealed partial class FPSPlayer
     /// <summary>A press shorter than this is a tap, which uses the object under the crosshair.</summary>
     public const float TapSeconds = 0.4f;
 
+    // Trigger volumes (money in a drawer, zones) would stand in front of what they sit in.
+    private const QueryTriggerInteraction Triggers = QueryTriggerInteraction.Ignore;
+
     private void UseButtonEdges(bool held)
     {
         if (!held)
@@ -39,7 +42,7 @@ public sealed partial class FPSPlayer
         }
         float now = Time.time;
         var (origin, direction) = UseRayStart();
-        if (!Physics.Raycast(origin, direction, out hit, reachDistance + (FPSWalkerComponent?.playerHeightMod ?? 0f), rayMask))
+        if (!Physics.Raycast(origin, direction, out hit, reachDistance + (FPSWalkerComponent?.playerHeightMod ?? 0f), rayMask, Triggers))
         {
             hit = default;
             canBackstab = false;
@@ -105,7 +108,7 @@ public sealed partial class FPSPlayer
     {
         var cam = mainCamTransform!;
         var direction = CameraControlComponent is { thirdPerson: true } ? cam.forward : WeaponBehaviorComponent?.weaponLookDirection ?? cam.forward;
-        if (!Physics.Raycast(cam.position, direction, out hit2, 500f, rayMask)) return;
+        if (!Physics.Raycast(cam.position, direction, out hit2, 500f, rayMask, Triggers)) return;
         int layer = hit2.collider.gameObject.layer;
         if ((layer != Layers.Ground && layer != Layers.Default) || !pickUpBtnState || !held) return;
         NPCRegistryComponent?.MoveFollowingNpcs(hit2.point);

@@ -45,9 +45,9 @@ public static class PeeSpray
         var puddle = new GameObject("PeePuddle") { layer = Layers.IgnoreRaycast };
         var r = puddle.AddComponent<MeshRenderer>();
         r.mesh = PrimitiveMesh.Cylinder;
-        r.material = Shapes.Paint(new Color(0.95f, 0.82f, 0.2f, 0.75f));
+        r.material = Shapes.Paint(new Color(0.95f, 0.85f, 0.3f, 0.55f));
         r.castShadows = false;
-        puddle.transform.localScale = new Vector3(0.6f, 0.005f, 0.6f);
+        puddle.transform.localScale = new Vector3(0.45f, 0.005f, 0.35f);
         puddle.SetActive(false);
         return (spray, puddle);
     }
@@ -56,28 +56,28 @@ public static class PeeSpray
     {
         p.playOnAwake = false;
         p.looping = true;
-        p.emissionRate = 90f;
+        p.emissionRate = 260f;
         p.startLifetime = 0.55f;
         p.startSpeed = 4.2f;
-        p.startSize = 0.035f;
-        p.endSize = 0.05f;
+        p.startSize = 0.07f;
+        p.endSize = 0.09f;
         p.gravityModifier = 1f;
         p.shapeAngle = 2f;
         p.randomness = 0.05f;
         p.startColor = Pee;
         p.endColor = Pee.WithAlpha(0.5f);
-        p.maxParticles = 120;
+        p.maxParticles = 200;
     }
 
     private static void Splash(ParticleSystem p)
     {
         p.playOnAwake = false;
         p.looping = true;
-        p.emissionRate = 30f;
-        p.startLifetime = 0.3f;
-        p.startSpeed = 1.2f;
-        p.startSize = 0.03f;
-        p.endSize = 0.01f;
+        p.emissionRate = 60f;
+        p.startLifetime = 0.35f;
+        p.startSpeed = 1.4f;
+        p.startSize = 0.06f;
+        p.endSize = 0.02f;
         p.gravityModifier = 1f;
         p.shapeAngle = 60f;
         p.startColor = Pee;

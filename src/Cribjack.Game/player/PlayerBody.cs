@@ -30,8 +30,13 @@ public static class PlayerBody
         var shadowParent = new GameObject("ShadowMesh", root.transform);
         var full = Characters.Player(skinCode, parent: shadowParent.transform);
         // The full body acts as the first-person body does: one controller drives both.
+        // Switched off before it ever runs, so going it leaves the body's clip player alone.
         var ownController = full.GetComponent<AnimatorController>();
-        if (ownController != null) GameObject.Destroy(ownController);
+        if (ownController != null)
+        {
+            ownController.enabled = false;
+            GameObject.Destroy(ownController);
+        }
         fp.GetComponent<AnimatorController>()!.mirror = full.clips;
         foreach (var r in full.GetComponentsInChildren<MeshRenderer>(true)) r.shadowsOnly = true;
 
@@ -43,10 +48,13 @@ public static class PlayerBody
         body.shadowSkinnedMesh = full.gameObject;
         // Our bodies stand on their feet, as the player's origin does.
         body.modelUpFP = body.modelUpCrouchFP = body.modelUp = body.modelUpCrouch = body.modelUpRun = 0f;
-        body.modelStandScale = 1f;
-        body.modelCrouchScale = 0.9f;
-        body.modelScaleAmt = 1f;
-        body.tpMeshScale = 1f;
+        // The toddler is drawn large enough in first person that its hands come up into the
+        // view from the player's eye height, and toddler-sized again in third person.
+        body.modelStandScale = body.modelScaleAmt = 1.9f;
+        body.modelCrouchScale = 1.3f;
+        body.modelForward = -0.2f;
+        body.modelForwardCrouch = -0.25f;
+        body.tpMeshScale = 0.55f;
         legs.visibleBody = root;
         return body;
     }

@@ -12,8 +12,8 @@ namespace Cribjack.Game;
 /// </summary>
 public static class PrizeBoxBuilder
 {
-    /// <summary>Height above the box's foot at which the roulette shows its icons.</summary>
-    public const float IconHeight = 1.05f;
+    /// <summary>Height above the box's foot at which the roulette shows its icons, clear of the open lid.</summary>
+    public const float IconHeight = 1.55f;
 
     /// <summary>A box of its own at a place, with its trigger.</summary>
     public static Ammopickupmore Build(Vector3 at, Quaternion rotation, Transform? parent = null)

@@ -58,7 +58,7 @@ public sealed partial class VisibleBody : Behaviour, IVisibleBody
     private LookController? _look;
     private ClipPlayer? _body;
     private AnimatorController? _controller;
-    private MeshRenderer[] _shadowRenderers = [];
+    private MeshRenderer[] _shadowRenderers = [], _fpRenderers = [];
 
     protected override void Start()
     {
@@ -72,11 +72,13 @@ public sealed partial class VisibleBody : Behaviour, IVisibleBody
         _body = objectWithAnims?.GetComponent<ClipPlayer>();
         _controller = Animatorcomponent?.GetComponent<AnimatorController>();
         if (shadowSkinnedMesh != null) _shadowRenderers = shadowSkinnedMesh.GetComponentsInChildren<MeshRenderer>(true);
+        if (fpSkinnedMesh != null) _fpRenderers = fpSkinnedMesh.GetComponentsInChildren<MeshRenderer>(true);
         if (_body != null) _body.wrapMode = WrapMode.Loop;
         if (AnimationComponentShadow != null) AnimationComponentShadow.wrapMode = WrapMode.Loop;
         NoteStartPosition();
         meshState1 = meshState2 = false;
         fpSkinnedMesh?.SetActive(true);
+        ShowFirstPersonMesh(true);
     }
 
     private void NoteStartPosition()
@@ -103,7 +105,7 @@ public sealed partial class VisibleBody : Behaviour, IVisibleBody
         {
             ShowShadowMesh(fully: true);
             PlaceShadowMesh(tpMeshPos, tpMeshScale);
-            fpSkinnedMesh?.SetActive(false);
+            ShowFirstPersonMesh(false);
             accMesh?.SetActive(true);
             tempBodyPosition = BodyTarget();
             meshState1 = false;
@@ -128,7 +130,7 @@ public sealed partial class VisibleBody : Behaviour, IVisibleBody
             accMesh?.SetActive(false);
             PlaceShadowMesh(fpShadowMeshPos, 1f);
             // Back from third person the first-person body is shown again, or it would stay hidden.
-            fpSkinnedMesh?.SetActive(true);
+            ShowFirstPersonMesh(true);
             NoteStartPosition();
             meshState1 = true;
             meshState2 = false;
@@ -159,6 +161,12 @@ public sealed partial class VisibleBody : Behaviour, IVisibleBody
             r.shadowsOnly = !fully;
             r.castShadows = true;
         }
+    }
+
+    // Only its renderers go: the mesh's object carries the clips and the controller, which keep running.
+    private void ShowFirstPersonMesh(bool shown)
+    {
+        foreach (var r in _fpRenderers) r.enabled = shown;
     }
 
     private void PlaceShadowMesh(Vector3 localPosition, float scale)
