@@ -25,7 +25,7 @@ public sealed class Material
 
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, RenderTexture> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
 
     public Material(string shader = "lit") => this.shader = shader;
 
@@ -39,14 +39,15 @@ public sealed class Material
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
     public void SetVector(string name, Vector4 value) => _vectors[name] = value;
     public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
-    public void SetTexture(string name, RenderTexture value) => _textures[name] = value;
-    public RenderTexture? GetTexture(string name) => _textures.TryGetValue(name, out var v) ? v : null;
+    /// <summary>Binds a rendered picture or a plain (pattern) texture to a sampler property.</summary>
+    public void SetTexture(string name, Texture value) => _textures[name] = value;
+    public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var v) ? v : null;
     public bool HasProperty(string name) => _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 
     // Concrete types so the renderer can walk them every frame without allocating; change them through the setters.
     public Dictionary<string, float> floats => _floats;
     public Dictionary<string, Vector4> vectors => _vectors;
-    public Dictionary<string, RenderTexture> textures => _textures;
+    public Dictionary<string, Texture> textures => _textures;
 
     public Material Clone()
     {

@@ -1,7 +1,7 @@
 namespace Cribjack.Engine;
 
 /// <summary>An image the renderer draws into; post effects read one and write another.</summary>
-public sealed class RenderTexture(int width, int height)
+public sealed class RenderTexture(int width, int height) : Texture
 {
     public int width { get; } = width;
     public int height { get; } = height;

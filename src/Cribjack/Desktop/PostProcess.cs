@@ -6,7 +6,7 @@ using EngineRenderTexture = Cribjack.Engine.RenderTexture;
 namespace Cribjack.Desktop;
 
 /// <summary>The window's way of running <see cref="Graphics.Blit"/>: draw the source over the destination through the shader.</summary>
-public sealed class PostProcess(HostTextures textures, PostShaders shaders) : IBlitter
+public sealed class PostProcess(HostTextures textures, TextureFactory patterns, PostShaders shaders) : IBlitter
 {
     /// <summary>Game time (unscaled) handed to shaders as "time".</summary>
     public float Time { get; set; }
@@ -20,7 +20,7 @@ public sealed class PostProcess(HostTextures textures, PostShaders shaders) : IB
         if (entry != null)
         {
             PostShaders.ApplyBuiltIns(entry, new Vector2(dst.Texture.Width, dst.Texture.Height), Time);
-            PostShaders.ApplyProperties(entry, material!, textures);
+            PostShaders.ApplyProperties(entry, material!, textures, patterns);
             Raylib.BeginShaderMode(entry.shader);
         }
         DrawFlipped(src.Texture, dst.Texture.Width, dst.Texture.Height);

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Raylib_cs;
+using EngineRenderTexture = Cribjack.Engine.RenderTexture;
 
 namespace Cribjack.Desktop;
 
 /// <summary>
 /// Post-effect shaders by name: content/shaders/NAME.fs (with NAME.vs when there is one), compiled on
-/// first use and kept, with their uniform locations looked up once per name.
+/// first use and kept, with their uniform locations looked up once per name. A name may have folders
+/// ("Custom/VHSeffect" is content/shaders/Custom/VHSeffect.fs).
 /// </summary>
 public sealed class PostShaders : IDisposable
 {
@@ -46,9 +48,9 @@ public sealed class PostShaders : IDisposable
 
     private static Entry Load(string name)
     {
-        // The name picks a file inside content/shaders and nothing else.
-        if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
-            throw new ShaderException($"'{name}' is not a shader name (letters, digits, '_' and '-' only)");
+        // The name picks a file inside content/shaders and nothing else: no empty parts, no "..".
+        if (!IsShaderName(name))
+            throw new ShaderException($"'{name}' is not a shader name (parts of letters, digits, '_' and '-', joined by '/')");
         string fs = ContentPaths.Shader(name + ".fs");
         if (!File.Exists(fs)) throw new ShaderException($"there is no shader file {fs}");
         string? vs = ContentPaths.Shader(name + ".vs");
@@ -59,6 +61,9 @@ public sealed class PostShaders : IDisposable
         return new Entry(vs == null ? Raylib.LoadShader(null, fs) : Raylib.LoadShader(vs, fs));
     }
 
+    public static bool IsShaderName(string name)
+        => name.Split('/').All(part => part.Length > 0 && part.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'));
+
     private static bool CompilesAlone(string? vs, string? fs)
     {
         var shader = Raylib.LoadShader(vs, fs);
@@ -68,7 +73,7 @@ public sealed class PostShaders : IDisposable
     }
 
     /// <summary>Hands the material's named properties to the shader as uniforms.</summary>
-    public static void ApplyProperties(Entry e, Cribjack.Engine.Material m, HostTextures textures)
+    public static void ApplyProperties(Entry e, Cribjack.Engine.Material m, HostTextures textures, TextureFactory patterns)
     {
         foreach (var (name, value) in m.floats)
         {
@@ -83,7 +88,14 @@ public sealed class PostShaders : IDisposable
         foreach (var (name, value) in m.textures)
         {
             int loc = e.Location(name);
-            if (loc >= 0) Raylib.SetShaderValueTexture(e.shader, loc, textures.Of(value).Texture);
+            if (loc < 0) continue;
+            var texture = value switch
+            {
+                EngineRenderTexture rendered => textures.Of(rendered).Texture,
+                PatternTexture plain => patterns.Get(plain.pattern),
+                _ => patterns.White,
+            };
+            Raylib.SetShaderValueTexture(e.shader, loc, texture);
         }
     }
 

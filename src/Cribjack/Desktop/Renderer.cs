@@ -38,7 +38,7 @@ public sealed class Renderer : IDisposable
     public Renderer()
     {
         _drawer = new SceneDrawer(_meshes, _textures, _targets, _lit, _texts);
-        _post = new PostProcess(_targets, _postShaders);
+        _post = new PostProcess(_targets, _textures, _postShaders);
         _drawDebug = () => Debug.Draw(_loop!);
     }
 

@@ -34,6 +34,8 @@ public static class TexturePatterns
         ["scales"] = Scales,
         ["fur"] = (u, v) => Shade(new Vector3(0.55f, 0.4f, 0.27f), 0.6f + 0.6f * Noise.Fbm(u * 0.3f, v, 64, 3)),
         ["stars"] = Stars,
+        ["glitchblocks"] = GlitchBlocks,
+        ["tapenoise"] = TapeNoise,
     };
 
     private static Vector3 Shade(Vector3 c, float k) => Vector3.Clamp(c * k, Vector3.Zero, Vector3.One);
@@ -132,6 +134,22 @@ public static class TexturePatterns
         float r = MathF.Sqrt(x * x + y * y);
         bool star = r < 0.12f + 0.1f * MathF.Cos(a * 5f);
         return star ? new Vector3(1f, 0.85f, 0.2f) : new Vector3(0.15f, 0.2f, 0.5f);
+    }
+
+    // A displacement map: wide flat blocks of random strength in each channel, as a broken digital picture tears.
+    private static Vector3 GlitchBlocks(float u, float v)
+    {
+        int row = (int)(v * 48f), col = (int)(u * 6f + Noise.Hash01(row, 3) * 3f) % 6;
+        return new Vector3(Noise.Hash01(col, row), Noise.Hash01(col + 11, row * 3 + 1), Noise.Hash01(row, col + 7));
+    }
+
+    // Videotape snow: fine grain over slow horizontal bands, grey.
+    private static Vector3 TapeNoise(float u, float v)
+    {
+        float grain = Noise.Hash01((int)(u * Size), (int)(v * Size));
+        float bands = Noise.Fbm(0.5f, v, 16, 3);
+        float k = Mathf01(0.55f * grain + 0.45f * bands);
+        return new Vector3(k, k, k);
     }
 
     private static float Mathf01(float x) => x < 0 ? 0 : x > 1 ? 1 : x;
