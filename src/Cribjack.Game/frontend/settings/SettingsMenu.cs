@@ -113,7 +113,8 @@ public sealed class SettingsMenu : Behaviour
         _captureFrame = Time.frameCount;
         if (captureText.Exists())
             captureText.text = (_captureKind == ControlKind.Gamepad ? "Press a gamepad button for " : "Press a key or mouse button for ")
-                               + ActionLabels.Of(capturing).ToUpperInvariant() + "\n\nEsc cancels";
+                               + ActionLabels.Of(capturing).ToUpperInvariant();
+        if (capturePanel?.GetComponent<BackKey>() is { } back) back.gamepadToo = _captureKind == ControlKind.KeyboardMouse;
         capturePanel?.SetActive(true);
     }
 
@@ -163,11 +164,6 @@ public sealed class SettingsMenu : Behaviour
         if (_unsaved && !Input.GetMouseButton(MouseButton.Left)) SaveNow();
         if (capturing == null || Time.frameCount == _captureFrame) return;
         var input = EngineLoop.Current.GetSystem<InputSystem>();
-        if (input.current.keys[(int)Key.Escape] && !input.previous.keys[(int)Key.Escape])
-        {
-            CancelRebind();
-            return;
-        }
         if (BindingCapture.Pressed(_captureKind, input.current, input.previous) is { } control) Bind(control);
     }
 

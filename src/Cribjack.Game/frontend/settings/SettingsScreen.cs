@@ -128,8 +128,10 @@ public static class SettingsScreen
     {
         var holder = UiFactory.Group(root, "Capture");
         U.Shade(holder.transform);
-        var box = U.Panel(holder.transform, "Box", U.Centre, new Vector2(640, 240));
-        menu.captureText = U.Label(box.transform, "Text", "", 28).Stretch(30, 30, 30, 30);
+        var box = U.Panel(holder.transform, "Box", U.Centre, new Vector2(640, 260));
+        menu.captureText = U.Label(box.transform, "Text", "", 28).Stretch(30, 100, 30, 30);
+        var cancel = U.Button(menu, box.transform, "Cancel", "CANCEL (ESC)", nameof(SettingsMenu.CancelRebind), U.Bottom, new Vector2(260, 56), new Vector2(0, 24), S.Neutral, 22);
+        U.BackWith(holder.gameObject, cancel);
         menu.capturePanel = holder.gameObject;
         holder.gameObject.SetActive(false);
     }

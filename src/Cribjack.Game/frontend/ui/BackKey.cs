@@ -8,27 +8,49 @@ namespace Cribjack.Game;
 /// </summary>
 public sealed class BackKey : Behaviour
 {
-    private static readonly List<BackKey> Shown = new();
+    private static readonly List<(BackKey key, EngineLoop loop)> Shown = new();
+
+    // One way back per frame: a closing panel must not hand the same press to the screen below.
+    private static (EngineLoop? loop, int frame) _used;
 
     public Button? button;
 
-    protected override void OnEnable() => Shown.Add(this);
-    protected override void OnDisable() => Shown.Remove(this);
+    /// <summary>Whether the gamepad's B counts too (not while a gamepad button is being chosen for a binding).</summary>
+    public bool gamepadToo = true;
+
+    protected override void OnEnable() => Shown.Add((this, EngineLoop.Current));
+
+    protected override void OnDisable()
+    {
+        for (int i = Shown.Count - 1; i >= 0; i--)
+            if (Shown[i].key == this) Shown.RemoveAt(i);
+    }
 
     protected override void Update()
     {
-        // An engine dropped without unloading its scene (a test) leaves its keys behind.
-        Shown.RemoveAll(static k => !k.isActiveAndEnabled);
-        if (Shown.Count == 0 || Shown[^1] != this || !button.Exists()) return;
-        if (Pressed()) button.Press();
+        var loop = EngineLoop.Current;
+        if (!IsTop(loop) || !button.Exists() || _used == (loop, Time.frameCount) || !Pressed()) return;
+        _used = (loop, Time.frameCount);
+        button.Press();
     }
 
-    private static bool Pressed()
+    // The last one shown in this engine; an engine dropped without unloading its scene (a test) leaves its keys behind.
+    private bool IsTop(EngineLoop loop)
+    {
+        for (int i = Shown.Count - 1; i >= 0; i--)
+        {
+            var (key, owner) = Shown[i];
+            if (owner == loop && key.isActiveAndEnabled) return key == this;
+        }
+        return false;
+    }
+
+    private bool Pressed()
     {
         var input = EngineLoop.Current.GetSystem<InputSystem>();
         var (now, before) = (input.current, input.previous);
         if (now.keys[(int)Key.Escape] && !before.keys[(int)Key.Escape]) return true;
         int b = (int)GamepadButton.B;
-        return now.gamepadConnected && now.gamepadButtons[b] && !before.gamepadButtons[b];
+        return gamepadToo && now.gamepadConnected && now.gamepadButtons[b] && !before.gamepadButtons[b];
     }
 }

@@ -48,10 +48,10 @@ public static class FrontUi
     }
 
     /// <summary>A screen title in gold with a shadow, at the top of its parent.</summary>
-    public static Text Title(Transform parent, string text, float y = -20, float size = S.TitleSize)
+    public static Text Title(Transform parent, string text, float y = -20, float size = S.TitleSize, float width = 1100)
     {
         var t = UiFactory.Text(parent, "Title", text, size, TextAnchor.MiddleCenter, S.Gold)
-            .Place(Top, new Vector2(1100, size * 1.4f), new Vector2(0, y));
+            .Place(Top, new Vector2(width, size * 1.4f), new Vector2(0, y));
         t.bold = true;
         t.shadow = true;
         t.bestFit = true;

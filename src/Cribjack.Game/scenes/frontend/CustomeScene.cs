@@ -28,7 +28,7 @@ public sealed class CustomeScene : ISceneBuilder
         Pictures(loading);
 
         var panel = U.Panel(root, "SkinPanel", new Vector2(0, 0.5f), new Vector2(600, 660), new Vector2(30, 0)).transform;
-        U.Title(panel, "COSTUMES", -14, 50);
+        U.Title(panel, "COSTUMES", -14, 50, 560);
         U.Label(panel, "Subtitle", "Who goes robbing today?", S.BodySize, TextAnchor.MiddleCenter, S.Muted).Place(U.Top, new Vector2(540, 30), new Vector2(0, -82));
         Button? first = null;
         foreach (var skin in SkinTable.All)

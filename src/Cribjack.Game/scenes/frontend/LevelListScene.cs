@@ -47,13 +47,14 @@ public abstract class LevelListScene(int map) : ISceneBuilder
         (levels.Button00, levels.Button01, levels.Button02, levels.Button03, levels.Button04) = (covers[0], covers[1], covers[2], covers[3], covers[4]);
         (levels.Button05, levels.Button06, levels.Button07, levels.Button08, levels.Button09) = (covers[5], covers[6], covers[7], covers[8], covers[9]);
 
-        var bar = UiFactory.Scrollbar(root, "ScrollBar", ScrollbarDirection.LeftToRight).Place(U.Centre, new Vector2(900, 20), new Vector2(0, -210));
+        var bar = UiFactory.Scrollbar(root, "ScrollBar", ScrollbarDirection.LeftToRight).Place(U.Centre, new Vector2(820, 20), new Vector2(0, -212));
         bar.size = 0.1f;
         bar.handleRect!.GetComponent<Image>()!.color = S.Primary;
         view.horizontalScrollbar = bar;
         slider.HorizontalScrollBar = bar;
-        U.Button(slider, root, "Previous", "<", nameof(SliderMenu.PreviousButton), U.Centre, new Vector2(64, 120), new Vector2(-588, 10), S.Primary, 40);
-        U.Button(slider, root, "Next", ">", nameof(SliderMenu.NextButton), U.Centre, new Vector2(64, 120), new Vector2(588, 10), S.Primary, 40);
+        // Beside the bar, out of the way of the arrows that walk along the slides.
+        U.Button(slider, root, "Previous", "<", nameof(SliderMenu.PreviousButton), U.Centre, new Vector2(80, 52), new Vector2(-470, -212), S.Primary, 34);
+        U.Button(slider, root, "Next", ">", nameof(SliderMenu.NextButton), U.Centre, new Vector2(80, 52), new Vector2(470, -212), S.Primary, 34);
 
         var back = U.Button(menu, root, "Back", "BACK", nameof(Menu.BackMap), U.BottomLeft, new Vector2(200, S.ButtonHeight), new Vector2(30, 24), S.Neutral);
         U.Label(root, "Hint", "Arrows or the d-pad browse, Enter or A plays", S.SmallSize, TextAnchor.MiddleRight, S.Muted).Place(U.BottomRight, new Vector2(600, 40), new Vector2(-30, 34));

@@ -38,7 +38,7 @@ public static class MenuPrompts
         var holder = UiFactory.Group(root, name);
         U.Shade(holder.transform);
         body = U.Panel(holder.transform, "Panel", U.Centre, new Vector2(660, 320)).transform;
-        U.Title(body, title, -16, 40);
+        U.Title(body, title, -16, 40, 620);
         holder.gameObject.SetActive(false);
         return holder.gameObject;
     }

@@ -8,17 +8,42 @@ namespace Cribjack.Tests.Game.Frontend;
 /// <summary>Every front-end screen fits the window at any size and every button is in reach of the keyboard and the gamepad.</summary>
 public class FrontScreensTests
 {
-    public static TheoryData<string> ScreenNames() => new(
-        SceneNames.Menu, SceneNames.Levels, SceneNames.Level2, SceneNames.Level3, SceneNames.Level4, SceneNames.Level5, SceneNames.Level6,
-        SceneNames.Weapons, SceneNames.Weapons2);
+    /// <summary>The screens with buttons; "settings" is the settings screen opened over the menu.</summary>
+    private static readonly string[] WithButtons =
+    [
+        SceneNames.Boot, SceneNames.Custome, SceneNames.Menu, SceneNames.Levels, SceneNames.Level2, SceneNames.Level3, SceneNames.Level4,
+        SceneNames.Level5, SceneNames.Level6, SceneNames.Weapons, SceneNames.Weapons2, SceneNames.Main, SceneNames.Main1, Settings,
+    ];
+
+    public static TheoryData<string> ScreenNames() => new(WithButtons);
+
+    public static TheoryData<string> EveryScreen() => new([SceneNames.Loading, .. WithButtons]);
+
+    private const string Settings = "settings";
+
+    private static FrontScreenFixture Open(string screen, int w = 1280, int h = 720)
+    {
+        if (screen != Settings)
+        {
+            var screenFixture = new FrontScreenFixture(screen, w, h);
+            // The title's intro drops its letters in from above the window.
+            if (GameObject.Find("Canvas")?.GetComponent<BootIntro>() is { } intro) intro.Skip();
+            screenFixture.Frames(2);
+            return screenFixture;
+        }
+        var f = new FrontScreenFixture(SceneNames.Menu, w, h);
+        SettingsScreen.Open();
+        f.Frames(2);
+        return f;
+    }
 
     [Theory]
-    [MemberData(nameof(ScreenNames))]
+    [MemberData(nameof(EveryScreen))]
     public void NothingIsCutOffAtAnyWindowSize(string scene)
     {
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (320, 200), (1000, 1000), (2560, 1080) })
         {
-            var f = new FrontScreenFixture(scene, w, h);
+            var f = Open(scene, w, h);
             foreach (var item in f.ui.drawList)
             {
                 if (item.graphic.transform.parent == null || item.graphic.gameObject.name is ObjectNames.Background or "Glow" or "Shade") continue;
@@ -34,7 +59,7 @@ public class FrontScreensTests
     [MemberData(nameof(ScreenNames))]
     public void ArrowsReachEveryButton(string scene)
     {
-        var f = new FrontScreenFixture(scene);
+        var f = Open(scene);
         var usable = f.UsableButtons();
         Assert.NotEmpty(usable);
         Assert.NotNull(f.ui.selected);
@@ -48,5 +73,37 @@ public class FrontScreensTests
                 if (f.ui.FindNext(s, d) is { } next && !reached.Contains(next)) queue.Enqueue(next);
         }
         foreach (var b in usable) Assert.True(reached.Contains(b), $"{scene}: '{b.gameObject.name}' cannot be reached with the arrows");
+    }
+
+    [Fact]
+    public void TheGamepadPicksAMapAndAPlaysAndBGoesBack()
+    {
+        var f = new FrontScreenFixture(SceneNames.Menu);
+        f.PressPad(GamepadButton.DpadRight);
+        f.PressPad(GamepadButton.A);
+        f.Frames(1);
+        Assert.Equal(SceneNames.Level2, Scenes.ActiveSceneName);
+        Assert.Equal(1, Prefs.GetInt(Keys.Map));
+        f.Frames(2);
+        f.PressPad(GamepadButton.B);
+        f.Frames(1);
+        Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TheKeyboardBrowsesTheLevelStripAndEnterPlaysTheChosenDay()
+    {
+        var f = new FrontScreenFixture(SceneNames.Levels);
+        Prefs.SetInt(Keys.LevelUnlock, 5);
+        f.Frames(2);
+        f.Press(Key.Right);
+        f.Press(Key.Right);
+        f.Frames(60);
+        var slider = GameObject.FindObjectOfType<SliderMenu>()!;
+        Assert.Equal(2f / 9f, slider.HorizontalScrollBar!.value, 2);
+        f.Press(Key.Enter);
+        f.Frames(1);
+        Assert.Equal(SceneNames.Loading, Scenes.ActiveSceneName);
+        Assert.Equal(3, Prefs.GetInt(Keys.Level));
     }
 }
