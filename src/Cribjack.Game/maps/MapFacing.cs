@@ -11,6 +11,14 @@ public static class MapFacing
     /// <summary>The side of a path next to the cell, or null.</summary>
     public static (int dr, int dc)? PathSide(MapLayout layout, MapItem item) => Side(layout, item, t => t == MapTerrain.Path);
 
+    /// <summary>The direction (row and column step) of a thing of the same kind next to it, or null.</summary>
+    public static (int dr, int dc)? InLine(MapLayout layout, MapItem item)
+    {
+        foreach (var (dr, dc) in Sides)
+            if (layout.KindAt(item.storey, item.row + dr, item.col + dc) == item.kind) return (dr, dc);
+        return null;
+    }
+
     private static (int, int)? Side(MapLayout layout, MapItem item, Func<MapTerrain, bool> test)
     {
         foreach (var (dr, dc) in Sides)

@@ -42,5 +42,14 @@ public sealed class MapLayout
         return row < 0 || col < 0 || row >= s.rows || col >= s.cols ? MapTerrain.Void : s.terrain[row, col];
     }
 
+    private Dictionary<(int, int, int), MapKind>? _kinds;
+
+    /// <summary>The kind of thing the plan puts on a cell (None for none).</summary>
+    public MapKind KindAt(int storey, int row, int col)
+    {
+        _kinds ??= plan.items.GroupBy(i => (i.storey, i.row, i.col)).ToDictionary(g => g.Key, g => g.First().kind);
+        return _kinds.GetValueOrDefault((storey, row, col));
+    }
+
     public IEnumerable<MapMarker> Of(MapKind kind) => markers.Where(m => m.kind == kind);
 }

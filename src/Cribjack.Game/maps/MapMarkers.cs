@@ -83,6 +83,7 @@ public static class MapMarkers
             if (againstWall) at += new Vector3(dc, 0, dr) * (layout.cell * 0.5f - 0.32f);
         }
         else if (MapFacing.PathSide(layout, item) is var (pr, pc)) yaw = MapFacing.YawOf(pc, pr);
+        else if (MapFacing.InLine(layout, item) is var (lr, lc)) yaw = MapFacing.YawOf(lr, lc); // across the line: a row of shelves faces its aisles
         go.transform.position = at;
         go.transform.rotation = Mathf.Euler(0, yaw, 0);
     }

@@ -121,31 +121,50 @@ public static class MapParser
     }
 
     // A thing's symbol hides the floor under it: it stands on the floor most of its neighbours have.
+    // Things among things (a dance floor of brawl cells) wait for their neighbours to be settled first.
     private static void StandItemsOnFloor(MapTerrain[,] terrain, List<MapItem> items, int storey, bool upper)
     {
-        var isItem = new bool[terrain.GetLength(0), terrain.GetLength(1)];
+        int rows = terrain.GetLength(0), cols = terrain.GetLength(1);
+        var open = new bool[rows, cols];
+        var waiting = new List<MapItem>();
         foreach (var it in items)
-            if (it.storey == storey && it.kind != MapKind.Door) isItem[it.row, it.col] = true;
+            if (it.storey == storey && it.kind != MapKind.Door) { open[it.row, it.col] = true; waiting.Add(it); }
         Span<int> votes = stackalloc int[3];
-        foreach (var it in items)
+        var settled = new List<(MapItem item, MapTerrain floor)>();
+        while (waiting.Count > 0)
         {
-            if (!isItem[it.row, it.col]) continue;
-            votes.Clear();
-            for (int dr = -1; dr <= 1; dr++)
-                for (int dc = -1; dc <= 1; dc++)
-                {
-                    int r = it.row + dr, c = it.col + dc;
-                    if (r < 0 || c < 0 || r >= terrain.GetLength(0) || c >= terrain.GetLength(1) || isItem[r, c]) continue;
-                    switch (terrain[r, c])
+            settled.Clear();
+            foreach (var it in waiting)
+            {
+                votes.Clear();
+                for (int dr = -1; dr <= 1; dr++)
+                    for (int dc = -1; dc <= 1; dc++)
                     {
-                        case MapTerrain.Ground: votes[0]++; break;
-                        case MapTerrain.Path: votes[1]++; break;
-                        case MapTerrain.Floor: votes[2]++; break;
+                        int r = it.row + dr, c = it.col + dc;
+                        if (r < 0 || c < 0 || r >= rows || c >= cols || open[r, c]) continue;
+                        switch (terrain[r, c])
+                        {
+                            case MapTerrain.Ground: votes[0]++; break;
+                            case MapTerrain.Path: votes[1]++; break;
+                            case MapTerrain.Floor: votes[2]++; break;
+                        }
                     }
-                }
-            terrain[it.row, it.col] = votes[2] > 0 && votes[2] >= votes[0] && votes[2] >= votes[1] ? MapTerrain.Floor
-                : votes[1] > votes[0] ? MapTerrain.Path
-                : upper ? MapTerrain.Floor : MapTerrain.Ground;
+                if (votes[0] + votes[1] + votes[2] == 0) continue;
+                settled.Add((it, votes[2] > 0 && votes[2] >= votes[0] && votes[2] >= votes[1] ? MapTerrain.Floor
+                    : votes[1] > votes[0] ? MapTerrain.Path : upper ? MapTerrain.Floor : MapTerrain.Ground));
+            }
+            if (settled.Count == 0)
+            {
+                // Nothing but things all round (and walls): the storey's plain floor.
+                foreach (var it in waiting) terrain[it.row, it.col] = upper ? MapTerrain.Floor : MapTerrain.Ground;
+                return;
+            }
+            foreach (var (it, floor) in settled)
+            {
+                terrain[it.row, it.col] = floor;
+                open[it.row, it.col] = false;
+            }
+            waiting.RemoveAll(it => !open[it.row, it.col]);
         }
     }
 

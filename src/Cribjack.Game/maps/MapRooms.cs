@@ -24,7 +24,7 @@ public static class MapRooms
             foreach (var room in Rooms(storey))
             {
                 count++;
-                Lamp(layout, root, s, room);
+                Lamps(layout, root, s, room);
             }
             foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Indoor(r, c) && Open(r, c)))
                 MapBuilder.Box(layout, root, "Ceiling", ceiling, s, rect, wall - 0.06f, wall, Layers.Default);
@@ -83,21 +83,33 @@ public static class MapRooms
         return (Wall(r, c - 1) && Wall(r, c + 1)) || (Wall(r - 1, c) && Wall(r + 1, c));
     }
 
-    private static void Lamp(MapLayout layout, Transform root, int s, List<(int r, int c)> room)
+    /// <summary>Longest side of the patch of a room one lamp lights, in cells; a hall gets a lamp per patch.</summary>
+    private const int LampSpan = 10;
+
+    private static void Lamps(MapLayout layout, Transform root, int s, List<(int r, int c)> room)
+    {
+        int r0 = room.Min(rc => rc.r), r1 = room.Max(rc => rc.r), c0 = room.Min(rc => rc.c), c1 = room.Max(rc => rc.c);
+        int across = (c1 - c0) / LampSpan + 1, down = (r1 - r0) / LampSpan + 1;
+        float h = (r1 - r0 + 1f) / down, w = (c1 - c0 + 1f) / across;
+        foreach (var patch in room.GroupBy(rc => ((int)((rc.r - r0) / h), (int)((rc.c - c0) / w))))
+            Lamp(layout, root, s, patch.ToList());
+    }
+
+    private static void Lamp(MapLayout layout, Transform root, int s, List<(int r, int c)> cells)
     {
         var sum = Vector3.Zero;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var (r, c) in room)
+        foreach (var (r, c) in cells)
         {
             var p = layout.Centre(s, r, c);
             sum += p;
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
-        var mid = sum / room.Count;
-        // The lamp hangs over the room cell nearest the middle, so an L-shaped room keeps it indoors.
-        var (br, bc) = room.MinBy(rc => Vector3.DistanceSquared(layout.Centre(s, rc.r, rc.c), mid));
+        var mid = sum / cells.Count;
+        // The lamp hangs over the cell nearest the middle, so an L-shaped room keeps it indoors.
+        var (br, bc) = cells.MinBy(rc => Vector3.DistanceSquared(layout.Centre(s, rc.r, rc.c), mid));
         var at = layout.Centre(s, br, bc);
         float ceiling = layout.plan.storeys[s].height + layout.plan.look.wallHeight;
         var lamp = new GameObject("Room light", root);

@@ -58,6 +58,13 @@ public class MapPlanTests
     }
 
     [Fact]
+    public void ThingsAmongThingsTakeTheFloorAroundThem()
+    {
+        var plan = Read("storey 0\n#######\n#:::::#\n#:%%%:#\n#P%%%E#\n#:%%%:#\n#######\nend\n");
+        Assert.All(plan.items.Where(i => i.kind == MapKind.BrawlZone), i => Assert.Equal(MapTerrain.Floor, plan.storeys[0].terrain[i.row, i.col]));
+    }
+
+    [Fact]
     public void FurnitureHoldsItsMoney()
     {
         var plan = Read("storey 0\n#######\n#ccC$b#\n#P...E#\n#######\nend\n");
