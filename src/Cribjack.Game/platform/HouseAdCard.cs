@@ -18,7 +18,8 @@ public sealed class HouseAdCard : Behaviour
     private static readonly string[] Countdown = ["Closes now", "Closes in 1 s", "Closes in 2 s", "Closes in 3 s", "Closes in 4 s", "Closes in 5 s"];
 
     private Text _badge = null!, _title = null!, _pitch = null!, _countdown = null!;
-    private Image _header = null!, _picture = null!;
+    private Image _header = null!, _picture = null!, _progress = null!;
+    private GameObject _progressBar = null!;
     private Button _close = null!;
     private Action? _onClosed;
     private bool _cursorWasLocked;
@@ -57,6 +58,10 @@ public sealed class HouseAdCard : Behaviour
             card._title.shadow = true;
             card._picture = UiFactory.Image(body, "Picture", "", Color.White).Place(new Vector2(0.5f, 0.5f), new Vector2(384, 240), new Vector2(0, 28));
             card._picture.raycastTarget = false;
+            // A video shows how far it has played.
+            card._progress = UiFactory.FillBar(body, "Progress", Color.White, new Color(1, 1, 1, 0.15f));
+            card._progressBar = card._progress.transform.parent!.gameObject;
+            card._progressBar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(384, 12), new Vector2(0, -106));
             card._pitch = UiFactory.Text(body, "Pitch", "", 24).Place(new Vector2(0.5f, 0), new Vector2(700, 90), new Vector2(0, 70));
             card._countdown = UiFactory.Text(body, "Countdown", "", 18, TextAnchor.MiddleCenter, new Color(0.75f, 0.78f, 0.85f))
                 .Place(new Vector2(0.5f, 0), new Vector2(700, 28), new Vector2(0, 22));
@@ -78,6 +83,9 @@ public sealed class HouseAdCard : Behaviour
         _pitch.text = promotion.pitch;
         _picture.sprite = promotion.picture;
         _header.color = promotion.accent;
+        _progress.color = promotion.accent;
+        _progress.fillAmount = 0f;
+        _progressBar.SetActive(video);
         _countdown.text = Countdown[^1];
         _onClosed = onClosed;
         showing = true;
@@ -127,5 +135,6 @@ public sealed class HouseAdCard : Behaviour
             return;
         }
         _countdown.text = Countdown[Math.Clamp((int)MathF.Ceiling(AutoCloseSeconds - shownFor), 0, Countdown.Length - 1)];
+        _progress.fillAmount = shownFor / AutoCloseSeconds;
     }
 }
