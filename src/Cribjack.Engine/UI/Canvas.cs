@@ -5,6 +5,11 @@ namespace Cribjack.Engine;
 /// <summary>
 /// The root of a user-interface tree, drawn over the 3D view. Its children are laid out in canvas
 /// units of a reference resolution, scaled to the window so a screen looks the same at any size.
+/// Two rules keep every screen readable at any window shape: the scale never makes the reference
+/// rectangle larger than the window (nothing laid out inside it is cut off or pushed onto its
+/// neighbours), and in a window taller than the reference shape the elements are laid out in a
+/// band of the reference shape across the middle, so a column of a screen stays together; only
+/// elements stretched over the whole canvas (backgrounds, dimmers) reach the window's edges.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -31,10 +36,24 @@ public sealed class Canvas : Behaviour
     public float ScaleFactor(float screenWidth, float screenHeight)
     {
         if (referenceResolution.X <= 0 || referenceResolution.Y <= 0 || screenWidth <= 0 || screenHeight <= 0) return 1f;
-        if (fitInside) return MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y);
+        float fit = MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y);
+        if (fitInside) return fit;
         float logW = MathF.Log2(screenWidth / referenceResolution.X);
         float logH = MathF.Log2(screenHeight / referenceResolution.Y);
-        return MathF.Pow(2f, logW + (logH - logW) * Mathf.Clamp01(matchWidthOrHeight));
+        return MathF.Min(fit, MathF.Pow(2f, logW + (logH - logW) * Mathf.Clamp01(matchWidthOrHeight)));
+    }
+
+    /// <summary>
+    /// Where the canvas lays out its elements, in canvas units from its lower-left corner, for a
+    /// canvas of <paramref name="size"/> units: the whole canvas, or in a window taller than the
+    /// reference shape the band of that shape across its middle.
+    /// </summary>
+    public (Vector2 min, Vector2 size) LayoutArea(Vector2 size)
+    {
+        if (referenceResolution.X <= 0 || referenceResolution.Y <= 0) return (Vector2.Zero, size);
+        float bandHeight = size.X * referenceResolution.Y / referenceResolution.X;
+        if (size.Y <= bandHeight) return (Vector2.Zero, size);
+        return (new Vector2(0, (size.Y - bandHeight) * 0.5f), new Vector2(size.X, bandHeight));
     }
 
     protected internal override void OnEnable() => EngineLoop.Current.GetSystem<UiSystem>().AddCanvas(this);

@@ -42,10 +42,16 @@ internal sealed class UiLayout
             var go = canvas.gameObject;
             var rt = go.GetComponent<RectTransform>();
             if (rt != null) Record(rt, new UiRect(0, 0, screenWidth, screenHeight), new Vector2(s), size);
-            var frame = new Frame(Vector2.Zero, new Vector2(s), Vector2.Zero, size, UiRect.Everything);
-            VisitContents(go, frame, new UiRect(0, 0, screenWidth, screenHeight));
+            var window = new Frame(Vector2.Zero, new Vector2(s), Vector2.Zero, size, UiRect.Everything);
+            var (bandMin, bandSize) = canvas.LayoutArea(size);
+            var band = window with { min = bandMin, size = bandSize };
+            VisitContents(go, window, new UiRect(0, 0, screenWidth, screenHeight), band);
         }
     }
+
+    // Stretched over the whole canvas: a background or a dimmer, which reaches the window's edges.
+    private static bool CoversCanvas(GameObject go)
+        => go.GetComponent<RectTransform>() is not { } rt || (rt.anchorMin == Vector2.Zero && rt.anchorMax == Vector2.One);
 
     private static bool IsRoot(Canvas c)
     {
@@ -98,7 +104,8 @@ internal sealed class UiLayout
         VisitContents(go, frame, rect);
     }
 
-    private void VisitContents(GameObject go, Frame frame, UiRect rect)
+    /// <param name="band">For a canvas: the frame its elements are laid out in (see <see cref="Canvas.LayoutArea"/>).</param>
+    private void VisitContents(GameObject go, Frame frame, UiRect rect, Frame? band = null)
     {
         var clip = frame.clip;
         var components = go.Components;
@@ -122,7 +129,12 @@ internal sealed class UiLayout
             }
         }
         var inner = frame with { clip = clip };
+        var banded = band is { } b ? b with { clip = clip } : inner;
         var children = go.transform.children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].gameObject, inner);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            Visit(child, band == null || CoversCanvas(child) ? inner : banded);
+        }
     }
 }

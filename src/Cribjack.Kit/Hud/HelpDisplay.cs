@@ -16,16 +16,24 @@ public sealed class HelpDisplay : Component
     public float showFor = 10f;
     public Text? text;
 
+    /// <summary>The dark plate behind the text, so it reads over a pale sky as well as a dark wall.</summary>
+    public RectTransform? plate;
+
+    private static readonly Vector2 FullPlate = new(480, 128), ShortPlate = new(240, 32);
+
     private float _start;
 
     public static GameObject Create()
     {
         var canvas = UiFactory.Canvas("HelpDisplay", 40);
+        var plate = UiFactory.Panel(canvas.transform, "HelpPlate", Color.Black.WithAlpha(0.45f)).Place(new Vector2(0, 1), FullPlate, new Vector2(14, -14));
+        plate.raycastTarget = false;
         var t = UiFactory.Text(canvas.transform, "Help", Controls, 18, TextAnchor.UpperLeft, Color.White)
             .Place(new Vector2(0, 1), new Vector2(620, 130), new Vector2(24, -20));
         t.shadow = true;
         var help = canvas.gameObject.AddComponent<HelpDisplay>();
         help.text = t;
+        help.plate = plate.rectTransform;
         return canvas.gameObject;
     }
 
@@ -34,6 +42,8 @@ public sealed class HelpDisplay : Component
     protected override void LateUpdate()
     {
         if (text == null) return;
-        text.text = Time.unscaledTime < _start + showFor ? Controls : "Tab  controls and menu";
+        bool full = Time.unscaledTime < _start + showFor;
+        text.text = full ? Controls : "Tab  controls and menu";
+        if (plate != null) plate.sizeDelta = full ? FullPlate : ShortPlate;
     }
 }

@@ -6,13 +6,19 @@ namespace Cribjack.Desktop;
 
 /// <summary>
 /// Text3D drawn as billboards: each distinct string is rendered once into a texture and reused;
-/// the colour is a tint over white letters with a dark rim. The cache is emptied when it grows large (texts that change every frame).
-/// Drawn in the game's bold face (Latin and Cyrillic), or raylib's own font when that is missing.
+/// the colour is a tint over white letters with a dark rim on a faint dark plate, so a label reads
+/// over pale walls, dark furniture and the prop behind it alike. However far away or small the
+/// window, a line is never drawn smaller than <see cref="MinLinePixels"/> pixels high. The cache is
+/// emptied when it grows large (texts that change every frame). Drawn in the game's bold face
+/// (Latin and Cyrillic), or raylib's own font when that is missing.
 /// </summary>
 public sealed class WorldTexts : IDisposable
 {
     private const int FontPixels = 64;
     private const int MaxCached = 256;
+
+    /// <summary>The smallest height of a line of world text on screen, in pixels.</summary>
+    public const float MinLinePixels = 12f;
     private const string FontFile = "DejaVuSans-Bold.ttf";
 
     private readonly Dictionary<string, Texture2D> _cache = new(StringComparer.Ordinal);
@@ -47,12 +53,20 @@ public sealed class WorldTexts : IDisposable
             var tex = TextureFor(t.text);
             int lines = 1;
             foreach (char c in t.text) if (c == '\n') lines++;
-            float height = t.characterSize * lines * t.transform.lossyScale.Y;
+            float height = MathF.Max(t.characterSize * lines * t.transform.lossyScale.Y, lines * MinLinePixels / PixelsPerUnit(view, t.transform.position));
             float width = height * tex.Width / Math.Max(1, tex.Height);
             var source = new Rectangle(0, 0, tex.Width, tex.Height);
             Raylib.DrawBillboardRec(view, tex, source, t.transform.position, new Vector2(width, height), SceneDrawer.ToRaylib(t.color));
             drawCalls++;
         }
+    }
+
+    // Screen pixels per world unit at that point: how big a label there is drawn.
+    private static float PixelsPerUnit(Camera3D view, Vector3 at)
+    {
+        if (view.Projection == CameraProjection.Orthographic) return Screen.height / MathF.Max(view.FovY, 1e-3f);
+        float distance = MathF.Max(Vector3.Distance(view.Position, at), 0.01f);
+        return Screen.height / (2f * distance * MathF.Tan(view.FovY * 0.5f * MathF.PI / 180f));
     }
 
     private Texture2D TextureFor(string text)
@@ -73,7 +87,7 @@ public sealed class WorldTexts : IDisposable
     {
         var fill = Raylib.ImageTextEx(TextFont(), text, FontPixels, 1f, Raylib_cs.Color.White);
         var rim = Raylib.ImageTextEx(TextFont(), text, FontPixels, 1f, new Raylib_cs.Color(0, 0, 0, 200));
-        var canvas = Raylib.GenImageColor(fill.Width + 2 * Rim, fill.Height + 2 * Rim, Raylib_cs.Color.Blank);
+        var canvas = Raylib.GenImageColor(fill.Width + 2 * Rim, fill.Height + 2 * Rim, new Raylib_cs.Color(0, 0, 0, 90));
         var source = new Rectangle(0, 0, fill.Width, fill.Height);
         foreach (var (dx, dy) in RimOffsets)
             Raylib.ImageDraw(ref canvas, rim, source, new Rectangle(Rim + dx, Rim + dy, fill.Width, fill.Height), Raylib_cs.Color.White);

@@ -27,7 +27,8 @@ public sealed class ModelsScene : ISceneBuilder
         for (int code = 1; code <= 9; code++)
         {
             var rig = Characters.Player(code);
-            Place(rig, new Vector3(-4.8f + (code - 1) * 1.05f, 0, 2f), Costumes.ForCode(code).name, 1.15f);
+            // Every other name a little higher, so neighbours' names stay apart in a small window.
+            Place(rig, new Vector3(-4.8f + (code - 1) * 1.05f, 0, 2f), Costumes.ForCode(code).name, 1.15f + (code % 2) * 0.2f);
             Showcase(rig, PlayerClipNames, PlayerTriggers, 2.4f);
         }
         var firstPerson = Characters.Player(1, firstPersonCut: true);
@@ -43,7 +44,7 @@ public sealed class ModelsScene : ISceneBuilder
         for (int i = 0; i < grownUps.Length; i++)
         {
             var rig = grownUps[i].make(null);
-            Place(rig, new Vector3(-4.8f + i * 1.45f, 0, 0f), grownUps[i].label, 2f);
+            Place(rig, new Vector3(-4.8f + i * 1.45f, 0, 0f), grownUps[i].label, 2f + (i % 2) * 0.2f);
             Showcase(rig, NpcClipNames, [], 2.2f);
             if (rig.kind != "robot") ragdolls.Add(rig.AddRagdoll());
         }
@@ -61,11 +62,7 @@ public sealed class ModelsScene : ISceneBuilder
     {
         rig.transform.position = at;
         rig.transform.eulerAngles = new Vector3(0, 180, 0); // face the camera
-        var text = new GameObject(label + " label").AddComponent<Text3D>();
-        text.transform.position = at + new Vector3(0, labelHeight, 0);
-        text.text = label;
-        text.characterSize = 0.22f;
-        text.color = new Color(1f, 0.95f, 0.75f);
+        ShowcaseLabel.Add(label, at + new Vector3(0, labelHeight, 0));
     }
 
     private static void Showcase(CharacterRig rig, string[] clips, string[] triggers, float interval)
@@ -99,7 +96,8 @@ public sealed class ModelsScene : ISceneBuilder
     private static void BuildCamera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = new Vector3(0, 4.9f, 6.6f);
+        // Far enough back that the golf cart at the right end is in the picture.
+        go.transform.position = new Vector3(0, 5.4f, 7.6f);
         go.transform.LookAt(new Vector3(0, 0.2f, -0.6f));
         var cam = go.AddComponent<Camera>();
         cam.backgroundColor = new Color(0.3f, 0.35f, 0.45f);

@@ -8,33 +8,38 @@ public static class PropShowcase
 {
     public static void Build(Vector3 furnitureRow, Vector3 smallRow)
     {
-        var furniture = new Func<Transform?, GameObject>[]
+        var furniture = new (Func<Transform?, GameObject> make, string label)[]
         {
-            Furniture.ChestOfDrawers, Furniture.BedsideTable, Furniture.BedsideTableTwo, Furniture.Cabinet,
-            p => Furniture.Closet(false, p), p => Furniture.Closet(true, p), Furniture.Bookcase,
-            p => Furniture.RoomDoor(p), Pickups.PrizeBox,
+            (Furniture.ChestOfDrawers, "chest"), (Furniture.BedsideTable, "bedside"), (Furniture.BedsideTableTwo, "bedside 2"),
+            (Furniture.Cabinet, "cabinet"), (p => Furniture.Closet(false, p), "closet"), (p => Furniture.Closet(true, p), "closet 2"),
+            (Furniture.Bookcase, "bookcase"), (p => Furniture.RoomDoor(p), "door"), (Pickups.PrizeBox, "prize box"),
         };
         float x = furnitureRow.X - 6.2f;
-        foreach (var make in furniture)
+        for (int i = 0; i < furniture.Length; i++)
         {
-            var g = make(null);
+            var g = furniture[i].make(null);
             float width = WidthOf(g);
             g.transform.position = new Vector3(x + width * 0.5f, furnitureRow.Y, furnitureRow.Z);
+            // Every other label a little higher, so neighbours' names never run into each other.
+            ShowcaseLabel.Add(furniture[i].label, g.transform.position + new Vector3(0, TopOf(g) + 0.2f + (i % 2) * 0.3f, 0.3f), 0.2f);
             x += width + 0.35f;
             foreach (var player in g.GetComponentsInChildren<ClipPlayer>()) player.gameObject.AddComponent<PropClipCycle>();
         }
         var exit = Markers.ExitArch();
         exit.transform.position = new Vector3(x + 1.3f, furnitureRow.Y, furnitureRow.Z);
+        ShowcaseLabel.Add("exit", exit.transform.position + new Vector3(0, TopOf(exit) + 0.2f, 0.3f), 0.2f);
 
-        var small = new Func<Transform?, GameObject>[]
+        var small = new (Func<Transform?, GameObject> make, string label)[]
         {
-            Pickups.MoneyStack, Pickups.GoldBar, Pickups.Bottle, Pickups.Knife, Pickups.SoccerBall, Pickups.Bomb,
-            Breakables.Vase, p => Breakables.Crate(p, 0.45f), Furniture.RemoteControl, p => Markers.Arrow(p),
+            (Pickups.MoneyStack, "money"), (Pickups.GoldBar, "gold"), (Pickups.Bottle, "bottle"), (Pickups.Knife, "knife"),
+            (Pickups.SoccerBall, "ball"), (Pickups.Bomb, "bomb"), (Breakables.Vase, "vase"), (p => Breakables.Crate(p, 0.45f), "crate"),
+            (Furniture.RemoteControl, "remote"), (p => Markers.Arrow(p), "arrow"),
         };
         for (int i = 0; i < small.Length; i++)
         {
-            var g = small[i](null);
-            g.transform.position = smallRow + new Vector3((i - (small.Length - 1) * 0.5f) * 0.62f, 0, 0);
+            var g = small[i].make(null);
+            g.transform.position = smallRow + new Vector3((i - (small.Length - 1) * 0.5f) * 0.8f, 0, 0);
+            ShowcaseLabel.Add(small[i].label, g.transform.position + new Vector3(0, 0.5f + (i % 2) * 0.22f, 0), 0.16f);
             if (g.name == "Arrow")
             {
                 g.transform.position += new Vector3(0, 0.35f, 0);
@@ -46,6 +51,13 @@ public static class PropShowcase
                 g.AddComponent<PropClipCycle>();
             }
         }
+    }
+
+    private static float TopOf(GameObject g)
+    {
+        float top = 0f;
+        foreach (var r in g.GetComponentsInChildren<MeshRenderer>(true)) top = MathF.Max(top, r.bounds.max.Y - g.transform.position.Y);
+        return top;
     }
 
     private static float WidthOf(GameObject g)

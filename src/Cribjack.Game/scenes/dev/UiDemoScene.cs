@@ -51,8 +51,9 @@ public sealed class UiDemoScene : ISceneBuilder
         UiFactory.Button(panel.transform, "LongButton", "A label far too long for its button", 26, new Color(0.2f, 0.65f, 0.3f))
             .Place(new Vector2(0.5f, 0), new Vector2(250, 64), new Vector2(-135, 60)).Bind(demo, nameof(UiDemo.Reset));
         var icons = new[] { "star", "heart", "arrow", "ring", "crosshair" };
+        // The row fills the right half of the panel beside the long button, inside its edge.
         for (int i = 0; i < icons.Length; i++)
-            UiFactory.Image(panel.transform, icons[i], icons[i], Color.White).Place(new Vector2(0.5f, 0), new Vector2(56, 56), new Vector2(50 + i * 60, 60));
+            UiFactory.Image(panel.transform, icons[i], icons[i], Color.White).Place(new Vector2(0.5f, 0), new Vector2(48, 48), new Vector2(40 + i * 54, 60));
 
         demo.list = UiFactory.ScrollView(canvas.transform, "Levels", contentHeight: 10 * 70 + 10).Place(new Vector2(1, 0.5f), new Vector2(420, 520), new Vector2(-60, 40));
         for (int i = 0; i < 10; i++)

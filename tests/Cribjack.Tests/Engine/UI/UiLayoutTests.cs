@@ -56,8 +56,10 @@ public class UiLayoutTests
     [InlineData(1280, 720, 1f)]
     [InlineData(2560, 1440, 2f)]
     [InlineData(640, 360, 0.5f)]
-    // Twice as wide, same height: the geometric mean of the two ratios.
-    [InlineData(2560, 720, 1.41421356f)]
+    // Twice as wide, same height: the reference still has to fit the height.
+    [InlineData(2560, 720, 1f)]
+    // A little wider than the reference: the blend of the two ratios stays inside the window.
+    [InlineData(1440, 720, 1f)]
     public void CanvasScalesFromTheReferenceResolution(int width, int height, float scale)
     {
         var (_, ui, canvas) = Screen(width, height);
@@ -65,6 +67,27 @@ public class UiLayoutTests
         var rt = Element(canvas.transform, new(0, 1), new(0, 1), new(0, 1), new(10, -10), new(100, 40));
         ui.Layout(width, height);
         AssertRect(new UiRect(10 * scale, 10 * scale, 100 * scale, 40 * scale), rt.worldRect);
+    }
+
+    // In a window taller than the reference shape, a screen's column stays together in a band of
+    // that shape across the middle; a background stretched over the canvas still fills the window.
+    [Fact]
+    public void APortraitWindowKeepsTheScreenInABandAndBackgroundsFillIt()
+    {
+        var (_, ui, canvas) = Screen(800, 1000);
+        // The width decides, or the screen would not fit across.
+        Assert.Equal(0.625f, canvas.ScaleFactor(800, 1000), 3);
+        var background = Element(canvas.transform, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var list = Element(canvas.transform, new(1, 0.5f), new(1, 0.5f), new(1, 0.5f), new(-60, 40), new(420, 520));
+        var bar = Element(canvas.transform, new(1, 0), new(1, 0), new(1, 0), new(-60, 60), new(420, 24));
+        var panel = Element(canvas.transform, new(0, 0.5f), new(0, 0.5f), new(0, 0.5f), new(30, 0), new(600, 640));
+        ui.Layout(800, 1000);
+
+        AssertRect(new UiRect(0, 0, 800, 1000), background.worldRect);
+        // As at 1280 x 720, scaled by 0.625 and moved down by the band's offset of 275 pixels.
+        AssertRect(new UiRect(500, 275 + 60 * 0.625f, 262.5f, 325), list.worldRect);
+        AssertRect(new UiRect(500, 275 + 636 * 0.625f, 262.5f, 15), bar.worldRect);
+        Assert.True(panel.worldRect.xMax <= list.worldRect.x, "the panel and the list overlap");
     }
 
     [Fact]
