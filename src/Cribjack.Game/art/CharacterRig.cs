@@ -47,6 +47,12 @@ public sealed class CharacterRig : Component
 
     public GameObject? Prop(string name) => _props.GetValueOrDefault(name);
 
+    /// <summary>Takes a prop off for good (a costume's wearables when the costume changes).</summary>
+    internal void RemoveProp(string name)
+    {
+        if (_props.Remove(name, out var prop)) EngineObject.Destroy(prop);
+    }
+
     public void ShowProp(string name, bool visible) => Prop(name)?.SetActive(visible);
 
     /// <summary>

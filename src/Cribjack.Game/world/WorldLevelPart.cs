@@ -22,13 +22,17 @@ public sealed class WorldLevelPart : ILevelPart
         }
         var pool = GameObject.FindObjectOfType<ObjectPool>();
         if (pool != null && !pool.IsRegistered(ExplosiveSetup.BallSlot)) pool.Register(ExplosiveSetup.BallSlot, ExplosiveSetup.BallTemplate(), preload: 1);
-        ArmStrikeVolumes(frame.player);
+        ArmBody(frame.player);
         AddKick(frame);
     }
 
-    private static void ArmStrikeVolumes(FPSPlayer player)
+    // The visible body wears the stored skin, and its strike volumes blast.
+    private static void ArmBody(FPSPlayer player)
     {
-        var body = player.GetComponent<MovementController>()?.visibleBody?.GetComponent<VisibleBody>()?.Animatorcomponent;
+        var visible = player.GetComponent<MovementController>()?.visibleBody;
+        if (visible == null) return;
+        if (visible.GetComponent<textures>() == null) visible.AddComponent<textures>().baby = true;
+        var body = visible.GetComponent<VisibleBody>()?.Animatorcomponent;
         if (body == null) return;
         for (int i = PlayerBody.FirstStrikeChild; i < PlayerBody.FirstStrikeChild + PlayerBody.StrikeNames.Length && i < body.transform.childCount; i++)
         {
