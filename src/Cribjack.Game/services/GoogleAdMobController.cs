@@ -12,7 +12,7 @@ public sealed class GoogleAdMobController : Behaviour
 {
     private static readonly SingleInstance Instance = new();
 
-    // Slot N's log lines, in slot order.
+    // Slot N's log lines, slot 1 first.
     private static readonly (string request, string notReady)[] SlotLines =
     [
         ("Requesting Interstitial Ad.", "Interstitial ad is not ready yet"),
@@ -22,7 +22,7 @@ public sealed class GoogleAdMobController : Behaviour
 
     private const float MenuDelaySeconds = 5f;
 
-    private readonly IInterstitialAd?[] _slots = new IInterstitialAd?[SlotLines.Length];
+    private readonly IInterstitialAd?[] _slots = new IInterstitialAd?[SlotCount];
 
     /// <summary>The registered instance's object, shared by the class.</summary>
     public static GameObject? initobj => Instance.registered;
@@ -72,17 +72,20 @@ public sealed class GoogleAdMobController : Behaviour
         bannerView = null;
     }
 
-    public void RequestAndLoadInterstitialAd() => RequestSlot(0);
-    public void RequestAndLoadInterstitialAd2() => RequestSlot(1);
-    public void RequestAndLoadInterstitialAd3() => RequestSlot(2);
+    public void RequestAndLoadInterstitialAd() => RequestSlot(1);
+    public void RequestAndLoadInterstitialAd2() => RequestSlot(2);
+    public void RequestAndLoadInterstitialAd3() => RequestSlot(3);
 
-    public void ShowInterstitialAd() => ShowSlot(0);
-    public void ShowInterstitialAd2() => ShowSlot(1);
-    public void ShowInterstitialAd3() => ShowSlot(2);
+    public void ShowInterstitialAd() => ShowSlot(1);
+    public void ShowInterstitialAd2() => ShowSlot(2);
+    public void ShowInterstitialAd3() => ShowSlot(3);
 
-    public void DestroyInterstitialAd() => DestroySlot(0);
-    public void DestroyInterstitialAd2() => DestroySlot(1);
-    public void DestroyInterstitialAd3() => DestroySlot(2);
+    public void DestroyInterstitialAd() => DestroySlot(1);
+    public void DestroyInterstitialAd2() => DestroySlot(2);
+    public void DestroyInterstitialAd3() => DestroySlot(3);
+
+    /// <summary>Number of interstitial slots; the runs that walk them go 1 to this.</summary>
+    public const int SlotCount = 3;
 
     public AdRequest CreateAdRequest() => new();
 
@@ -124,31 +127,42 @@ public sealed class GoogleAdMobController : Behaviour
     private void TearDown()
     {
         DestroyBannerAd();
-        for (int i = _slots.Length - 1; i >= 0; i--) DestroySlot(i);
+        for (int slot = SlotCount; slot >= 1; slot--) DestroySlot(slot);
         AudioListener.pause = true;
         Time.timeScale = 0f;
     }
 
-    private void RequestSlot(int slot)
+    /// <summary>Slot 1, 2 or 3 by number, for runs that walk the slots; the named operations are these.</summary>
+    public void RequestSlot(int slot)
     {
-        Log.Write(SlotLines[slot].request);
+        if (!IsSlot(slot)) return;
+        Log.Write(SlotLines[slot - 1].request);
         DestroySlot(slot);
         var ad = Ads.CreateInterstitial(Settings.adsInterstitialUnitId);
-        _slots[slot] = ad;
+        _slots[slot - 1] = ad;
         ad.LoadAd(CreateAdRequest());
     }
 
-    private void ShowSlot(int slot)
+    public void ShowSlot(int slot)
     {
-        var ad = _slots[slot];
+        if (!IsSlot(slot)) return;
+        var ad = _slots[slot - 1];
         if (ad != null && ad.IsLoaded()) ad.Show();
-        else Log.Write(SlotLines[slot].notReady);
+        else Log.Write(SlotLines[slot - 1].notReady);
         DestroySlot(slot);
     }
 
-    private void DestroySlot(int slot)
+    public void DestroySlot(int slot)
     {
-        _slots[slot]?.Destroy();
-        _slots[slot] = null;
+        if (!IsSlot(slot)) return;
+        _slots[slot - 1]?.Destroy();
+        _slots[slot - 1] = null;
+    }
+
+    private static bool IsSlot(int slot)
+    {
+        if (slot is >= 1 and <= SlotCount) return true;
+        Log.Write($"There is no interstitial slot {slot}; the slots are 1 to {SlotCount}");
+        return false;
     }
 }

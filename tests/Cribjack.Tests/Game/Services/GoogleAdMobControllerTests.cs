@@ -55,6 +55,21 @@ public class GoogleAdMobControllerTests
     }
 
     [Fact]
+    public void Slots_by_number_are_the_named_slots_and_other_numbers_do_nothing()
+    {
+        var rig = new AdsRig();
+        for (int slot = 1; slot <= GoogleAdMobController.SlotCount; slot++)
+        {
+            rig.Admob.RequestSlot(slot);
+            Assert.Same(rig.ads.ads[^1], Slot[slot - 1](rig.Admob));
+        }
+        rig.Admob.RequestSlot(0);
+        rig.Admob.ShowSlot(4);
+        Assert.Equal(3, rig.ads.ads.Count);
+        Assert.Contains(Log.Lines, l => l.Contains("no interstitial slot 4"));
+    }
+
+    [Fact]
     public void A_new_request_destroys_the_old_handle_first_and_slots_stay_apart()
     {
         var rig = new AdsRig();
