@@ -7,15 +7,18 @@ using Cribjack.Kit;
 namespace Cribjack.Bench;
 
 /// <summary>
-/// `cribjack --bench level [--scene NAME]`: a level scene (the park unless named) loaded headless,
-/// the player walking a wide circle over it. Prints milliseconds per frame (median, p99), simulated
-/// seconds per wall second, bytes allocated per frame once warm, and how long loading the scene and
-/// baking its navigation grid take once the code is warm (and the first, cold load).
+/// `cribjack --bench level [--scene NAME]`: a level scene (the park unless named) loaded headless
+/// in free mode, the player walking a wide circle over it, first alone, then with the five Grannies
+/// and 25 zombies and robots hunting them (the player cannot be hurt, so the run stays the same).
+/// Prints milliseconds per frame (median, p99), simulated seconds per wall second, bytes allocated
+/// per frame once warm, and how long loading the scene and baking its navigation grid take once the
+/// code is warm (and the first, cold load).
 /// </summary>
 public sealed class LevelBenchmark : ISceneBenchmark
 {
     public const int WarmupFrames = 600;
     public const int MeasuredFrames = 2_400;
+    public const int Zombies = 13, Robots = 12;
 
     public string Name => "level";
 
@@ -32,6 +35,7 @@ public sealed class LevelBenchmark : ISceneBenchmark
     {
         var loop = new EngineLoop();
         GameScenes.RegisterAll();
+        Prefs.SetInt(Keys.FreeMode, 1); // no clock and no referee: the level never ends under the benchmark
         double cold = TimeLoad(loop, scene);
         if (Scenes.ActiveSceneBuildError is { } error)
         {
@@ -43,30 +47,54 @@ public sealed class LevelBenchmark : ISceneBenchmark
 
         const float dt = 1f / 60f;
         loop.Tick(dt);
+        var frame = GameObject.FindObjectOfType<LevelFrame>()!;
         var look = GameObject.FindObjectOfType<LookController>()!;
-        var actions = InputActions.Current;
-        actions.Hold("Forward", true);
-        int frame = 0;
+        InputActions.Current.Hold("Forward", true);
+        int step = 0;
         void Step()
         {
             // A wide circle, about 13 m across at a walk, the view sweeping round the level.
-            look.SetLook(frame * 0.3f, 0f);
-            frame++;
+            look.SetLook(step * 0.3f, 0f);
+            frame.player.invulnerable = true;
+            step++;
         }
 
-        var (warmup, settled) = FrameSampler.WarmUp(() => { Step(); loop.Tick(dt); }, WarmupFrames);
+        Measure(output, $"{scene}, the player walking a circle", loop, Step);
+        Crowd(frame);
+        Measure(output, $"{scene} with the 5 Grannies and {Zombies} zombies and {Robots} robots hunting the player", loop, Step);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  scene load and navigation bake: {warm:0.0} ms (the bake {bake:0.0} ms; the first load, compiling and making the sounds, {cold:0} ms)"));
+        return true;
+    }
+
+    private static void Measure(TextWriter output, string what, EngineLoop loop, Action step)
+    {
+        const float dt = 1f / 60f;
+        var (warmup, settled) = FrameSampler.WarmUp(() => { step(); loop.Tick(dt); }, WarmupFrames);
         var sampler = new FrameSampler(MeasuredFrames);
         for (int i = 0; i < MeasuredFrames; i++)
         {
-            Step();
+            step();
             sampler.Begin();
             loop.Tick(dt);
             sampler.End();
         }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level benchmark: {scene}, the player walking a circle; {MeasuredFrames} frames of 1/60 s after {warmup} warm-up frames (at least {WarmupFrames}, {(settled ? "until the JIT settled" : "the JIT still compiling")})"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level benchmark: {what}; {MeasuredFrames} frames of 1/60 s after {warmup} warm-up frames (at least {WarmupFrames}, {(settled ? "until the JIT settled" : "the JIT still compiling")})"));
         sampler.Print(output, dt);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  scene load and navigation bake: {warm:0.0} ms (the bake {bake:0.0} ms; the first load, compiling and making the sounds, {cold:0} ms)"));
-        return true;
+    }
+
+    // The level's own five Grannies woken, and zombies and robots round the enemy spawn points.
+    private static void Crowd(LevelFrame frame)
+    {
+        var p = frame.player;
+        foreach (var granny in new[] { p.Granny0, p.Granny1, p.Granny2, p.Granny3, p.Granny4 }) granny?.SetActive(true);
+        var spawns = frame.map.Of(MapKind.EnemySpawn).Select(m => m.obj.transform.position).ToArray();
+        var nav = NavigationWorld.Current;
+        for (int i = 0; i < Zombies + Robots; i++)
+        {
+            var around = spawns[i % spawns.Length] + new System.Numerics.Vector3(i % 3 - 1, 0, i / 3 % 3 - 1) * 1.2f;
+            var at = nav.SamplePosition(around, 3f, out var hit) ? hit : around;
+            (i < Zombies ? NpcCast.ZombieTemplate : NpcCast.RobotTemplate).Instantiate(at, System.Numerics.Quaternion.Identity);
+        }
     }
 
     private static double TimeLoad(EngineLoop loop, string scene)
