@@ -58,6 +58,24 @@ public sealed class FrameSampler
         return (n, quiet.Elapsed.TotalSeconds >= quietSeconds);
     }
 
+    /// <summary>
+    /// Warms up (<see cref="WarmUp"/>), then times <paramref name="measuredFrames"/> calls of
+    /// <paramref name="tick"/>, each after an untimed <paramref name="step"/> that drives the scene.
+    /// </summary>
+    public static (FrameSampler sampler, int warmup, bool settled) Measure(Action step, Action tick, int warmupFrames, int measuredFrames)
+    {
+        var (warmup, settled) = WarmUp(() => { step(); tick(); }, warmupFrames);
+        var sampler = new FrameSampler(measuredFrames);
+        for (int i = 0; i < measuredFrames; i++)
+        {
+            step();
+            sampler.Begin();
+            tick();
+            sampler.End();
+        }
+        return (sampler, warmup, settled);
+    }
+
     /// <summary>What a report adds when the warm-up ran out of time before the JIT went quiet.</summary>
     public static string JitNote(bool settled) => settled ? "" : " (the JIT still compiling)";
 

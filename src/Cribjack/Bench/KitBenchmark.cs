@@ -51,15 +51,7 @@ public sealed class KitBenchmark : IBenchmark
             frame++;
         }
 
-        var (warmup, settled) = FrameSampler.WarmUp(() => { Step(); loop.Tick(dt); }, WarmupFrames);
-        var sampler = new FrameSampler(MeasuredFrames);
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            Step();
-            sampler.Begin();
-            loop.Tick(dt);
-            sampler.End();
-        }
+        var (sampler, warmup, settled) = FrameSampler.Measure(Step, () => loop.Tick(dt), WarmupFrames, MeasuredFrames);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kit benchmark: kitrange, {Npcs} NPCs targeting and shooting, the player strafing and firing; {MeasuredFrames} frames of 1/60 s after {warmup} warm-up frames (at least {WarmupFrames}, {(settled ? "until the JIT settled" : "the JIT still compiling")})"));
         sampler.Print(output, dt);
         return true;

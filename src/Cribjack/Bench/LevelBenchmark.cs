@@ -28,7 +28,8 @@ public sealed class LevelBenchmark : ISceneBenchmark
     {
         GameScenes.RegisterAll();
         if (!Scenes.IsRegistered(scene)) return $"there is no scene '{scene}'.";
-        return File.Exists(MapFiles.PathOf(scene)) ? null : $"'{scene}' is not a level scene (it has no floor plan in content/maps).";
+        return MapTable.All.Any(m => m.levelScene == scene) ? null
+            : $"'{scene}' is not a level scene (the levels: {string.Join(", ", MapTable.All.Select(m => m.levelScene))}).";
     }
 
     public bool Run(TextWriter output, string scene)
@@ -69,15 +70,7 @@ public sealed class LevelBenchmark : ISceneBenchmark
     private static void Measure(TextWriter output, string what, EngineLoop loop, Action step)
     {
         const float dt = 1f / 60f;
-        var (warmup, settled) = FrameSampler.WarmUp(() => { step(); loop.Tick(dt); }, WarmupFrames);
-        var sampler = new FrameSampler(MeasuredFrames);
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            step();
-            sampler.Begin();
-            loop.Tick(dt);
-            sampler.End();
-        }
+        var (sampler, warmup, settled) = FrameSampler.Measure(step, () => loop.Tick(dt), WarmupFrames, MeasuredFrames);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level benchmark: {what}; {MeasuredFrames} frames of 1/60 s after {warmup} warm-up frames (at least {WarmupFrames}, {(settled ? "until the JIT settled" : "the JIT still compiling")})"));
         sampler.Print(output, dt);
     }
