@@ -28,9 +28,9 @@ public sealed class HouseBannerStrip : Behaviour
             strip = canvas.gameObject.AddComponent<HouseBannerStrip>();
             strip._back = UiFactory.Image(canvas.transform, "Strip", "rounded", Color.White);
             var body = strip._back.transform;
-            strip._picture = UiFactory.Image(body, "Picture", "", Color.White).Place(new Vector2(0, 0.5f), new Vector2(86, 54), new Vector2(6, 0));
+            strip._picture = UiFactory.Image(body, "Picture", "", Color.White).Place(new Vector2(0, 0.5f), new Vector2(68, 42), new Vector2(5, 0));
             strip._picture.raycastTarget = false;
-            strip._line = UiFactory.Text(body, "Line", "", 22, TextAnchor.MiddleLeft).Stretch(104, 6, 60, 6);
+            strip._line = UiFactory.Text(body, "Line", "", 20, TextAnchor.MiddleLeft).Stretch(84, 4, 52, 4);
             strip._line.bold = true;
             strip._line.bestFit = true;
             strip._line.wrap = false;
@@ -48,7 +48,7 @@ public sealed class HouseBannerStrip : Behaviour
     {
         owner = banner;
         bool top = position == AdPosition.Top;
-        _back.Place(new Vector2(0.5f, top ? 1 : 0), new Vector2(660, 64), new Vector2(0, top ? -6 : 6));
+        _back.Place(new Vector2(0.5f, top ? 1 : 0), new Vector2(620, 52), new Vector2(0, top ? -3 : 3));
         gameObject.SetActive(false);
     }
 
