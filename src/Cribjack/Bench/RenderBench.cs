@@ -12,7 +12,8 @@ namespace Cribjack.Bench;
 /// `cribjack --bench render`: 2,000 lit boxes drawn in one window, once through the engine's render
 /// model and renderer (engine frame, culling, frame texture, presentation) and once with bare raylib
 /// calls using the same lighting shader and lights, drawn straight to the screen. Blocks of frames
-/// alternate between the two so that both see the same machine. Prints both frame times and their ratio.
+/// alternate between the two so that both see the same machine. Prints both frame times and their ratio,
+/// and what the game's two damaged-video looks (the glitch and the videotape) add when both are on.
 /// </summary>
 public sealed class RenderBench : IBenchmark
 {
@@ -41,6 +42,7 @@ public sealed class RenderBench : IBenchmark
             return false;
         }
         var loop = BuildScene();
+        var looks = AddLooks(loop);
         using var renderer = new Renderer();
         using var bare = new BareScene(loop.GetSystem<RenderWorld>());
 
@@ -53,14 +55,15 @@ public sealed class RenderBench : IBenchmark
             Raylib.EndDrawing();
         }
 
-        output.WriteLine($"  warming up, then {Blocks} blocks of engine, anti-aliased and bare frames");
+        output.WriteLine($"  warming up, then {Blocks} blocks of engine, glitch-and-tape, anti-aliased and bare frames");
         for (int i = 0; i < WarmupFrames; i++) { EngineFrame(); bare.Frame(); }
 
         // Medium without its anti-aliasing pass draws what the bare loop draws; with it, one full-screen pass more.
         var plain = new List<double>();
         var smoothed = new List<double>();
         var bareMs = new List<double>();
-        long engineBytes = 0;
+        var withLooks = new List<double>();
+        long engineBytes = 0, looksBytes = 0;
         for (int b = 0; b < Blocks; b++)
         {
             Quality.SetLevel(0);
@@ -68,6 +71,12 @@ public sealed class RenderBench : IBenchmark
             long before = GC.GetAllocatedBytesForCurrentThread();
             Time(EngineFrame, plain);
             engineBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            SetLooks(looks, true);
+            EngineFrame(); // switching the looks on is not what is measured
+            before = GC.GetAllocatedBytesForCurrentThread();
+            Time(EngineFrame, withLooks);
+            looksBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            SetLooks(looks, false);
             Quality.SetLevel(1);
             Time(EngineFrame, smoothed);
             Time(bare.Frame, bareMs);
@@ -80,9 +89,28 @@ public sealed class RenderBench : IBenchmark
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib:                 median {r:0.000} ms per frame (mean {bareMs.Average():0.000})"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio engine / bare:         {e / r:0.000}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine with anti-aliasing:   median {a:0.000} ms per frame (ratio {a / r:0.000})"));
+        double g = Median(withLooks);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine with glitch and tape:  median {g:0.000} ms per frame, {g - e:0.000} ms more than without, {looksBytes / (double)withLooks.Count:0.#} bytes allocated per frame"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per engine frame: {engineBytes / (double)plain.Count:0.#}"));
         Quality.SetLevel(Quality.levels.Count - 1);
         return true;
+    }
+
+    // The game's glitch (at full strength) and videotape looks on the camera, switched off until timed.
+    private static Behaviour[] AddLooks(EngineLoop loop)
+    {
+        loop.MakeCurrent();
+        var cam = Engine.Camera.main!.gameObject;
+        var glitch = cam.AddComponent<Game.GlitchEffect>();
+        glitch.intensity = 1f;
+        Behaviour[] looks = [glitch, cam.AddComponent<Game.PostRenderer>()];
+        SetLooks(looks, false);
+        return looks;
+    }
+
+    private static void SetLooks(Behaviour[] looks, bool on)
+    {
+        foreach (var look in looks) look.enabled = on;
     }
 
     private static void Time(Action frame, List<double> into)
