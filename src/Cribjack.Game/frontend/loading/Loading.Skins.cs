@@ -40,7 +40,11 @@ public sealed partial class Loading
     /// <summary>The locked-skin hint of a skin 4–9.</summary>
     public static string HintFor(int skin) => "Unlock ALL LEVELS of " + HintPlaces[skin - FirstHintedSkin];
 
-    private static bool Owned(int skin) => KeyTests.Is1(SkinTable.Of(skin).ownershipKey);
+    /// <summary>
+    /// Owned skins may be worn. Baby, which every launch puts back on, always counts as owned:
+    /// on a fresh install nothing else is yet, and a tap on a locked skin hides the way on.
+    /// </summary>
+    private static bool Owned(int skin) => skin == SkinTable.Baby || KeyTests.Is1(SkinTable.Of(skin).ownershipKey);
 
     public void delaycheck()
     {

@@ -8,14 +8,17 @@ public enum ControlKind { KeyboardMouse, Gamepad }
 /// <summary>Reads the control the player just pressed, for rebinding, and swaps it into an action's list.</summary>
 public static class BindingCapture
 {
-    /// <summary>The control of that kind that went down between the two snapshots, if any. Esc never binds: it cancels.</summary>
-    public static InputBinding? Pressed(ControlKind kind, InputSnapshot now, InputSnapshot before)
+    /// <summary>
+    /// The control of that kind that went down between the two snapshots, if any. Esc never binds: it
+    /// cancels. Mouse buttons are left out when <paramref name="mouseButtons"/> is false (a click on the cancel button).
+    /// </summary>
+    public static InputBinding? Pressed(ControlKind kind, InputSnapshot now, InputSnapshot before, bool mouseButtons = true)
     {
         if (kind == ControlKind.KeyboardMouse)
         {
             for (int k = 1; k < (int)Key.Count; k++)
                 if (k != (int)Key.Escape && now.keys[k] && !before.keys[k]) return InputBinding.Of((Key)k);
-            for (int b = 0; b < (int)MouseButton.Count; b++)
+            for (int b = 0; mouseButtons && b < (int)MouseButton.Count; b++)
                 if (now.mouseButtons[b] && !before.mouseButtons[b]) return InputBinding.Of((MouseButton)b);
             if (now.mouseWheel > 0) return InputBinding.WheelUp;
             if (now.mouseWheel < 0) return InputBinding.WheelDown;

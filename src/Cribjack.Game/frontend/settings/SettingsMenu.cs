@@ -25,6 +25,7 @@ public sealed class SettingsMenu : Behaviour
     /// <summary>The panel asking for a key while a rebinding waits; its text says for what.</summary>
     public GameObject? capturePanel;
     public Text? captureText;
+    public Button? captureCancel;
 
     /// <summary>The action and kind waiting for a control, or null.</summary>
     public string? capturing { get; private set; }
@@ -164,7 +165,8 @@ public sealed class SettingsMenu : Behaviour
         if (_unsaved && !Input.GetMouseButton(MouseButton.Left)) SaveNow();
         if (capturing == null || Time.frameCount == _captureFrame) return;
         var input = EngineLoop.Current.GetSystem<InputSystem>();
-        if (BindingCapture.Pressed(_captureKind, input.current, input.previous) is { } control) Bind(control);
+        bool onCancel = captureCancel != null && EngineLoop.Current.GetSystem<UiSystem>().hovered == captureCancel;
+        if (BindingCapture.Pressed(_captureKind, input.current, input.previous, mouseButtons: !onCancel) is { } control) Bind(control);
     }
 
     /// <summary>Applies the settings to the running game, marks them for saving and redraws the screen.</summary>

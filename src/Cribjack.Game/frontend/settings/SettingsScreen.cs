@@ -16,7 +16,7 @@ public static class SettingsScreen
     /// <summary>Drawn over the level's pause menu and HUD, below the waiting overlay.</summary>
     public const int SortingOrder = 1500;
 
-    private const float RowHeight = 54, LeftX = -300, RightX = 300;
+    private const float RowHeight = 50, LeftX = -300, RightX = 300;
 
     /// <summary>Opens the screen, or gives the one already open.</summary>
     public static SettingsMenu Open()
@@ -31,19 +31,19 @@ public static class SettingsScreen
         U.Title(panel, "SETTINGS", -10, 48);
 
         Heading(panel, "SOUND", LeftX, 256);
-        (menu.master, menu.masterValue) = Slider(menu, panel, "Master volume", 206);
-        (menu.music, menu.musicValue) = Slider(menu, panel, "Music", 206 - RowHeight);
-        (menu.effects, menu.effectsValue) = Slider(menu, panel, "Effects", 206 - 2 * RowHeight);
-        Heading(panel, "MOUSE", LeftX, 30);
-        (menu.sensitivity, menu.sensitivityValue) = Slider(menu, panel, "Sensitivity", -20);
-        menu.invertText = Choice(menu, panel, "Look up and down", nameof(SettingsMenu.ToggleInvert), -20 - RowHeight);
-        Heading(panel, "DISPLAY", LeftX, -134);
-        menu.fullscreenText = Choice(menu, panel, "Fullscreen", nameof(SettingsMenu.ToggleFullscreen), -184);
-        menu.windowText = Choice(menu, panel, "Window size", nameof(SettingsMenu.NextWindowSize), -184 - RowHeight);
-        menu.qualityMarks = QualityRow(menu, panel, -184 - 2 * RowHeight);
+        (menu.master, menu.masterValue) = Slider(menu, panel, "Master volume", 214);
+        (menu.music, menu.musicValue) = Slider(menu, panel, "Music", 214 - RowHeight);
+        (menu.effects, menu.effectsValue) = Slider(menu, panel, "Effects", 214 - 2 * RowHeight);
+        Heading(panel, "MOUSE", LeftX, 66);
+        (menu.sensitivity, menu.sensitivityValue) = Slider(menu, panel, "Sensitivity", 24);
+        menu.invertText = Choice(menu, panel, "Look up and down", nameof(SettingsMenu.ToggleInvert), 24 - RowHeight);
+        Heading(panel, "DISPLAY", LeftX, -82);
+        menu.fullscreenText = Choice(menu, panel, "Fullscreen", nameof(SettingsMenu.ToggleFullscreen), -124);
+        menu.windowText = Choice(menu, panel, "Window size", nameof(SettingsMenu.NextWindowSize), -124 - RowHeight);
+        menu.qualityMarks = QualityRow(menu, panel, -124 - 2 * RowHeight);
 
         ControlsList(menu, panel);
-        var back = U.Button(menu, panel, "Close", "BACK", nameof(SettingsMenu.Close), U.Bottom, new Vector2(240, S.ButtonHeight), new Vector2(LeftX, 14), S.Neutral);
+        var back = U.Button(menu, panel, "Close", "BACK", nameof(SettingsMenu.Close), U.Bottom, new Vector2(270, 56), new Vector2(RightX + 145, 16), S.Primary);
         CapturePanel(menu, root);
         U.BackWith(canvas.gameObject, back);
         EngineLoop.Current.GetSystem<UiSystem>().Select(menu.master);
@@ -100,7 +100,7 @@ public static class SettingsScreen
         foreach (var (text, x) in header)
             U.Label(panel, text + "Column", text, S.SmallSize, TextAnchor.MiddleCenter, S.Muted).Place(U.Centre, new Vector2(180, 28), new Vector2(RightX + x, 218));
         var rows = ActionLabels.All;
-        var list = UiFactory.ScrollView(panel, "ControlsList", rows.Length * 50 + 8).Place(U.Centre, new Vector2(580, 400), new Vector2(RightX, 0));
+        var list = UiFactory.ScrollView(panel, "ControlsList", rows.Length * 50 + 8).Place(U.Centre, new Vector2(580, 436), new Vector2(RightX, -18));
         var content = list.content!.transform;
         for (int i = 0; i < rows.Length; i++)
         {
@@ -111,7 +111,7 @@ public static class SettingsScreen
             var pad = RebindButton(menu, content, action, "pad", 362, y);
             menu.rows.Add((action, key, pad));
         }
-        U.Button(menu, panel, "ResetControls", "DEFAULT CONTROLS", nameof(SettingsMenu.ResetControls), U.Centre, new Vector2(300, 50), new Vector2(RightX, -232), S.Neutral, 20);
+        U.Button(menu, panel, "ResetControls", "DEFAULT CONTROLS", nameof(SettingsMenu.ResetControls), U.Bottom, new Vector2(270, 56), new Vector2(RightX - 145, 16), S.Neutral, 20);
     }
 
     private static Text RebindButton(SettingsMenu menu, Transform content, string action, string kind, float x, float y)
@@ -132,6 +132,7 @@ public static class SettingsScreen
         menu.captureText = U.Label(box.transform, "Text", "", 28).Stretch(30, 100, 30, 30);
         var cancel = U.Button(menu, box.transform, "Cancel", "CANCEL (ESC)", nameof(SettingsMenu.CancelRebind), U.Bottom, new Vector2(260, 56), new Vector2(0, 24), S.Neutral, 22);
         U.BackWith(holder.gameObject, cancel);
+        menu.captureCancel = cancel;
         menu.capturePanel = holder.gameObject;
         holder.gameObject.SetActive(false);
     }

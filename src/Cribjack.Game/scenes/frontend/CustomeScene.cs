@@ -114,6 +114,8 @@ public sealed class CustomeScene : ISceneBuilder
         EngineObject.Destroy(body.Find("Title")!.gameObject);
         body.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(680, 400);
         var picture = UiFactory.Image(body, "Picture", "").Place(U.Top, new Vector2(260, 146), new Vector2(0, -30));
+        // Map pictures and skin badges differ in shape; each keeps its own.
+        picture.preserveAspect = true;
         picture.raycastTarget = false;
         loading.imagelevelobj = picture.gameObject;
         loading.leveltextunlock = U.Label(body, "Message", "", 30).Place(U.Top, new Vector2(620, 90), new Vector2(0, -190));

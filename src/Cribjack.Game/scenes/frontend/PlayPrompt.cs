@@ -15,6 +15,7 @@ public static class PlayPrompt
         MenuPrompts.Prompt(holder.transform, ObjectNames.PlayLevel, "READY?", out var body);
         body.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(680, 420);
         var picture = UiFactory.Image(body, "Picture", "").Place(U.Top, new Vector2(320, 180), new Vector2(0, -80));
+        picture.preserveAspect = true;
         picture.raycastTarget = false;
         menu.imagelevelobj = picture.gameObject;
         var text = U.Label(body, ObjectNames.PlayLevelText, "", 28).Place(U.Top, new Vector2(620, 50), new Vector2(0, -268));

@@ -45,6 +45,7 @@ public static class ShopScreen
             first ??= pick;
         }
 
+        if (items.Length < 6) Loadout(root, new Vector2(CardWidth + Gap, 112 - CardHeight - Gap));
         var back = U.Button<ScreenLinks>(root, "Back", "BACK", nameof(ScreenLinks.Open), U.BottomLeft, new Vector2(200, S.ButtonHeight), new Vector2(30, 24), S.Neutral, argument: backScene);
         SoldierItem(shop, root);
         U.BackWith(canvas.gameObject, back);
@@ -84,6 +85,17 @@ public static class ShopScreen
             SetField(shop, item.id + "lock", cover.gameObject);
         }
         return pick;
+    }
+
+    // The spare place of the second screen says what the first one chose.
+    private static void Loadout(Transform root, Vector2 at)
+    {
+        var card = U.Panel(root, "Loadout", U.Centre, new Vector2(CardWidth, CardHeight), at, S.CardTint);
+        U.Label(card.transform, "Heading", "YOUR LOADOUT", 26, TextAnchor.MiddleCenter, S.Gold).Place(U.Top, new Vector2(CardWidth - 40, 40), new Vector2(0, -16)).bold = true;
+        var main = WeaponTable.PrimaryOf(Prefs.GetInt(Keys.Weapon))?.name ?? "the two starting weapons";
+        U.Label(card.transform, "Main", "Main weapon: " + main, S.BodySize).Place(U.Top, new Vector2(CardWidth - 40, 60), new Vector2(0, -70));
+        U.Label(card.transform, "Next", "Choose a side weapon and the level starts.", S.SmallSize, TextAnchor.MiddleCenter, S.Muted)
+            .Place(U.Bottom, new Vector2(CardWidth - 40, 60), new Vector2(0, 30));
     }
 
     private static void SoldierItem(WeaponShop shop, Transform root)
