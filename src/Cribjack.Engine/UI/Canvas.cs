@@ -7,9 +7,10 @@ namespace Cribjack.Engine;
 /// units of a reference resolution, scaled to the window so a screen looks the same at any size.
 /// Two rules keep every screen readable at any window shape: the scale never makes the reference
 /// rectangle larger than the window (nothing laid out inside it is cut off or pushed onto its
-/// neighbours), and in a window taller than the reference shape the elements are laid out in a
-/// band of the reference shape across the middle, so a column of a screen stays together; only
-/// elements stretched over the whole canvas (backgrounds, dimmers) reach the window's edges.
+/// neighbours), and a screen (<see cref="fitInside"/>) in a window taller than the reference shape
+/// is laid out in a band of that shape across the middle, so its parts stay together; only
+/// elements stretched over the whole canvas (backgrounds, dimmers) reach the window's edges. An
+/// overlay over the 3D view (a HUD) keeps its corners at the window's corners.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -21,9 +22,10 @@ public sealed class Canvas : Behaviour
     public float matchWidthOrHeight = 0.5f;
 
     /// <summary>
-    /// Scales so the whole reference rectangle fits the window (the smaller of the two ratios),
-    /// whatever its shape; the match setting is then unused. Screens laid out inside the reference
-    /// size are never cut off, and stretched backgrounds still fill the window.
+    /// A screen rather than an overlay: scales so the whole reference rectangle fits the window
+    /// (the smaller of the two ratios), whatever its shape, the match setting unused, and lays its
+    /// elements out in the reference shape (see <see cref="LayoutArea"/>). Screens laid out inside
+    /// the reference size are never cut off or pulled apart, and stretched backgrounds still fill the window.
     /// </summary>
     public bool fitInside;
 
@@ -45,12 +47,12 @@ public sealed class Canvas : Behaviour
 
     /// <summary>
     /// Where the canvas lays out its elements, in canvas units from its lower-left corner, for a
-    /// canvas of <paramref name="size"/> units: the whole canvas, or in a window taller than the
-    /// reference shape the band of that shape across its middle.
+    /// canvas of <paramref name="size"/> units: the whole canvas, or for a screen in a window taller
+    /// than the reference shape the band of that shape across its middle.
     /// </summary>
     public (Vector2 min, Vector2 size) LayoutArea(Vector2 size)
     {
-        if (referenceResolution.X <= 0 || referenceResolution.Y <= 0) return (Vector2.Zero, size);
+        if (!fitInside || referenceResolution.X <= 0 || referenceResolution.Y <= 0) return (Vector2.Zero, size);
         float bandHeight = size.X * referenceResolution.Y / referenceResolution.X;
         if (size.Y <= bandHeight) return (Vector2.Zero, size);
         return (new Vector2(0, (size.Y - bandHeight) * 0.5f), new Vector2(size.X, bandHeight));

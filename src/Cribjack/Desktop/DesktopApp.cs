@@ -64,7 +64,7 @@ public static class DesktopApp
             catch (StoreUnavailableException e)
             {
                 stderr.WriteLine($"cribjack: {e.Message}");
-                MessageScreen.Show(window, "Cribjack cannot start", char.ToUpperInvariant(e.Message[0]) + e.Message[1..] + ".");
+                MessageScreen.Show(window, "Cribjack cannot start", char.ToUpperInvariant(e.Message[0]) + e.Message[1..] + ".", options.ScreenshotFile);
                 return CommandLine.ExitUsage;
             }
             var game = GameHost.StartGame(options, prefs, out _);

@@ -5,14 +5,17 @@ namespace Cribjack.Desktop;
 
 /// <summary>
 /// A plain screen that tells the player why the game cannot go on and waits for a key, a click or
-/// the window's close button (or 15 s, so an unattended window does not stay open).
+/// the window's close button (or 15 s, so an unattended window does not stay open). A run asked
+/// for a screenshot takes it of the message and goes on at once.
 /// </summary>
 public static class MessageScreen
 {
     public const double ShownSeconds = 15;
 
-    public static void Show(WindowControl window, string title, string message)
+    public static void Show(WindowControl window, string title, string message, string? screenshot = null)
     {
+        var shot = new Screenshot();
+        if (screenshot != null) shot.Request(screenshot);
         double until = Raylib.GetTime() + ShownSeconds;
         while (!window.ShouldClose && Raylib.GetTime() < until)
         {
@@ -26,7 +29,10 @@ public static class MessageScreen
             y = Centred(font, title, size * 1.4f, w, y, new Color(255, 200, 90, 255));
             foreach (var line in Wrap(font, message, size, w * 0.8f)) y = Centred(font, line, size, w, y + size * 0.3f, Color.White);
             Centred(font, "Press any key to close", size * 0.8f, w, h - size * 3f, Color.LightGray);
+            bool shooting = shot.IsPending;
+            shot.CaptureIfRequested();
             Raylib.EndDrawing();
+            if (shooting) return;
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class UiDemoScene : ISceneBuilder
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>();
         var canvas = UiFactory.Canvas();
+        canvas.fitInside = true; // a screen, not an overlay
         UiFactory.Image(canvas.transform, "Background", "gradient", new Color(0.15f, 0.25f, 0.45f)).Stretch();
         var demo = canvas.gameObject.AddComponent<UiDemo>();
 

@@ -69,12 +69,13 @@ public class UiLayoutTests
         AssertRect(new UiRect(10 * scale, 10 * scale, 100 * scale, 40 * scale), rt.worldRect);
     }
 
-    // In a window taller than the reference shape, a screen's column stays together in a band of
+    // In a window taller than the reference shape, a screen's parts stay together in a band of
     // that shape across the middle; a background stretched over the canvas still fills the window.
     [Fact]
-    public void APortraitWindowKeepsTheScreenInABandAndBackgroundsFillIt()
+    public void APortraitWindowKeepsAScreenInABandAndBackgroundsFillIt()
     {
         var (_, ui, canvas) = Screen(800, 1000);
+        canvas.fitInside = true;
         // The width decides, or the screen would not fit across.
         Assert.Equal(0.625f, canvas.ScaleFactor(800, 1000), 3);
         var background = Element(canvas.transform, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
@@ -88,6 +89,16 @@ public class UiLayoutTests
         AssertRect(new UiRect(500, 275 + 60 * 0.625f, 262.5f, 325), list.worldRect);
         AssertRect(new UiRect(500, 275 + 636 * 0.625f, 262.5f, 15), bar.worldRect);
         Assert.True(panel.worldRect.xMax <= list.worldRect.x, "the panel and the list overlap");
+    }
+
+    // A HUD over the 3D view keeps its corners at the window's corners, and is not made too big to fit across.
+    [Fact]
+    public void AnOverlayInAPortraitWindowKeepsItsCorners()
+    {
+        var (_, ui, canvas) = Screen(800, 1000);
+        var corner = Element(canvas.transform, new(1, 0), new(1, 0), new(1, 0), new(-10, 10), new(100, 50));
+        ui.Layout(800, 1000);
+        AssertRect(new UiRect(800 - 110 * 0.625f, 1000 - 60 * 0.625f, 62.5f, 31.25f), corner.worldRect);
     }
 
     [Fact]
