@@ -15,7 +15,7 @@ public sealed class HouseAdCard : Behaviour
     public const float AutoCloseSeconds = 5f;
     public const int SortingOrder = 5000;
 
-    private static readonly string[] Countdown = ["Closes now", "Closes in 1 s", "Closes in 2 s", "Closes in 3 s", "Closes in 4 s", "Closes in 5 s"];
+    private static readonly string[] Countdown = ["Closes in 1 s", "Closes in 2 s", "Closes in 3 s", "Closes in 4 s", "Closes in 5 s"];
 
     private Text _badge = null!, _title = null!, _pitch = null!, _countdown = null!;
     private Image _header = null!, _picture = null!, _progress = null!;
@@ -134,7 +134,7 @@ public sealed class HouseAdCard : Behaviour
             Close();
             return;
         }
-        _countdown.text = Countdown[Math.Clamp((int)MathF.Ceiling(AutoCloseSeconds - shownFor), 0, Countdown.Length - 1)];
+        _countdown.text = Countdown[Math.Clamp((int)MathF.Ceiling(AutoCloseSeconds - shownFor), 1, Countdown.Length) - 1];
         _progress.fillAmount = shownFor / AutoCloseSeconds;
     }
 }

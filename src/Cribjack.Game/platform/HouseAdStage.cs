@@ -58,7 +58,12 @@ public sealed class HouseAdStage : EngineSystem
             _ready.Add(_due[i].then);
             _due.RemoveAt(i);
         }
-        for (int i = _ready.Count - 1; i >= 0; i--) _ready[i]();
+        for (int i = _ready.Count - 1; i >= 0; i--)
+        {
+            // A listener that fails is the game's slip, not a reason to stop the frame or lose the other reports.
+            try { _ready[i](); }
+            catch (Exception e) { Log.Write($"House ads: a report failed: {e.GetType().Name}: {e.Message}"); }
+        }
         _ready.Clear();
     }
 }

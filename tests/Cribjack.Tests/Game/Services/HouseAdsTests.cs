@@ -292,4 +292,20 @@ public class HouseAdsTests
         Card()!.Close();
         Assert.Same(below, ui.selected);
     }
+
+    [Fact]
+    public void A_listener_that_throws_is_logged_and_the_other_ads_still_arrive()
+    {
+        var engine = new TestEngine();
+        var ads = AdServices.Current.mobileAds;
+        var bad = ads.CreateInterstitial("unit");
+        var good = ads.CreateInterstitial("unit");
+        bad.loaded += () => throw new InvalidOperationException("listener slip");
+        bad.LoadAd(new AdRequest());
+        good.LoadAd(new AdRequest());
+        engine.Seconds(HouseAdStage.LoadSeconds + 0.1f);
+        Assert.True(good.IsLoaded());
+        Assert.Contains(Log.Lines, l => l.Contains("listener slip"));
+        engine.Frames(2);
+    }
 }
