@@ -16,9 +16,10 @@ public static class BenchRunner
     /// <summary>
     /// Runs the named benchmark (exit 0, or 1 when it cannot run on this machine); "list" names them
     /// all (exit 0); an unknown name lists them (exit 2). A scene is given only to a benchmark that
-    /// measures a scene of the player's choice (<see cref="ISceneBenchmark"/>).
+    /// measures a scene of the player's choice (<see cref="ISceneBenchmark"/>), a crowd size only to
+    /// one that measures a crowd (<see cref="ICrowdBenchmark"/>).
     /// </summary>
-    public static int Run(string name, string? scene, TextWriter stdout, TextWriter stderr)
+    public static int Run(string name, string? scene, int? npcs, TextWriter stdout, TextWriter stderr)
     {
         var all = All();
         var names = string.Join(", ", all.Select(b => b.Name));
@@ -34,20 +35,27 @@ public static class BenchRunner
             stderr.WriteLine($"cribjack: there is no benchmark '{name}'{suggestion}. Benchmarks: {(names.Length == 0 ? "none yet" : names)}.");
             return CommandLine.ExitUsage;
         }
-        // The long ones would otherwise sit silent for half a minute.
-        stdout.WriteLine($"{name} benchmark ({bench.Duration})");
-        if (scene == null) return bench.Run(stdout) ? CommandLine.ExitOk : CommandLine.ExitFailed;
-        if (bench is not ISceneBenchmark scenic)
+        if (npcs != null && bench is not ICrowdBenchmark)
+        {
+            stderr.WriteLine($"cribjack: the {name} benchmark has no crowd to size; drop --npcs.");
+            return CommandLine.ExitUsage;
+        }
+        if (scene != null && bench is not ISceneBenchmark)
         {
             stderr.WriteLine($"cribjack: the {name} benchmark runs its own scene; drop --scene.");
             return CommandLine.ExitUsage;
         }
-        var problem = scenic.SceneProblem(scene);
+        var problem = scene == null ? null : ((ISceneBenchmark)bench).SceneProblem(scene);
         if (problem != null)
         {
             stderr.WriteLine($"cribjack: {problem}");
             return CommandLine.ExitUsage;
         }
-        return scenic.Run(stdout, scene) ? CommandLine.ExitOk : CommandLine.ExitFailed;
+        // The long ones would otherwise sit silent for half a minute.
+        stdout.WriteLine($"{name} benchmark ({bench.Duration})");
+        bool ran = npcs is { } crowd ? ((ICrowdBenchmark)bench).Run(stdout, crowd)
+            : scene != null ? ((ISceneBenchmark)bench).Run(stdout, scene)
+            : bench.Run(stdout);
+        return ran ? CommandLine.ExitOk : CommandLine.ExitFailed;
     }
 }

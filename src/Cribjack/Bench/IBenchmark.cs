@@ -23,3 +23,9 @@ public interface ISceneBenchmark : IBenchmark
 
     bool Run(TextWriter output, string scene);
 }
+
+/// <summary>A benchmark of a crowd whose size the player may give (`--bench NAME --npcs N`).</summary>
+public interface ICrowdBenchmark : IBenchmark
+{
+    bool Run(TextWriter output, int npcs);
+}

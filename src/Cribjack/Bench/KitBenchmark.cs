@@ -7,13 +7,13 @@ using Cribjack.Kit;
 namespace Cribjack.Bench;
 
 /// <summary>
-/// `cribjack --bench kit`: the first-person kit under load. The kitrange scene with the player
-/// sprinting in circles and holding down a minigun's trigger, and 80 NPCs that ask the registry
-/// for a target every 0.3 s and fire bursts at the player. Prints milliseconds per frame (median,
+/// `cribjack --bench kit [--npcs N]`: the first-person kit under load. The kitrange scene with the
+/// player sprinting in circles and holding down a minigun's trigger, and 80 NPCs (or N) that ask
+/// the registry for a target every 0.3 s and fire bursts at the player. Prints milliseconds per frame (median,
 /// p99), simulated seconds per wall second and bytes allocated per frame, measured once the JIT has
 /// settled on its final code.
 /// </summary>
-public sealed class KitBenchmark : IBenchmark
+public sealed class KitBenchmark : ICrowdBenchmark
 {
     public const int Npcs = 80;
     public const int WarmupFrames = 600;
@@ -21,13 +21,15 @@ public sealed class KitBenchmark : IBenchmark
 
     public string Name => "kit";
 
-    public bool Run(TextWriter output)
+    public bool Run(TextWriter output) => Run(output, Npcs);
+
+    public bool Run(TextWriter output, int npcs)
     {
         var loop = new EngineLoop();
         Cribjack.Game.GameScenes.RegisterAll();
         Scenes.LoadNow(loop, "kitrange");
         using (loop.Batch())
-            for (int i = 0; i < Npcs; i++) BenchNpc.Create(i);
+            for (int i = 0; i < npcs; i++) BenchNpc.Create(i, npcs);
         const float dt = 1f / 60f;
         loop.Tick(dt);
 
@@ -52,7 +54,7 @@ public sealed class KitBenchmark : IBenchmark
         }
 
         var (sampler, warmup, settled) = FrameSampler.Measure(Step, () => loop.Tick(dt), WarmupFrames, MeasuredFrames);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kit benchmark: kitrange, {Npcs} NPCs targeting and shooting, the player strafing and firing; {MeasuredFrames} frames of 1/60 s after {warmup} warm-up frames (at least {WarmupFrames}, {(settled ? "until the JIT settled" : "the JIT still compiling")})"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kit benchmark: kitrange, {npcs} NPCs targeting and shooting, the player strafing and firing; {MeasuredFrames} frames of 1/60 s after {warmup} warm-up frames (at least {WarmupFrames}, {(settled ? "until the JIT settled" : "the JIT still compiling")})"));
         sampler.Print(output, dt);
         return true;
     }
@@ -96,9 +98,9 @@ public sealed class KitBenchmark : IBenchmark
         private NpcRegistry? _registry;
         private NpcAttack? _attack;
 
-        public static void Create(int i)
+        public static void Create(int i, int count)
         {
-            float a = i * MathF.Tau / Npcs;
+            float a = i * MathF.Tau / count;
             var go = new GameObject("BenchNpc") { layer = KitLayers.NpcBody };
             go.transform.position = new Vector3(MathF.Cos(a) * 12f, 0f, MathF.Sin(a) * 12f - 8f);
             var body = go.AddComponent<CapsuleCollider>();

@@ -30,6 +30,9 @@ public sealed record CliOptions
     /// <summary>Benchmark to run (`--bench NAME`).</summary>
     public string? Bench { get; init; }
 
+    /// <summary>NPCs in a crowd benchmark (`--npcs N`); null means the benchmark's own number.</summary>
+    public int? Npcs { get; init; }
+
     /// <summary>Window size in pixels (`--width W`, `--height H`); null means the user's setting.</summary>
     public int? Width { get; init; }
     public int? Height { get; init; }

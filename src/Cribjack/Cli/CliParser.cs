@@ -21,7 +21,7 @@ public static class CliParser
           cribjack --headless [--scene NAME] [--seconds S] run the engine without a window
           cribjack --headless --scenario FILE              run a scenario; exit 0 held, 1 failed, 2 bad file
           cribjack --scenario FILE                         run a scenario in the window
-          cribjack --bench NAME [--scene NAME]             run a benchmark (--bench list shows them)
+          cribjack --bench NAME [--scene NAME] [--npcs N]  run a benchmark (--bench list shows them)
           cribjack --export-sounds DIR                     write every synthesised sound as a WAV file
           cribjack --check-maps                            load every level map and check that it can be played
 
@@ -35,6 +35,7 @@ public static class CliParser
           --scenario FILE       run the scenario script FILE (see README)
           --set KEY=VALUE       override a build setting of content/settings.json (repeatable)
           --bench NAME          run the benchmark NAME and print its figures
+          --npcs N              NPCs in a crowd benchmark (kit: default 80)
           --width W             window width in pixels
           --height H            window height in pixels
           --fullscreen          open the window fullscreen
@@ -45,7 +46,7 @@ public static class CliParser
           --help                print this help
         """;
 
-    private enum Kind { Flag, Text, Number, Integer, Size, Pair }
+    private enum Kind { Flag, Text, Number, Integer, Count, Size, Pair }
 
     private sealed record OptionRule(string Name, Kind Kind, bool Repeatable = false);
 
@@ -59,6 +60,7 @@ public static class CliParser
         new("--scenario", Kind.Text),
         new("--set", Kind.Pair, Repeatable: true),
         new("--bench", Kind.Text),
+        new("--npcs", Kind.Count),
         new("--width", Kind.Size),
         new("--height", Kind.Size),
         new("--fullscreen", Kind.Flag),
@@ -71,6 +73,9 @@ public static class CliParser
 
     /// <summary>The largest window side accepted, in pixels.</summary>
     public const int MaxWindowSide = 16384;
+
+    /// <summary>The largest crowd a benchmark is asked for.</summary>
+    public const int MaxCount = 100_000;
 
     public static CliParseResult Parse(IReadOnlyList<string> args)
     {
@@ -148,6 +153,14 @@ public static class CliParser
                         break;
                     }
                     o = o with { Seed = seed };
+                    break;
+                case Kind.Count:
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1 || count > MaxCount)
+                    {
+                        error = $"{name} needs a whole number from 1 to {MaxCount} (got '{value}')";
+                        break;
+                    }
+                    o = o with { Npcs = count };
                     break;
                 case Kind.Size:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 1 || size > MaxWindowSide)

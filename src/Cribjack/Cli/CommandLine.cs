@@ -32,7 +32,7 @@ public static class CommandLine
         }
         if (options.ExportSoundsDirectory != null) return SoundExport.Run(options.ExportSoundsDirectory, stdout, stderr);
         if (options.CheckMaps) return MapCheckCommand.Run(stdout);
-        if (options.Bench != null) return BenchRunner.Run(options.Bench, options.Scene, stdout, stderr);
+        if (options.Bench != null) return BenchRunner.Run(options.Bench, options.Scene, options.Npcs, stdout, stderr);
 
         // Engine lines go to the given writer, so the command can be run and read in-process.
         using var echo = LogEcho.To(stdout);

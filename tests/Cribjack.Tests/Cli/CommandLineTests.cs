@@ -24,6 +24,8 @@ public class CommandLineTests
     [InlineData("--seconds 1e12", "--seconds needs a number of seconds from 0 to 86400 (got '1e12')")]
     [InlineData("--seed 1.5", "--seed needs a whole number from -2147483648 to 2147483647 (got '1.5')")]
     [InlineData("--seed 99999999999", "--seed needs a whole number")]
+    [InlineData("--bench kit --npcs 0", "--npcs needs a whole number from 1 to 100000 (got '0')")]
+    [InlineData("--headless --npcs 40", "--npcs has no effect with --headless")]
     [InlineData("--width 0", "--width needs a whole number of pixels from 1 to 16384 (got '0')")]
     [InlineData("--height tall", "--height needs a whole number of pixels from 1 to 16384 (got 'tall')")]
     [InlineData("--set adsAppId", "--set needs KEY=VALUE (got 'adsAppId')")]
@@ -199,6 +201,14 @@ public class CommandLineTests
         var (code, _, stderr) = CliRun.Args("--bench", bench, "--scene", scene);
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains(message, stderr);
+    }
+
+    [Fact]
+    public void OnlyACrowdBenchmarkTakesACrowdSize()
+    {
+        var (code, _, stderr) = CliRun.Args("--bench", "engine", "--npcs", "40");
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains("the engine benchmark has no crowd to size; drop --npcs.", stderr);
     }
 
     [Fact]
