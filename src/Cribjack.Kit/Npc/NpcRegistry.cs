@@ -6,17 +6,38 @@ namespace Cribjack.Kit;
 /// <summary>
 /// Lives on "NPC Manager": every NPC brain adds itself here on its first frame. Chooses targets for
 /// NPCs that noticed nothing, and passes the player's group move orders to following allies.
+/// Target search looks round the seeker in a grid of where the NPCs stand, filled once a frame.
 /// </summary>
 public sealed class NpcRegistry : Component
 {
     public readonly List<INpcBrain> npcs = new();
 
+    private readonly NpcGrid _grid = new();
+    private int _gridFrame = -1;
+    private bool _gridStale = true;
+
     public void Register(INpcBrain brain)
     {
-        if (!npcs.Contains(brain)) npcs.Add(brain);
+        if (npcs.Contains(brain)) return;
+        npcs.Add(brain);
+        _gridStale = true;
     }
 
-    public void UnregisterNPC(INpcBrain brain) => npcs.Remove(brain);
+    public void UnregisterNPC(INpcBrain brain) => _gridStale |= npcs.Remove(brain);
+
+    /// <summary>
+    /// How long an NPC waits before its first think, so that a crowd registered on one frame thinks
+    /// spread over the tick instead of all on one frame: the golden-ratio sequence over the NPCs in
+    /// the order they registered, a fraction of <paramref name="tick"/>.
+    /// </summary>
+    public float ThinkOffset(INpcBrain brain, float tick)
+    {
+        int order = npcs.IndexOf(brain);
+        if (order < 0) order = npcs.Count;
+        return tick * (float)(order * GoldenRatio % 1.0);
+    }
+
+    private const double GoldenRatio = 0.6180339887498949;
 
     /// <summary>
     /// Picks the nearest hostile NPC strictly within range, or the player when they are nearer and
@@ -24,19 +45,10 @@ public sealed class NpcRegistry : Component
     /// </summary>
     public void FindClosestTarget(GameObject npcObj, INpcBrain brain, Vector3 position, float range, int faction)
     {
-        INpcBrain? candidate = null;
-        float candidateDistance = float.PositiveInfinity;
-        foreach (var other in npcs)
-        {
-            if (!IsLive(other) || ReferenceEquals(other, brain) || other.gameObject == npcObj) continue;
-            if (!Factions.Attacks(faction, other.factionNum)) continue;
-            float d = Vector3.Distance(position, other.transform.position);
-            if (d < range && d < candidateDistance)
-            {
-                candidate = other;
-                candidateDistance = d;
-            }
-        }
+        var seek = new Seek(npcObj, brain, position, range, faction);
+        NearestHostile(ref seek);
+        var candidate = seek.best < 0 ? null : npcs[seek.best];
+        float candidateDistance = seek.bestDistance;
 
         var player = PlayerAccess.PlayerObject();
         if (player != null && player.activeInHierarchy && ChoosesPlayer(brain, position, range, faction, player, candidate, candidateDistance))
@@ -52,6 +64,66 @@ public sealed class NpcRegistry : Component
         brain.targetEyeHeight = candidate.eyeHeight;
         brain.target = candidate.transform;
         brain.lastVisibleTargetPosition = candidate.transform.position + candidate.transform.up * candidate.eyeHeight;
+    }
+
+    // One target search: the seeker, and the nearest hostile so far (the earlier listed of two as near).
+    private struct Seek(GameObject npcObj, INpcBrain brain, Vector3 position, float range, int faction)
+    {
+        public readonly GameObject npcObj = npcObj;
+        public readonly INpcBrain brain = brain;
+        public readonly Vector3 position = position;
+        public readonly float range = range;
+        public readonly int faction = faction;
+        public int best = -1;
+        public float bestDistance = float.PositiveInfinity;
+    }
+
+    // Rings of grid cells outwards from the seeker, until a ring lies beyond the range or the nearest
+    // found; a range wider than the crowd is cheaper scanned whole.
+    private void NearestHostile(ref Seek seek)
+    {
+        RefreshGrid();
+        const float cell = NpcGrid.CellSize;
+        int rings = (int)MathF.Min(MathF.Ceiling((seek.range + NpcGrid.Drift) / cell) + 1, 1 << 14);
+        if ((2L * rings + 1) * (2L * rings + 1) > npcs.Count)
+        {
+            for (int i = 0; i < npcs.Count; i++) Consider(ref seek, i);
+            return;
+        }
+        int cx = NpcGrid.Cell(seek.position.X), cz = NpcGrid.Cell(seek.position.Z);
+        for (int ring = 0; ring <= rings; ring++)
+        {
+            // Every entry of this ring stood at least (ring - 1) cells away at the fill.
+            float near = (ring - 1) * cell - NpcGrid.Drift;
+            if (near >= seek.range || near > seek.bestDistance) return;
+            for (int z = cz - ring; z <= cz + ring; z++)
+            {
+                bool edgeRow = z == cz - ring || z == cz + ring;
+                for (int x = cx - ring; x <= cx + ring; x += edgeRow || ring == 0 ? 1 : 2 * ring)
+                    for (int e = _grid.FirstInCell(x, z); e >= 0; e = _grid.NextInCell(e)) Consider(ref seek, e);
+            }
+        }
+    }
+
+    private void Consider(ref Seek seek, int index)
+    {
+        var other = npcs[index];
+        if (!IsLive(other) || ReferenceEquals(other, seek.brain) || other.gameObject == seek.npcObj) return;
+        if (!Factions.Attacks(seek.faction, other.factionNum)) return;
+        float d = Vector3.Distance(seek.position, other.transform.position);
+        if (d >= seek.range || d > seek.bestDistance || (d == seek.bestDistance && index > seek.best)) return;
+        seek.best = index;
+        seek.bestDistance = d;
+    }
+
+    private void RefreshGrid()
+    {
+        int frame = Time.frameCount;
+        if (!_gridStale && frame == _gridFrame && _grid.count == npcs.Count) return;
+        _gridStale = false;
+        _gridFrame = frame;
+        _grid.Clear(npcs.Count);
+        foreach (var npc in npcs) _grid.Add(npc.transform.position);
     }
 
     private static bool ChoosesPlayer(INpcBrain brain, Vector3 position, float range, int faction, GameObject player, INpcBrain? candidate, float candidateDistance)

@@ -59,7 +59,7 @@ public sealed class KitBenchmark : ICrowdBenchmark
         return true;
     }
 
-    /// <summary>A bare NPC for the benchmark: registry target choice on a 0.3 s tick, then a burst.</summary>
+    /// <summary>A bare NPC for the benchmark: registry target choice on a 0.3 s tick (each at its own offset in it), then a burst.</summary>
     private sealed class BenchNpc : Behaviour, INpcBrain
     {
         public int factionNum { get; set; } = 2;
@@ -93,7 +93,8 @@ public sealed class KitBenchmark : ICrowdBenchmark
 
         // Built once, so the stand-in brain adds no garbage of its own to the kit's figure.
         private static readonly int SearchMask = KitLayers.Mask(0, 10, 11, 13, 20);
-        private static readonly YieldInstruction ThinkInterval = Wait.Seconds(0.3f);
+        private const float ThinkTick = 0.3f;
+        private static readonly YieldInstruction ThinkInterval = Wait.Seconds(ThinkTick);
 
         private NpcRegistry? _registry;
         private NpcAttack? _attack;
@@ -123,6 +124,7 @@ public sealed class KitBenchmark : ICrowdBenchmark
 
         private IEnumerator Think()
         {
+            if (_registry != null) yield return Wait.Seconds(_registry.ThinkOffset(this, ThinkTick));
             while (true)
             {
                 _registry?.FindClosestTarget(gameObject, this, transform.position, 30f, factionNum);

@@ -103,6 +103,74 @@ public class NpcRegistryTests
         Assert.Same(alive, seeker.targetBrain);
     }
 
+    // The nearest hostile strictly within range, the earlier listed of two as near: what a scan of every NPC finds.
+    private static INpcBrain? ScanEveryNpc(NpcRegistry registry, FakeBrain seeker, float range)
+    {
+        INpcBrain? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var other in registry.npcs)
+        {
+            if (other == seeker || !other.enabled || !Factions.Attacks(seeker.factionNum, other.factionNum)) continue;
+            float d = Vector3.Distance(seeker.transform.position, other.transform.position);
+            if (d < range && d < bestDistance) (best, bestDistance) = (other, d);
+        }
+        return best;
+    }
+
+    // Crowds packed, spread and on a lattice (equal distances), searched at short and long ranges,
+    // over frames in which the NPCs move, some die and some are switched off.
+    [Theory]
+    [InlineData(400, 20f, 6f)]
+    [InlineData(400, 150f, 30f)]
+    [InlineData(300, 0f, 8f)]
+    [InlineData(60, 40f, 1000f)]
+    public void The_spatial_search_finds_what_a_scan_of_every_npc_finds(int count, float spread, float range)
+    {
+        var engine = new TestEngine();
+        var registry = new GameObject("NPC Manager").AddComponent<NpcRegistry>();
+        var random = new Random(count + (int)spread);
+        Vector3 Spot(int i) => spread == 0
+            ? new Vector3(i % 20 * 4f - 40f, 0, i / 20 * 4f - 30f)
+            : new Vector3((float)(random.NextDouble() - 0.5) * spread, (float)random.NextDouble(), (float)(random.NextDouble() - 0.5) * spread);
+        var brains = Enumerable.Range(0, count).Select(i => FakeBrain.At(Spot(i), 1 + i % 3)).ToList();
+        foreach (var b in brains) registry.Register(b);
+
+        for (int frame = 0; frame < 4; frame++)
+        {
+            foreach (var seeker in brains.Where((_, i) => i % 7 == frame))
+            {
+                seeker.target = null;
+                seeker.targetBrain = null;
+                registry.FindClosestTarget(seeker.gameObject, seeker, seeker.transform.position, range, seeker.factionNum);
+                var expected = ScanEveryNpc(registry, seeker, range);
+                Assert.Same(expected, seeker.targetBrain);
+            }
+            foreach (var b in brains) b.transform.position += new Vector3((float)random.NextDouble() * 6 - 3, 0, (float)random.NextDouble() * 6 - 3);
+            brains[frame * 5].enabled = false;
+            registry.UnregisterNPC(brains[frame * 5 + 1]);
+            engine.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void A_crowd_registered_together_thinks_spread_over_the_tick()
+    {
+        _ = new TestEngine();
+        var registry = new GameObject("NPC Manager").AddComponent<NpcRegistry>();
+        var offsets = new List<float>();
+        for (int i = 0; i < 18; i++)
+        {
+            var brain = FakeBrain.At(Vector3.Zero);
+            registry.Register(brain);
+            offsets.Add(registry.ThinkOffset(brain, 0.3f));
+        }
+
+        Assert.All(offsets, o => Assert.InRange(o, 0f, 0.3f));
+        // At 60 frames a second the tick is 18 frames; no frame gets more than a couple of the 18.
+        var perFrame = offsets.GroupBy(o => (int)(o * 60)).Max(g => g.Count());
+        Assert.True(perFrame <= 2, string.Join(" ", offsets));
+    }
+
     [Fact]
     public void Group_order_moves_following_allies_and_the_first_answers()
     {
