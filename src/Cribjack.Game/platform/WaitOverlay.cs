@@ -11,11 +11,9 @@ namespace Cribjack.Game;
 public sealed class WaitOverlay : Behaviour
 {
     public const int SortingOrder = 2000;
-    private const float SpinRadius = 42f, TurnsPerSecond = 0.8f;
-    private static readonly string[] Dots = ["PLEASE WAIT", "PLEASE WAIT.", "PLEASE WAIT..", "PLEASE WAIT..."];
+    private const float SpinRadius = 42f, SpinCentreY = 40f, TurnsPerSecond = 0.8f;
 
     private RectTransform _spinner = null!;
-    private Text _label = null!;
 
     public static void Register() => Templates.Register(ObjectNames.WaitObj, Build);
 
@@ -25,22 +23,20 @@ public sealed class WaitOverlay : Behaviour
         var root = canvas.transform;
         var overlay = canvas.gameObject.AddComponent<WaitOverlay>();
         UiFactory.Image(root, "Backdrop", "", new Color(0.03f, 0.04f, 0.08f, 0.9f)).Stretch();
-        var ring = UiFactory.Image(root, "Ring", "ring", new Color(1, 1, 1, 0.18f)).Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, 40));
+        var ring = UiFactory.Image(root, "Ring", "ring", new Color(1, 1, 1, 0.18f)).Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, SpinCentreY));
         ring.raycastTarget = false;
-        var dot = UiFactory.Image(root, "Spinner", "circle", new Color(1f, 0.8f, 0.25f)).Place(new Vector2(0.5f, 0.5f), new Vector2(22, 22), new Vector2(0, 40 + SpinRadius));
+        var dot = UiFactory.Image(root, "Spinner", "circle", new Color(1f, 0.8f, 0.25f)).Place(new Vector2(0.5f, 0.5f), new Vector2(22, 22), new Vector2(0, SpinCentreY + SpinRadius));
         dot.raycastTarget = false;
         overlay._spinner = dot.rectTransform!;
-        overlay._label = UiFactory.Text(root, "Text", Dots[^1], 34).Place(new Vector2(0.5f, 0.5f), new Vector2(600, 60), new Vector2(0, -50));
-        overlay._label.bold = true;
-        overlay._label.shadow = true;
+        var label = UiFactory.Text(root, "Text", "PLEASE WAIT", 34).Place(new Vector2(0.5f, 0.5f), new Vector2(600, 60), new Vector2(0, -50));
+        label.bold = true;
+        label.shadow = true;
         return canvas.gameObject;
     }
 
     protected override void Update()
     {
-        float t = Time.unscaledTime;
-        float angle = t * TurnsPerSecond * MathF.Tau;
-        _spinner.anchoredPosition = new Vector2(MathF.Sin(angle) * SpinRadius, 40 + MathF.Cos(angle) * SpinRadius);
-        _label.text = Dots[(int)(t * 2.5f) % Dots.Length];
+        float angle = Time.unscaledTime * TurnsPerSecond * MathF.Tau;
+        _spinner.anchoredPosition = new Vector2(MathF.Sin(angle) * SpinRadius, SpinCentreY + MathF.Cos(angle) * SpinRadius);
     }
 }
