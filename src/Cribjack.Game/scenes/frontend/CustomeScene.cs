@@ -56,8 +56,6 @@ public sealed class CustomeScene : ISceneBuilder
         var cam = U.Camera();
         cam.backgroundColor = S.Night;
         cam.fieldOfView = 38f;
-        cam.transform.position = new Vector3(-0.9f, 0.72f, 2.5f);
-        cam.transform.LookAt(new Vector3(-0.9f, 0.42f, 0f));
         var sun = new GameObject("Key light").AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.transform.eulerAngles = new Vector3(-40f, 30f, 0f);
@@ -74,6 +72,7 @@ public sealed class CustomeScene : ISceneBuilder
         var model = new GameObject("Preview");
         model.transform.eulerAngles = new Vector3(0, 200, 0);
         model.AddComponent<SkinPreview>();
+        cam.gameObject.AddComponent<PreviewFraming>().subject = model.transform;
         return model;
     }
 
