@@ -81,8 +81,7 @@ public sealed partial class FPSPlayer
         var spray = peeobj.transform;
         bool on = held && peenumber > 0f;
         SetEmitting(peeobj.GetComponent<ParticleSystem>(), on);
-        // The trigger that knocks NPCs over is live only while the spray runs.
-        if (spray.childCount > 0 && spray.GetChild(0).gameObject.activeSelf != on) spray.GetChild(0).gameObject.SetActive(on);
+        if (spray.childCount > 0) PlacePeeHit(spray.GetChild(0), on);
         if (spray.childCount > 1) SetEmitting(spray.GetChild(1).gameObject.GetComponent<ParticleSystem>(), on);
         var sound = spray.childCount > 2 ? spray.GetChild(2).gameObject.GetComponent<AudioSource>() : null;
         if (sound != null) sound.volume = on ? 1f : 0f;
@@ -100,6 +99,23 @@ public sealed partial class FPSPlayer
         }
         ShowPeeBar();
         timeLastPee = Time.time;
+    }
+
+    /// <summary>Where the pee trigger waits while the spray is off: far under the level, touching nothing.</summary>
+    public static readonly Vector3 PeeHitParked = new(0f, -500f, 0f);
+
+    private Vector3 _peeHitAt;
+    private bool _peeHitParked;
+
+    // The trigger that knocks NPCs over sits in the stream only while it runs. It is moved rather
+    // than switched off, which would rebuild its physics body every time; an NPC already in front
+    // still feels it arrive.
+    private void PlacePeeHit(Transform hit, bool on)
+    {
+        if (on == !_peeHitParked) return;
+        if (!on) _peeHitAt = hit.localPosition;
+        hit.localPosition = on ? _peeHitAt : PeeHitParked;
+        _peeHitParked = !on;
     }
 
     private static void SetEmitting(ParticleSystem? emitter, bool on)

@@ -30,7 +30,6 @@ public static class PeeSpray
         var body = hit.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
-        hit.SetActive(false);
 
         var splash = new GameObject("PeeSplash", spray.transform) { layer = Layers.IgnoreRaycast };
         splash.transform.SetPositionAndRotation(player.position + player.forward * 1.9f + new Vector3(0f, 0.02f, 0f), player.rotation);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game;
 using Cribjack.Kit;
@@ -61,7 +62,7 @@ public class ActionTests
         Input.Hold("Pee", true);
         f.Engine.Frames(1);
         Assert.True(spray.GetComponent<ParticleSystem>()!.isPlaying);
-        Assert.True(spray.transform.GetChild(0).gameObject.activeSelf);
+        Assert.True(spray.transform.GetChild(0).position.Y > -1f);
         Assert.True(f.Fps.peedown!.activeSelf);
         f.Engine.Frames(frames - 1);
         Assert.Equal(left, f.Fps.peenumber, 3);
@@ -71,7 +72,40 @@ public class ActionTests
         Input.Hold("Pee", false);
         f.Engine.Frames(1);
         Assert.False(spray.GetComponent<ParticleSystem>()!.isPlaying);
-        Assert.False(spray.transform.GetChild(0).gameObject.activeSelf);
+        Assert.True(spray.transform.GetChild(0).position.Y < -100f);
+    }
+
+    private sealed class PeeContacts : Behaviour
+    {
+        public int wet;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (other.gameObject.CompareTag(Tags.Pee)) wet++;
+        }
+    }
+
+    [Fact]
+    public void The_spray_wets_what_stands_in_front_of_the_player_only_while_it_runs()
+    {
+        var f = new PlayerFixture(parts: true);
+        var npc = new GameObject("npc");
+        npc.transform.position = new Vector3(0f, 0f, -1.3f);
+        var volume = npc.AddComponent<CapsuleCollider>();
+        volume.isTrigger = true;
+        volume.center = new Vector3(0f, 0.9f, 0f);
+        volume.height = 1.8f;
+        var contacts = npc.AddComponent<PeeContacts>();
+        f.Engine.Frames(10);
+        Assert.Equal(0, contacts.wet);
+        Input.Hold("Pee", true);
+        f.Engine.Frames(5);
+        Assert.Equal(1, contacts.wet);
+        Input.Hold("Pee", false);
+        f.Engine.Frames(5);
+        Input.Hold("Pee", true);
+        f.Engine.Frames(5);
+        Assert.Equal(2, contacts.wet);
     }
 
     [Fact]

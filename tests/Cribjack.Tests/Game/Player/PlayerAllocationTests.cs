@@ -1,0 +1,45 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Game;
+using Cribjack.Kit;
+using Xunit;
+
+namespace Cribjack.Tests.Game.Player;
+
+public class PlayerAllocationTests
+{
+    // A warm player walking circles in either view, looking round, spraying, aiming, a usable crate
+    // and a prize box's icons about: the player's own frame makes no garbage.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Steady_play_allocates_nothing(bool thirdPerson)
+    {
+        var f = new PlayerFixture(parts: true);
+        var crate = new GameObject("crate") { tag = Tags.Usable };
+        crate.transform.position = new Vector3(0f, 1.5f, -1.5f);
+        crate.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
+        if (thirdPerson) f.Controller.ToggleView();
+        var look = f.Controller.GetComponentInParent<LookController>()!;
+        var input = InputActions.Current;
+        input.Hold("Forward", true);
+        input.Hold("Left", true);
+
+        void Frame(int i)
+        {
+            look.SetLook(i * 1.5f % 360f, MathF.Sin(i * 0.05f) * 20f);
+            input.Hold("Pee", i % 240 < 60);
+            input.Hold("Aim", i % 300 > 200);
+            f.Fps.peenumber = 1f;
+            f.Engine.Frames(1);
+        }
+
+        for (int i = 0; i < 900; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 900; i < 1500; i++) Frame(i);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(f.Legs.velocity.Length() > 1f, "the player kept walking");
+        Assert.Equal(0, bytes);
+    }
+}
