@@ -35,10 +35,29 @@ public static class DesktopApp
         }
 
         using var log = GameHost.OpenLogFile();
+        // The store is taken first, so a second run never touches the settings beside it either;
+        // why it cannot be had is shown once the window is open.
+        PrefsStore? prefs = null;
+        string? storeProblem = null;
+        if (script == null)
+        {
+            try { prefs = PrefsStore.Open(GameHost.PrefsPath(options)); }
+            catch (StoreUnavailableException e) { storeProblem = e.Message; }
+        }
+        try
+        {
+            return RunWindow(options, script, prefs, storeProblem, stdout, stderr);
+        }
+        finally
+        {
+            prefs?.Dispose();
+        }
+    }
+
+    private static int RunWindow(CliOptions options, ScenarioScript? script, PrefsStore? prefs, string? storeProblem, TextWriter stdout, TextWriter stderr)
+    {
         // Scenarios play with the default controls and volumes, whatever the player has set.
-        var user = options.ScenarioFile == null
-            ? UserSettings.Load(UserSettings.PathBeside(options.PrefsPath ?? PrefsStore.DefaultPath()))
-            : new UserSettings();
+        var user = prefs != null ? UserSettings.Load(UserSettings.PathBeside(GameHost.PrefsPath(options))) : new UserSettings();
         UserSettings.current = user;
         Quality.SetLevel(user.qualityLevel);
         using var window = new WindowControl(options.Width ?? user.windowWidth, options.Height ?? user.windowHeight, options.Fullscreen || user.fullscreen);
@@ -56,15 +75,11 @@ public static class DesktopApp
             if (script != null)
                 return ScenarioHost.Play(options, script, stdout, stderr, loop => () => frame.Step(loop, HeadlessHost.FrameSeconds));
 
-            PrefsStore prefs;
-            try
+            if (prefs == null)
             {
-                prefs = PrefsStore.Open(GameHost.PrefsPath(options));
-            }
-            catch (StoreUnavailableException e)
-            {
-                stderr.WriteLine($"cribjack: {e.Message}");
-                MessageScreen.Show(window, "Cribjack cannot start", char.ToUpperInvariant(e.Message[0]) + e.Message[1..] + ".", options.ScreenshotFile);
+                var problem = storeProblem ?? "the preference store could not be opened";
+                stderr.WriteLine($"cribjack: {problem}");
+                MessageScreen.Show(window, "Cribjack cannot start", char.ToUpperInvariant(problem[0]) + problem[1..] + ".", options.ScreenshotFile);
                 return CommandLine.ExitUsage;
             }
             var game = GameHost.StartGame(options, prefs, out _);
