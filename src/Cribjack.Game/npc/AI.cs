@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Kit;
@@ -303,7 +304,7 @@ public sealed partial class AI : Behaviour, INpcBrain
             targetEyeHeight = PlayerEyeHeight;
             if (playerTransform != null) lastVisibleTargetPosition = playerTransform.position + playerTransform.up * targetEyeHeight;
             attackRange = 5f;
-            StartRoutine(AttackTarget());
+            StartRoutine(Staggered(AttackTarget()));
             speedAmt = walkSpeed;
             if (playerTransform != null) TravelToPoint(playerTransform.position);
             return;
@@ -315,11 +316,23 @@ public sealed partial class AI : Behaviour, INpcBrain
             speedAmt = walkSpeed;
             startPosition = curWayPoint.position;
             TravelToPoint(curWayPoint.position);
-            StartRoutine(Patrol());
+            StartRoutine(Staggered(Patrol()));
             return;
         }
         TravelToPoint(startPosition);
-        StartRoutine(StandWatch());
+        StartRoutine(Staggered(StandWatch()));
+    }
+
+    private const int StaggerFrames = 18;
+    private static int _startOrder;
+
+    // NPCs started together (a spawner's batch, a level's first frame) would all think on the same
+    // frame of every 0.3 s tick; each one's first tick comes a frame after the one started before it.
+    private static IEnumerator Staggered(IEnumerator mode)
+    {
+        int frames = _startOrder++ % StaggerFrames;
+        if (frames > 0) yield return Wait.Seconds(frames / 60f);
+        yield return Wait.For(mode);
     }
 
     /// <summary>The pee knocks the NPC over, unless it is already down or falling.</summary>

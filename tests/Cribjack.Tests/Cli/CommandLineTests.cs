@@ -214,9 +214,9 @@ public class CommandLineTests
     [Fact]
     public void UnknownBenchmarkListsTheKnownOnesAndExitsTwo()
     {
-        var (code, _, stderr) = CliRun.Args("--bench", "nope");
+        var (code, _, stderr) = CliRun.Args("--bench", "xyzzy");
         Assert.Equal(CommandLine.ExitUsage, code);
-        Assert.Contains("there is no benchmark 'nope'. Benchmarks: ", stderr);
+        Assert.Contains("there is no benchmark 'xyzzy'. Benchmarks: ", stderr);
         Assert.Contains("engine", stderr);
     }
 

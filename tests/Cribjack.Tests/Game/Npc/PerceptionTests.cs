@@ -17,6 +17,7 @@ public class PerceptionTests
         granny.target = f.Player.transform;
         granny.targetEyeHeight = 0.45f;
         granny.timeout = 0f;
+        granny.targetVisible = false;
         return (f, granny);
     }
 
@@ -27,6 +28,7 @@ public class PerceptionTests
         var granny = f.Standing(() => NpcCast.Granny(), new Vector3(0, 0, -6), 180f);
         granny.StopAllRoutines();
         granny.target = f.Player.transform;
+        granny.targetEyeHeight = 0.45f;
         granny.CanSeeTarget();
         Assert.False(granny.targetVisible);
         f.Engine.Seconds(1.05f);
