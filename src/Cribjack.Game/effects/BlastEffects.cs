@@ -11,8 +11,8 @@ public static class BlastEffects
     public static GameObject Explosion()
     {
         var go = new GameObject("ExplosionEffect");
-        var fire = Burst(go, 900f, 0.9f, 9f, 1.4f, 3.2f, 300);
-        fire.startColor = new Color(1f, 0.75f, 0.3f);
+        var fire = Burst(go, 450f, 0.9f, 8f, 1.2f, 3f, 150);
+        fire.startColor = new Color(1f, 0.55f, 0.15f);
         fire.endColor = new Color(0.3f, 0.25f, 0.2f, 0f);
         fire.additive = true;
         Flash(go, new Color(1f, 0.6f, 0.3f), 3f, 10f);

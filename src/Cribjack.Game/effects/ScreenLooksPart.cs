@@ -6,7 +6,7 @@ namespace Cribjack.Game;
 /// <summary>
 /// Every level's camera carries the damaged-video looks and the night view, all switched off: the
 /// glitch (switched with its sound by the "GlitchSwitch" object), the videotape look, and the
-/// night-vision toggle ("NightVision") that swaps the torch for a green, grainy view.
+/// night-vision toggle ("NightVision") that swaps the flashlight for a green, grainy view.
 /// </summary>
 public sealed class ScreenLooksPart : ILevelPart
 {
@@ -46,14 +46,8 @@ public sealed class ScreenLooksPart : ILevelPart
 
     private static void AddNightVision(LevelFrame frame, GameObject cam)
     {
+        // The lit levels need no torch: the flashlight is the holder the dark scenes would hang one on.
         var torch = new GameObject(Flashlight, cam.transform);
-        torch.transform.localPosition = new Vector3(0.15f, -0.1f, 0f);
-        var light = torch.AddComponent<Light>();
-        light.type = LightType.Spot;
-        light.spotAngle = 55f;
-        light.range = 10f;
-        light.intensity = 0.45f;
-        light.color = new Color(1f, 0.96f, 0.85f);
 
         var sign = UiFactory.Text(frame.hud.transform, NightVisionSign, "NIGHT VISION", 26, TextAnchor.MiddleCenter, new Color(0.5f, 1f, 0.5f));
         sign.Place(new Vector2(0.5f, 1f), new Vector2(360, 40), new Vector2(0, -130));

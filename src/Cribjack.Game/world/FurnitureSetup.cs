@@ -7,8 +7,33 @@ public static class FurnitureSetup
 {
     public const string DoorPart = "Door";
 
-    /// <summary>Every part of the piece named in the furniture table gets its component and sounds.</summary>
+    /// <summary>
+    /// Every part of the piece named in the furniture table gets its component and sounds; the money
+    /// inside can be taken only while its drawer (or, for money in the body, any part) is open.
+    /// </summary>
     public static void AttachTo(GameObject furniture)
+    {
+        AttachParts(furniture);
+        var parts = furniture.GetComponentsInChildren<opencommode>(true);
+        foreach (var money in Descendants(furniture.transform))
+        {
+            if (money.gameObject.name != ObjectNames.Money) continue;
+            var drawer = money.parent?.gameObject.GetComponentInParent<opencommode>();
+            money.gameObject.AddComponent<FurnitureContents>().openers = drawer != null ? [drawer] : parts;
+        }
+    }
+
+    private static IEnumerable<Transform> Descendants(Transform t)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            yield return child;
+            foreach (var d in Descendants(child)) yield return d;
+        }
+    }
+
+    private static void AttachParts(GameObject furniture)
     {
         var part = furniture.transform;
         var row = FurnitureKinds.Find(part.gameObject.name);
@@ -19,7 +44,7 @@ public static class FurnitureSetup
             c.closeSound = row.closeSound == null ? null : SoundBank.Get(row.closeSound);
             if (row.kind == FurnitureKind.Toggle || row.name == FurnitureKinds.ClosetOnce) c.fullSound = SoundBank.Get(FurnitureKinds.Rummage);
         }
-        for (int i = 0; i < part.childCount; i++) AttachTo(part.GetChild(i).gameObject);
+        for (int i = 0; i < part.childCount; i++) AttachParts(part.GetChild(i).gameObject);
     }
 
     /// <summary>

@@ -97,6 +97,44 @@ public class FurnitureUseTests
     }
 
     [Fact]
+    public void Money_in_a_drawer_counts_only_while_the_drawer_is_open_and_money_in_a_cabinet_while_either_door_is()
+    {
+        var engine = new TestEngine();
+        var chest = Furniture.ChestOfDrawers();
+        var inDrawer = MoneyIn(chest.transform.Find("FPH_Commode_002")!);
+        var cabinet = Furniture.Cabinet();
+        var inCabinet = MoneyIn(cabinet.transform);
+        FurnitureSetup.AttachTo(chest);
+        FurnitureSetup.AttachTo(cabinet);
+        engine.Frames(2);
+        Assert.False(inDrawer.enabled);
+        Assert.False(inCabinet.enabled);
+
+        chest.transform.Find("FPH_Commode_001")!.gameObject.GetComponent<opencommode>()!.PickUpItem(null);
+        cabinet.transform.Find("DoorCabinet02")!.gameObject.GetComponent<opencommode>()!.PickUpItem(null);
+        engine.Frames(1);
+        Assert.False(inDrawer.enabled); // another drawer opened
+        Assert.True(inCabinet.enabled);
+
+        var drawer = chest.transform.Find("FPH_Commode_002")!.gameObject.GetComponent<opencommode>()!;
+        drawer.PickUpItem(null);
+        engine.Frames(1);
+        Assert.True(inDrawer.enabled);
+        engine.Seconds(1.1f);
+        drawer.PickUpItem(null);
+        engine.Frames(1);
+        Assert.False(inDrawer.enabled);
+    }
+
+    private static Collider MoneyIn(Transform parent)
+    {
+        var money = new GameObject(ObjectNames.Money, parent);
+        var trigger = money.AddComponent<SphereCollider>();
+        trigger.isTrigger = true;
+        return trigger;
+    }
+
+    [Fact]
     public void Any_other_name_does_nothing()
     {
         var engine = new TestEngine();
