@@ -57,7 +57,8 @@ public abstract class LevelListScene(int map) : ISceneBuilder
         U.Button(slider, root, "Next", ">", nameof(SliderMenu.NextButton), U.Centre, new Vector2(80, 52), new Vector2(470, -212), S.Primary, 34);
 
         var back = U.Button(menu, root, "Back", "BACK", nameof(Menu.BackMap), U.BottomLeft, new Vector2(200, S.ButtonHeight), new Vector2(30, 24), S.Neutral);
-        U.Label(root, "Hint", "Arrows or the d-pad browse, Enter or A plays", S.SmallSize, TextAnchor.MiddleRight, S.Muted).Place(U.BottomRight, new Vector2(600, 40), new Vector2(-30, 34));
+        U.Button(menu, root, "Costumes", "COSTUMES", nameof(Menu.aCustome2), U.BottomLeft, new Vector2(220, S.ButtonHeight), new Vector2(245, 24), S.Secondary);
+        U.Label(root, "Hint", "Arrows or the d-pad browse, Enter or A plays", S.SmallSize, TextAnchor.MiddleRight, S.Muted).Place(U.BottomRight, new Vector2(560, 40), new Vector2(-30, 34));
         PlayPrompt.Build(menu, root);
         U.BackWith(canvas.gameObject, back);
         EngineLoop.Current.GetSystem<UiSystem>().Select(slider.LevelThumbnails[0].GetComponent<Button>());
