@@ -27,6 +27,19 @@ public static class FrontUi
         return canvas;
     }
 
+    /// <summary>
+    /// A screen over the backdrop: the pictures registered, a camera, the canvas and the
+    /// night-purple backdrop glowing in <paramref name="glow"/>; returns the canvas and its transform.
+    /// </summary>
+    public static (Canvas canvas, Transform root) NewScreen(Color? glow = null)
+    {
+        FrontSprites.EnsureRegistered();
+        Camera();
+        var canvas = Screen();
+        Backdrop(canvas.transform, glow);
+        return (canvas, canvas.transform);
+    }
+
     /// <summary>A plain camera for screens without a 3D view.</summary>
     public static Camera Camera()
     {

@@ -17,8 +17,6 @@ public sealed class BootScene : ISceneBuilder
 
     public void Build()
     {
-        FrontSprites.EnsureRegistered();
-        U.Camera();
         ServiceObjects.CreateAdmob();
         var boot = new GameObject(nameof(googleadsinit));
         boot.AddComponent<googleadsinit>();
@@ -28,9 +26,7 @@ public sealed class BootScene : ISceneBuilder
         var holder = new GameObject(ObjectNames.WaitObjModes);
         Templates.Get(ObjectNames.WaitObj)?.Instantiate(Vector3.Zero, Quaternion.Identity, holder.transform).SetActive(false);
 
-        var canvas = U.Screen();
-        var root = canvas.transform;
-        U.Backdrop(root);
+        var (canvas, root) = U.NewScreen();
         var intro = canvas.gameObject.AddComponent<BootIntro>();
         const float letterWidth = 86;
         for (int i = 0; i < Name.Length; i++)

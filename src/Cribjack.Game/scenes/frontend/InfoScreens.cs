@@ -70,11 +70,7 @@ public static class InfoScreen
 {
     public static (Menu menu, Transform root) Build(string title, Color glow)
     {
-        FrontSprites.EnsureRegistered();
-        U.Camera();
-        var canvas = U.Screen();
-        var root = canvas.transform;
-        U.Backdrop(root, glow);
+        var (canvas, root) = U.NewScreen(glow);
         var menu = canvas.gameObject.AddComponent<Menu>();
         U.Title(root, title, -16, 56);
         var back = U.Button(menu, root, "Back", "BACK", nameof(Menu.aMain1), U.BottomLeft, new Vector2(200, S.ButtonHeight), new Vector2(30, 24), S.Neutral);

@@ -18,12 +18,8 @@ public abstract class LevelListScene(int map) : ISceneBuilder
 
     public void Build()
     {
-        FrontSprites.EnsureRegistered();
         var info = MapTable.All[map];
-        U.Camera();
-        var canvas = U.Screen();
-        var root = canvas.transform;
-        U.Backdrop(root, S.Secondary);
+        var (canvas, root) = U.NewScreen(S.Secondary);
         var menu = canvas.gameObject.AddComponent<Menu>();
         MenuScene.MenuPictures(menu);
         var levels = canvas.gameObject.AddComponent<Levels>();

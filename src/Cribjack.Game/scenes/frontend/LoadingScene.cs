@@ -12,11 +12,7 @@ public sealed class LoadingScene : ISceneBuilder
 
     public void Build()
     {
-        FrontSprites.EnsureRegistered();
-        U.Camera();
-        var canvas = U.Screen();
-        var root = canvas.transform;
-        U.Backdrop(root);
+        var (canvas, root) = U.NewScreen();
         canvas.gameObject.AddComponent<Loading>();
         var show = canvas.gameObject.AddComponent<LoadingShow>();
         show.picture = UiFactory.Image(root, "Picture", "").Place(U.Centre, new Vector2(640, 360), new Vector2(0, 70));

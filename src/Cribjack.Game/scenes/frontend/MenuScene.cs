@@ -18,11 +18,7 @@ public sealed class MenuScene : ISceneBuilder
 
     public void Build()
     {
-        FrontSprites.EnsureRegistered();
-        U.Camera();
-        var canvas = U.Screen();
-        var root = canvas.transform;
-        U.Backdrop(root);
+        var (canvas, root) = U.NewScreen();
         var menu = canvas.gameObject.AddComponent<Menu>();
         menu.goodmenu = true;
         canvas.gameObject.AddComponent<ScreenLinks>();

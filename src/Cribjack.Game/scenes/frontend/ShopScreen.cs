@@ -17,11 +17,7 @@ public static class ShopScreen
 
     public static T Build<T>(string title, string subtitle, string backScene) where T : WeaponShop, new()
     {
-        FrontSprites.EnsureRegistered();
-        U.Camera();
-        var canvas = U.Screen();
-        var root = canvas.transform;
-        U.Backdrop(root, S.Secondary);
+        var (canvas, root) = U.NewScreen(S.Secondary);
         var shop = canvas.gameObject.AddComponent<T>();
         var source = canvas.gameObject.AddComponent<AudioSource>();
         source.playOnAwake = false;
