@@ -81,6 +81,7 @@ public static class DurableFile
             catch (IOException) when (File.Exists(name) && n < 999)
             {
                 // Another keep-aside took the name first; take the next.
+                continue;
             }
         }
     }

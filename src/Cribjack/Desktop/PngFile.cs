@@ -39,7 +39,10 @@ public static class PngFile
     private static string Fail(string temp, string path, string why)
     {
         try { File.Delete(temp); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Cribjack.Engine.Log.Write($"Could not remove the unfinished picture '{temp}': {e.Message}");
+        }
         return $"could not write {path}: {why}";
     }
 }
