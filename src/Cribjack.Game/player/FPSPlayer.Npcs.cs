@@ -1,17 +1,17 @@
 using Cribjack.Engine;
-using Cribjack.Kit;
 
 namespace Cribjack.Game;
 
 // What the use ray asks of an NPC under the crosshair: is it one, is its back turned, will it follow.
 public sealed partial class FPSPlayer
 {
-    private static INpcBrain? NpcUnder(GameObject obj) =>
-        obj.layer == Layers.Npc ? obj.GetComponentInParent<INpcBrain>() : null;
+    // An NPC body: its brain, or the brain of the body part that was hit.
+    private static AI? NpcUnder(GameObject obj)
+    {
+        if (obj.layer != Layers.Npc) return null;
+        return obj.GetComponent<AI>() ?? obj.GetComponent<LocationDamage>()?.AIComponent;
+    }
 
-    private static bool NpcIsHitFromBehind(INpcBrain brain) => brain is AI { playerIsBehind: true };
-
-    private static bool FollowsOnUse(INpcBrain brain) => brain is AI { followOnUse: true };
-
-    private static void CommandNpc(INpcBrain brain) => (brain as AI)?.CommandNPC();
+    private static bool NpcIsHitFromBehind(AI brain) =>
+        brain.playerIsBehind && (brain.CharacterDamageComponent ?? brain.GetComponent<CharacterDamage>()) is { hitPoints: > 0f };
 }

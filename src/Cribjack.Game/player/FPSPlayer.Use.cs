@@ -71,13 +71,13 @@ public sealed partial class FPSPlayer
             return;
         }
         objToPickup = null;
-        if (brain != null && brain.factionNum == 1 && brain.enabled && FollowsOnUse(brain))
+        if (brain is { factionNum: 1, followOnUse: true, enabled: true })
         {
             pickupTex = pickupReticle;
             crosshairTextureState = true;
             if (pickUpBtnState && held)
             {
-                CommandNpc(brain);
+                brain.CommandNPC();
                 pickUpBtnState = false;
                 if (FPSWalkerComponent != null) FPSWalkerComponent.cancelSprint = true;
             }

@@ -170,7 +170,7 @@ public sealed partial class FPSPlayer : Behaviour, IPlayerVitals, ICrosshairSour
     public bool pickUpBtnState = true;
     public bool pressButtonUpState;
     public bool canBackstab;
-    public INpcBrain? AIComponent;
+    public AI? AIComponent;
     public float moveCommandedTime;
 
     // --- Read and written by the level, the world and the NPCs ------------------------------

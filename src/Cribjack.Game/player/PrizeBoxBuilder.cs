@@ -28,11 +28,8 @@ public static class PrizeBoxBuilder
         return Arm(box);
     }
 
-    /// <summary>
-    /// Fills a box model (lid clip, roulette sound, trigger) with its prizes; the Granny and the
-    /// zombie come from the NPC templates given, or are bare models without them.
-    /// </summary>
-    public static Ammopickupmore Arm(GameObject box, Template? granny = null, Template? zombie = null)
+    /// <summary>Fills a box model (lid clip, roulette sound, trigger) with its prizes.</summary>
+    public static Ammopickupmore Arm(GameObject box)
     {
         var prize = box.AddComponent<Ammopickupmore>();
         prize.minigun = Weapon(box.transform, WeaponCodes.Minigun, "Minigun", Minigun);
@@ -40,8 +37,8 @@ public static class PrizeBoxBuilder
         prize.grannyicon = Icon(box.transform, "GrannyIcon", Characters.Granny);
         prize.zombieicon = Icon(box.transform, "ZombieIcon", Characters.Zombie);
         var (at, rotation) = (box.transform.position, box.transform.rotation);
-        prize.granny = Enemy(box.transform, granny?.Instantiate(at, rotation) ?? Characters.Granny().gameObject);
-        prize.zombie = Enemy(box.transform, zombie?.Instantiate(at, rotation) ?? Characters.Zombie().gameObject);
+        prize.granny = Enemy(box.transform, NpcCast.GrannyTemplate.Instantiate(at, rotation));
+        prize.zombie = Enemy(box.transform, NpcCast.ZombieTemplate.Instantiate(at, rotation));
         return prize;
     }
 

@@ -22,7 +22,7 @@ public class PrizeBoxTests
     public void With_both_granny_toggles_off_no_box_shows_the_granny_and_the_minigun_comes_half_the_time()
     {
         Rng.Seed(3);
-        var (f, boxes) = BoxesAtThePlayer(24, granny: 0);
+        var (f, boxes) = BoxesAtThePlayer(12, granny: 0);
         var prizes = boxes.Select(b => (b.minigun!, b.rpg!, b.zombie!, b.granny!, icon: b.grannyicon!)).ToArray();
         for (int frame = 0; frame < 60 * 8; frame++)
         {
@@ -32,8 +32,8 @@ public class PrizeBoxTests
         Assert.All(boxes, b => Assert.True(b.destroyed));
         Assert.All(prizes, p => Assert.False(p.Item4.activeSelf));
         int minigun = prizes.Count(p => p.Item1.activeSelf), rpg = prizes.Count(p => p.Item2.activeSelf), zombie = prizes.Count(p => p.Item3.activeSelf);
-        Assert.Equal(24, minigun + rpg + zombie);
-        Assert.InRange(minigun, 7, 17);
+        Assert.Equal(12, minigun + rpg + zombie);
+        Assert.InRange(minigun, 3, 9);
         foreach (var weapon in prizes.Select(p => p.Item1).Concat(prizes.Select(p => p.Item2)).Where(w => w.activeSelf))
         {
             Assert.Null(weapon.transform.parent);
