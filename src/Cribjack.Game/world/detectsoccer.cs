@@ -128,7 +128,13 @@ public sealed class detectsoccer : Behaviour
     {
         Player?.BodyAnimator()?.SetTrigger("kicknormal");
         var body = Player?.BodyAnimator()?.gameObject;
-        if (body != null && body.transform.childCount > KickStrikeChild) body.transform.GetChild(KickStrikeChild).gameObject.SetActive(true);
+        if (body != null && body.transform.childCount > KickStrikeChild)
+        {
+            var strike = body.transform.GetChild(KickStrikeChild).gameObject;
+            // A strike volume gives back one hold of the lock when it switches off: it takes its own.
+            if (strike.GetComponent<ExplosiveObject>() is { detonatebool: true }) WeaponEffectsComponent?.TakeActionLock();
+            strike.SetActive(true);
+        }
         yield return Wait.Seconds(PlainKickSeconds);
         EndKick();
     }

@@ -93,6 +93,21 @@ public class SoccerTests
     }
 
     [Fact]
+    public void A_plain_kick_switches_on_the_kick_strike_volume_and_the_lock_comes_back_whole()
+    {
+        var k = new Kick();
+        var body = PlayerBody.Build(k.f.P.Legs, 1).Animatorcomponent!;
+        var strike = ExplosiveSetup.StrikeVolume(body.transform.GetChild(detectsoccer.KickStrikeChild).gameObject);
+        k.f.Engine.Frames(2);
+        k.Press();
+        Assert.True(strike.gameObject.activeSelf);
+        k.f.Engine.Seconds(1.6f);
+        Assert.False(strike.gameObject.activeSelf);
+        Assert.False(k.f.P.Effects.actionLock);
+        Assert.Equal(0, k.f.P.Effects.actionLockCount);
+    }
+
+    [Fact]
     public void Without_a_ball_the_kick_is_a_plain_kick_and_a_hit_reaction_refuses_it()
     {
         var k = new Kick();
