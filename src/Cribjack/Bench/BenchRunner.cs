@@ -52,7 +52,7 @@ public static class BenchRunner
             return CommandLine.ExitUsage;
         }
         // The long ones would otherwise sit silent for half a minute.
-        stdout.WriteLine($"{name} benchmark ({bench.Duration})");
+        stdout.WriteLine($"{name} benchmark: {bench.Duration}");
         bool ran = npcs is { } crowd ? ((ICrowdBenchmark)bench).Run(stdout, crowd)
             : scene != null ? ((ISceneBenchmark)bench).Run(stdout, scene)
             : bench.Run(stdout);
