@@ -52,6 +52,11 @@ public sealed record CliOptions
     /// <summary>Load and check every level map (`--check-maps`).</summary>
     public bool CheckMaps { get; init; }
 
+    /// <summary>Let the bot play the level of <see cref="Scene"/> (`--autoplay`), at this story level (`--level N`), with the Granny on (`--granny`).</summary>
+    public bool Autoplay { get; init; }
+    public int? Level { get; init; }
+    public bool Granny { get; init; }
+
     /// <summary>Print the usage and exit (`--help`).</summary>
     public bool Help { get; init; }
 }

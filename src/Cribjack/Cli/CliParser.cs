@@ -24,6 +24,8 @@ public static class CliParser
           cribjack --bench NAME [--scene NAME] [--npcs N]  run a benchmark (--bench list shows them)
           cribjack --export-sounds DIR                     write every synthesised sound as a WAV file
           cribjack --check-maps                            load every level map and check that it can be played
+          cribjack --headless --autoplay --scene NAME [--level N] [--granny] [--seed S]
+                                                           let a bot play a story level and say how it ended
 
         Options:
           --headless            run without a window, at 60 frames per simulated second, as fast as possible
@@ -43,10 +45,13 @@ public static class CliParser
           --after SECONDS       take that screenshot after SECONDS (default: 3)
           --export-sounds DIR   write the sound bank to DIR as WAV files and print how long each took to make
           --check-maps          load every level's floor plan, print its figures and faults; exit 1 on a fault
+          --autoplay            a bot plays the level of --scene (exit 0 won, 1 lost or died)
+          --level N             with --autoplay: the story level to play (default: the map's hardest, 9 for the park)
+          --granny              with --autoplay: the Granny is switched on
           --help                print this help
         """;
 
-    private enum Kind { Flag, Text, Number, Integer, Count, Size, Pair }
+    private enum Kind { Flag, Text, Number, Integer, Count, Size, Pair, Level }
 
     private sealed record OptionRule(string Name, Kind Kind, bool Repeatable = false);
 
@@ -68,6 +73,9 @@ public static class CliParser
         new("--after", Kind.Number),
         new("--export-sounds", Kind.Text),
         new("--check-maps", Kind.Flag),
+        new("--autoplay", Kind.Flag),
+        new("--level", Kind.Level),
+        new("--granny", Kind.Flag),
         new("--help", Kind.Flag),
     ];
 
@@ -111,6 +119,8 @@ public static class CliParser
                     "--headless" => o with { Headless = true },
                     "--fullscreen" => o with { Fullscreen = true },
                     "--check-maps" => o with { CheckMaps = true },
+                    "--autoplay" => o with { Autoplay = true },
+                    "--granny" => o with { Granny = true },
                     _ => o with { Help = true },
                 };
                 continue;
@@ -162,6 +172,14 @@ public static class CliParser
                     }
                     o = o with { Npcs = count };
                     break;
+                case Kind.Level:
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1 || level > 60 || level % 10 == 0)
+                    {
+                        error = $"{name} needs a story level: 1 to 59, not a multiple of 10 (got '{value}')";
+                        break;
+                    }
+                    o = o with { Level = level };
+                    break;
                 case Kind.Size:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 1 || size > MaxWindowSide)
                     {
@@ -197,6 +215,7 @@ public static class CliParser
         {
             if (o.ScenarioFile != null) return "--bench and --scenario cannot be used together";
         }
+        if (o.Autoplay && (!o.Headless || o.Scene == null)) return "--autoplay needs --headless and --scene NAME (the level to play)";
         if (o.ScenarioFile != null)
         {
             if (o.Scene != null) return "--scene cannot be used with --scenario: a scenario starts with no scene loaded (use 'scene load NAME' in the file)";

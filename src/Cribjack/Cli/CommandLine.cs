@@ -40,6 +40,7 @@ public static class CommandLine
         if (settingsProblem != null) return UsageError(stderr, $"--set: {settingsProblem}");
 
         if (!options.Headless) return DesktopApp.Run(options, stdout, stderr);
+        if (options.Autoplay) return AutoplayHost.Run(options, stdout, stderr);
         if (options.ScenarioFile != null) return ScenarioHost.Run(options, stdout, stderr);
         return HeadlessHost.Run(options, stdout, stderr);
     }

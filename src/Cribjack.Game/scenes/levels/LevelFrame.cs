@@ -58,11 +58,17 @@ public sealed class LevelFrame : Component
         foreach (var part in Parts.Value) part.Build(frame);
         MarkerHooks.AttachAll(frame);
         frame.buildMilliseconds = clock.Elapsed.TotalMilliseconds;
-        NavigationWorld.Current.Bake();
+        NavigationWorld.Current.Bake(NavSettings);
         frame.bakeMilliseconds = NavigationWorld.Current.lastBakeMilliseconds;
         Log.Write($"level {mapName}: built in {frame.buildMilliseconds:0} ms, navigation baked in {frame.bakeMilliseconds:0} ms");
         return frame;
     }
+
+    /// <summary>
+    /// The level's grid: a slimmer body than the default, so a one-cell doorway stays open beside
+    /// an opened door leaf, which carves the grid where it stands.
+    /// </summary>
+    public static readonly NavBakeSettings NavSettings = NavBakeSettings.Default with { agentRadius = 0.25f };
 
     private static readonly Lazy<ILevelPart[]> Parts = new(GameTypes.Make<ILevelPart>);
 

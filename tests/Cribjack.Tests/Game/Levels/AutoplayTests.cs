@@ -1,0 +1,41 @@
+using Cribjack.Cli;
+using Cribjack.Tests.Cli;
+using Xunit;
+
+namespace Cribjack.Tests.Game.Levels;
+
+public class AutoplayTests
+{
+    [Fact]
+    public void TheBotWinsTheHardestLevelOfThePark()
+    {
+        var (code, stdout, _) = CliRun.Args("--headless", "--autoplay", "--scene", "park", "--seed", "1");
+        Assert.True(code == CommandLine.ExitOk, stdout);
+        Assert.Contains("autoplay: park, level 9, target 2300", stdout);
+        Assert.Contains("autoplay: won in", stdout);
+    }
+
+    [Theory]
+    [InlineData("--autoplay --scene park", "--autoplay needs --headless and --scene NAME")]
+    [InlineData("--headless --autoplay", "--autoplay needs --headless and --scene NAME")]
+    [InlineData("--headless --autoplay --scene park --level 10", "--level needs a story level")]
+    [InlineData("--headless --autoplay --scene park --seconds 5", "--seconds has no effect with --autoplay")]
+    [InlineData("--headless --scene park --level 3", "--level has no effect with --headless")]
+    public void BadAutoplayArgumentsAreRefused(string args, string message)
+    {
+        var (code, _, stderr) = CliRun.Args(args.Split(' '));
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains(message, stderr);
+    }
+
+    [Theory]
+    [InlineData("sandbox", "'sandbox' is not one")]
+    [InlineData("house1", "level 9 is not on the map house1")]
+    public void TheBotPlaysOnlyALevelOfItsMap(string scene, string message)
+    {
+        var args = scene == "house1" ? new[] { "--headless", "--autoplay", "--scene", scene, "--level", "9" } : ["--headless", "--autoplay", "--scene", scene];
+        var (code, _, stderr) = CliRun.Args(args);
+        Assert.Equal(CommandLine.ExitUsage, code);
+        Assert.Contains(message, stderr);
+    }
+}
