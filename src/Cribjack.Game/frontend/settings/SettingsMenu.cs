@@ -37,6 +37,8 @@ public sealed class SettingsMenu : Behaviour
 
     protected override void Start()
     {
+        // F11 may have changed it since the file was read.
+        Settings.fullscreen = Screen.fullScreen;
         Hook(master, v => Settings.masterVolume = v);
         Hook(music, v => Settings.musicVolume = v);
         Hook(effects, v => Settings.effectsVolume = v);

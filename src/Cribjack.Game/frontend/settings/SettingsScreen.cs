@@ -131,6 +131,7 @@ public static class SettingsScreen
         var box = U.Panel(holder.transform, "Box", U.Centre, new Vector2(640, 260));
         menu.captureText = U.Label(box.transform, "Text", "", 28).Stretch(30, 100, 30, 30);
         var cancel = U.Button(menu, box.transform, "Cancel", "CANCEL (ESC)", nameof(SettingsMenu.CancelRebind), U.Bottom, new Vector2(260, 56), new Vector2(0, 24), S.Neutral, 22);
+        // Nothing is selected while it waits, so Enter and the gamepad's A can be bound too.
         U.BackWith(holder.gameObject, cancel);
         menu.captureCancel = cancel;
         menu.capturePanel = holder.gameObject;

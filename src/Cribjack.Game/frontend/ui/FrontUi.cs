@@ -126,6 +126,13 @@ public static class FrontUi
         return shade;
     }
 
+    /// <summary>A panel that takes the keys while shown: <paramref name="first"/> is selected, Esc and B press <paramref name="back"/>.</summary>
+    public static void Modal(GameObject panel, Button first, Button back)
+    {
+        panel.AddComponent<SelectOnShow>().first = first;
+        BackWith(panel, back);
+    }
+
     /// <summary>Esc and the gamepad's B press <paramref name="back"/> while this screen or panel is shown.</summary>
     public static void BackWith(GameObject owner, Button back) => owner.AddComponent<BackKey>().button = back;
 }

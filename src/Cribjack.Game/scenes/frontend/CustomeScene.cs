@@ -120,11 +120,13 @@ public sealed class CustomeScene : ISceneBuilder
         loading.leveltextunlock = U.Label(body, "Message", "", 30).Place(U.Top, new Vector2(620, 90), new Vector2(0, -190));
         loading.leveltextunlock.bold = true;
         var confirm = UiFactory.Group(body, "Confirm");
-        U.Button(loading, confirm.transform, "Yes", "YES", nameof(Loading.aaaselectbaby), U.Bottom, new Vector2(240, 60), new Vector2(-130, 24), S.Good);
-        U.Button(loading, confirm.transform, "No", "NO", nameof(Loading.aaclosebaby), U.Bottom, new Vector2(240, 60), new Vector2(130, 24), S.Neutral);
+        var yes = U.Button(loading, confirm.transform, "Yes", "YES", nameof(Loading.aaaselectbaby), U.Bottom, new Vector2(240, 60), new Vector2(-130, 24), S.Good);
+        var no = U.Button(loading, confirm.transform, "No", "NO", nameof(Loading.aaclosebaby), U.Bottom, new Vector2(240, 60), new Vector2(130, 24), S.Neutral);
+        U.Modal(confirm.gameObject, yes, no);
         var hint = UiFactory.Group(body, "Hint");
-        U.Button(loading, hint.transform, "Ok", "OK", nameof(Loading.aaclosebaby), U.Bottom, new Vector2(240, 60), new Vector2(-130, 24), S.Neutral);
+        var ok = U.Button(loading, hint.transform, "Ok", "OK", nameof(Loading.aaclosebaby), U.Bottom, new Vector2(240, 60), new Vector2(-130, 24), S.Neutral);
         U.Button(loading, hint.transform, "PlayAnyway", "PLAY ANYWAY", nameof(Loading.aacloselevelunlock), U.Bottom, new Vector2(240, 60), new Vector2(130, 24), S.Primary, 22);
+        U.Modal(hint.gameObject, ok, ok);
         (loading.confirmButtons, loading.hintButtons) = (confirm.gameObject, hint.gameObject);
     }
 }

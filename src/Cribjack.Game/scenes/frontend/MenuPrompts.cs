@@ -13,22 +13,26 @@ public static class MenuPrompts
         menu.rateobj = Prompt(root, ObjectNames.RateGame, "ENJOYING CRIBJACK?", out var body);
         U.Label(body, "Message", "Rate the game and the reload button goes, the pee never runs dry and every gun keeps a full magazine.", S.BodySize)
             .Place(U.Centre, new Vector2(560, 110), new Vector2(0, 20));
-        U.Button(menu, body, "Rate", "RATE", nameof(Menu.aRatetouch), U.Bottom, new Vector2(220, 58), new Vector2(-120, 26), S.Good);
-        U.Button(menu, body, "Close", "LATER", nameof(Menu.anorate), U.Bottom, new Vector2(220, 58), new Vector2(120, 26), S.Neutral);
+        var rate = U.Button(menu, body, "Rate", "RATE", nameof(Menu.aRatetouch), U.Bottom, new Vector2(220, 58), new Vector2(-120, 26), S.Good);
+        var later = U.Button(menu, body, "Close", "LATER", nameof(Menu.anorate), U.Bottom, new Vector2(220, 58), new Vector2(120, 26), S.Neutral);
+        U.Modal(menu.rateobj, rate, later);
 
         menu.rategame2 = Prompt(root, ObjectNames.RateGame2, "ONE MORE THING", out var body2);
         menu.textrate2 = U.Label(body2, "Message", RateTexts.English, 28).Place(U.Centre, new Vector2(580, 110), new Vector2(0, 20));
         menu.textrate2.bold = true;
-        U.Button(menu, body2, "Rate", "RATE", nameof(Menu.aRatetouch2), U.Bottom, new Vector2(170, 58), new Vector2(-190, 26), S.Good);
+        var rate2 = U.Button(menu, body2, "Rate", "RATE", nameof(Menu.aRatetouch2), U.Bottom, new Vector2(170, 58), new Vector2(-190, 26), S.Good);
         U.Button(menu, body2, "Rate2", "5 STARS", nameof(Menu.aRate2), U.Bottom, new Vector2(170, 58), new Vector2(0, 26), S.Primary);
-        U.Button(menu, body2, "No", "NO", nameof(Menu.anorate2), U.Bottom, new Vector2(170, 58), new Vector2(190, 26), S.Neutral);
+        var no = U.Button(menu, body2, "No", "NO", nameof(Menu.anorate2), U.Bottom, new Vector2(170, 58), new Vector2(190, 26), S.Neutral);
+        U.Modal(menu.rategame2, rate2, no);
 
         var internet = UiFactory.Group(root, ObjectNames.Internet);
         menu.internetobj = internet.gameObject;
         var panel = Prompt(internet.transform, "InternetPanel", "NO CONNECTION", out var body3);
         U.Label(body3, "Message", "The game could not reach the internet. You can play on: there will be no ads.", S.BodySize)
             .Place(U.Centre, new Vector2(560, 110), new Vector2(0, 20));
-        U.Button(menu, body3, "Close", "OK", nameof(Menu.closeinternet), U.Bottom, new Vector2(220, 58), new Vector2(0, 26), S.Primary);
+        var ok = U.Button(menu, body3, "Close", "OK", nameof(Menu.closeinternet), U.Bottom, new Vector2(220, 58), new Vector2(0, 26), S.Primary);
+        var corner = U.Button(menu, body3, "CloseCorner", "X", nameof(Menu.aacloseinternet), U.TopRight, new Vector2(52, 52), new Vector2(-12, -12), S.Neutral, 26);
+        U.Modal(panel, ok, corner);
         panel.transform.SetParent(internet.transform, false);
     }
 

@@ -12,7 +12,7 @@ public static class PlayPrompt
     {
         var holder = UiFactory.Group(root, "PlayLevelHolder");
         menu.playlevelobj = holder.gameObject;
-        MenuPrompts.Prompt(holder.transform, ObjectNames.PlayLevel, "READY?", out var body);
+        var prompt = MenuPrompts.Prompt(holder.transform, ObjectNames.PlayLevel, "READY?", out var body);
         body.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(680, 420);
         var picture = UiFactory.Image(body, "Picture", "").Place(U.Top, new Vector2(320, 180), new Vector2(0, -80));
         picture.preserveAspect = true;
@@ -21,7 +21,8 @@ public static class PlayPrompt
         var text = U.Label(body, ObjectNames.PlayLevelText, "", 28).Place(U.Top, new Vector2(620, 50), new Vector2(0, -268));
         text.bold = true;
         menu.textplaylevelobj = text.gameObject;
-        U.Button(menu, body, "Play", "PLAY", nameof(Menu.aaashowplaylevel), U.Bottom, new Vector2(240, 60), new Vector2(-130, 24), S.Good);
-        U.Button(menu, body, "Close", "NOT NOW", nameof(Menu.aanoshwoplaylevel), U.Bottom, new Vector2(240, 60), new Vector2(130, 24), S.Neutral);
+        var play = U.Button(menu, body, "Play", "PLAY", nameof(Menu.aaashowplaylevel), U.Bottom, new Vector2(240, 60), new Vector2(-130, 24), S.Good);
+        var close = U.Button(menu, body, "Close", "NOT NOW", nameof(Menu.aanoshwoplaylevel), U.Bottom, new Vector2(240, 60), new Vector2(130, 24), S.Neutral);
+        U.Modal(prompt, play, close);
     }
 }

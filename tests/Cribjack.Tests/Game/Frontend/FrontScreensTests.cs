@@ -106,4 +106,19 @@ public class FrontScreensTests
         Assert.Equal(SceneNames.Loading, Scenes.ActiveSceneName);
         Assert.Equal(3, Prefs.GetInt(Keys.Level));
     }
+
+    [Fact]
+    public void APromptTakesTheKeysAndEscClosesIt()
+    {
+        var f = new FrontScreenFixture(SceneNames.Levels);
+        GameObject.FindObjectOfType<Menu>()!.Level10();
+        f.Frames(2);
+        Assert.Equal("Play", f.ui.selected!.gameObject.name);
+        f.Press(Key.Escape);
+        Assert.Null(GameObject.Find(ObjectNames.PlayLevel));
+        Assert.Equal(SceneNames.Levels, Scenes.ActiveSceneName);
+        f.Press(Key.Escape);
+        f.Frames(1);
+        Assert.Equal(SceneNames.Menu, Scenes.ActiveSceneName);
+    }
 }

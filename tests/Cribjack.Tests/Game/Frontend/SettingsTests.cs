@@ -115,4 +115,14 @@ public sealed class SettingsTests : IDisposable
         _f.Press(Key.Right);
         Assert.Equal(0.55f, UserSettings.current.masterVolume, 3);
     }
+
+    [Fact]
+    public void TheGamepadsAButtonCanBeBoundWhileItWaits()
+    {
+        _menu.Rebind("Kick:pad");
+        _f.PressPad(GamepadButton.A);
+        Assert.Null(_menu.capturing);
+        Assert.Contains(InputBinding.Of(GamepadButton.A), UserSettings.current.bindings.Get("Kick"));
+        Assert.DoesNotContain(InputBinding.Of(GamepadButton.LeftBumper), UserSettings.current.bindings.Get("Kick"));
+    }
 }
