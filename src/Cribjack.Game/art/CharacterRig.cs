@@ -37,7 +37,7 @@ public sealed class CharacterRig : Component
     }
 
     /// <summary>Gives the character its physical skeleton (kinematic until switched limp).</summary>
-    public Ragdoll AddRagdoll(int layer = 13, float mass = 30f)
+    public Ragdoll AddRagdoll(int layer = Layers.Npc, float mass = 30f)
     {
         var ragdoll = GetComponent<Ragdoll>() ?? gameObject.AddComponent<Ragdoll>();
         ragdoll.bodyLayer = layer;

@@ -77,7 +77,7 @@ public sealed class KitRangePlayer : Behaviour, IPlayerVitals, ICrosshairSource
         if (cam == null) return;
         if (!Physics.Raycast(cam.transform.position, cam.transform.forward, out var hit, reachDistance, Weapon.ShotMask, QueryTriggerInteraction.Collide)) return;
         var usable = hit.collider.GetComponentInParent<PickupBase>();
-        if (usable == null && !hit.collider.gameObject.CompareTag("Usable")) return;
+        if (usable == null && !hit.collider.gameObject.CompareTag(Tags.Usable)) return;
         crosshairTextureState = true;
         pickupTex = usable is WeaponPickup { weaponOwned: true, removeOnUse: false } ? KitSprites.NoPickup
             : usable is WeaponPickup { slotsFull: true, weaponOwned: false } ? KitSprites.Swap : KitSprites.Pickup;

@@ -9,7 +9,7 @@ internal static class KitRangeRig
 {
     public static GameObject Build(Vector3 at)
     {
-        var player = new GameObject("Player") { layer = KitLayers.Player, tag = "Player" };
+        var player = new GameObject("Player") { layer = KitLayers.Player, tag = Tags.Player };
         player.transform.position = at;
         player.AddComponent<InputState>();
         var footsteps = player.AddComponent<Footsteps>();
@@ -29,7 +29,7 @@ internal static class KitRangeRig
         menu.enabled = false;
         range.menuRig = rig;
 
-        var camObj = new GameObject("Main Camera", rig.transform) { tag = "MainCamera" };
+        var camObj = new GameObject("Main Camera", rig.transform) { tag = Tags.MainCamera };
         var cam = camObj.AddComponent<Camera>();
         cam.fieldOfView = 70f;
         cam.nearClipPlane = 0.03f;

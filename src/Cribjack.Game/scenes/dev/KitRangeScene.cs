@@ -140,7 +140,7 @@ public sealed class KitRangeScene : ISceneBuilder
         go.transform.position = at;
         Shapes.Box(go.transform, "Body", Shapes.Paint(color, "metal"), Vector3.Zero, size);
         Shapes.Solid(go, Vector3.Zero, size + new Vector3(0.05f));
-        go.tag = "Usable";
+        go.tag = Tags.Usable;
         return go;
     }
 

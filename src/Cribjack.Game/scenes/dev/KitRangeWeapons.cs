@@ -186,7 +186,7 @@ internal static class KitRangeWeapons
         box.isTrigger = true;
         var body = go.AddComponent<Rigidbody>();
         body.mass = 0.1f;
-        go.layer = 2;
+        go.layer = Layers.IgnoreRaycast;
         go.AddComponent<Arrow>();
         return go;
     });
@@ -197,7 +197,7 @@ internal static class KitRangeWeapons
         Shapes.Ball(go.transform, "Body", Olive, Vector3.Zero, new Vector3(0.12f, 0.15f, 0.12f));
         go.AddComponent<SphereCollider>().radius = 0.08f;
         go.AddComponent<Rigidbody>().mass = 0.4f;
-        go.layer = 2;
+        go.layer = Layers.IgnoreRaycast;
         var p = go.AddComponent<Projectile>();
         p.fuse = 2.5f;
         p.radius = 6f;
@@ -216,7 +216,7 @@ internal static class KitRangeWeapons
         var body = go.AddComponent<Rigidbody>();
         body.useGravity = false;
         body.mass = 1f;
-        go.layer = 2;
+        go.layer = Layers.IgnoreRaycast;
         var p = go.AddComponent<Projectile>();
         p.explodeOnImpact = true;
         p.fuse = 6f;

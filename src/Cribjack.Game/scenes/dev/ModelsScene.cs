@@ -95,7 +95,7 @@ public sealed class ModelsScene : ISceneBuilder
 
     private static void BuildCamera()
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
         // Far enough back that the golf cart at the right end is in the picture.
         go.transform.position = new Vector3(0, 5.4f, 7.6f);
         go.transform.LookAt(new Vector3(0, 0.2f, -0.6f));

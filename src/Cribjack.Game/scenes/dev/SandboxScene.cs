@@ -129,7 +129,7 @@ public sealed class SandboxScene : ISceneBuilder
 
     private static void BuildCamera()
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
         go.transform.position = new Vector3(0, 1.8f, 4.5f);
         go.transform.LookAt(new Vector3(0, 0.9f, -1.5f));
         var cam = go.AddComponent<Camera>();
