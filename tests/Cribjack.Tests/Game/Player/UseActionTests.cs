@@ -103,3 +103,66 @@ public class UseActionTests
         Assert.False(gun.haveWeapon);
     }
 }
+
+public class AllyOrderTests
+{
+    [Fact]
+    public void A_press_at_the_ground_beyond_reach_sends_the_following_allies_there_at_most_every_half_second()
+    {
+        var f = new PlayerFixture();
+        var registry = new GameObject(ObjectNames.NpcManager).AddComponent<NpcRegistry>();
+        f.Fps.NPCRegistryComponent = registry;
+        var ally = Cribjack.Tests.Kit.FakeBrain.At(new Vector3(3f, 0f, 3f), faction: 1);
+        ally.followPlayer = true;
+        registry.Register(ally);
+        f.Controller.GetComponentInParent<LookController>()!.SetLook(0f, -20f);
+        f.Engine.Seconds(0.6f);
+
+        InputActions.Current.Press("Use");
+        InputActions.Current.Hold("Use", true);
+        f.Engine.Frames(1);
+        Assert.NotNull(ally.orderedTo);
+        Assert.InRange(ally.orderedTo!.Value.Z, -6f, -3f);
+        Assert.Equal(0f, ally.orderedTo.Value.Y, 1);
+
+        // A second press straight after is too soon; the ally is no longer following anyway.
+        ally.followPlayer = true;
+        ally.orderedTo = null;
+        InputActions.Current.Hold("Use", false);
+        f.Engine.Frames(2);
+        InputActions.Current.Hold("Use", true);
+        f.Engine.Frames(1);
+        Assert.Null(ally.orderedTo);
+        InputActions.Current.Hold("Use", false);
+        f.Engine.Seconds(0.5f);
+        InputActions.Current.Hold("Use", true);
+        f.Engine.Frames(1);
+        Assert.NotNull(ally.orderedTo);
+    }
+}
+
+public class BackstabTests
+{
+    // swing delay of the weapon in hand, the NPC's back turned, its hit points → a back-stab
+    [Theory]
+    [InlineData(0.3f, true, 100f, true)]
+    [InlineData(0f, true, 100f, false)]
+    [InlineData(0.3f, false, 100f, false)]
+    [InlineData(0.3f, true, 0f, false)]
+    public void A_melee_weapon_at_a_living_npcs_back_can_backstab(float swingDelay, bool behind, float npcHitPoints, bool backstab)
+    {
+        var f = new PlayerFixture();
+        f.Fists.meleeSwingDelay = swingDelay;
+        var zombie = NpcCast.Zombie();
+        zombie.transform.position = new Vector3(0f, 0f, -1.2f);
+        var ai = zombie.GetComponent<AI>()!;
+        f.Engine.Frames(2);
+        ai.enabled = false; // its own sight would decide where the player stands
+        ai.playerIsBehind = behind;
+        zombie.GetComponent<CharacterDamage>()!.hitPoints = npcHitPoints;
+        f.Controller.GetComponentInParent<LookController>()!.SetLook(0f, -25f);
+        f.Engine.Frames(2);
+        Assert.Equal(ai, f.Fps.AIComponent);
+        Assert.Equal(backstab, f.Fps.canBackstab);
+    }
+}
