@@ -102,8 +102,15 @@ public sealed partial class Menu : Behaviour
         Prefs.SetInt(Keys.Cutome, which);
     }
 
-    /// <summary>The weapon shop's first screen.</summary>
-    public void Shop() => Scenes.LoadSceneAsync(SceneNames.Weapons);
+    /// <summary>
+    /// The weapon shop's first screen. The shop goes on into the level of the stored map and level;
+    /// before any level was ever chosen that is the park's first day.
+    /// </summary>
+    public void Shop()
+    {
+        if (Prefs.GetInt(Keys.Level) < 1) Prefs.SetInt(Keys.Level, 1);
+        Scenes.LoadSceneAsync(SceneNames.Weapons);
+    }
 
     /// <summary>The settings screen over this one.</summary>
     public void Settings() => SettingsScreen.Open();

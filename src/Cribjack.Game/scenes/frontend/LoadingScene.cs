@@ -15,14 +15,16 @@ public sealed class LoadingScene : ISceneBuilder
         var (canvas, root) = U.NewScreen();
         canvas.gameObject.AddComponent<Loading>();
         var show = canvas.gameObject.AddComponent<LoadingShow>();
-        show.picture = UiFactory.Image(root, "Picture", "").Place(U.Centre, new Vector2(640, 360), new Vector2(0, 70));
+        show.picture = UiFactory.Image(root, "Picture", "").Place(U.Centre, new Vector2(576, 324), new Vector2(0, 84));
         show.picture.raycastTarget = false;
-        show.title = U.Label(root, "MapName", "", 52, TextAnchor.MiddleCenter, S.Gold).Place(U.Centre, new Vector2(1100, 70), new Vector2(0, -160));
+        show.title = U.Label(root, "MapName", "", 52, TextAnchor.MiddleCenter, S.Gold).Place(U.Centre, new Vector2(1100, 70), new Vector2(0, -126));
         show.title.bold = true;
         show.title.shadow = true;
-        show.tip = U.Label(root, "Tip", "", S.BodySize, TextAnchor.MiddleCenter, S.Cream).Place(U.Centre, new Vector2(1000, 40), new Vector2(0, -215));
+        show.day = U.Label(root, "Day", "", 28, TextAnchor.MiddleCenter, S.Cream).Place(U.Centre, new Vector2(1000, 40), new Vector2(0, -176));
+        show.day.bold = true;
+        show.tip = U.Label(root, "Tip", "", S.SmallSize, TextAnchor.MiddleCenter, S.Muted).Place(U.Centre, new Vector2(1000, 34), new Vector2(0, -216));
         show.bar = UiFactory.FillBar(root, "Progress", S.Primary);
-        show.bar.transform.parent!.gameObject.GetComponent<RectTransform>()!.Place(U.Centre, new Vector2(640, 24), new Vector2(0, -270));
-        U.Label(root, "Loading", "LOADING", S.SmallSize, TextAnchor.MiddleCenter, S.Muted).Place(U.Centre, new Vector2(300, 28), new Vector2(0, -300));
+        show.bar.transform.parent!.gameObject.GetComponent<RectTransform>()!.Place(U.Centre, new Vector2(576, 22), new Vector2(0, -258));
+        U.Label(root, "Loading", "LOADING", 16, TextAnchor.MiddleCenter, S.Muted).Place(U.Centre, new Vector2(300, 24), new Vector2(0, -286));
     }
 }

@@ -28,6 +28,11 @@ public sealed class MenuScene : ISceneBuilder
         U.Label(root, "Tagline", "Sneak in. Grab the gold. Get out before Granny gets you.", S.BodySize, TextAnchor.MiddleCenter, S.Muted)
             .Place(U.Top, new Vector2(900, 30), new Vector2(0, -100));
 
+        var coin = UiFactory.Image(root, "Coin", "coin").Place(U.TopRight, new Vector2(40, 40), new Vector2(-150, -28));
+        coin.raycastTarget = false;
+        var gold = U.Label(root, "Gold", "0", 28, TextAnchor.MiddleLeft, S.Gold).Place(U.TopRight, new Vector2(100, 40), new Vector2(-40, -28));
+        gold.bold = true;
+        canvas.gameObject.AddComponent<GoldLabel>().text = gold;
         var first = MapCards(menu, root);
         ModeColumn(menu, root);
         BottomBar(root);
