@@ -105,6 +105,38 @@ public sealed class PrefsStoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void AnotherProcessHoldsTheStoreUntilItIsKilled()
+    {
+        var prefs = _dir.Path("prefs.json");
+        var scenario = _dir.Path("hold.scn");
+        // Headless time runs far faster than the clock: days of waiting keep it busy long enough.
+        File.WriteAllText(scenario, "pref set Gold 1\n" + string.Concat(Enumerable.Repeat("wait 86400\n", 20)));
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "cribjack.dll"), "--headless", "--scenario", scenario, "--prefs", prefs })
+            start.ArgumentList.Add(a);
+        start.Environment["XDG_STATE_HOME"] = _dir.Path("state");
+        using var game = System.Diagnostics.Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (DateTime.UtcNow < deadline && !File.Exists(prefs)) Thread.Sleep(20);
+            Assert.True(File.Exists(prefs), "the game never wrote its store");
+            Assert.Throws<StoreUnavailableException>(() => PrefsStore.Open(prefs));
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit();
+        }
+        using var after = PrefsStore.Open(prefs);
+        Assert.Equal(1, after.GetInt("Gold"));
+    }
+
+    [Fact]
     public void ASecondRunOnAStoreInUseIsExitTwoAndSaysSo()
     {
         var prefs = _dir.Path("prefs.json");
