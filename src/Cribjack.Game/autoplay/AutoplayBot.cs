@@ -102,7 +102,21 @@ public sealed class AutoplayBot : Behaviour
         }
         _path.Clear();
         _corner = 1;
-        if (_goal != null) NavigationWorld.Current.CalculatePath(me, _goal.transform.position, _path);
+        if (_goal == null) return;
+        var nav = NavigationWorld.Current;
+        nav.CalculatePath(me, _goal.transform.position, _path);
+        // A shut door cuts the way: walk to the nearest one first (standing by it opens it).
+        if (_path.status != NavPathStatus.Complete && NearestShutDoor(me) is { } door)
+            nav.CalculatePath(me, door.transform.position, _path);
+    }
+
+    private opendoor? NearestShutDoor(Vector3 me)
+    {
+        opendoor? best = null;
+        foreach (var door in GameObject.FindObjectsOfType<opendoor>())
+            if (!door.open && !door.key && !door.code && (best == null || Vector3.DistanceSquared(door.transform.position, me) < Vector3.DistanceSquared(best.transform.position, me)))
+                best = door;
+        return best;
     }
 
     // Doors and the furniture that holds money open when the bot stands by them, as a use would.
