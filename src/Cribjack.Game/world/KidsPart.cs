@@ -40,14 +40,15 @@ public sealed class KidsPart : ILevelPart
         int filler = 0;
         while (kid.transform.childCount < InfoChild) new GameObject("Slot" + filler++, kid.transform);
 
+        float top = kid.GetComponent<NavAgent>()?.height ?? 1.2f;
         var info = new GameObject("KidInfo", kid.transform);
-        info.transform.localPosition = new Vector3(0, 1.45f, 0);
+        info.transform.localPosition = new Vector3(0, top + 0.32f, 0);
         var text = info.AddComponent<Text3D>();
         text.text = Help;
         text.characterSize = 0.12f;
         text.color = P.Yellow;
         info.SetActive(false);
-        var signal = Shapes.Ball(kid.transform, "KidSignal", Shapes.Glow(P.Gold), new Vector3(0, 1.25f, 0), new Vector3(0.12f));
+        var signal = Shapes.Ball(kid.transform, "KidSignal", Shapes.Glow(P.Gold), new Vector3(0, top + 0.12f, 0), new Vector3(0.1f));
         signal.SetActive(false);
 
         var talk = new GameObject("KidTalk", kid.transform);

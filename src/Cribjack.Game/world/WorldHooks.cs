@@ -56,7 +56,7 @@ public sealed class BrawlZoneHook : IMarkerHook
     public void Attach(MapMarker marker, LevelFrame frame) => marker.obj.AddComponent<detectbrawls>();
 }
 
-/// <summary>A kid led to the rescue spot, a glowing ring on the ground, is saved.</summary>
+/// <summary>A kid led to the rescue spot, a glowing disc on the ground, is saved.</summary>
 public sealed class KidRescueHook : IMarkerHook
 {
     public MapKind kind => MapKind.KidRescue;
@@ -67,7 +67,7 @@ public sealed class KidRescueHook : IMarkerHook
         // It moves nothing, but a body of its own lets it notice a kid whose colliders have none.
         spot.AddComponent<Rigidbody>().isKinematic = true;
         spot.AddComponent<kidscape>();
-        var ring = Shapes.Rod(spot.transform, "Rescue ring", Shapes.Glow(Palette.Gold), new System.Numerics.Vector3(0, 0.02f, 0), new System.Numerics.Vector3(1.8f, 0.02f, 1.8f));
-        ring.GetComponent<MeshRenderer>()!.castShadows = false;
+        var disc = Shapes.Rod(spot.transform, "Rescue spot", Shapes.Glow(Palette.Gold), new System.Numerics.Vector3(0, 0.02f, 0), new System.Numerics.Vector3(1.8f, 0.02f, 1.8f));
+        disc.GetComponent<MeshRenderer>()!.castShadows = false;
     }
 }
