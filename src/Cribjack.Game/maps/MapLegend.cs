@@ -24,7 +24,7 @@ public enum MapKind
     PlayerStart, Exit, Money, GrannySpawn, EnemySpawn, Kid, KidRescue, BrawlZone, Waypoint,
     Vase, Crate, Bomb, Ball, PrizeBox,
     ChestOfDrawers, BedsideTable, BedsideTableTwo, Cabinet, ClosetOnce, Closet, Bookcase, RemoteControl, Door,
-    Tree, Bush, Bench, Lamppost, Table, Shelf,
+    Tree, Bush, Bench, Lamppost, Table, Shelf, Swings, Slide,
 }
 
 /// <summary>One symbol of the floor plans: what it puts in its cell and whether the cell can be walked through.</summary>
@@ -78,6 +78,8 @@ public static class MapLegend
         new('l', MapTerrain.Ground, MapKind.Lamppost, true, "lamp post (lit)"),
         new('t', MapTerrain.Ground, MapKind.Table, true, "table"),
         new('s', MapTerrain.Ground, MapKind.Shelf, true, "shelf unit"),
+        new('w', MapTerrain.Ground, MapKind.Swings, true, "swing set (its frame stands a cell either side)"),
+        new('j', MapTerrain.Ground, MapKind.Slide, true, "slide"),
     ];
 
     private static readonly Dictionary<char, MapSymbol> BySymbol = Symbols.ToDictionary(s => s.symbol);

@@ -42,6 +42,8 @@ public static class MapMarkers
         [MapKind.Lamppost] = new(p => Scenery.Lamppost(p)),
         [MapKind.Table] = new(p => Scenery.Table(p)),
         [MapKind.Shelf] = new(p => Scenery.Shelf(p), true),
+        [MapKind.Swings] = new(p => Scenery.Swings(p)),
+        [MapKind.Slide] = new(p => Scenery.Slide(p)),
     };
 
     public static void PlaceAll(MapLayout layout, Transform root)

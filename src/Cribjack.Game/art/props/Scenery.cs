@@ -102,4 +102,44 @@ public static class Scenery
         Shapes.Solid(g, new Vector3(0, size.Y * 0.5f, 0), size);
         return g;
     }
+
+    /// <summary>A swing set: two A-frames, a top bar and two seats on chains, the seats facing -Z.</summary>
+    public static GameObject Swings(Transform? parent = null)
+    {
+        var g = new GameObject("Swings", parent);
+        var frame = Shapes.Paint(P.Red, "metal");
+        var chain = Shapes.Paint(P.Grey, "metal");
+        foreach (float x in new[] { -1.2f, 1.2f })
+        {
+            foreach (float z in new[] { -1f, 1f })
+                Shapes.Rod(g.transform, "Leg", frame, new Vector3(x, 1.1f, z * 0.4f), new Vector3(0.08f, 2.3f, 0.08f), new Vector3(z * 20f, 0, 0));
+            Shapes.Solid(g, new Vector3(x, 1.1f, 0), new Vector3(0.2f, 2.2f, 1.6f));
+        }
+        Shapes.Rod(g.transform, "Bar", frame, new Vector3(0, 2.2f, 0), new Vector3(0.1f, 2.5f, 0.1f), new Vector3(0, 0, 90));
+        foreach (float x in new[] { -0.55f, 0.55f })
+        {
+            foreach (float side in new[] { -0.2f, 0.2f })
+                Shapes.Rod(g.transform, "Chain", chain, new Vector3(x + side, 1.45f, 0), new Vector3(0.02f, 1.5f, 0.02f));
+            Shapes.Box(g.transform, "Seat", Shapes.Paint(P.Yellow), new Vector3(x, 0.7f, 0), new Vector3(0.5f, 0.05f, 0.22f));
+        }
+        return g;
+    }
+
+    /// <summary>A slide: a ladder at the back (+Z) up to a platform, the chute coming down toward -Z.</summary>
+    public static GameObject Slide(Transform? parent = null)
+    {
+        var g = new GameObject("Slide", parent);
+        var frame = Shapes.Paint(P.Blue, "metal");
+        var chute = Shapes.Paint(P.Orange, "metal");
+        foreach (float x in new[] { -0.3f, 0.3f })
+            Shapes.Rod(g.transform, "Rail", frame, new Vector3(x, 0.7f, 0.62f), new Vector3(0.06f, 1.45f, 0.06f), new Vector3(-8, 0, 0));
+        for (int i = 0; i < 4; i++)
+            Shapes.Box(g.transform, "Rung", frame, new Vector3(0, 0.3f + i * 0.3f, 0.66f - i * 0.04f), new Vector3(0.6f, 0.04f, 0.05f));
+        Shapes.Box(g.transform, "Platform", Shapes.Paint(P.Yellow), new Vector3(0, 1.3f, 0.3f), new Vector3(0.7f, 0.06f, 0.5f));
+        Shapes.Box(g.transform, "Chute", chute, new Vector3(0, 0.68f, -0.38f), new Vector3(0.6f, 0.05f, 1.55f), new Vector3(-53, 0, 0));
+        foreach (float x in new[] { -0.3f, 0.3f })
+            Shapes.Box(g.transform, "Chute side", chute, new Vector3(x, 0.74f, -0.38f), new Vector3(0.04f, 0.15f, 1.55f), new Vector3(-53, 0, 0));
+        Shapes.Solid(g, new Vector3(0, 0.7f, 0), new Vector3(0.8f, 1.4f, 1.5f));
+        return g;
+    }
 }
