@@ -61,10 +61,21 @@ public class DoorTests
         Assert.True(NavigationWorld.Current.CalculatePath(new Vector3(0, 0, -4), new Vector3(0, 0, 4), path));
         Assert.True(path.length < 10f, $"open: {path.length} m");
 
+        // An NPC on its way through the doorway plans again when the door shuts before it.
+        var walker = new GameObject("npc");
+        walker.transform.position = new Vector3(0, 0, -6);
+        var agent = walker.AddComponent<NavAgent>();
+        agent.speed = 1f;
+        engine.Frames(1);
+        agent.SetDestination(new Vector3(0, 0, 4));
+        engine.Seconds(0.5f);
+        Assert.True(agent.path.length < 12f);
+
         door.PickUpItem(null);
         engine.Seconds(1.5f);
         Assert.True(NavigationWorld.Current.CalculatePath(new Vector3(0, 0, -4), new Vector3(0, 0, 4), path));
         Assert.True(path.length > 20f, $"shut: {path.length} m");
+        Assert.True(agent.path.length > 20f, $"the walker still heads for the doorway: {agent.path.length} m");
     }
 
     private static void Solid(Vector3 at, Vector3 size)
