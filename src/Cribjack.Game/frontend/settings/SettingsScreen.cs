@@ -28,7 +28,10 @@ public static class SettingsScreen
         U.Shade(root);
         var menu = canvas.gameObject.AddComponent<SettingsMenu>();
         var panel = U.Panel(root, "Panel", U.Centre, new Vector2(1220, 690)).transform;
-        U.Title(panel, "SETTINGS", -10, 48);
+        // Left, clear of the banner strip at the top middle.
+        var title = U.Title(panel, "SETTINGS", -10, 40, 300);
+        title.alignment = TextAnchor.MiddleLeft;
+        title.rectTransform!.Place(U.TopLeft, new Vector2(300, 50), new Vector2(30, -8));
 
         Heading(panel, "SOUND", LeftX, 256);
         (menu.master, menu.masterValue) = Slider(menu, panel, "Master volume", 214);

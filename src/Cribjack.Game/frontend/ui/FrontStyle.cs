@@ -22,8 +22,11 @@ public static class FrontStyle
     public static readonly Color Good = new(0.27f, 0.72f, 0.36f);
     public static readonly Color Bad = new(0.84f, 0.26f, 0.32f);
 
-    /// <summary>Canvas order of screens that open over another screen (settings, prompts).</summary>
-    public const int OverlayOrder = 40;
+    /// <summary>
+    /// Where a centred title starts below the window's top edge: the ads banner may cover a strip
+    /// of the top middle, so nothing a player must read sits there.
+    /// </summary>
+    public const float BelowBanner = -54;
 
     public const float TitleSize = 64;
     public const float HeadingSize = 34;

@@ -61,7 +61,7 @@ public static class FrontUi
     }
 
     /// <summary>A screen title in gold with a shadow, at the top of its parent.</summary>
-    public static Text Title(Transform parent, string text, float y = -20, float size = S.TitleSize, float width = 1100)
+    public static Text Title(Transform parent, string text, float y = S.BelowBanner, float size = S.TitleSize, float width = 1100)
     {
         var t = UiFactory.Text(parent, "Title", text, size, TextAnchor.MiddleCenter, S.Gold)
             .Place(Top, new Vector2(width, size * 1.4f), new Vector2(0, y));

@@ -20,7 +20,7 @@ public sealed class Main1Scene : ISceneBuilder
     public void Build()
     {
         var (menu, root) = InfoScreen.Build("HOW TO PLAY", S.Secondary);
-        var goal = U.Panel(root, "Goal", U.Centre, new Vector2(520, 470), new Vector2(-320, 10)).transform;
+        var goal = U.Panel(root, "Goal", U.Centre, new Vector2(520, 450), new Vector2(-320, -10)).transform;
         U.Label(goal, "GoalHeading", "THE JOB", 30, TextAnchor.MiddleCenter, S.Gold).Place(U.Top, new Vector2(480, 40), new Vector2(0, -16)).bold = true;
         U.Label(goal, "GoalText",
             "Sneak into the house and steal the day's gold target from drawers, closets and the floor before the clock runs out.\n\n"
@@ -28,12 +28,12 @@ public sealed class Main1Scene : ISceneBuilder
             + "Every day you win opens the next one. Spend your gold in the shop.", 22, TextAnchor.UpperLeft)
             .Stretch(24, 20, 24, 70).wrap = true;
 
-        var keys = U.Panel(root, "Controls", U.Centre, new Vector2(600, 470), new Vector2(290, 10)).transform;
+        var keys = U.Panel(root, "Controls", U.Centre, new Vector2(600, 450), new Vector2(290, -10)).transform;
         U.Label(keys, "ControlsHeading", "CONTROLS", 30, TextAnchor.MiddleCenter, S.Gold).Place(U.Top, new Vector2(560, 40), new Vector2(0, -16)).bold = true;
         for (int i = 0; i < Controls.Length; i++)
         {
             var (action, key) = Controls[i];
-            float y = -64 - i * 30;
+            float y = -62 - i * 29;
             U.Label(keys, action, action, 20, TextAnchor.MiddleLeft).Place(U.Top, new Vector2(260, 30), new Vector2(-140, y));
             U.Label(keys, action + "Keys", key, 20, TextAnchor.MiddleRight, S.Muted).Place(U.Top, new Vector2(260, 30), new Vector2(140, y));
         }
@@ -53,7 +53,7 @@ public sealed class MainScene : ISceneBuilder
     {
         var (menu, root) = InfoScreen.Build("CREDITS", S.Primary);
         new GameObject("Gift").AddComponent<SkinGrant>();
-        var panel = U.Panel(root, "Thanks", U.Centre, new Vector2(900, 440), new Vector2(0, 10)).transform;
+        var panel = U.Panel(root, "Thanks", U.Centre, new Vector2(900, 430), new Vector2(0, -10)).transform;
         U.Label(panel, "Text",
             "CRIBJACK\n\nA stealth-and-brawl game about a very small burglar.\n\n"
             + "Code, pictures, sounds and music: made for this game, in C# with raylib.\n"
@@ -72,7 +72,7 @@ public static class InfoScreen
     {
         var (canvas, root) = U.NewScreen(glow);
         var menu = canvas.gameObject.AddComponent<Menu>();
-        U.Title(root, title, -16, 56);
+        U.Title(root, title, S.BelowBanner, 50);
         var back = U.Button(menu, root, "Back", "BACK", nameof(Menu.aMain1), U.BottomLeft, new Vector2(200, S.ButtonHeight), new Vector2(30, 24), S.Neutral);
         U.BackWith(canvas.gameObject, back);
         EngineLoop.Current.GetSystem<UiSystem>().Select(back);

@@ -29,8 +29,8 @@ public abstract class LevelListScene(int map) : ISceneBuilder
         slider.Background = FrontSprites.Backdrop;
         (slider.Element_Width, slider.Element_Height, slider.Element_Margin) = (SlideWidth, SlideHeight, SlideMargin);
 
-        U.Title(root, info.name.ToUpperInvariant(), -16, 56);
-        U.Label(root, "Subtitle", "Pick a day. Win one to open the next.", S.BodySize, TextAnchor.MiddleCenter, S.Muted).Place(U.Top, new Vector2(800, 30), new Vector2(0, -92));
+        U.Title(root, info.name.ToUpperInvariant(), S.BelowBanner, 50);
+        U.Label(root, "Subtitle", "Pick a day. Win one to open the next.", S.BodySize, TextAnchor.MiddleCenter, S.Muted).Place(U.Top, new Vector2(800, 30), new Vector2(0, -122));
 
         var (view, content) = Strip(root);
         slider.ScrollContent = content;

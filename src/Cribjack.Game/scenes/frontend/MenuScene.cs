@@ -24,9 +24,9 @@ public sealed class MenuScene : ISceneBuilder
         canvas.gameObject.AddComponent<ScreenLinks>();
         MenuPictures(menu);
 
-        U.Title(root, "CRIBJACK", -8, 72);
+        U.Title(root, "CRIBJACK", S.BelowBanner, 56);
         U.Label(root, "Tagline", "Sneak in. Grab the gold. Get out before Granny gets you.", S.BodySize, TextAnchor.MiddleCenter, S.Muted)
-            .Place(U.Top, new Vector2(900, 30), new Vector2(0, -100));
+            .Place(U.Top, new Vector2(900, 30), new Vector2(0, -128));
 
         var coin = UiFactory.Image(root, "Coin", "coin").Place(U.TopRight, new Vector2(40, 40), new Vector2(-150, -28));
         coin.raycastTarget = false;
@@ -57,7 +57,7 @@ public sealed class MenuScene : ISceneBuilder
         foreach (var map in MapTable.All)
         {
             int col = map.code % 3, row = map.code / 3;
-            var at = new Vector2(-480 + col * (CardWidth + 14), 88 - row * (CardHeight + 14));
+            var at = new Vector2(-480 + col * (CardWidth + 14), 68 - row * (CardHeight + 14));
             var card = UiFactory.Button(root, map.menuOperation, "", 20, S.CardTint).Place(U.Centre, new Vector2(CardWidth, CardHeight), at);
             card.Bind(menu, map.menuOperation);
             var picture = UiFactory.Image(card.transform, "Picture", FrontSprites.MapPicture(map.code)).Place(U.Top, new Vector2(CardWidth - 16, (CardWidth - 16) * 9 / 16), new Vector2(0, -8));
@@ -73,13 +73,12 @@ public sealed class MenuScene : ISceneBuilder
             }
             first ??= card;
         }
-        U.Label(root, "MapsHeading", "CHOOSE A PLACE TO ROB", S.SmallSize, TextAnchor.MiddleCenter, S.Muted).Place(U.Centre, new Vector2(500, 28), new Vector2(-214, 204));
         return first!;
     }
 
     private static void ModeColumn(Menu menu, Transform root)
     {
-        var column = U.Panel(root, "Modes", U.Centre, new Vector2(400, 406), new Vector2(390, -17));
+        var column = U.Panel(root, "Modes", U.Centre, new Vector2(400, 406), new Vector2(390, -37));
         var t = column.transform;
         U.Label(t, "ModesHeading", "ENDLESS PARTY", S.SmallSize, TextAnchor.MiddleCenter, S.Muted).Place(U.Top, new Vector2(360, 26), new Vector2(0, -10));
         U.Button(menu, t, "NonStop", "NON-STOP", nameof(Menu.NonStop), U.Top, new Vector2(176, 54), new Vector2(-92, -40), S.Primary, 22);

@@ -24,8 +24,11 @@ public static class ShopScreen
         shop.cash = SoundBank.Get("cash_register");
         canvas.gameObject.AddComponent<ScreenLinks>();
 
-        U.Title(root, title, -16, 52);
-        U.Label(root, "Subtitle", subtitle, S.BodySize, TextAnchor.MiddleCenter, S.Muted).Place(U.Top, new Vector2(800, 30), new Vector2(0, -90));
+        // Left, clear of the banner strip at the top middle.
+        var heading = U.Title(root, title, -12, 40, 300);
+        heading.alignment = TextAnchor.MiddleLeft;
+        heading.rectTransform!.Place(U.TopLeft, new Vector2(300, 56), new Vector2(34, -12));
+        U.Label(root, "Subtitle", subtitle, S.SmallSize, TextAnchor.MiddleLeft, S.Muted).Place(U.TopLeft, new Vector2(600, 30), new Vector2(36, -70));
         var coin = UiFactory.Image(root, "Coin", "coin").Place(U.TopRight, new Vector2(44, 44), new Vector2(-250, -30));
         coin.raycastTarget = false;
         shop.GoldText = U.Label(root, "GoldText", "Gold: 0", 30, TextAnchor.MiddleLeft, S.Gold).Place(U.TopRight, new Vector2(210, 44), new Vector2(-30, -30));
