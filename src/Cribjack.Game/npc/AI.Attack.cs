@@ -217,10 +217,11 @@ public sealed partial class AI
         if (taserwire != null && player != null)
         {
             var wire = taserwire.transform;
-            wire.LookAt(player.transform.position);
-            var e = wire.eulerAngles;
-            // The wire runs along its +X and looking turns -Z to the player: a quarter turn more points it there.
-            wire.rotation = Mathf.Euler(0f, e.Y + 90f, targetDirection.Y < 0f ? e.Z - a : e.Z + a);
+            // The yaw that looks at the player (forward is -Z); the wire runs along its +X, so a
+            // quarter turn more points it there, tilted down or up by the angle of the last sight line.
+            var to = player.transform.position - wire.position;
+            float yaw = MathF.Atan2(-to.X, -to.Z) * Mathf.Rad2Deg;
+            wire.rotation = Mathf.Euler(0f, yaw + 90f, targetDirection.Y < 0f ? -a : a);
         }
         grannybat?.SetActive(false);
         grannyspray?.SetActive(false);

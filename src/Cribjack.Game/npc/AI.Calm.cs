@@ -119,13 +119,14 @@ public sealed partial class AI
         => NPCRegistryComponent?.FindClosestTarget(gameObject, this, myTransform!.position, attackRangeAmt, factionNum);
 
     // The range widens six-fold for 6 s after a hurt; the NPC's colliders stop blocking the player's body once.
+    // Its triggers keep meeting the player: they block nobody, and the taser wire's touch must land.
     private void KeepRangeAndCollisions()
     {
         attackRangeAmt = Time.time < attackedTime + 6f ? 6f * attackRange : attackRange;
         var capsule = Capsule;
         if (collisionState || capsule == null || playerObj == null || !playerObj.activeInHierarchy) return;
         foreach (var c in colliders)
-            if (c.Exists()) Physics.IgnoreCollision(c, capsule);
+            if (c.Exists() && !c.isTrigger) Physics.IgnoreCollision(c, capsule);
         collisionState = true;
     }
 

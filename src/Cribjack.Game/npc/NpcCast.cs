@@ -28,6 +28,8 @@ public static class NpcCast
         ai.tasershoot = SoundBank.Get("taser_shot");
         if (ai.taserwire != null) ArmWire(ai.taserwire);
         if (!bat) rig.ShowProp("grannybat", false);
+        if (ai.grannyspray != null && ai.grannyspray.transform.childCount > 0)
+            ai.grannyspray.transform.GetChild(0).gameObject.AddComponent<MistAim>().brain = ai;
         damage.baseballbatgranny = ai.grannybat;
         damage.bottlegranny = ai.grannyspray;
         damage.tasergranny = ai.taser;
@@ -84,6 +86,8 @@ public static class NpcCast
         var touch = tip.gameObject.AddComponent<SphereCollider>();
         touch.isTrigger = true;
         touch.radius = 0.15f;
+        // A kinematic body, so the touch follows the growing wire and meets the player's body.
+        tip.gameObject.AddComponent<Rigidbody>().isKinematic = true;
         tip.gameObject.AddComponent<blocktasers>();
     }
 

@@ -28,7 +28,8 @@ public sealed class NpcYardScene : ISceneBuilder
         sun.intensity = 0.9f;
         sun.shadows = true;
 
-        LevelPlayerRig.Build(PlayerStart, 0f, new Color(0.62f, 0.74f, 0.88f));
+        var (player, _, _) = LevelPlayerRig.Build(PlayerStart, 0f, new Color(0.62f, 0.74f, 0.88f));
+        PlayerParts.Attach(player.gameObject, 1);
         new GameObject(ObjectNames.NpcManager).AddComponent<NpcRegistry>();
         var hud = GrannyHud.Build();
 
