@@ -134,20 +134,17 @@ public sealed partial class FPSPlayer
         WriteReadouts(HealthText, HealthText2, hitPoints);
     }
 
-    public void UpdateHunger(float amount)
-    {
-        if (hitPoints < 1f) return;
-        hungerPoints = Mathf.Clamp(hungerPoints + amount, 0f, maxHungerPoints);
-        WriteReadouts(HungerText, HungerText2, hungerPoints);
-        lastHungerTime = Time.time;
-    }
+    public void UpdateHunger(float amount) => RaiseMeter(ref hungerPoints, maxHungerPoints, ref lastHungerTime, HungerText, HungerText2, amount);
 
-    public void UpdateThirst(float amount)
+    public void UpdateThirst(float amount) => RaiseMeter(ref thirstPoints, maxThirstPoints, ref lastThirstTime, ThirstText, ThirstText2, amount);
+
+    // Eating or drinking also restarts the meter's rise interval.
+    private void RaiseMeter(ref float points, float max, ref float lastRise, Readout? own, Readout[] list, float amount)
     {
         if (hitPoints < 1f) return;
-        thirstPoints = Mathf.Clamp(thirstPoints + amount, 0f, maxThirstPoints);
-        WriteReadouts(ThirstText, ThirstText2, thirstPoints);
-        lastThirstTime = Time.time;
+        points = Mathf.Clamp(points + amount, 0f, max);
+        WriteReadouts(own, list, points);
+        lastRise = Time.time;
     }
 
     /// <summary>Regeneration, hunger and thirst; run once a frame by the frame loop.</summary>
@@ -168,44 +165,31 @@ public sealed partial class FPSPlayer
 
     private void TickHunger()
     {
-        if (!usePlayerHunger)
-        {
-            hungerGuiObjInstance?.SetActive(false);
-            return;
-        }
-        hungerGuiObjInstance?.SetActive(true);
-        if (Time.time > lastHungerTime + hungerInterval) UpdateHunger(1f);
-        if (hungerPoints == maxHungerPoints && Time.time > lastStarveTime + starveInterval && hitPoints > 0f)
-        {
-            HealPlayer(starveDmgAmt, true);
-            if (hitPoints < 1f)
-            {
-                ShowHealthBar(0f);
-                gameObject.SendMessage("Die", null, SendMessageOptions.DontRequireReceiver);
-            }
-            timeLastDamaged = lastStarveTime = Time.time;
-        }
+        if (TickMeter(usePlayerHunger, hungerGuiObjInstance, ref hungerPoints, maxHungerPoints, hungerInterval, ref lastHungerTime,
+                ref lastStarveTime, starveInterval, starveDmgAmt, HungerText, HungerText2))
+            gameObject.SendMessage("Die", null, SendMessageOptions.DontRequireReceiver);
     }
 
     private void TickThirst()
     {
-        if (!usePlayerThirst)
-        {
-            thirstGuiObjInstance?.SetActive(false);
-            return;
-        }
-        thirstGuiObjInstance?.SetActive(true);
-        if (Time.time > lastThirstTime + thirstInterval) UpdateThirst(1f);
-        if (thirstPoints == maxThirstPoints && Time.time > lastThirstDmgTime + thirstDmgInterval && hitPoints > 0f)
-        {
-            HealPlayer(thirstDmgAmt, true);
-            if (hitPoints < 1f)
-            {
-                ShowHealthBar(0f);
-                Die();
-            }
-            timeLastDamaged = lastThirstDmgTime = Time.time;
-        }
+        if (TickMeter(usePlayerThirst, thirstGuiObjInstance, ref thirstPoints, maxThirstPoints, thirstInterval, ref lastThirstTime,
+                ref lastThirstDmgTime, thirstDmgInterval, thirstDmgAmt, ThirstText, ThirstText2))
+            Die();
+    }
+
+    // A meter rises one point an interval; full, it hurts every damage interval. True when that killed the player.
+    private bool TickMeter(bool used, GameObject? display, ref float points, float max, float interval, ref float lastRise,
+        ref float lastDamage, float damageInterval, float damage, Readout? own, Readout[] list)
+    {
+        display?.SetActive(used);
+        if (!used) return false;
+        if (Time.time > lastRise + interval) RaiseMeter(ref points, max, ref lastRise, own, list, 1f);
+        if (points != max || Time.time <= lastDamage + damageInterval || hitPoints <= 0f) return false;
+        HealPlayer(damage, true);
+        bool died = hitPoints < 1f;
+        if (died) ShowHealthBar(0f);
+        timeLastDamaged = lastDamage = Time.time;
+        return died;
     }
 
     /// <summary>Sets the health bar's fill (its first child holds the fillable image).</summary>

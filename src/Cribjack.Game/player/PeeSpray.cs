@@ -51,36 +51,25 @@ public static class PeeSpray
         return (spray, puddle);
     }
 
-    private static void Stream(ParticleSystem p)
+    // The stream arcs under gravity and ends in a splash; both run only while the spray is on.
+    private static void Stream(ParticleSystem p) => Emitter(p, rate: 260f, lifetime: 0.55f, speed: 4.2f, size: 0.07f, endSize: 0.09f, cone: 2f, max: 200, fade: 0.5f);
+
+    private static void Splash(ParticleSystem p) => Emitter(p, rate: 60f, lifetime: 0.35f, speed: 1.4f, size: 0.06f, endSize: 0.02f, cone: 60f, max: 40, fade: 0f);
+
+    private static void Emitter(ParticleSystem p, float rate, float lifetime, float speed, float size, float endSize, float cone, int max, float fade)
     {
         p.playOnAwake = false;
         p.looping = true;
-        p.emissionRate = 260f;
-        p.startLifetime = 0.55f;
-        p.startSpeed = 4.2f;
-        p.startSize = 0.07f;
-        p.endSize = 0.09f;
+        p.emissionRate = rate;
+        p.startLifetime = lifetime;
+        p.startSpeed = speed;
+        p.startSize = size;
+        p.endSize = endSize;
         p.gravityModifier = 1f;
-        p.shapeAngle = 2f;
+        p.shapeAngle = cone;
         p.randomness = 0.05f;
         p.startColor = Pee;
-        p.endColor = Pee.WithAlpha(0.5f);
-        p.maxParticles = 200;
-    }
-
-    private static void Splash(ParticleSystem p)
-    {
-        p.playOnAwake = false;
-        p.looping = true;
-        p.emissionRate = 60f;
-        p.startLifetime = 0.35f;
-        p.startSpeed = 1.4f;
-        p.startSize = 0.06f;
-        p.endSize = 0.02f;
-        p.gravityModifier = 1f;
-        p.shapeAngle = 60f;
-        p.startColor = Pee;
-        p.endColor = Pee.WithAlpha(0f);
-        p.maxParticles = 40;
+        p.endColor = Pee.WithAlpha(fade);
+        p.maxParticles = max;
     }
 }

@@ -36,30 +36,20 @@ public sealed class selectweap : Behaviour
         StartRoutine(money ? delaymoneyanim() : delaymoneyanim2());
     }
 
-    // One routine bobs for as long as the pickup exists.
-    private IEnumerator delaymoneyanim()
-    {
-        while (true)
-            foreach (float z in MoneyDepths)
-            {
-                if (moneyobj != null)
-                {
-                    var p = moneyobj.transform.localPosition;
-                    moneyobj.transform.localPosition = p with { Z = z };
-                }
-                yield return Wait.Seconds(time);
-            }
-    }
+    private IEnumerator delaymoneyanim() => Bob(MoneyDepths, depth: true);
 
-    private IEnumerator delaymoneyanim2()
+    private IEnumerator delaymoneyanim2() => Bob(WeaponHeights, depth: false);
+
+    // One routine steps the item through its places for as long as the pickup exists.
+    private IEnumerator Bob(float[] steps, bool depth)
     {
         while (true)
-            foreach (float y in WeaponHeights)
+            foreach (float v in steps)
             {
                 if (moneyobj != null)
                 {
                     var p = moneyobj.transform.localPosition;
-                    moneyobj.transform.localPosition = p with { Y = y };
+                    moneyobj.transform.localPosition = depth ? p with { Z = v } : p with { Y = v };
                 }
                 yield return Wait.Seconds(time);
             }
