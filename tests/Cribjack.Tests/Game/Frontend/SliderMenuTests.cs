@@ -1,0 +1,51 @@
+using Cribjack.Engine;
+using Cribjack.Game;
+using Xunit;
+
+namespace Cribjack.Tests.Game.Frontend;
+
+public class SliderMenuTests
+{
+    [Theory]
+    [InlineData("Levels", 1, 0f)]
+    [InlineData("Level4", 1, 12000f)]
+    [InlineData("Level2", 15, -1600f)]
+    [InlineData("Level6", 61, -3590f)]
+    [InlineData("Levels", 11, -3590f)]
+    [InlineData("Menu", 5, 123f)]
+    public void TheStripOpensAtTheHighestOpenLevelOfItsMap(string scene, int unlock, float expected)
+        => Assert.Equal(expected, SliderMenu.StartPosition(scene, unlock, 123f));
+
+    [Fact]
+    public void NextOnTheLastSlideStaysAtTheEnd()
+    {
+        var slider = new FrontScreenFixture(SceneNames.Levels).loop.FindComponent<SliderMenu>()!;
+        for (int i = 0; i < 12; i++) slider.NextButton();
+        Assert.Equal(1f, slider.k);
+        Assert.True(slider.ButtonClicked);
+        slider.PreviousButton();
+        Assert.Equal(8f / 9f, slider.k, 4);
+    }
+
+    [Fact]
+    public void EachSlideOwnsTheBandAroundItsPlace()
+    {
+        float s = 1f / 9f;
+        Assert.True(SliderMenu.InBand(0f, 0, s));
+        Assert.True(SliderMenu.InBand(s * 0.49f, 0, s));
+        Assert.True(SliderMenu.InBand(s * 0.51f, 1, s));
+        Assert.True(SliderMenu.InBand(1f, 9, s));
+        Assert.False(SliderMenu.InBand(1f, 8, s));
+    }
+
+    [Fact]
+    public void TheMiddleSlideGrowsAndTheStripSnapsToIt()
+    {
+        var f = new FrontScreenFixture(SceneNames.Levels);
+        var slider = f.loop.FindComponent<SliderMenu>()!;
+        f.Frames(120);
+        Assert.Equal(0f, slider.HorizontalScrollBar!.value, 3);
+        Assert.True(slider.LevelThumbnails[0].transform.localScale.X > 1.1f);
+        Assert.Equal(1f, slider.LevelThumbnails[1].transform.localScale.X, 2);
+    }
+}
