@@ -16,6 +16,7 @@ public static class MenuPrompts
         var rate = U.Button(menu, body, "Rate", "RATE", nameof(Menu.aRatetouch), U.Bottom, new Vector2(220, 58), new Vector2(-120, 26), S.Good);
         var later = U.Button(menu, body, "Close", "LATER", nameof(Menu.anorate), U.Bottom, new Vector2(220, 58), new Vector2(120, 26), S.Neutral);
         U.Modal(menu.rateobj, rate, later);
+        MessageFirst(body);
 
         menu.rategame2 = Prompt(root, ObjectNames.RateGame2, "ONE MORE THING", out var body2);
         menu.textrate2 = U.Label(body2, "Message", RateTexts.English, 28).Place(U.Centre, new Vector2(580, 110), new Vector2(0, 20));
@@ -24,6 +25,7 @@ public static class MenuPrompts
         U.Button(menu, body2, "Rate2", "5 STARS", nameof(Menu.aRate2), U.Bottom, new Vector2(170, 58), new Vector2(0, 26), S.Primary);
         var no = U.Button(menu, body2, "No", "NO", nameof(Menu.anorate2), U.Bottom, new Vector2(170, 58), new Vector2(190, 26), S.Neutral);
         U.Modal(menu.rategame2, rate2, no);
+        MessageFirst(body2);
 
         var internet = UiFactory.Group(root, ObjectNames.Internet);
         menu.internetobj = internet.gameObject;
@@ -33,8 +35,15 @@ public static class MenuPrompts
         var ok = U.Button(menu, body3, "Close", "OK", nameof(Menu.closeinternet), U.Bottom, new Vector2(220, 58), new Vector2(0, 26), S.Primary);
         var corner = U.Button(menu, body3, "CloseCorner", "X", nameof(Menu.aacloseinternet), U.TopRight, new Vector2(52, 52), new Vector2(-12, -12), S.Neutral, 26);
         U.Modal(panel, ok, corner);
+        MessageFirst(body3);
         panel.transform.SetParent(internet.transform, false);
     }
+
+    /// <summary>
+    /// Puts the title after the message among the panel's children (they do not overlap), so the
+    /// prompt's first text, the one a look-up of the prompt by name reads, is its message.
+    /// </summary>
+    public static void MessageFirst(Transform body) => body.Find("Title")?.SetAsLastSibling();
 
     /// <summary>A hidden full-window prompt: a shade and a centred panel with a title; <paramref name="body"/> is the panel.</summary>
     public static GameObject Prompt(Transform root, string name, string title, out Transform body)

@@ -24,5 +24,6 @@ public static class PlayPrompt
         var play = U.Button(menu, body, "Play", "PLAY", nameof(Menu.aaashowplaylevel), U.Bottom, new Vector2(240, 60), new Vector2(-130, 24), S.Good);
         var close = U.Button(menu, body, "Close", "NOT NOW", nameof(Menu.aanoshwoplaylevel), U.Bottom, new Vector2(240, 60), new Vector2(130, 24), S.Neutral);
         U.Modal(prompt, play, close);
+        MenuPrompts.MessageFirst(body);
     }
 }
