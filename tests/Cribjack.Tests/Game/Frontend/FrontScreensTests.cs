@@ -13,7 +13,33 @@ public class FrontScreensTests
     [
         SceneNames.Boot, SceneNames.Custome, SceneNames.Menu, SceneNames.Levels, SceneNames.Level2, SceneNames.Level3, SceneNames.Level4,
         SceneNames.Level5, SceneNames.Level6, SceneNames.Weapons, SceneNames.Weapons2, SceneNames.Main, SceneNames.Main1, Settings,
+        RatePrompt, InternetPanel, FreeModePrompt, SkinHint, SkinConfirm,
     ];
+
+    // Screens with one of their panels open.
+    private const string RatePrompt = "Menu+RateGame2", InternetPanel = "Menu+internet", FreeModePrompt = "Levels+PlayLevel",
+        SkinHint = "custome+hint", SkinConfirm = "custome+confirm";
+
+    private static readonly Dictionary<string, (string scene, Action<FrontScreenFixture> open)> Panels = new()
+    {
+        [RatePrompt] = (SceneNames.Menu, f => Reload(f, () => Prefs.SetInt(Keys.PlayGame, 10))),
+        [InternetPanel] = (SceneNames.Menu, f => Reload(f, () => Prefs.SetInt(Keys.Internet, 1))),
+        [FreeModePrompt] = (SceneNames.Levels, _ => GameObject.FindObjectOfType<Menu>()!.Level10()),
+        [SkinHint] = (SceneNames.Custome, _ => GameObject.FindObjectOfType<Loading>()!.Skin6()),
+        [SkinConfirm] = (SceneNames.Custome, _ =>
+        {
+            Prefs.SetInt(Keys.BuyClown, 1);
+            var panel = GameObject.FindObjectOfType<Loading>()!;
+            panel.Skin8();
+            panel.Menu1();
+        }),
+    };
+
+    private static void Reload(FrontScreenFixture f, Action before)
+    {
+        before();
+        Scenes.LoadNow(f.loop, Scenes.ActiveSceneName);
+    }
 
     public static TheoryData<string> ScreenNames() => new(WithButtons);
 
@@ -23,6 +49,13 @@ public class FrontScreensTests
 
     private static FrontScreenFixture Open(string screen, int w = 1280, int h = 720)
     {
+        if (Panels.TryGetValue(screen, out var panel))
+        {
+            var withPanel = new FrontScreenFixture(panel.scene, w, h);
+            panel.open(withPanel);
+            withPanel.Frames(3);
+            return withPanel;
+        }
         if (screen != Settings)
         {
             var screenFixture = new FrontScreenFixture(screen, w, h);
