@@ -112,11 +112,11 @@ public static class NpcCast
         return root;
     }
 
-    /// <summary>An ally of the player (of <paramref name="kind"/>, a plain one by default) that follows and stays on orders, and tells a joke when pestered.</summary>
-    public static GameObject Ally(string name = "Ally", Transform? parent = null, NpcKind? kind = null)
+    /// <summary>An ally of the player that follows and stays on orders, and tells a joke when pestered.</summary>
+    public static GameObject Ally(string name = "Ally", Transform? parent = null)
     {
         using var _ = EngineLoop.Current.Batch();
-        var (root, ai, _, _) = Body(kind ?? NpcKind.Ally, name, parent);
+        var (root, ai, _, _) = Body(NpcKind.Ally, name, parent);
         ai.followOnUse = true;
         ai.followFx1 = SoundBank.Get("npc_follow_1");
         ai.followFx2 = SoundBank.Get("npc_follow_2");

@@ -56,13 +56,6 @@ public sealed record NpcKind
         walkAnimSpeed = 1.8f, runAnimSpeed = 1.2f, walkStepTime = 0.45f, runStepTime = 0.56f, hitPoints = 100f, factionNum = 1,
     };
 
-    /// <summary>A kid to lead to safety: an ally of the player, small and quick.</summary>
-    public static readonly NpcKind Kid = new()
-    {
-        name = "Kid", model = p => Characters.Kid(p), walkSpeed = 2.2f, runSpeed = 5f,
-        walkAnimSpeed = 2f, runAnimSpeed = 1.3f, walkStepTime = 0.4f, runStepTime = 0.5f, hitPoints = 100f, factionNum = 1,
-    };
-
     public static readonly NpcKind Brian = new()
     {
         name = "brian", model = p => Characters.Brian(p), walkSpeed = 1f, runSpeed = 3f, hitPoints = 100f, factionNum = 2,

@@ -5,9 +5,9 @@ using P = Cribjack.Game.Palette;
 namespace Cribjack.Game;
 
 /// <summary>
-/// The plan's kids become kids to rescue: allies that follow the player on use, one of them shown
-/// at random. Coming near shows the kid's cry for help for a while and its star for good; a kid led
-/// to the rescue spot is saved.
+/// The plan's kids become kids to rescue, one of them shown at random. Coming near shows the kid's
+/// cry for help for a while and its star for good, and the kid follows the player from then on; a
+/// kid led to the rescue spot is saved.
 /// </summary>
 public sealed class KidsPart : ILevelPart
 {
@@ -31,16 +31,25 @@ public sealed class KidsPart : ILevelPart
         chooser.SetActive(true);
     }
 
-    private static GameObject Rescuable(GameObject marker)
+    private static GameObject Rescuable(GameObject kid)
     {
-        var kid = NpcCast.Ally("Kid", marker.transform.parent, NpcKind.Kid);
-        kid.transform.SetPositionAndRotation(marker.transform.position, marker.transform.rotation);
         kid.tag = Tags.Kid1;
-        GameObject.Destroy(marker);
+        var agent = kid.AddComponent<NavAgent>();
+        agent.radius = 0.3f;
+        agent.height = kid.GetComponent<CharacterRig>()?.shape.height ?? 1.2f;
+        agent.speed = 3.2f;
+        agent.angularSpeed = 360f;
+        // What the rescue spot notices.
+        var body = kid.AddComponent<CapsuleCollider>();
+        body.isTrigger = true;
+        body.radius = 0.3f;
+        body.height = agent.height;
+        body.center = new Vector3(0, agent.height * 0.5f, 0);
+        kid.AddComponent<KidFollower>();
         int filler = 0;
         while (kid.transform.childCount < InfoChild) new GameObject("Slot" + filler++, kid.transform);
 
-        float top = kid.GetComponent<NavAgent>()?.height ?? 1.2f;
+        float top = agent.height;
         var info = new GameObject("KidInfo", kid.transform);
         info.transform.localPosition = new Vector3(0, top + 0.32f, 0);
         var text = info.AddComponent<Text3D>();

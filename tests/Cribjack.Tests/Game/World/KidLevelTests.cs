@@ -17,7 +17,7 @@ public class KidLevelTests
         var kids = engine.Loop.Objects.Where(o => o.tag == Tags.Kid1).ToArray();
         Assert.Equal(4, kids.Length);
         var shown = Assert.Single(kids, k => k.activeSelf);
-        Assert.NotNull(shown.GetComponent<AI>());
+        Assert.NotNull(shown.GetComponent<KidFollower>());
 
         var spot = GameObject.FindObjectOfType<kidscape>()!;
         shown.GetComponent<NavAgent>()!.enabled = false;
