@@ -65,6 +65,12 @@ public sealed class MenuScene : ISceneBuilder
             var name = U.Label(card.transform, "Name", map.name.ToUpperInvariant(), 22).Place(U.Bottom, new Vector2(CardWidth - 16, 44), new Vector2(0, 6));
             name.bold = true;
             name.shadow = true;
+            var pill = UiFactory.Image(card.transform, "Progress", "rounded", new Color(0.05f, 0.04f, 0.1f, 0.8f)).Place(U.TopRight, new Vector2(82, 32), new Vector2(-14, -14));
+            pill.raycastTarget = false;
+            var progress = card.gameObject.AddComponent<MapProgress>();
+            progress.map = map.code;
+            progress.text = U.Label(pill.transform, "Days", "", 18, TextAnchor.MiddleCenter, S.Gold).Stretch(4, 2, 4, 2);
+            progress.text.bold = true;
             if (map.code == 0)
             {
                 // New players are pointed at the first map.

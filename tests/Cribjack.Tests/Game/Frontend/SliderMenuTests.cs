@@ -48,4 +48,14 @@ public class SliderMenuTests
         Assert.True(slider.LevelThumbnails[0].transform.localScale.X > 1.1f);
         Assert.Equal(1f, slider.LevelThumbnails[1].transform.localScale.X, 2);
     }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(0, 5, 4)]
+    [InlineData(0, 11, 9)]
+    [InlineData(1, 11, 0)]
+    [InlineData(1, 15, 4)]
+    [InlineData(5, 61, 9)]
+    [InlineData(3, 0, 0)]
+    public void AMapCardCountsTheDaysWon(int map, int unlock, int won) => Assert.Equal(won, MapProgress.DaysWon(map, unlock));
 }
