@@ -13,6 +13,9 @@ public sealed partial class FPSPlayer
         if (Screen.width == oldWidth && crossRect.width == width) return;
         crossRect = new UiRect(-width * 0.5f, -width * 0.5f, width, width);
         oldWidth = Screen.width;
+        // The reticles are drawn at the rectangle's size.
+        foreach (var display in (ReadOnlySpan<GameObject?>)[CrosshairGuiObjInstance, hitmarkerGuiObjInstance])
+            if (display?.GetComponent<ReticleDisplay>() is { } reticle) reticle.size = width;
     }
 
     private void UpdateCrosshairVisibility()

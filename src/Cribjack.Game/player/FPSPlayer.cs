@@ -153,7 +153,7 @@ public sealed partial class FPSPlayer : Behaviour, IPlayerVitals, ICrosshairSour
     public Color pickupReticleColor = Color.White;
     public Color reticleColor = Color.White;
     public Color hitmarkerColor = Color.White;
-    public float crosshairSize = 0.04f;
+    public float crosshairSize = 0.035f;
     public UiRect crossRect;
     public float oldWidth;
     public Vector3 crosshairPos;
