@@ -58,6 +58,7 @@ public static class MapParser
             if (line.Length == 0 || line[0] == '#') continue;
             var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (words[0] == "title") { look = look with { title = line[5..].Trim() }; continue; }
+            if (words[0] == "sign") { look = look with { sign = line[4..].Trim() }; continue; }
             if (words[0] == "storey")
             {
                 float height = words.Length == 2 && float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var h) ? h
@@ -77,7 +78,7 @@ public static class MapParser
     private static MapLook Apply(MapLook look, string[] words, string file, int lineNo)
     {
         if (!Settings.TryGetValue(words[0], out var setting))
-            throw new MapError(file, lineNo, 1, $"unknown setting '{words[0]}' (known: title, storey, {string.Join(", ", Settings.Keys)})");
+            throw new MapError(file, lineNo, 1, $"unknown setting '{words[0]}' (known: title, sign, storey, {string.Join(", ", Settings.Keys)})");
         var args = words[1..];
         if (args.Length < setting.args)
             throw new MapError(file, lineNo, 0, $"'{words[0]}' needs {setting.args} value(s)");

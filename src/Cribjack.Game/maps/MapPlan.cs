@@ -9,6 +9,8 @@ public readonly record struct MapSurface(string texture, Color color);
 public sealed record MapLook
 {
     public string title { get; init; } = "";
+    /// <summary>The name on the board over the front door; empty: no board.</summary>
+    public string sign { get; init; } = "";
     /// <summary>Metres per plan cell.</summary>
     public float cell { get; init; } = 1f;
     public float wallHeight { get; init; } = 3f;
