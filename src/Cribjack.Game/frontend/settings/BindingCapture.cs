@@ -67,7 +67,7 @@ public static class BindingCapture
             BindingSource.Mouse => (MouseButton)c.code + " mouse",
             BindingSource.WheelUp => "Wheel up",
             BindingSource.WheelDown => "Wheel down",
-            BindingSource.Pad => "Pad " + (GamepadButton)c.code,
+            BindingSource.Pad => PadName((GamepadButton)c.code),
             BindingSource.PadAxisPositive => AxisName((GamepadAxis)c.code, "+"),
             _ => AxisName((GamepadAxis)c.code, "-"),
         };
@@ -84,6 +84,19 @@ public static class BindingCapture
         Key.RightAlt => "Right Alt",
         Key.Escape => "Esc",
         _ => key.ToString(),
+    };
+
+    private static string PadName(GamepadButton button) => button switch
+    {
+        GamepadButton.LeftBumper => "Pad LB",
+        GamepadButton.RightBumper => "Pad RB",
+        GamepadButton.LeftStick => "Left stick press",
+        GamepadButton.RightStick => "Right stick press",
+        GamepadButton.DpadUp => "D-pad up",
+        GamepadButton.DpadDown => "D-pad down",
+        GamepadButton.DpadLeft => "D-pad left",
+        GamepadButton.DpadRight => "D-pad right",
+        _ => "Pad " + button,
     };
 
     private static string AxisName(GamepadAxis axis, string sign) => axis switch
