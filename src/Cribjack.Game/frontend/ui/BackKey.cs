@@ -18,7 +18,14 @@ public sealed class BackKey : Behaviour
     /// <summary>Whether the gamepad's B counts too (not while a gamepad button is being chosen for a binding).</summary>
     public bool gamepadToo = true;
 
-    protected override void OnEnable() => Shown.Add((this, EngineLoop.Current));
+    protected override void OnEnable()
+    {
+        // An engine dropped without unloading its scene (a test) leaves its keys behind.
+        var loop = EngineLoop.Current;
+        for (int i = Shown.Count - 1; i >= 0; i--)
+            if (Shown[i].loop != loop) Shown.RemoveAt(i);
+        Shown.Add((this, loop));
+    }
 
     protected override void OnDisable()
     {
@@ -34,7 +41,7 @@ public sealed class BackKey : Behaviour
         button.Press();
     }
 
-    // The last one shown in this engine; an engine dropped without unloading its scene (a test) leaves its keys behind.
+    // The last one shown in this engine that is still shown.
     private bool IsTop(EngineLoop loop)
     {
         for (int i = Shown.Count - 1; i >= 0; i--)
