@@ -16,6 +16,10 @@ public sealed class WebRequest
 
     private volatile bool _done;
 
+    // Requests started and not yet ended, so a run in simulated time can wait for the network.
+    private static readonly object Pending = new();
+    private static int _inFlight;
+
     public string url { get; }
     public bool isDone => _done;
     public bool isNetworkError { get; private set; }
@@ -36,6 +40,7 @@ public sealed class WebRequest
             request.Fail($"not an http or https address: '{url}'");
             return request;
         }
+        lock (Pending) _inFlight++;
         _ = request.RunAsync(uri, timeout ?? DefaultTimeout);
         return request;
     }
@@ -71,6 +76,25 @@ public sealed class WebRequest
             // request must end: a routine waiting on it would otherwise wait forever.
             Fail(e.Message);
         }
+        finally
+        {
+            lock (Pending)
+            {
+                _inFlight--;
+                Monitor.PulseAll(Pending);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Blocks until every request started so far has ended (each ends by its own timeout at the
+    /// latest). A run that simulates time faster than real time calls it before each frame, so an
+    /// answer arrives after the same number of frames however fast the machine or the network is.
+    /// </summary>
+    public static void WaitForPending()
+    {
+        lock (Pending)
+            while (_inFlight > 0) Monitor.Wait(Pending);
     }
 
     private void Fail(string message)

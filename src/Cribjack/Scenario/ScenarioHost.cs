@@ -105,8 +105,8 @@ public static class ScenarioHost
 
     /// <summary>Runs a checked script on a fresh engine; exit 0 when every line held, 1 at the first that did not.</summary>
     /// <param name="makeStep">
-    /// Given the engine, what one frame is; null runs headless frames of 1/60 s. The desktop app
-    /// passes one that also draws the window.
+    /// Given the engine, what one frame is; null runs headless frames of 1/60 s, each once the web
+    /// requests under way have ended. The desktop app passes one that also draws the window.
     /// </param>
     public static int Play(CliOptions options, ScenarioScript script, TextWriter stdout, TextWriter stderr, Func<EngineLoop, Action>? makeStep = null)
     {
@@ -118,7 +118,13 @@ public static class ScenarioHost
         if (prefs == null) return CommandLine.ExitUsage;
         Rng.Seed(options.Seed ?? DefaultSeed);
         var loop = new EngineLoop(prefs);
-        var step = makeStep?.Invoke(loop) ?? (() => loop.Tick(HeadlessHost.FrameSeconds));
+        // Headless frames outrun real time: each waits for the network, so a web answer (or its
+        // failure) is seen after the same frames on every machine.
+        var step = makeStep?.Invoke(loop) ?? (() =>
+        {
+            WebRequest.WaitForPending();
+            loop.Tick(HeadlessHost.FrameSeconds);
+        });
 
         var runner = new ScenarioRunner(loop, step);
         var failure = runner.Run(script);

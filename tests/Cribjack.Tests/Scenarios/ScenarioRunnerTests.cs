@@ -139,6 +139,19 @@ public class ScenarioRunnerTests
         Assert.Contains("contains \"window\"; the last were: \"door opened\"", stderr);
     }
 
+    // Headless frames run far faster than a web answer comes, so each frame first waits for the
+    // requests under way: the boot's check is decided 0.1 s after its first frame on every machine.
+    [Theory]
+    [InlineData(true, "pref expect noads 0\nexpect log \"internet good\"")]
+    [InlineData(false, "pref expect noads 1")]
+    public void AWebAnswerIsSeenAfterTheSameFramesHoweverLongItTakes(bool served, string expectations)
+    {
+        using var server = new Game.Frontend.LoopbackServer("hello");
+        var url = (served ? server.Url : Game.Frontend.LoopbackServer.Closed()) + "/";
+        var (code, _, stderr) = ScenarioRun.Text($"scene load boot\nset googleadsinit.connectivityCheckUrl \"{url}\"\nwait 0.15\n{expectations}\n");
+        Assert.True(code == CommandLine.ExitOk, stderr);
+    }
+
     [Theory]
     [InlineData("input press Jump", "the scene has no player")]
     [InlineData("input hold Sprint 1.5", "the scene has no player")]
