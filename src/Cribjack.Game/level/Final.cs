@@ -84,17 +84,17 @@ public sealed class Final : Behaviour
         lose2?.SetActive(false);
     }
 
-    private IEnumerator nextie()
+    public IEnumerator nextie()
     {
         yield return Wait.For(AdvertisingRun.Play(admobobj, NextLevel2));
     }
 
-    private IEnumerator retryie()
+    public IEnumerator retryie()
     {
         yield return Wait.For(AdvertisingRun.Play(admobobj, Retry2));
     }
 
-    private IEnumerator backie()
+    public IEnumerator backie()
     {
         yield return Wait.For(AdvertisingRun.Play(admobobj, BackMenu2));
     }

@@ -30,7 +30,7 @@ public sealed class Menugraphicspause : Behaviour
         StartRoutine(delay());
     }
 
-    private IEnumerator delay()
+    public IEnumerator delay()
     {
         if (fpsplayer != null) fpsplayer.invulnerable = true;
         if (Prefs.GetInt(Keys.NoAds) <= 0 && KeyTests.IsSet(Keys.PlayAds2))
@@ -93,12 +93,12 @@ public sealed class Menugraphicspause : Behaviour
     public void Rate() => Application.OpenUrl(BuildSettings.Current.storePageUrl);
     public void More() => Application.OpenUrl(BuildSettings.Current.makerPageUrl);
 
-    private IEnumerator delaymenu()
+    public IEnumerator delaymenu()
     {
         yield return Wait.For(AdvertisingRun.Play(admobobj, () => MenuReturn.Go(ClearedOnMenuReturn)));
     }
 
-    private IEnumerator delayreset()
+    public IEnumerator delayreset()
     {
         yield return Wait.For(AdvertisingRun.Play(admobobj, () => Scenes.LoadSceneAsync(Scenes.ActiveSceneName)));
     }
