@@ -34,7 +34,7 @@ public sealed class Ammopickupmore : Behaviour
     public static bool GrannyMayAppear() =>
         Prefs.GetInt(Keys.GrannyNumber) <= 4 && (KeyTests.Is1(Keys.Granny1) || KeyTests.Is1(Keys.Granny));
 
-    private IEnumerator prize()
+    public IEnumerator prize()
     {
         if (i > 0)
         {

@@ -69,7 +69,7 @@ public sealed partial class FPSPlayer
         if (obj != null && obj.transform.childCount > child) obj.transform.GetChild(child).gameObject.SetActive(true);
     }
 
-    private IEnumerator delayuppercut()
+    public IEnumerator delayuppercut()
     {
         yield return Wait.Seconds(0.5f);
         FPSWalkerComponent?.AddForce(new Vector3(0f, 7f, 0f), ForceMode.VelocityChange);

@@ -86,13 +86,13 @@ public sealed partial class FPSPlayer
         fader.FadeOut(Color.Black, 2.5f);
     }
 
-    private IEnumerator Dead()
+    public IEnumerator Dead()
     {
         yield return Wait.Seconds(2f);
         lose?.SetActive(true);
     }
 
-    private IEnumerator Deadanim()
+    public IEnumerator Deadanim()
     {
         yield return Wait.Seconds(3f);
         BodyAnimator()?.SetTrigger("Slide");

@@ -127,7 +127,7 @@ public sealed partial class FPSPlayer
         if (fireobj != null) fireobj.SetActive(fireon);
     }
 
-    private IEnumerator delaypausebut()
+    public IEnumerator delaypausebut()
     {
         menupauseOn = true;
         yield return Wait.Seconds(3f);

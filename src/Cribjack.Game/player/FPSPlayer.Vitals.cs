@@ -105,7 +105,7 @@ public sealed partial class FPSPlayer
     // A small draw is pushed out to 50 degrees so every kick is felt.
     private static float KickAngle(int v) => v is >= 1 and <= 49 ? 50f : v is <= -1 and >= -49 ? -50f : v;
 
-    private IEnumerator delaygethit()
+    public IEnumerator delaygethit()
     {
         gethitbool = true;
         WeaponEffectsComponent?.TakeActionLock();
@@ -115,7 +115,7 @@ public sealed partial class FPSPlayer
         WeaponEffectsComponent?.ReleaseActionLock();
     }
 
-    private IEnumerator delayshock()
+    public IEnumerator delayshock()
     {
         for (int n = 0; n < 4; n++)
         {

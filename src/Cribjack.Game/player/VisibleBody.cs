@@ -184,7 +184,7 @@ public sealed partial class VisibleBody : Behaviour, IVisibleBody
         StartRoutine(delayjump());
     }
 
-    private IEnumerator delayjump()
+    public IEnumerator delayjump()
     {
         _controller?.SetBool("jump", true);
         yield return Wait.Seconds(0.5f);

@@ -36,9 +36,9 @@ public sealed class selectweap : Behaviour
         StartRoutine(money ? delaymoneyanim() : delaymoneyanim2());
     }
 
-    private IEnumerator delaymoneyanim() => Bob(MoneyDepths, depth: true);
+    public IEnumerator delaymoneyanim() => Bob(MoneyDepths, depth: true);
 
-    private IEnumerator delaymoneyanim2() => Bob(WeaponHeights, depth: false);
+    public IEnumerator delaymoneyanim2() => Bob(WeaponHeights, depth: false);
 
     // One routine steps the item through its places for as long as the pickup exists.
     private IEnumerator Bob(float[] steps, bool depth)
@@ -108,7 +108,7 @@ public sealed class selectweap : Behaviour
         return first.childCount > 0 ? first.GetChild(0).gameObject.GetComponent<Text>() : null;
     }
 
-    private IEnumerator delayappear()
+    public IEnumerator delayappear()
     {
         if (bottle && fpsplayer != null) fpsplayer.peecola = true;
         var sound = GetComponent<AudioSource>();

@@ -125,6 +125,23 @@ public class ActionTests
     }
 
     [Fact]
+    public void The_kit_menu_stops_time_and_gives_back_the_time_scale_it_found()
+    {
+        var f = new PlayerFixture();
+        Time.timeScale = 0.5f;
+        f.Fps.allowBulletTime = false; // keep the easing from touching the scale
+        Input.Press("Menu");
+        f.Engine.Frames(1);
+        Assert.True(f.Fps.MainMenuComponent!.enabled && f.Fps.menuDisplayed);
+        Assert.Equal(0f, Time.timeScale);
+        f.Engine.Frames(1);
+        Input.Press("Menu");
+        f.Engine.Frames(1);
+        Assert.False(f.Fps.MainMenuComponent.enabled || f.Fps.menuDisplayed);
+        Assert.Equal(0.5f, Time.timeScale);
+    }
+
+    [Fact]
     public void The_pause_button_does_nothing_for_the_first_three_seconds()
     {
         var f = new PlayerFixture();
