@@ -70,4 +70,12 @@ public class MapPlanTests
         var plan = Read("storey 0\n#######\n#ccC$b#\n#P...E#\n#######\nend\n");
         Assert.Equal(3 + 3 + 1 + 1 + 1, plan.moneyCount);
     }
+
+    [Fact]
+    public void TheMapsReadmeListsEverySymbolOfTheLegend()
+    {
+        var readme = File.ReadAllText(Path.Combine(MapFiles.Folder, "README.md"));
+        foreach (var symbol in MapLegend.Symbols)
+            Assert.Contains(symbol.symbol == ' ' ? "| (space) | " + symbol.meaning : $"| `{symbol.symbol}` | {symbol.meaning}", readme);
+    }
 }
