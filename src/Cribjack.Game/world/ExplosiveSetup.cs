@@ -55,7 +55,8 @@ public static class ExplosiveSetup
 
     /// <summary>
     /// A strike volume of the player's punches or kick: a trigger box that blasts with the small
-    /// baby effect as soon as it is switched on, hurting NPCs and props but not the player.
+    /// baby effect as soon as it is switched on, hurting NPCs and props but not the player, with
+    /// the swing of the fist heard at once.
     /// Starts switched off.
     /// </summary>
     public static ExplosiveObject StrikeVolume(GameObject volume, float damage = 200f)
@@ -68,6 +69,14 @@ public static class ExplosiveSetup
             box.size = new Vector3(0.6f);
         }
         box.isTrigger = true;
+        if (volume.GetComponent<AudioSource>() == null)
+        {
+            // The swing is heard at once, from the fists.
+            var swing = volume.AddComponent<AudioSource>();
+            swing.playOnAwake = false;
+            swing.clip = SoundBank.Get("punch_whoosh");
+            swing.spatialBlend = 0.5f;
+        }
         var strike = volume.AddComponent<ExplosiveObject>();
         strike.detonatebool = true;
         strike.babyweapon = true;
