@@ -69,6 +69,10 @@ public static class NpcCast
         return granny;
     }
 
+    /// <summary>The map's patrol routes (its waypoint groups, by number).</summary>
+    public static WaypointGroup[] Routes(LevelFrame frame)
+        => frame.map.Of(MapKind.Waypoint).Select(m => m.obj.GetComponent<WaypointGroup>()).OfType<WaypointGroup>().ToArray();
+
     private static int NearestPoint(WaypointGroup route, Vector3 from)
     {
         int best = 0;

@@ -22,7 +22,7 @@ public sealed class NpcLevelPart : ILevelPart
 
     private static void GolfCartOnRoute(LevelFrame frame)
     {
-        var routes = frame.map.Of(MapKind.Waypoint).Select(m => m.obj.GetComponent<WaypointGroup>()).OfType<WaypointGroup>().ToArray();
+        var routes = NpcCast.Routes(frame);
         if (routes.Length == 0 || routes[^1].wayPoints.Count == 0) return;
         var route = routes[^1];
         var cart = NpcCast.GolfCar();

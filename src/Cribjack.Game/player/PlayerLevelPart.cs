@@ -19,7 +19,7 @@ public sealed class PlayerLevelPart : ILevelPart
     private static (GameObject, GameObject, GameObject, GameObject, GameObject) Grannies(LevelFrame frame)
     {
         var spots = frame.map.Of(MapKind.GrannySpawn).Select(m => m.obj.transform).ToArray();
-        var routes = frame.map.Of(MapKind.Waypoint).Select(m => m.obj.GetComponent<WaypointGroup>()).OfType<WaypointGroup>().ToArray();
+        var routes = NpcCast.Routes(frame);
         var g = new GameObject[ObjectNames.Grannies.Length];
         for (int i = 0; i < g.Length; i++)
             g[i] = NpcCast.LevelGranny(i, spots.Length > 0 ? spots[i % spots.Length] : frame.player.transform, routes);

@@ -54,6 +54,30 @@ public class NpcAttackTests
         }
     }
 
+    [Fact]
+    public void A_strike_passes_through_trigger_volumes_to_the_body_but_strikes_the_leaning_head()
+    {
+        var s = new Scene();
+        s.Brain.grannybatbool = true;
+        var zone = s.Box(new GameObject("zone"), new Vector3(0, 0.5f, -2.5f), KitLayers.Default);
+        zone.isTrigger = true;
+        var outer = s.Box(s.Rig.Player, s.Rig.Player.transform.position + new Vector3(0, 0, 0.2f), KitLayers.PlayerOuter);
+        outer.isTrigger = true;
+        var body = s.Box(s.Rig.Player, s.Rig.Player.transform.position, KitLayers.Player);
+        s.Attack.FireOneShot();
+        var (amount, _, _, batSeen, _) = Assert.Single(s.Vitals.damage);
+        Assert.True(amount >= 15f && batSeen); // the body took the bat, not the zone or the outer collider
+
+        // Leaning out, only the head is there to strike: a trigger on the outer layer, plain damage.
+        s.Vitals.damage.Clear();
+        body.enabled = false;
+        outer.enabled = false;
+        s.Brain.grannybatbool = false;
+        s.Brain.lastVisibleTargetPosition = s.Rig.Movement.leanCol!.transform.position;
+        s.Attack.FireOneShot();
+        Assert.Single(s.Vitals.damage);
+    }
+
     [Theory]
     [InlineData(true, false, false, 11, 1.5f, true, false)] // bat: 1.5 × damage, bat flag
     [InlineData(false, true, false, 11, 1f, false, true)] // spray: plain damage, spray flag
