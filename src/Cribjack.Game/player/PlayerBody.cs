@@ -52,7 +52,7 @@ public static class PlayerBody
         // view from the player's eye height, and toddler-sized again in third person.
         body.modelStandScale = body.modelScaleAmt = 1.9f;
         body.modelCrouchScale = 1.3f;
-        body.modelForward = -0.2f;
+        body.modelForward = -0.3f;
         body.modelForwardCrouch = -0.25f;
         body.tpMeshScale = 0.55f;
         legs.visibleBody = root;
