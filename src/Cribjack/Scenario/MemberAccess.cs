@@ -129,8 +129,8 @@ public static class MemberAccess
 
     /// <summary>
     /// Converts an ARG or VALUE to a member's type: numbers to numeric and enum types, strings to
-    /// strings and enum names, `none` to any reference, `@NAME` to the object, its transform or its
-    /// component of the wanted type. A reason comes back only where the plain "does not fit" is not enough.
+    /// strings and enum names, `none` to any reference (or the zero vector), `@NAME` to the object,
+    /// its transform, its component of the wanted type or, for a point, its position. A reason comes back only where the plain "does not fit" is not enough.
     /// </summary>
     public static bool TryConvert(ScenarioValue value, Type to, ObjectFinder find, out object? converted, out string? problem)
     {
@@ -140,6 +140,8 @@ public static class MemberAccess
         switch (value.Kind)
         {
             case ScenarioValue.ValueKind.None:
+                // A point or direction has no empty reference; none stands for no offset, the zero vector.
+                if (target == typeof(System.Numerics.Vector3)) { converted = System.Numerics.Vector3.Zero; return true; }
                 return !to.IsValueType || Nullable.GetUnderlyingType(to) != null;
             case ScenarioValue.ValueKind.Object:
                 return TryObject(value.Text, target, find, out converted, out problem);
@@ -161,7 +163,8 @@ public static class MemberAccess
         converted = null;
         problem = null;
         bool wantsObject = target == typeof(GameObject) || target == typeof(object) || target == typeof(EngineObject);
-        if (!wantsObject && target != typeof(Transform) && !typeof(Component).IsAssignableFrom(target)) return false;
+        bool wantsPoint = target == typeof(System.Numerics.Vector3);
+        if (!wantsObject && !wantsPoint && target != typeof(Transform) && !typeof(Component).IsAssignableFrom(target)) return false;
         var go = find(name);
         if (go == null)
         {
@@ -169,6 +172,7 @@ public static class MemberAccess
             return false;
         }
         if (wantsObject) converted = go;
+        else if (wantsPoint) converted = go.transform.position;
         else if (target == typeof(Transform)) converted = go.transform;
         else
         {

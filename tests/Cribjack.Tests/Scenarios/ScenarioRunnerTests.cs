@@ -103,6 +103,8 @@ public class ScenarioRunnerTests
             expect field ScenarioProbe.aim = @Door
             call ScenarioProbe.Link @"Window"
             expect field ScenarioProbe.other = @Window
+            call ScenarioProbe.Reach @Window none  # a point is the object's position; none, no offset
+            expect field ScenarioProbe.reach 5
             expect field ScenarioProbe.other != @Door
             set Window/ScenarioProbe.count 40
             call Window/ScenarioProbe.Increment

@@ -28,7 +28,7 @@ public static class TestScenes
     {
         Keep();
         new GameObject("Door").AddComponent<ScenarioProbe>();
-        new GameObject("Window").AddComponent<ScenarioProbe>();
+        new GameObject("Window").AddComponent<ScenarioProbe>().transform.position = new System.Numerics.Vector3(3, 4, 0);
         var panel = new GameObject("Panel");
         panel.SetActive(false);
     }
@@ -87,6 +87,8 @@ public sealed class ScenarioProbe : Behaviour
     public void Hold(GameObject? go) => held = go;
     public void Aim(Transform target) => aim = target;
     public void Link(ScenarioProbe probe) => other = probe;
+    public float reach;
+    public void Reach(System.Numerics.Vector3 from, System.Numerics.Vector3 offset) => reach = (from + offset).Length();
 
     /// <summary>A timed routine: ten more a scaled second after it starts.</summary>
     public IEnumerator CountLater()
