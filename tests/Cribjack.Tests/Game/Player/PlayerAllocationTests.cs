@@ -8,8 +8,8 @@ namespace Cribjack.Tests.Game.Player;
 
 public class PlayerAllocationTests
 {
-    // A warm player walking circles in either view, looking round, spraying, aiming, a usable crate
-    // and a prize box's icons about: the player's own frame makes no garbage.
+    // A warm player walking circles in either view, looking round, spraying, aiming, with a usable
+    // crate, a closed prize box and bobbing pickups about: the player's own frame makes no garbage.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -19,6 +19,16 @@ public class PlayerAllocationTests
         var crate = new GameObject("crate") { tag = Tags.Usable };
         crate.transform.position = new Vector3(0f, 1.5f, -1.5f);
         crate.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
+        PrizeBoxBuilder.Build(new Vector3(30f, 0f, 30f), Quaternion.Identity);
+        foreach (bool money in new[] { true, false })
+        {
+            var pickup = new GameObject("pickup");
+            pickup.transform.position = new Vector3(money ? -30f : -25f, 0f, 30f);
+            new GameObject("Item", new GameObject("Holder", pickup.transform).transform);
+            var bob = pickup.AddComponent<selectweap>();
+            bob.money = money;
+            bob.bottle = !money;
+        }
         if (thirdPerson) f.Controller.ToggleView();
         var look = f.Controller.GetComponentInParent<LookController>()!;
         var input = InputActions.Current;
