@@ -24,7 +24,7 @@ public static class CliParser
           cribjack --bench NAME [--scene NAME] [--npcs N]  run a benchmark (--bench list shows them)
           cribjack --export-sounds DIR                     write every synthesised sound as a WAV file
           cribjack --check-maps                            load every level map and check that it can be played
-          cribjack --headless --autoplay --scene NAME [--level N] [--granny] [--seed S]
+          cribjack [--headless] --autoplay --scene NAME [--level N] [--granny] [--seed S]
                                                            let a bot play a story level and say how it ended
 
         Options:
@@ -215,7 +215,7 @@ public static class CliParser
         {
             if (o.ScenarioFile != null) return "--bench and --scenario cannot be used together";
         }
-        if (o.Autoplay && (!o.Headless || o.Scene == null)) return "--autoplay needs --headless and --scene NAME (the level to play)";
+        if (o.Autoplay && o.Scene == null) return "--autoplay needs --scene NAME (the level to play)";
         if (o.ScenarioFile != null)
         {
             if (o.Scene != null) return "--scene cannot be used with --scenario: a scenario starts with no scene loaded (use 'scene load NAME' in the file)";

@@ -11,7 +11,7 @@ internal static class RunModes
 
     private static readonly Mode ExportSounds = new("with --export-sounds, which runs on its own", ["--export-sounds"]);
     private static readonly Mode CheckMaps = new("with --check-maps, which runs on its own", ["--check-maps"]);
-    private static readonly Mode Autoplay = new("with --autoplay (the bot plays until the level ends)", ["--autoplay", "--headless", "--scene", "--level", "--granny", "--seed"]);
+    private static readonly Mode Autoplay = new("with --autoplay (the bot plays until the level ends)", ["--autoplay", "--headless", "--scene", "--level", "--granny", "--seed", "--width", "--height", "--fullscreen"]);
     private static readonly Mode Bench = new("with --bench, which runs on its own", ["--bench", "--headless", "--scene", "--npcs"]);
     private static readonly Mode Scenario = new("with --scenario (the file's own lines say what to do)",
         ["--scenario", "--headless", "--prefs", "--seed", "--set", "--width", "--height", "--fullscreen"]);

@@ -34,6 +34,7 @@ public static class DesktopApp
             if (script == null) return CommandLine.ExitUsage;
         }
 
+        if (options.Autoplay) return RunWindow(options, null, null, null, stdout, stderr);
         using var log = GameHost.OpenLogFile();
         // The store is taken first, so a second run never touches the settings beside it either;
         // why it cannot be had is shown once the window is open.
@@ -74,6 +75,7 @@ public static class DesktopApp
             frame.Open();
             if (script != null)
                 return ScenarioHost.Play(options, script, stdout, stderr, loop => () => frame.Step(loop, HeadlessHost.FrameSeconds));
+            if (options.Autoplay) return WatchBot(options, window, frame, stdout, stderr);
 
             if (prefs == null)
             {
@@ -92,6 +94,22 @@ public static class DesktopApp
             UiRenderer.Unload();
             AudioOut.Shutdown();
         }
+    }
+
+    // The bot plays on screen; once the level is decided its panel stays up until the window closes.
+    private static int WatchBot(CliOptions options, WindowControl window, DesktopFrame frame, TextWriter stdout, TextWriter stderr)
+    {
+        var game = AutoplayHost.Start(options, stdout, stderr, out int refused);
+        if (game == null) return refused;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int? exit = null;
+        while (!window.ShouldClose)
+        {
+            frame.Step(game.loop, Raylib.GetFrameTime());
+            if (exit == null && (game.bot.result != null || game.loop.Time.unscaledTime * HeadlessHost.FramesPerSecond > game.frameLimit))
+                exit = AutoplayHost.Finish(game, clock.Elapsed.TotalSeconds, stdout);
+        }
+        return exit ?? AutoplayHost.Finish(game, clock.Elapsed.TotalSeconds, stdout);
     }
 
     private static int RunUntilClosed(EngineLoop loop, WindowControl window, DesktopFrame frame, CliOptions options, TextWriter stderr)

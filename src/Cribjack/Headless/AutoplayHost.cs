@@ -7,29 +7,48 @@ using Cribjack.Game;
 namespace Cribjack.Headless;
 
 /// <summary>
-/// `cribjack --headless --autoplay --scene NAME [--level N] [--granny] [--seed S]`: the bot plays a
+/// `cribjack [--headless] --autoplay --scene NAME [--level N] [--granny] [--seed S]`: the bot plays a
 /// story level of that map, with a fresh store in memory (your own progress is not touched) and the
-/// menu's toggles at their defaults. Exit 0 when it won, 1 when it lost on time or died.
+/// menu's toggles at their defaults; headless as fast as it goes, else on screen. Exit 0 when it
+/// won, 1 when it lost on time or died.
 /// </summary>
 public static class AutoplayHost
 {
     /// <summary>Simulated seconds the bot is given beyond the level's own time limit before it counts as lost.</summary>
     public const float Grace = 30f;
 
+    /// <summary>A bot's run: its engine, the bot, and how many frames it is given.</summary>
+    public sealed record Game(EngineLoop loop, AutoplayBot bot, int frameLimit);
+
     public static int Run(CliOptions options, TextWriter stdout, TextWriter stderr)
     {
+        var game = Start(options, stdout, stderr, out int refused);
+        if (game == null) return refused;
+        var clock = Stopwatch.StartNew();
+        int frame = 0;
+        for (; frame < game.frameLimit && game.bot.result == null; frame++) game.loop.Tick(HeadlessHost.FrameSeconds);
+        return Finish(game, clock.Elapsed.TotalSeconds, stdout);
+    }
+
+    /// <summary>
+    /// Loads the level with a fresh store in memory and puts the bot in it; null (and the exit code)
+    /// when the scene is not a level, the level is not on its map, or the scene does not build.
+    /// </summary>
+    public static Game? Start(CliOptions options, TextWriter stdout, TextWriter stderr, out int exit)
+    {
+        exit = CommandLine.ExitUsage;
         GameHost.RegisterGame();
         var map = MapTable.All.FirstOrDefault(m => m.levelScene == options.Scene);
         if (map == null)
         {
             stderr.WriteLine($"cribjack: --autoplay plays a level scene ({string.Join(", ", MapTable.All.Select(m => m.levelScene))}); '{options.Scene}' is not one.");
-            return CommandLine.ExitUsage;
+            return null;
         }
         int level = options.Level ?? map.freeModeLevel - 1;
         if (LevelTable.MapOf(level) != map.code)
         {
             stderr.WriteLine($"cribjack: level {level} is not on the map {map.levelScene} (its story levels are {map.firstLevel} to {map.freeModeLevel - 1}).");
-            return CommandLine.ExitUsage;
+            return null;
         }
 
         GameHost.SeedRandom(options.Seed);
@@ -42,17 +61,20 @@ public static class AutoplayHost
         if (Scenes.ActiveSceneBuildError is { } error)
         {
             stderr.WriteLine($"cribjack: the scene '{map.levelScene}' failed to build: {error}");
-            return CommandLine.ExitFailed;
+            exit = CommandLine.ExitFailed;
+            return null;
         }
         var bot = AutoplayBot.Join(GameObject.FindObjectOfType<LevelFrame>()!);
         stdout.WriteLine($"autoplay: {map.levelScene}, level {level}{(options.Granny ? ", the Granny on" : "")}, target {Prefs.GetInt(Keys.Gold)}");
+        return new Game(loop, bot, HeadlessHost.FramesFor(300 + 5 * level + Grace));
+    }
 
-        int limit = HeadlessHost.FramesFor(300 + 5 * level + Grace);
-        var clock = Stopwatch.StartNew();
-        for (int frame = 0; frame < limit && bot.result == null; frame++) loop.Tick(HeadlessHost.FrameSeconds);
-        var result = bot.result ?? "lost on time";
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: {result} in {(bot.result == null ? limit / 60f : bot.endTime):0} s of play ({clock.Elapsed.TotalSeconds:0.0} s of wall time)"));
+    /// <summary>Says how the level ended; exit 0 when the bot won.</summary>
+    public static int Finish(Game game, double wallSeconds, TextWriter stdout)
+    {
+        var result = game.bot.result ?? "lost on time";
+        float played = game.bot.result == null ? game.frameLimit / (float)HeadlessHost.FramesPerSecond : game.bot.endTime;
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {result} in {played:0} s of play ({wallSeconds:0.0} s of wall time)"));
         return result == "won" ? CommandLine.ExitOk : CommandLine.ExitFailed;
     }
 }

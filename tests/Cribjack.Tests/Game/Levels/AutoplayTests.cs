@@ -16,8 +16,8 @@ public class AutoplayTests
     }
 
     [Theory]
-    [InlineData("--autoplay --scene park", "--autoplay needs --headless and --scene NAME")]
-    [InlineData("--headless --autoplay", "--autoplay needs --headless and --scene NAME")]
+    [InlineData("--headless --autoplay", "--autoplay needs --scene NAME")]
+    [InlineData("--autoplay --scene park --screenshot a.png", "--screenshot has no effect with --autoplay")]
     [InlineData("--headless --autoplay --scene park --level 10", "--level needs a story level")]
     [InlineData("--headless --autoplay --scene park --seconds 5", "--seconds has no effect with --autoplay")]
     [InlineData("--headless --scene park --level 3", "--level has no effect with --headless")]
