@@ -106,18 +106,6 @@ public sealed class NpcYard : Behaviour
         if (!cast.Contains(npc)) cast.Add(npc);
     }
 
-    /// <summary>A splash of pee on the named NPC, as the player's spray gives it.</summary>
-    public void Pee(string name)
-    {
-        var npc = GameObject.Find(name);
-        if (npc == null) return;
-        var splash = new GameObject("pee splash") { tag = Tags.Pee };
-        splash.transform.position = npc.transform.position + new Vector3(0, 0.9f, 0);
-        splash.AddComponent<SphereCollider>().isTrigger = true;
-        splash.AddComponent<Rigidbody>().isKinematic = true;
-        Destroy(splash, 0.2f);
-    }
-
     /// <summary>Moves the named NPC to (x, 0, z), facing <paramref name="yaw"/> degrees (0 faces -Z), and keeps it there as its home.</summary>
     public void Place(string name, float x, float z, float yaw)
     {
