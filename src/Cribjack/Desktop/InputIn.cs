@@ -22,6 +22,13 @@ public static class InputIn
 
     private static readonly RlMouse[] MouseButtons = [RlMouse.Left, RlMouse.Right, RlMouse.Middle];
 
+    // Locking or freeing the pointer warps it; the jump it reports is not the player's hand.
+    private const int FramesToSettle = 2;
+    private static int _settleFrames;
+
+    /// <summary>Ignore the pointer's movement for the next few frames (after the pointer was locked or freed).</summary>
+    public static void SettleMouse() => _settleFrames = FramesToSettle;
+
     /// <summary>Call once per window frame before the engine's tick.</summary>
     public static void Poll(InputSystem input)
     {
@@ -30,7 +37,9 @@ public static class InputIn
         for (int i = 0; i < MouseButtons.Length; i++) next.mouseButtons[i] = Raylib.IsMouseButtonDown(MouseButtons[i]);
         next.mousePosition = Raylib.GetMousePosition();
         // Deltas add up until a frame consumes them.
-        next.mouseDelta += Raylib.GetMouseDelta();
+        var delta = Raylib.GetMouseDelta();
+        if (_settleFrames > 0) _settleFrames--;
+        else next.mouseDelta += delta;
         next.mouseWheel += Raylib.GetMouseWheelMove();
 
         next.gamepadConnected = Raylib.IsGamepadAvailable(0);

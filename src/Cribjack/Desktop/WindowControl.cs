@@ -72,6 +72,7 @@ public sealed class WindowControl : IDisposable
             _cursorLocked = locked;
             if (locked) Raylib.DisableCursor();
             else Raylib.EnableCursor();
+            InputIn.SettleMouse();
         }
     }
 
