@@ -74,8 +74,7 @@ public sealed partial class AI
                 {
                     if (!turning && !IsDown)
                     {
-                        StopRoutine(nameof(RotateTowards));
-                        StartRoutine(RotateTowards(lastVisibleTargetPosition, 0f, 2f, true));
+                        StartTurn(lastVisibleTargetPosition, 2f, true);
                     }
                     speedAmt = 0f;
                     SetSpeed(0f);
@@ -277,51 +276,5 @@ public sealed partial class AI
         if (mist == null) return;
         if (on) mist.Play();
         else mist.Stop();
-    }
-
-    /// <summary>
-    /// Turns the NPC toward a point (or its live target while attacking) for <paramref name="turnTimer"/>
-    /// seconds; the rate comes from the frame time alone, so <paramref name="rotationSpeed"/> is not used.
-    /// </summary>
-    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
-    {
-        float start = Time.time;
-        SetSpeed(0f);
-        agent?.Stop();
-        if (IsDown) yield break;
-        while (true)
-        {
-            if (Time.time >= start + turnTimer || cancelRotate)
-            {
-                turning = false;
-                cancelRotate = false;
-                yield break;
-            }
-            turning = true;
-            if (IsDown) yield return Wait.Frame;
-            Vector3 point;
-            if (pursueTarget && LeanObj != null)
-            {
-                position = LeanObj.position;
-                point = lastVisibleTargetPosition;
-            }
-            else
-            {
-                point = Alive(target) && attacking && (target == playerTransform || TargetIsLiveNpc())
-                    ? target!.position + target.up * targetEyeHeight
-                    : position;
-                lastVisibleTargetPosition = point;
-            }
-            var v = point - myTransform!.position;
-            if (v.X == 0f || v.Z == 0f)
-            {
-                turning = false;
-                cancelRotate = false;
-                yield break;
-            }
-            var turned = Quaternion.Slerp(myTransform.rotation, Mathf.LookRotation(new Vector3(v.X, 0f, v.Z)), Time.deltaTime);
-            myTransform.rotation = Mathf.Euler(0f, Mathf.ToEuler(turned).Y, 0f);
-            yield return Wait.Frame;
-        }
     }
 }

@@ -17,8 +17,7 @@ public sealed partial class AI
             commandedTime = now;
             if (attackFinished && !turning && playerTransform != null)
             {
-                StopRoutine(nameof(RotateTowards));
-                StartRoutine(RotateTowards(playerTransform.position, 0f, 2f, false));
+                StartTurn(playerTransform.position, 2f, false);
             }
             bool jokeBusy = jokeFx != null && jokePlaying + jokeFx.length >= now;
             if (followPlayer)

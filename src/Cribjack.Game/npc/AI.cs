@@ -202,7 +202,7 @@ public sealed partial class AI : Behaviour, INpcBrain
         }
         if (!spawned)
         {
-            StopAllRoutines();
+            StopBrain();
             StartRoutine(delayspawn());
         }
         if (golfcar && myTransform.childCount > 0 && myTransform.GetChild(0).childCount > 1)

@@ -21,7 +21,7 @@ public sealed partial class CharacterDamage
         }
         if (Prefs.GetInt(Keys.SurvivalMode) == 1 && !levelOver && !brain.granny && !brain.alien) PaySurvivalGold(brain, isPlayer || isExplosion);
         brain.agent?.Stop();
-        brain.StopAllRoutines();
+        brain.StopBrain();
         StartRoutine(delaysound());
         if (bodies.Length <= 1)
         {
@@ -70,7 +70,7 @@ public sealed partial class CharacterDamage
             attack.muzzleFlash?.SetActive(false);
             attack.enabled = false;
         }
-        brain.StopAllRoutines();
+        brain.StopBrain();
         if (brain.agent != null) brain.agent.enabled = false;
         brain.enabled = false;
         StartRoutine(ApplyForce(hitBody, bodyForce));
@@ -100,7 +100,7 @@ public sealed partial class CharacterDamage
         }
         Unregister(brain);
         brain.agent?.Stop();
-        brain.StopAllRoutines();
+        brain.StopBrain();
         if (deadReplacement != null) ReplaceWithBody(brain);
     }
 

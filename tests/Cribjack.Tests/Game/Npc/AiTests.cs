@@ -82,7 +82,7 @@ public class AiTests
         var ai = f.Place(() => NpcCast.Zombie(), new Vector3(0, 0, -15), tune: b => b.attackRange = 8f);
         ai.huntPlayer = true;
         f.Engine.Frames(1);
-        ai.StopAllRoutines();
+        ai.StopBrain();
         ai.SpawnNPC();
         Assert.Equal(3, ai.factionNum);
         Assert.Equal(5f, ai.attackRange);
@@ -92,6 +92,27 @@ public class AiTests
         Assert.Equal(f.Player.transform, ai.target);
         Assert.Equal(ai.walkSpeed, ai.speedAmt);
         Assert.True(Vector3.Distance(ai.transform.position, f.Player.transform.position) < before - 3f);
+    }
+
+    [Fact]
+    public void A_turn_swings_toward_its_point_for_its_time_but_ends_at_once_straight_along_an_axis()
+    {
+        var f = new NpcFixture();
+        var ai = f.Standing(() => NpcCast.Zombie(), new Vector3(0, 0, -6), 0f, b => b.factionNum = 1);
+        ai.StopBrain();
+        var facing = ai.transform.forward;
+        ai.StartRoutine(ai.RotateTowards(new Vector3(0, 0, 5), 0f, 2f, false)); // v.X is exactly 0
+        f.Engine.Frames(3);
+        Assert.False(ai.turning);
+        Assert.Equal(facing, ai.transform.forward);
+
+        var point = new Vector3(4, 0, -2);
+        ai.StartRoutine(ai.RotateTowards(point, 0f, 2f, false));
+        f.Engine.Frames(6);
+        Assert.True(ai.turning);
+        f.Engine.Seconds(2.1f);
+        Assert.False(ai.turning);
+        Assert.InRange(Mathf.Angle(ai.transform.forward, point - ai.transform.position), 0f, 30f); // from 135 degrees off
     }
 
     [Fact]

@@ -49,7 +49,7 @@ internal sealed class NpcFixture
             tune?.Invoke(b);
         });
         Engine.Frames(1);
-        brain.StopAllRoutines();
+        brain.StopBrain();
         brain.SpawnNPC();
         return brain;
     }

@@ -13,7 +13,7 @@ public class PerceptionTests
         var f = new NpcFixture();
         var granny = f.Standing(() => NpcCast.Granny(), new Vector3(0, 0, -distance), yaw);
         f.Engine.Seconds(1.1f);
-        granny.StopAllRoutines();
+        granny.StopBrain();
         granny.target = f.Player.transform;
         granny.targetEyeHeight = 0.45f;
         granny.timeout = 0f;
@@ -26,7 +26,7 @@ public class PerceptionTests
     {
         var f = new NpcFixture();
         var granny = f.Standing(() => NpcCast.Granny(), new Vector3(0, 0, -6), 180f);
-        granny.StopAllRoutines();
+        granny.StopBrain();
         granny.target = f.Player.transform;
         granny.targetEyeHeight = 0.45f;
         granny.CanSeeTarget();
@@ -117,7 +117,7 @@ public class PerceptionTests
         f.Wall(new Vector3(0, 1.2f, -18), new Vector3(6, 2.4f, 0.4f));
         Physics.SyncTransforms();
         f.Engine.Seconds(1.1f);
-        listener.StopAllRoutines();
+        listener.StopBrain();
         listener.target = shooter.transform;
         listener.TargetAIComponent = shooter;
         listener.targetEyeHeight = shooter.eyeHeight;
