@@ -24,7 +24,10 @@ public sealed class LevelBenchmark : ISceneBenchmark
 
     public bool Run(TextWriter output) => Run(output, SceneNames.Park);
 
-    public string? SceneProblem(string scene)
+    public string? SceneProblem(string scene) => LevelProblem(scene);
+
+    /// <summary>Why a scene is not a level a benchmark can measure, or null.</summary>
+    public static string? LevelProblem(string scene)
     {
         GameScenes.RegisterAll();
         if (!Scenes.IsRegistered(scene)) return $"there is no scene '{scene}'.";

@@ -15,7 +15,7 @@ namespace Cribjack.Bench;
 /// alternate between the two so that both see the same machine. Prints both frame times and their ratio,
 /// and what the game's two damaged-video looks (the glitch and the videotape) add when both are on.
 /// </summary>
-public sealed class RenderBench : IBenchmark
+public sealed class RenderBench : ISceneBenchmark
 {
     public const int Boxes = 2000;
     private const int Columns = 50;
@@ -30,6 +30,10 @@ public sealed class RenderBench : IBenchmark
     private static readonly Vector3 LookAt = new(0, 0, -6);
 
     public string Duration => "about 20 to 60 s; needs a display (xvfb-run -a)";
+
+    public string? SceneProblem(string scene) => LevelBenchmark.LevelProblem(scene);
+
+    public bool Run(TextWriter output, string scene) => SceneRenderBench.Run(output, scene);
 
     public bool Run(TextWriter output)
     {

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Cribjack.Desktop;
+using Cribjack.Engine;
+using Cribjack.Game;
+using Cribjack.Kit;
+using Raylib_cs;
+
+namespace Cribjack.Bench;
+
+/// <summary>
+/// `cribjack --bench render --scene NAME`: a level drawn in the window from the player's start and
+/// from the exit, once through the engine (its frame, culling and renderer) and once with bare
+/// raylib calls drawing the same visible meshes with the same lighting shader, lights, colours and
+/// textures, in alternating blocks, at the medium quality without its anti-aliasing pass (no
+/// shadow pass), as the boxes of the plain render benchmark are. Prints both frame times per viewpoint and their ratio.
+/// </summary>
+internal static class SceneRenderBench
+{
+    private const int Width = 1280, Height = 720, WarmupFrames = 60, Blocks = 6, FramesPerBlock = 40;
+
+    public static bool Run(TextWriter output, string scene)
+    {
+        Application.vSyncCount = 0;
+        Application.targetFrameRate = -1;
+        using var window = new WindowControl(Width, Height, fullscreen: false);
+        if (!window.IsReady)
+        {
+            output.WriteLine("render benchmark: no window could be opened; run it under a display (xvfb-run -a cribjack --bench render --scene NAME)");
+            return false;
+        }
+        var loop = new EngineLoop();
+        GameScenes.RegisterAll();
+        Prefs.SetInt(Keys.FreeMode, 1);
+        Scenes.LoadNow(loop, scene);
+        loop.Tick(1f / 60f);
+        var frame = GameObject.FindObjectOfType<LevelFrame>()!;
+        using var renderer = new Renderer();
+        using var bare = new BareLevel();
+        // Medium without its anti-aliasing pass (no shadow pass either) draws what the bare loop draws.
+        Quality.SetLevel(0);
+        Quality.SetLevel(1, applyExpensive: false);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {scene}, {Width}x{Height}, {Blocks} blocks of {FramesPerBlock} engine and bare frames per view"));
+        var start = frame.map.Of(MapKind.PlayerStart).First().obj.transform.position;
+        var exit = frame.exit.transform.position;
+        foreach (var (name, from, towards) in new[] { ("from the start", start, exit), ("from the exit", exit + (start - exit) * 0.05f, start) })
+        {
+            Stand(frame, from, towards);
+            for (int i = 0; i < 30; i++) EngineFrame(window, loop, renderer); // the camera settles on the new spot
+            bare.Capture(loop.GetSystem<RenderWorld>(), Engine.Camera.main!);
+            var engineMs = new List<double>();
+            var bareMs = new List<double>();
+            for (int i = 0; i < WarmupFrames; i++) { EngineFrame(window, loop, renderer); bare.Frame(); }
+            for (int b = 0; b < Blocks; b++)
+            {
+                Time(() => EngineFrame(window, loop, renderer), engineMs);
+                Time(bare.Frame, bareMs);
+            }
+            double e = Median(engineMs), r = Median(bareMs);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {name}: engine median {e:0.000} ms per frame ({renderer.DrawCalls} draw calls), bare raylib {r:0.000} ms ({bare.Count} meshes), ratio engine / bare {e / r:0.000}"));
+        }
+        Quality.SetLevel(Quality.levels.Count - 1);
+        return true;
+    }
+
+    // Puts the player on a spot looking at a point, as a player standing there would see it.
+    private static void Stand(LevelFrame frame, Vector3 at, Vector3 towards)
+    {
+        frame.player.GetComponent<MovementController>()!.Teleport(at);
+        var d = towards - at;
+        frame.mainCamera.transform.parent!.gameObject.GetComponent<LookController>()!.SetLook(MathF.Atan2(-d.X, -d.Z) * Mathf.Rad2Deg, 0f);
+    }
+
+    private static void EngineFrame(WindowControl window, EngineLoop loop, Renderer renderer)
+    {
+        window.BeforeFrame(loop);
+        loop.Tick(1f / 60f);
+        Raylib.BeginDrawing();
+        renderer.Render(loop, Screen.width, Screen.height);
+        Raylib.EndDrawing();
+    }
+
+    private static void Time(Action frame, List<double> into)
+    {
+        var clock = new Stopwatch();
+        for (int i = 0; i < FramesPerBlock; i++)
+        {
+            clock.Restart();
+            frame();
+            into.Add(clock.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    /// <summary>The meshes the engine's camera sees, captured once, drawn with raylib alone.</summary>
+    private sealed unsafe class BareLevel : IDisposable
+    {
+        private readonly MeshCache _meshes = new();
+        private readonly TextureFactory _textures = new();
+        private readonly LitShader _lit = new();
+        private Raylib_cs.Material _material;
+        private readonly List<(PrimitiveMesh mesh, Matrix4x4 matrix, Raylib_cs.Color color, Texture2D texture, Vector4 uv, Engine.Color emission)> _draws = new();
+        private Camera3D _view;
+        private RenderWorld? _world;
+        private Vector3 _eye;
+        private Raylib_cs.Color _sky;
+
+        public BareLevel()
+        {
+            _material = Raylib.LoadMaterialDefault();
+            _material.Shader = _lit.Shader;
+        }
+
+        public int Count => _draws.Count;
+
+        public void Capture(RenderWorld world, Engine.Camera cam)
+        {
+            _world = world;
+            var t = cam.transform;
+            _eye = t.position;
+            _view = new Camera3D(_eye, _eye + t.forward, t.up, cam.fieldOfView, CameraProjection.Perspective);
+            _sky = SceneDrawer.ToRaylib(cam.backgroundColor.WithAlpha(1f));
+            var frustum = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.ProjectionMatrix(Width / (float)Height));
+            _draws.Clear();
+            foreach (var r in world.renderers)
+            {
+                var m = r.material;
+                if (m == null || r.shadowsOnly || m.mainTexture != null) continue;
+                var world4 = r.transform.localToWorldMatrix;
+                if (!frustum.Intersects(Frustum.UnitBoxBounds(world4))) continue;
+                float k = m.textureScale;
+                var uv = _meshes.UsesPlanarUv(r.mesh) ? new Vector4(r.transform.lossyScale * k, 1f) : new Vector4(k, k, 1f, 0f);
+                if (!_meshes.IsIdentityFix(r.mesh)) world4 = _meshes.Fix(r.mesh) * world4;
+                _draws.Add((r.mesh, Matrix4x4.Transpose(world4), SceneDrawer.ToRaylib(m.color), _textures.Get(m.texture), uv, m.emission));
+            }
+        }
+
+        public void Frame()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(_sky);
+            Raylib.BeginMode3D(_view);
+            _lit.SetFrame(_world!, _eye, LitShader.MaxLights, ~0);
+            _lit.SetShadows(0, default, 1, 0f);
+            foreach (var d in _draws)
+            {
+                _lit.SetSurface(d.emission, d.uv);
+                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
+                Raylib.DrawMesh(_meshes.Get(d.mesh), _material, d.matrix);
+            }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose()
+        {
+            Raylib.MemFree(_material.Maps);
+            _lit.Dispose();
+            _textures.Dispose();
+            _meshes.Dispose();
+        }
+    }
+}
