@@ -35,6 +35,7 @@ public static class NpcCast
         damage.tasergranny = ai.taser;
         damage.pelvisgranny = rig.Bone(HumanBones.Pelvis).gameObject;
         GrannyLifeBar.Build(root.transform, rig.shape.height + 0.35f);
+        damage.brawlobj = BrawlZone(root.transform);
         var attack = root.GetComponent<NpcAttack>()!;
         attack.damage = 10f;
         attack.firesnd = SoundBank.Get("bat_swing");
@@ -79,6 +80,18 @@ public static class NpcCast
         for (int i = 1; i < route.wayPoints.Count; i++)
             if (Vector3.Distance(route.wayPoints[i].position, from) < Vector3.Distance(route.wayPoints[best].position, from)) best = i;
         return best;
+    }
+
+    // Round a Granny who is down or dead: a player inside it punches with the brawl attack.
+    private static GameObject BrawlZone(Transform granny)
+    {
+        var zone = new GameObject("brawlzone", granny) { layer = Layers.IgnoreRaycast };
+        var sphere = zone.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = 1.8f;
+        zone.AddComponent<detectbrawls>();
+        zone.SetActive(false);
+        return zone;
     }
 
     // The wire grows toward the player and its tip stuns them at the first touch.
