@@ -49,6 +49,9 @@ public sealed record CliOptions
     /// <summary>Write every sound of the bank as WAV files into this folder (`--export-sounds DIR`).</summary>
     public string? ExportSoundsDirectory { get; init; }
 
+    /// <summary>Render the picture of every level map into this folder (`--render-thumbnails DIR`).</summary>
+    public string? ThumbnailDirectory { get; init; }
+
     /// <summary>Load and check every level map (`--check-maps`).</summary>
     public bool CheckMaps { get; init; }
 

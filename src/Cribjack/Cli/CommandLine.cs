@@ -31,6 +31,7 @@ public static class CommandLine
             return ExitOk;
         }
         if (options.ExportSoundsDirectory != null) return SoundExport.Run(options.ExportSoundsDirectory, stdout, stderr);
+        if (options.ThumbnailDirectory != null) return Desktop.ThumbnailRender.Run(options.ThumbnailDirectory, stdout, stderr);
         if (options.CheckMaps) return MapCheckCommand.Run(stdout);
         if (options.Bench != null) return BenchRunner.Run(options.Bench, options.Scene, options.Npcs, stdout, stderr);
 

@@ -10,6 +10,7 @@ internal static class RunModes
     private sealed record Mode(string Where, string[] Reads);
 
     private static readonly Mode ExportSounds = new("with --export-sounds, which runs on its own", ["--export-sounds"]);
+    private static readonly Mode RenderThumbnails = new("with --render-thumbnails, which runs on its own", ["--render-thumbnails"]);
     private static readonly Mode CheckMaps = new("with --check-maps, which runs on its own", ["--check-maps"]);
     private static readonly Mode Autoplay = new("with --autoplay (the bot plays until the level ends)", ["--autoplay", "--headless", "--scene", "--level", "--granny", "--seed", "--width", "--height", "--fullscreen"]);
     private static readonly Mode Bench = new("with --bench, which runs on its own", ["--bench", "--headless", "--scene", "--npcs"]);
@@ -23,6 +24,7 @@ internal static class RunModes
     public static string? Unread(CliOptions o, IReadOnlySet<string> given, IEnumerable<string> order)
     {
         var mode = o.ExportSoundsDirectory != null ? ExportSounds
+            : o.ThumbnailDirectory != null ? RenderThumbnails
             : o.CheckMaps ? CheckMaps
             : o.Autoplay ? Autoplay
             : o.Bench != null ? Bench

@@ -5,7 +5,7 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// The front end's own pictures, drawn by code and registered once: the backdrop, check and cross
-/// markers, the padlock, a picture of each map and a badge of each skin.
+/// markers, the padlock and a badge of each skin; and the picture of each map (see <see cref="MapThumbnails"/>).
 /// </summary>
 public static class FrontSprites
 {
@@ -38,11 +38,7 @@ public static class FrontSprites
         Sprites.Register(Sprite.FromFunction(Cross, 64, 64, CrossPixel));
         Sprites.Register(Sprite.FromFunction(Lock, 64, 64, LockPixel));
         Sprites.Register(Sprite.FromFunction(Note, 64, 64, NotePixel));
-        for (int m = 0; m < MapNames.Length; m++)
-        {
-            var draw = MapPictures.Painter(m);
-            Sprites.Register(Sprite.FromFunction(MapNames[m], 240, 135, (u, v) => draw(u, v)));
-        }
+        foreach (var map in MapTable.All) Sprites.Register(MapThumbnails.Load(MapThumbnails.Folder, map, MapNames[map.code]));
         for (int k = 1; k <= 9; k++)
         {
             var look = Costumes.ForCode(k).look();

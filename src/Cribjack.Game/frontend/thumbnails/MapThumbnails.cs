@@ -1,0 +1,34 @@
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// The pictures of the maps rendered from the maps themselves (`cribjack --render-thumbnails`), one
+/// PNG per level scene in content/thumbnails. A missing or unreadable file is said in one line and
+/// the map gets its drawn picture instead.
+/// </summary>
+public static class MapThumbnails
+{
+    public const int Width = 640, Height = 360;
+
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "thumbnails");
+
+    /// <summary>The file of a map's picture: its level scene's name, which comes from our own table.</summary>
+    public static string FileOf(string folder, MapInfo map) => Path.Combine(folder, map.levelScene + ".png");
+
+    /// <summary>The picture of a map under <paramref name="spriteName"/>: the rendered one when it reads, else the drawn one.</summary>
+    public static Sprite Load(string folder, MapInfo map, string spriteName)
+    {
+        var path = FileOf(folder, map);
+        try
+        {
+            return PngReader.Read(spriteName, File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            string why = e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message;
+            Log.Write($"Map picture {path} could not be read ({why}); the {map.name} gets its drawn picture");
+            return Sprite.FromFunction(spriteName, 240, 135, MapPictures.Painter(map.code));
+        }
+    }
+}
