@@ -46,6 +46,7 @@ public class CommandLineTests
     [InlineData("--scenario a.scn --screenshot a.png", "--screenshot has no effect with --scenario (the file's own lines say what to do)")]
     [InlineData("--bench engine --seed 3", "--seed has no effect with --bench, which runs on its own")]
     [InlineData("--export-sounds out --set version=2", "--set has no effect with --export-sounds, which runs on its own")]
+    [InlineData("--render-thumbnails out --scene park", "--scene has no effect with --render-thumbnails, which runs on its own")]
     public void BadArgumentsPrintTheProblemAndTheUsageAndExitTwo(string args, string message)
     {
         var (code, stdout, stderr) = CliRun.Args(args.Split(' '));
