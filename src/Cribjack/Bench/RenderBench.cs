@@ -22,7 +22,7 @@ public sealed class RenderBench : ISceneBenchmark
     private const int Width = 1280, Height = 720;
     private const int WarmupFrames = 60;
     private const int Blocks = 8;
-    private const int FramesPerBlock = 40;
+    internal const int FramesPerBlock = 40;
 
     public string Name => "render";
 
@@ -117,7 +117,8 @@ public sealed class RenderBench : ISceneBenchmark
         foreach (var look in looks) look.enabled = on;
     }
 
-    private static void Time(Action frame, List<double> into)
+    /// <summary>Times <see cref="FramesPerBlock"/> frames into <paramref name="into"/>, in milliseconds.</summary>
+    internal static void Time(Action frame, List<double> into)
     {
         var clock = new Stopwatch();
         for (int i = 0; i < FramesPerBlock; i++)
@@ -128,7 +129,7 @@ public sealed class RenderBench : ISceneBenchmark
         }
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.ToArray();
         Array.Sort(sorted);

@@ -18,7 +18,7 @@ namespace Cribjack.Bench;
 /// </summary>
 internal static class SceneRenderBench
 {
-    private const int Width = 1280, Height = 720, WarmupFrames = 60, Blocks = 6, FramesPerBlock = 40;
+    private const int Width = 1280, Height = 720, WarmupFrames = 60, Blocks = 6;
 
     public static bool Run(TextWriter output, string scene)
     {
@@ -41,7 +41,7 @@ internal static class SceneRenderBench
         // Medium without its anti-aliasing pass (no shadow pass either) draws what the bare loop draws.
         Quality.SetLevel(0);
         Quality.SetLevel(1, applyExpensive: false);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {scene}, {Width}x{Height}, {Blocks} blocks of {FramesPerBlock} engine and bare frames per view"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {scene}, {Width}x{Height}, {Blocks} blocks of {RenderBench.FramesPerBlock} engine and bare frames per view"));
         var start = frame.map.Of(MapKind.PlayerStart).First().obj.transform.position;
         var exit = frame.exit.transform.position;
         foreach (var (name, from, towards) in new[] { ("from the start", start, exit), ("from the exit", exit + (start - exit) * 0.05f, start) })
@@ -54,10 +54,10 @@ internal static class SceneRenderBench
             for (int i = 0; i < WarmupFrames; i++) { EngineFrame(window, loop, renderer); bare.Frame(); }
             for (int b = 0; b < Blocks; b++)
             {
-                Time(() => EngineFrame(window, loop, renderer), engineMs);
-                Time(bare.Frame, bareMs);
+                RenderBench.Time(() => EngineFrame(window, loop, renderer), engineMs);
+                RenderBench.Time(bare.Frame, bareMs);
             }
-            double e = Median(engineMs), r = Median(bareMs);
+            double e = RenderBench.Median(engineMs), r = RenderBench.Median(bareMs);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {name}: engine median {e:0.000} ms per frame ({renderer.DrawCalls} draw calls), bare raylib {r:0.000} ms ({bare.Count} meshes), ratio engine / bare {e / r:0.000}"));
         }
@@ -80,24 +80,6 @@ internal static class SceneRenderBench
         Raylib.BeginDrawing();
         renderer.Render(loop, Screen.width, Screen.height);
         Raylib.EndDrawing();
-    }
-
-    private static void Time(Action frame, List<double> into)
-    {
-        var clock = new Stopwatch();
-        for (int i = 0; i < FramesPerBlock; i++)
-        {
-            clock.Restart();
-            frame();
-            into.Add(clock.Elapsed.TotalMilliseconds);
-        }
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
     }
 
     /// <summary>The meshes the engine's camera sees, captured once, drawn with raylib alone.</summary>
