@@ -16,6 +16,7 @@ public sealed partial class NavAgent
         bool marginOk = !grid.IsWalkable(node);
         var full = pos + delta;
         if (grid.WalkLine(node, pos, full, marginOk, out int end)) return new Vector3(full.X, grid.HeightOf(end), full.Z);
+        _bumped = true;
         var alongX = new Vector3(full.X, pos.Y, pos.Z);
         if (grid.WalkLine(node, pos, alongX, marginOk, out end))
         {

@@ -39,6 +39,7 @@ public sealed partial class NavAgent : Behaviour
     private bool _positionKnown;
     private Vector3 _velocity;
     private bool _waitingForWay;
+    private bool _bumped;
 
     public Vector3 destination { get => _destination; set => SetDestination(value); }
     public bool isStopped { get; set; }
@@ -150,6 +151,13 @@ public sealed partial class NavAgent : Behaviour
             if (hasPath) CheckPath(grid, pos, node);
             else if (_waitingForWay) Plan();
         }
+
+        if (hasPath && _bumped && !grid.IsClearLine(node, pos, _path.points[_corner]))
+        {
+            // Pushed off its way against a wall (by the others in a doorway) with the corner out of sight: plan from here.
+            Plan();
+        }
+        _bumped = false;
 
         var desired = Vector3.Zero;
         if (hasPath)

@@ -48,6 +48,13 @@ public sealed partial class NavGrid
         return (_moves[node] & (1 << d)) != 0 ? _links[node * 8 + d] : -1;
     }
 
+    /// <summary>Whether one open move leads from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    internal bool Steps(int from, int to)
+    {
+        int dx = _nodeX[to] - _nodeX[from], dz = _nodeZ[to] - _nodeZ[from];
+        return Math.Abs(dx) <= 1 && Math.Abs(dz) <= 1 && (dx != 0 || dz != 0) && Step(from, dx, dz) == to;
+    }
+
     /// <summary>
     /// A node nobody may enter: blocked by level geometry or carved by an obstacle. The clearance
     /// margin along walls is not blocked; agents pushed into it may walk out of it.
@@ -84,6 +91,7 @@ public sealed partial class NavGrid
     {
         for (int n = 0; n < _moves.Length; n++) RefreshMoves(n);
         _regionsDirty = true;
+        AllClustersChanged();
     }
 
     // A node's walkability decides the moves of the nodes around it (corner rule included).
@@ -97,6 +105,7 @@ public sealed partial class NavGrid
                 for (int n = _cellFirst[c]; n < _cellFirst[c + 1]; n++) RefreshMoves(n);
             }
         RegionsAfterChange(node, opened);
+        ClustersChangedAround(node);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -77,6 +77,7 @@ public sealed partial class NavGrid
             for (int d = 0; d < 8; d++) _links[n * 8 + d] = FindLink(n, DirX[d], DirZ[d]);
         _moves = new byte[count];
         _regionsDirty = true;
+        InitClusters();
     }
 
     /// <summary>A node an agent may stand on: a clear floor not carved by an obstacle.</summary>

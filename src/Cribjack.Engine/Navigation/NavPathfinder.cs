@@ -3,9 +3,11 @@ using System.Numerics;
 namespace Cribjack.Engine;
 
 /// <summary>
-/// A* over the grid's eight-connected nodes with the octile distance as heuristic, then string
-/// pulling: the corners kept are the ones a straight walk cannot skip. Visited marks are stamped
-/// with a search number, so nothing is cleared or allocated between searches.
+/// Paths over the grid: a search over its clusters' transitions (<see cref="NavClusterSearch"/>)
+/// where start and goal lie in different clusters, else A* over the grid's eight-connected nodes
+/// with the octile distance as heuristic; then string pulling: the corners kept are the ones a
+/// straight walk cannot skip. Visited marks are stamped with a search number, so nothing is
+/// cleared or allocated between searches.
 /// </summary>
 public sealed class NavPathfinder
 {
@@ -16,6 +18,8 @@ public sealed class NavPathfinder
     private readonly float[] _stepCost = new float[8];
     private readonly NodeHeap _open = new();
     private readonly List<int> _nodes = new();
+    private readonly List<int> _cornerNodes = new();
+    private readonly NavClusterSearch _clusters;
     private int _search;
 
     // What a search knows of a node, kept together so that a node's neighbours share cache lines.
@@ -31,6 +35,7 @@ public sealed class NavPathfinder
     {
         _grid = grid;
         _marks = new Mark[grid.nodeCount];
+        _clusters = new NavClusterSearch(grid);
         for (int d = 0; d < 8; d++) _stepCost[d] = NavGrid.DirX[d] != 0 && NavGrid.DirZ[d] != 0 ? grid.cellSize * Sqrt2 : grid.cellSize;
     }
 
@@ -42,7 +47,11 @@ public sealed class NavPathfinder
     /// goal cannot be reached, the chain ends at the searched node nearest to it; returns whether
     /// the goal itself was reached.
     /// </summary>
-    public bool FindNodes(int start, int goal, List<int> nodes)
+    public bool FindNodes(int start, int goal, List<int> nodes) => FindNodes(start, goal, nodes, 1f);
+
+    // With a weight above 1 the estimate is raised that much: fewer nodes are searched for a chain
+    // a little longer than the shortest (pulled tight, hardly longer at all).
+    private bool FindNodes(int start, int goal, List<int> nodes, float weight)
     {
         nodes.Clear();
         if (++_search >= int.MaxValue / 2)
@@ -58,7 +67,7 @@ public sealed class NavPathfinder
 
         _open.Clear();
         marks[start] = new Mark { cost = 0, parent = -1, stamp = open };
-        _open.Push(start, Heuristic(start, gx, gz, cs));
+        _open.Push(start, Heuristic(start, gx, gz, cs) * weight);
         int nearest = start;
         float nearestH = float.MaxValue;
         int expanded = 0;
@@ -85,7 +94,7 @@ public sealed class NavPathfinder
                 mm.stamp = open;
                 mm.cost = cost;
                 mm.parent = n;
-                _open.Push(m, cost + Heuristic(m, gx, gz, cs));
+                _open.Push(m, cost + Heuristic(m, gx, gz, cs) * weight);
             }
         }
         lastExpanded = expanded;
@@ -109,42 +118,92 @@ public sealed class NavPathfinder
 
     private const float TieBreak = 1f + 1e-4f;
 
+    // Paths between near ends raise the estimate by 15 %, as the cluster search does.
+    private const float PathWeight = 1.15f;
+
     /// <summary>
     /// A path from <paramref name="from"/> (standing on <paramref name="start"/>) to the goal node,
     /// ending at <paramref name="end"/>; its corners go into <paramref name="corners"/>, first the start.
+    /// <paramref name="gridOnly"/> searches the grid alone, the shortest way to set others against.
     /// </summary>
-    public bool FindPath(Vector3 from, int start, int goal, Vector3 end, List<Vector3> corners)
+    public bool FindPath(Vector3 from, int start, int goal, Vector3 end, List<Vector3> corners, bool gridOnly = false)
     {
-        bool reached = FindNodes(start, goal, _nodes);
+        bool reached;
+        if (!gridOnly && _clusters.FindNodes(start, goal, _nodes))
+        {
+            reached = true;
+            lastExpanded = _clusters.lastExpanded;
+        }
+        else reached = FindNodes(start, goal, _nodes, gridOnly ? 1f : PathWeight);
         if (!reached) end = _grid.PositionOf(_nodes[^1]);
         Pull(from, start, end, _nodes, corners);
         return reached;
     }
 
-    // Keeps a node as a corner only where the straight line from the previous corner to the next node is blocked.
+    // From each corner the path runs straight to the farthest node of the chain it can see, found
+    // by doubling the reach and then halving the gap, so a long chain costs a few line walks a
+    // corner rather than one a node; then every corner that its two neighbours see past is dropped
+    // (the chain may wind where a straight line does not). Every kept leg is a clear line.
     private void Pull(Vector3 from, int start, Vector3 end, List<int> nodes, List<Vector3> corners)
     {
         var grid = _grid;
         corners.Clear();
-        corners.Add(new Vector3(from.X, grid.HeightOf(start), from.Z));
-        var anchor = corners[0];
-        int anchorNode = start;
+        _cornerNodes.Clear();
+        var anchor = new Vector3(from.X, grid.HeightOf(start), from.Z);
+        AddCorner(corners, anchor, start);
+        bool onCentre = false;
         // Off the walkable cells (pushed against a wall), walk back to the start cell's centre first.
         int under = grid.NodeAt(from);
         if (under != start || !grid.IsWalkable(start))
         {
             anchor = grid.PositionOf(start);
-            corners.Add(anchor);
+            AddCorner(corners, anchor, start);
+            onCentre = true;
         }
-        for (int i = 1; i < nodes.Count; i++)
+        int firstLoose = corners.Count;
+        int at = 0, last = nodes.Count - 1;
+        while (at < last)
         {
-            var next = i == nodes.Count - 1 ? end : grid.PositionOf(nodes[i]);
-            if (grid.IsClearLine(anchorNode, anchor, next)) continue;
-            anchorNode = nodes[i - 1];
-            anchor = grid.PositionOf(anchorNode);
-            corners.Add(anchor);
+            int seen = at, blocked = last + 1;
+            for (int step = 1; seen + step < blocked; step *= 2)
+            {
+                if (Sees(anchor, nodes[at], seen + step, nodes, end)) seen += step;
+                else blocked = seen + step;
+            }
+            while (blocked - seen > 1)
+            {
+                int mid = (seen + blocked) / 2;
+                if (Sees(anchor, nodes[at], mid, nodes, end)) seen = mid;
+                else blocked = mid;
+            }
+            if (seen == last) break;
+            // The start point itself may not see past its own cell; its centre sees the next node.
+            if (seen == at && onCentre) seen = at + 1;
+            at = seen;
+            onCentre = true;
+            anchor = grid.PositionOf(nodes[at]);
+            AddCorner(corners, anchor, nodes[at]);
         }
-        var last = new Vector3(end.X, grid.HeightOf(nodes[^1]), end.Z);
-        if (Vector3.DistanceSquared(corners[^1], last) > 1e-8f || corners.Count == 1) corners.Add(last);
+        var lastPoint = new Vector3(end.X, grid.HeightOf(nodes[^1]), end.Z);
+        if (Vector3.DistanceSquared(corners[^1], lastPoint) > 1e-8f || corners.Count == 1) AddCorner(corners, lastPoint, nodes[^1]);
+        for (int i = firstLoose; i < corners.Count - 1;)
+        {
+            if (grid.IsClearLine(_cornerNodes[i - 1], corners[i - 1], corners[i + 1]))
+            {
+                corners.RemoveAt(i);
+                _cornerNodes.RemoveAt(i);
+                if (i > firstLoose) i--;
+            }
+            else i++;
+        }
     }
+
+    private void AddCorner(List<Vector3> corners, Vector3 at, int node)
+    {
+        corners.Add(at);
+        _cornerNodes.Add(node);
+    }
+
+    private bool Sees(Vector3 anchor, int anchorNode, int index, List<int> nodes, Vector3 end)
+        => _grid.IsClearLine(anchorNode, anchor, index == nodes.Count - 1 ? end : _grid.PositionOf(nodes[index]));
 }

@@ -102,8 +102,9 @@ public sealed partial class NavigationWorld : EngineSystem
     /// <summary>
     /// A path from a point on the grid towards <paramref name="to"/>. A destination that cannot be
     /// reached gives a partial path to the nearest reachable point; false when the start is off the grid.
+    /// <paramref name="gridOnly"/> searches the grid cell by cell, the shortest way (to compare against).
     /// </summary>
-    public bool CalculatePath(Vector3 from, Vector3 to, NavPath path)
+    public bool CalculatePath(Vector3 from, Vector3 to, NavPath path, bool gridOnly = false)
     {
         var g = EnsureGrid();
         path.Clear();
@@ -125,12 +126,12 @@ public sealed partial class NavigationWorld : EngineSystem
             }
             end = g.PositionOf(goal);
         }
-        bool reached = _finder!.FindPath(from, start, goal, end, path.points);
+        bool reached = _finder!.FindPath(from, start, goal, end, path.points, gridOnly);
         if (!reached && g.regionsMayBeSplit)
         {
             // An obstacle has cut the region apart since it was labelled: label afresh and ask again.
             g.RelabelRegions();
-            return CalculatePath(from, to, path);
+            return CalculatePath(from, to, path, gridOnly);
         }
         path.status = complete && reached ? NavPathStatus.Complete : NavPathStatus.Partial;
         return true;

@@ -15,6 +15,9 @@ internal sealed class NodeHeap
 
     public void Clear() => _count = 0;
 
+    /// <summary>The priority of the node <see cref="Pop"/> gives next.</summary>
+    public float PeekKey() => _key[0];
+
     public void Push(int node, float key)
     {
         if (_count == _node.Length)

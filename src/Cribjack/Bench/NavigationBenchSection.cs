@@ -21,7 +21,8 @@ public static class NavigationBenchSection
     public const float NearQueryRange = 20f;
 
     public sealed record Figures(int Colliders, int Nodes, double FirstBakeMs, double BakeMs, double BakeMegabytes, double BakeFromBoxesMs, double QueriesPerSecond,
-        double MeanExpanded, double NearQueriesPerSecond, double BytesPerQuery, double AgentFrameMs, double AgentBytesPerFrame);
+        double MeanExpanded, double NearQueriesPerSecond, double BytesPerQuery, double AgentFrameMs, double AgentBytesPerFrame,
+        double GridQueriesPerSecond, double MeanLonger, double WorstLonger, double CarveMs);
 
     public static void Run(TextWriter output)
     {
@@ -31,6 +32,8 @@ public static class NavigationBenchSection
         output.WriteLine(Line($"  bake from the scene: {f.BakeMs:0.0} ms (from ready boxes: {f.BakeFromBoxesMs:0.0} ms; the process's first bake: {f.FirstBakeMs:0.0} ms), {f.BakeMegabytes:0.0} MB allocated"));
         output.WriteLine(Line($"  path queries per second (random walkable pairs): {f.QueriesPerSecond:0} (mean nodes expanded {f.MeanExpanded:0})"));
         output.WriteLine(Line($"  path queries per second (ends at most {NearQueryRange:0} m apart): {f.NearQueriesPerSecond:0}"));
+        output.WriteLine(Line($"  the same random pairs searched cell by cell: {f.GridQueriesPerSecond:0} per second; paths longer than those by {f.MeanLonger:P2} on average, {f.WorstLonger:P1} at worst"));
+        output.WriteLine(Line($"  a door carved and freed, then a query across it: {f.CarveMs:0.000} ms"));
         output.WriteLine(Line($"  bytes allocated per path query (steady state): {f.BytesPerQuery:0.##}"));
         output.WriteLine(Line($"  {Agents} agents walking: {f.AgentFrameMs:0.000} ms per frame, {f.AgentBytesPerFrame:0.##} bytes allocated per frame (the scene's own frame cost taken off)"));
     }
@@ -79,10 +82,54 @@ public static class NavigationBenchSection
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var (perSecond, expanded) = TimeQueries(world, pairs, path);
         var (nearPerSecond, _) = TimeQueries(world, RandomPairs(grid, queries, NearQueryRange), path);
+        var (gridPerSecond, _) = TimeQueries(world, pairs, path, gridOnly: true);
+        var (meanLonger, worstLonger) = CompareLengths(world, pairs);
+        double carveMs = MeasureCarving(loop, world, pairs);
 
         var (agentMs, agentBytes) = MeasureAgents(loop, RandomPairs(grid, Agents, float.MaxValue));
         return new Figures(colliders, grid.nodeCount, firstBake, bake, bakeBytes / 1e6, fromBoxes, perSecond, expanded, nearPerSecond,
-            (double)bytes / pairs.Count, agentMs, agentBytes);
+            (double)bytes / pairs.Count, agentMs, agentBytes, gridPerSecond, meanLonger, worstLonger, carveMs);
+    }
+
+    // How much longer the paths are than the grid's shortest, pair by pair.
+    private static (double mean, double worst) CompareLengths(NavigationWorld world, List<(Vector3 from, Vector3 to)> pairs)
+    {
+        var fast = new NavPath();
+        var plain = new NavPath();
+        double sum = 0, worst = 0;
+        foreach (var (a, b) in pairs)
+        {
+            world.CalculatePath(a, b, fast);
+            world.CalculatePath(a, b, plain, gridOnly: true);
+            double longer = plain.length > 0 ? fast.length / plain.length - 1 : 0;
+            sum += longer;
+            worst = Math.Max(worst, longer);
+        }
+        return (sum / pairs.Count, worst);
+    }
+
+    // A doorway-sized obstacle in the middle of the map switched on and off, each time with one
+    // query across the map: what a door costs the paths that follow it.
+    private static double MeasureCarving(EngineLoop loop, NavigationWorld world, List<(Vector3 from, Vector3 to)> pairs)
+    {
+        var door = new GameObject("bench door");
+        door.transform.position = new Vector3(RoomSize / 2, 1.25f, 0);
+        door.AddComponent<BoxCollider>().size = new Vector3(1.2f, 2.5f, 0.2f);
+        var obstacle = door.AddComponent<NavObstacle>();
+        var path = new NavPath();
+        loop.Tick(1 / 60f);
+        const int times = 200;
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < times; i++)
+        {
+            obstacle.enabled = i % 2 == 0;
+            var (a, b) = pairs[i % pairs.Count];
+            world.CalculatePath(a, b, path);
+        }
+        double ms = clock.Elapsed.TotalMilliseconds / times;
+        EngineObject.Destroy(door);
+        loop.Tick(1 / 60f);
+        return ms;
     }
 
     private static void SettleHeap()
@@ -92,13 +139,13 @@ public static class NavigationBenchSection
         GC.Collect();
     }
 
-    private static (double perSecond, double meanExpanded) TimeQueries(NavigationWorld world, List<(Vector3 from, Vector3 to)> pairs, NavPath path)
+    private static (double perSecond, double meanExpanded) TimeQueries(NavigationWorld world, List<(Vector3 from, Vector3 to)> pairs, NavPath path, bool gridOnly = false)
     {
         long expanded = 0;
         var clock = Stopwatch.StartNew();
         foreach (var (a, b) in pairs)
         {
-            world.CalculatePath(a, b, path);
+            world.CalculatePath(a, b, path, gridOnly);
             expanded += world.pathfinder.lastExpanded;
         }
         return (pairs.Count / clock.Elapsed.TotalSeconds, (double)expanded / pairs.Count);
