@@ -103,7 +103,7 @@ public sealed partial class AI
             {
                 speedAmt = walkSpeed;
                 SetSpeed(walkSpeed);
-                SearchTarget(target!.position);
+                SearchTarget(lastVisibleTargetPosition); // the sight test may have just dropped the target
                 yield return Wait.Seconds(Tick);
                 continue;
             }

@@ -128,6 +128,19 @@ public class PerceptionTests
     }
 
     [Fact]
+    public void An_alert_npc_whose_player_target_goes_away_keeps_searching_without_failing()
+    {
+        var (f, granny) = Watching();
+        granny.timeout = Time.time + 6f;
+        granny.StartRoutine(granny.AttackTarget());
+        f.Engine.Seconds(0.5f);
+        f.Rig.Player.SetActive(false);
+        f.Engine.Seconds(1f);
+        Assert.Null(granny.target);
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("NullReference"));
+    }
+
+    [Fact]
     public void A_dead_target_is_dropped_at_the_next_test()
     {
         var (f, granny) = Watching();
