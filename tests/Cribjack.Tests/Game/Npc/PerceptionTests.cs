@@ -130,13 +130,19 @@ public class PerceptionTests
     [Fact]
     public void An_alert_npc_whose_player_target_goes_away_keeps_searching_without_failing()
     {
-        var (f, granny) = Watching();
-        granny.timeout = Time.time + 6f;
-        granny.StartRoutine(granny.AttackTarget());
+        var f = new NpcFixture();
+        // Not a Granny, and within 5 m: every pass of the alert is 0.3 s, with no attack to wait for.
+        var zombie = f.Standing(() => NpcCast.Zombie(), new Vector3(0, 0, -3), 180f, b => b.factionNum = 2);
+        f.Engine.Seconds(1.1f);
+        zombie.StopBrain();
+        zombie.target = f.Player.transform;
+        zombie.targetEyeHeight = 0.45f;
+        zombie.timeout = Time.time + 6f;
+        zombie.StartRoutine(zombie.AttackTarget());
         f.Engine.Seconds(0.5f);
         f.Rig.Player.SetActive(false);
         f.Engine.Seconds(1f);
-        Assert.Null(granny.target);
+        Assert.Null(zombie.target);
         Assert.DoesNotContain(Log.Lines, l => l.Contains("NullReference"));
     }
 
