@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Cribjack.Engine;
@@ -25,7 +24,6 @@ public sealed class EngineBenchmark : IBenchmark
     public const int Spawners = 100;
     public const int WarmupFrames = 600;
     public const int MeasuredFrames = 3_000;
-    public static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1);
 
     /// <summary>The per-frame work measured on top of the idle and updating components.</summary>
     public enum Load { None, FrameRoutines, TimedRoutines, Messages, Toggles, Spawns }
@@ -35,15 +33,15 @@ public sealed class EngineBenchmark : IBenchmark
     public string Duration => "about 7 s";
 
     /// <summary>The figures of one measured configuration.</summary>
-    public sealed record Figures(string Label, int Frames, double MedianMs, double P99Ms, double SimulatedPerWallSecond, double BytesPerFrame, long MaxBytesInAFrame);
+    public sealed record Figures(string Label, int Frames, double MedianMs, double P99Ms, double SimulatedPerWallSecond, double BytesPerFrame, long MaxBytesInAFrame, int WarmupFrames, bool JitSettled);
 
     public bool Run(TextWriter output)
     {
-        output.WriteLine($"engine benchmark: at least {WarmupFrames} warm-up frames and {WarmupTime.TotalSeconds:0} s, then {MeasuredFrames} measured frames of 1/60 s");
+        output.WriteLine($"engine benchmark: at least {WarmupFrames} warm-up frames and on until the JIT settles, then {MeasuredFrames} measured frames of 1/60 s");
         foreach (var load in Enum.GetValues<Load>())
         {
-            var f = Measure(load, WarmupFrames, MeasuredFrames, WarmupTime);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{f.Label}:"));
+            var f = Measure(load, WarmupFrames, MeasuredFrames);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{f.Label} ({f.WarmupFrames} warm-up frames{FrameSampler.JitNote(f.JitSettled)}):"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per frame: median {f.MedianMs:0.0000}, p99 {f.P99Ms:0.0000}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  simulated seconds per wall second: {f.SimulatedPerWallSecond:0.0}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per frame (steady state): {f.BytesPerFrame:0.##} (most in one frame: {f.MaxBytesInAFrame})"));
@@ -52,7 +50,7 @@ public sealed class EngineBenchmark : IBenchmark
     }
 
     /// <summary>Builds the scene on a fresh engine and measures it.</summary>
-    public static Figures Measure(Load load, int warmupFrames, int measuredFrames, TimeSpan warmupTime)
+    public static Figures Measure(Load load, int warmupFrames, int measuredFrames)
     {
         var loop = new EngineLoop();
         using (loop.Batch())
@@ -62,21 +60,13 @@ public sealed class EngineBenchmark : IBenchmark
             AddLoad(load);
         }
 
-        // Warm up for some frames and at least a second, so the JIT has finished its final code.
+        // Frames measured while tiered compilation still swaps code in carry the runtime's own work
+        // on this thread (its compiles allocate), so the warm-up lasts until the JIT has gone quiet.
         const float dt = 1f / 60f;
-        var warm = Stopwatch.StartNew();
-        for (int i = 0; i < warmupFrames || warm.Elapsed < warmupTime; i++) loop.Tick(dt);
-
-        var sampler = new FrameSampler(measuredFrames);
-        for (int i = 0; i < measuredFrames; i++)
-        {
-            sampler.Begin();
-            loop.Tick(dt);
-            sampler.End();
-        }
+        var (sampler, warmup, settled) = FrameSampler.Measure(static () => { }, () => loop.Tick(dt), warmupFrames, measuredFrames);
 
         return new Figures(Label(load), measuredFrames, sampler.MedianMs, sampler.P99Ms,
-            sampler.SimulatedPerWallSecond(dt), sampler.bytesPerFrame, sampler.maxBytesInAFrame);
+            sampler.SimulatedPerWallSecond(dt), sampler.bytesPerFrame, sampler.maxBytesInAFrame, warmup, settled);
     }
 
     private static void AddLoad(Load load)

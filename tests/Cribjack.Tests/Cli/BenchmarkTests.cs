@@ -16,7 +16,7 @@ public class BenchmarkTests
     [InlineData(EngineBenchmark.Load.Toggles)]
     public void WarmFrameLoopAllocatesNothing(EngineBenchmark.Load load)
     {
-        var f = EngineBenchmark.Measure(load, warmupFrames: 300, measuredFrames: 300, warmupTime: TimeSpan.Zero);
+        var f = EngineBenchmark.Measure(load, warmupFrames: 300, measuredFrames: 300);
         Assert.Equal(0, f.MaxBytesInAFrame);
     }
 

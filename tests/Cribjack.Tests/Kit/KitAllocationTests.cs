@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cribjack.Bench;
 using Cribjack.Engine;
 using Cribjack.Kit;
 using Cribjack.Tests.Engine;
@@ -51,7 +52,9 @@ public class KitAllocationTests
             if (gun.reloading && !wasReloading) reloads++;
         }
 
-        for (int i = 0; i < 600; i++) Frame(i);
+        // Warm until the JIT has gone quiet too: its compiles on this thread would count as the fight's garbage.
+        int warm = 0;
+        FrameSampler.WarmUp(() => Frame(warm++), minFrames: 600);
         int shotsBefore = right.hits.hits + left.hits.hits;
         long before = GC.GetAllocatedBytesForCurrentThread();
         reloads = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cribjack.Bench;
 using Cribjack.Engine;
 using Cribjack.Game;
 using Cribjack.Kit;
@@ -44,9 +45,11 @@ public class PlayerAllocationTests
             f.Engine.Frames(1);
         }
 
-        for (int i = 0; i < 900; i++) Frame(i);
+        // Warm until the JIT has gone quiet too: its compiles on this thread would count as the frame's garbage.
+        int frame = 0;
+        FrameSampler.WarmUp(() => Frame(frame++), minFrames: 900);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 900; i < 1500; i++) Frame(i);
+        for (int end = frame + 600; frame < end; frame++) Frame(frame);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(f.Legs.velocity.Length() > 1f, "the player kept walking");
