@@ -5,13 +5,13 @@ namespace Cribjack.Game;
 /// <summary>The primary-weapon shop ("Weapons"): buy, upgrade and pick the weapon that "Weapon" stores, then on to "Weapons2".</summary>
 public sealed class MenuWeapons : WeaponShop
 {
-    public Text? M1911AmmoText, M1911DamageText, ShotgunAmmoText, ShotgunDamageText, MP5AmmoText, MP5DamageText,
+    public Text3D? M1911AmmoText, M1911DamageText, ShotgunAmmoText, ShotgunDamageText, MP5AmmoText, MP5DamageText,
         AK47AmmoText, AK47DamageText, M4AmmoText, M4DamageText, SniperAmmoText, SniperDamageText;
     public GameObject? Shotgunlock, MP5lock, AK47lock, M4lock, Sniperlock;
 
     protected override ShopItem[] items => ShopCatalog.Primary;
 
-    protected override Text? UpgradeText(string key) => key switch
+    protected override Text3D? UpgradeText(string key) => key switch
     {
         Keys.M1911Ammo => M1911AmmoText, Keys.M1911Damage => M1911DamageText,
         Keys.ShotgunAmmo => ShotgunAmmoText, Keys.ShotgunDamage => ShotgunDamageText,

@@ -5,12 +5,12 @@ namespace Cribjack.Game;
 /// <summary>The secondary-weapon shop ("Weapons2"): buy, upgrade and pick the weapon that "Weapon2" stores, then on to "Loading".</summary>
 public sealed class MenuWeapons2 : WeaponShop
 {
-    public Text? KnifeDamageText, BowAmmoText, BowDamageText, KatanaDamageText, GrenadeAmmoText, GrenadeDamageText, ShieldDamageText;
+    public Text3D? KnifeDamageText, BowAmmoText, BowDamageText, KatanaDamageText, GrenadeAmmoText, GrenadeDamageText, ShieldDamageText;
     public GameObject? Bowlock, Katanalock, Grenadelock, Shieldlock;
 
     protected override ShopItem[] items => ShopCatalog.Secondary;
 
-    protected override Text? UpgradeText(string key) => key switch
+    protected override Text3D? UpgradeText(string key) => key switch
     {
         Keys.KnifeDamage => KnifeDamageText,
         Keys.BowAmmo => BowAmmoText, Keys.BowDamage => BowDamageText,

@@ -10,14 +10,14 @@ public abstract class WeaponShop : Behaviour
 {
     /// <summary>Played on the screen's own sound source on every successful purchase.</summary>
     public AudioClip? cash;
-    public Text? GoldText;
+    public Text3D? GoldText;
     public GameObject? SoldierOn, SoldierOff;
 
     /// <summary>The screen's weapons, in the order of its cards.</summary>
     protected abstract ShopItem[] items { get; }
 
     /// <summary>The text that shows an upgrade's stored value, or null when the screen has none.</summary>
-    protected abstract Text? UpgradeText(string key);
+    protected abstract Text3D? UpgradeText(string key);
 
     /// <summary>The lock over a weapon that is not owned, by ownership key.</summary>
     protected abstract GameObject? LockOf(string ownershipKey);

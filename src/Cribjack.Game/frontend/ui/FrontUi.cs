@@ -33,11 +33,21 @@ public static class FrontUi
     /// </summary>
     public static (Canvas canvas, Transform root) NewScreen(Color? glow = null)
     {
-        FrontSprites.EnsureRegistered();
-        Camera();
-        var canvas = Screen();
-        Backdrop(canvas.transform, glow);
+        var (canvas, _, _) = NewScreen(glow, false);
         return (canvas, canvas.transform);
+    }
+
+    /// <summary>A screen over a 3D scene that its camera sees: the backdrop keeps only its glow.</summary>
+    public static (Canvas canvas, Transform root, Camera view) NewScreenOverWorld(Color? glow = null) => NewScreen(glow, true);
+
+    private static (Canvas, Transform, Camera) NewScreen(Color? glow, bool overWorld)
+    {
+        FrontSprites.EnsureRegistered();
+        var view = Camera();
+        var canvas = Screen();
+        var back = Backdrop(canvas.transform, glow, overWorld ? 0.15f : 0.55f);
+        if (overWorld) back.color = Color.White.WithAlpha(0f);
+        return (canvas, canvas.transform, view);
     }
 
     /// <summary>A plain camera for screens without a 3D view.</summary>
@@ -49,12 +59,12 @@ public static class FrontUi
     }
 
     /// <summary>The night-purple backdrop named "Background", with a glow and a soft vignette.</summary>
-    public static Image Backdrop(Transform canvas, Color? glow = null)
+    public static Image Backdrop(Transform canvas, Color? glow = null, float glowAlpha = 0.55f)
     {
         var back = UiFactory.Image(canvas, ObjectNames.Background, FrontSprites.Backdrop, Color.White);
         back.rectTransform!.Stretch();
         back.type = ImageType.Simple;
-        var tint = UiFactory.Image(back.transform, "Glow", "gradient", (glow ?? S.Dusk).WithAlpha(0.55f));
+        var tint = UiFactory.Image(back.transform, "Glow", "gradient", (glow ?? S.Dusk).WithAlpha(glowAlpha));
         tint.rectTransform!.Stretch();
         tint.raycastTarget = false;
         return back;

@@ -6,18 +6,23 @@ using U = Cribjack.Game.FrontUi;
 namespace Cribjack.Game;
 
 /// <summary>
-/// Lays out a shop screen: a card per weapon with its upgrade levels and buttons, a lock with the
-/// price and the buy button over every weapon not owned yet, the gold line, the Soldier item and
-/// the way back. Texts and locks go into the shop's fields of the same names ("ShotgunAmmoText",
-/// "Shotgunlock").
+/// Lays out a shop screen over the gun shop: a card per weapon with its upgrade levels and buttons,
+/// a lock with the price and the buy button over every weapon not owned yet, the gold line, the
+/// Soldier item and the way back. The gold line and the upgrade levels are 3D texts in the shop,
+/// seen through a window of their card. Texts and locks go into the shop's fields of the same
+/// names ("ShotgunAmmoText", "Shotgunlock").
 /// </summary>
 public static class ShopScreen
 {
     private const float CardWidth = 396, CardHeight = 236, Gap = 12;
 
+    // The card's window onto the shop, from its top edge down.
+    private const float WindowTop = 56, WindowBottom = 96;
+
     public static T Build<T>(string title, string subtitle, string backScene) where T : WeaponShop, new()
     {
-        var (canvas, root) = U.NewScreen(S.Secondary);
+        var (canvas, root, view) = U.NewScreenOverWorld(S.Secondary);
+        ShopBackdrop.Build(view);
         var shop = canvas.gameObject.AddComponent<T>();
         var source = canvas.gameObject.AddComponent<AudioSource>();
         source.playOnAwake = false;
@@ -31,8 +36,8 @@ public static class ShopScreen
         U.Label(root, "Subtitle", subtitle, S.SmallSize, TextAnchor.MiddleLeft, S.Muted).Place(U.TopLeft, new Vector2(600, 30), new Vector2(36, -70));
         var coin = UiFactory.Image(root, "Coin", "coin").Place(U.TopRight, new Vector2(44, 44), new Vector2(-250, -30));
         coin.raycastTarget = false;
-        shop.GoldText = U.Label(root, "GoldText", "Gold: 0", 30, TextAnchor.MiddleLeft, S.Gold).Place(U.TopRight, new Vector2(210, 44), new Vector2(-30, -30));
-        shop.GoldText.bold = true;
+        var goldSlot = UiFactory.Element(root, "GoldSlot").Place(U.TopRight, new Vector2(210, 40), new Vector2(-30, -32));
+        shop.GoldText = ScreenText3D.Over(goldSlot, view, "GoldText", "Gold: 0", S.Gold);
 
         var items = typeof(T) == typeof(MenuWeapons) ? ShopCatalog.Primary : ShopCatalog.Secondary;
         Button? first = null;
@@ -40,7 +45,7 @@ public static class ShopScreen
         {
             int col = i % 3, row = i / 3;
             var at = new Vector2((col - 1) * (CardWidth + Gap), 112 - row * (CardHeight + Gap));
-            var pick = Card(shop, root, items[i], at);
+            var pick = Card(shop, root, view, items[i], at);
             first ??= pick;
         }
 
@@ -52,9 +57,11 @@ public static class ShopScreen
         return shop;
     }
 
-    private static Button Card(WeaponShop shop, Transform root, ShopItem item, Vector2 at)
+    private static Button Card(WeaponShop shop, Transform root, Camera view, ShopItem item, Vector2 at)
     {
-        var card = U.Panel(root, item.id + "Card", U.Centre, new Vector2(CardWidth, CardHeight), at);
+        var card = UiFactory.Element(root, item.id + "Card").Place(U.Centre, new Vector2(CardWidth, CardHeight), at);
+        UiFactory.Panel(card.transform, "Back", S.PanelTint).Stretch(0, CardHeight - WindowTop, 0, 0);
+        UiFactory.Panel(card.transform, "Lower", S.PanelTint).Stretch(0, 0, 0, WindowBottom);
         UiFactory.Image(card.transform, "Band", "rounded", S.Secondary.WithAlpha(0.35f)).Place(U.Top, new Vector2(CardWidth - 16, 48), new Vector2(0, -8)).raycastTarget = false;
         var name = U.Label(card.transform, "Name", item.weapon.name.ToUpperInvariant(), 28).Place(U.Top, new Vector2(CardWidth - 40, 40), new Vector2(0, -12));
         name.bold = true;
@@ -68,8 +75,8 @@ public static class ShopScreen
             float x = upgrades.Count == 1 ? 0 : (u == 0 ? -1 : 1) * (width + 12) / 2;
             var (up, op, label) = upgrades[u];
             bool isAmmo = up == item.ammo;
-            var level = U.Label(card.transform, op + "Text", (isAmmo ? "Ammo +" : "Damage +") + "0", S.BodySize).Place(U.Top, new Vector2(width, 30), new Vector2(x, -64));
-            SetField(shop, op + "Text", level);
+            var slot = UiFactory.Element(card.transform, op + "Slot").Place(U.Top, new Vector2(width, 26), new Vector2(x, -63));
+            SetField(shop, op + "Text", ScreenText3D.Over(slot, view, op + "Text", (isAmmo ? "Ammo +" : "Damage +") + "0", S.Cream));
             U.Button(shop, card.transform, op, label, op, U.Top, new Vector2(width, 46), new Vector2(x, -98), S.Secondary, 20);
         }
         var pick = U.Button(shop, card.transform, item.id, "CHOOSE", item.id, U.Bottom, new Vector2(CardWidth - 40, 52), new Vector2(0, 14), S.Primary);

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Game;
+using Xunit;
+
+namespace Cribjack.Tests.Game.Frontend;
+
+public class ShopTextsTests
+{
+    [Theory]
+    [InlineData(SceneNames.Weapons, "GoldText", "GoldSlot", 1280, 720)]
+    [InlineData(SceneNames.Weapons, "M1911AmmoText", "M1911AmmoSlot", 1920, 1080)]
+    [InlineData(SceneNames.Weapons, "ShotgunDamageText", "ShotgunDamageSlot", 800, 600)]
+    [InlineData(SceneNames.Weapons2, "KnifeDamageText", "KnifeDamageSlot", 1000, 800)]
+    public void TheShopsThreeDTextsStandOverTheirPlaceOnTheScreenAtAnyWindowSize(string scene, string text, string slot, int width, int height)
+    {
+        _ = new FrontScreenFixture(scene, width, height);
+        var world = GameObject.Find(text)!.GetComponent<Text3D>()!;
+        var rect = GameObject.Find(slot)!.GetComponent<RectTransform>()!.worldRect;
+        var view = Camera.main!;
+
+        var at = view.WorldToScreenPoint(world.transform.position);
+        Assert.Equal(rect.center.X, at.X, 1f);
+        Assert.Equal(height - rect.center.Y, at.Y, 1f);
+        var up = view.transform.up * (world.characterSize * 0.5f);
+        float tall = view.WorldToScreenPoint(world.transform.position + up).Y - view.WorldToScreenPoint(world.transform.position - up).Y;
+        Assert.Equal(rect.height, tall, 1f);
+    }
+
+    [Fact]
+    public void TheGoldLineAndTheUpgradeLevelsAreThreeDTextsOfTheShop()
+    {
+        var screen = new FrontScreenFixture(SceneNames.Weapons);
+        Prefs.SetInt(Keys.Gold, 250);
+        Prefs.SetInt(Keys.MP5Damage, 15);
+        screen.Frames(1);
+        var shop = GameObject.FindObjectOfType<MenuWeapons>()!;
+        Assert.Equal("Gold: 250", shop.GoldText!.text);
+        Assert.Equal("Damage +15", shop.MP5DamageText!.text);
+        Assert.Same(GameObject.Find("GoldText")!.GetComponent<Text3D>(), shop.GoldText);
+    }
+}
