@@ -76,10 +76,19 @@ public sealed partial class DinosaurCount : Behaviour
         if (box.childCount > 0 && box.GetChild(0).gameObject.GetComponent<Text>() is { } label) label.text = text;
     }
 
-    /// <summary>One tick of the referee, every second of game time; it starts the next one itself.</summary>
+    /// <summary>The referee's tick, every second of game time. One routine that keeps ticking rather than a new
+    /// one each second, so a level allocates nothing while it is played; the timing is the same.</summary>
     public IEnumerator delayUpdate()
     {
-        yield return Wait.Seconds(1f);
+        while (true)
+        {
+            yield return Wait.Seconds(1f);
+            Tick();
+        }
+    }
+
+    private void Tick()
+    {
         Timepositive += 1f;
         if (Timepositive > 1f) Prefs.SetInt(Keys.AdsCount, 10);
 
@@ -91,7 +100,6 @@ public sealed partial class DinosaurCount : Behaviour
             Prefs.SetInt(Keys.EndLevel, 1);
             win?.SetActive(true);
         }
-        StartRoutine(delayUpdate());
     }
 
     private void RefereeStory()
