@@ -124,7 +124,6 @@ public static class NpcCast
         var (root, ai, damage, _) = Body(NpcKind.Robot, name, parent);
         ai.robot = true;
         damage.robot = true;
-        damage.removeBody = true;
         damage.deathExplosive = RobotCharge(root.transform);
         return root;
     }
@@ -213,6 +212,7 @@ public static class NpcCast
         damage.hitPoints = kind.hitPoints;
         damage.dieSound = SoundBank.Get("die");
         damage.peedownsound = SoundBank.Get("pee_knockdown");
+        damage.removeBody = kind.removeBody;
         root.AddComponent<NpcAttack>();
 
         // The pee knocks the NPC over when its spray enters this volume.

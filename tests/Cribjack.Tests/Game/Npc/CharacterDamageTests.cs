@@ -140,6 +140,7 @@ public class CharacterDamageTests
         f.Engine.Frames(2);
         Assert.All(damage.bodies, b => Assert.False(b.isKinematic));
         Assert.False(damage.ragdollState);
+        Assert.True(damage.RemoveBodyComponent!.enabled); // the body sinks away later
     }
 
     [Theory]
