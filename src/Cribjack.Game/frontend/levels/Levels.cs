@@ -15,6 +15,9 @@ public sealed class Levels : Behaviour
 
     private GameObject?[] _covers = [];
 
+    /// <summary>The highest open button of map <paramref name="map"/>'s list (0–9), by the covers' rule.</summary>
+    public static int HighestOpen(int map, int levelUnlock) => Math.Clamp(levelUnlock - 10 * map - 1, 0, 9);
+
     protected override void OnEnable()
     {
         if (!musicobj.Exists()) musicobj = GameObject.Find(ObjectNames.Music);

@@ -9,7 +9,7 @@ public sealed class MapProgress : Behaviour
     public Text? text;
 
     /// <summary>Days of the map won for an unlock value: every day below the highest open one.</summary>
-    public static int DaysWon(int map, int levelUnlock) => Math.Clamp(levelUnlock - 10 * map - 1, 0, 9);
+    public static int DaysWon(int map, int levelUnlock) => Levels.HighestOpen(map, levelUnlock);
 
     protected override void Start()
     {

@@ -35,10 +35,11 @@ public abstract class LevelListScene(int map) : ISceneBuilder
         var (view, content) = Strip(root);
         slider.ScrollContent = content;
         var covers = new GameObject?[10];
+        var slides = new Button[10];
         for (int i = 0; i < 10; i++)
         {
-            var slide = Slide(menu, content.transform, info, i, out covers[i]);
-            slider.LevelThumbnails.Add(slide.rectTransform!);
+            slides[i] = Slide(menu, content.transform, info, i, out covers[i]);
+            slider.LevelThumbnails.Add(slides[i].rectTransform!);
         }
         (levels.Button00, levels.Button01, levels.Button02, levels.Button03, levels.Button04) = (covers[0], covers[1], covers[2], covers[3], covers[4]);
         (levels.Button05, levels.Button06, levels.Button07, levels.Button08, levels.Button09) = (covers[5], covers[6], covers[7], covers[8], covers[9]);
@@ -57,7 +58,8 @@ public abstract class LevelListScene(int map) : ISceneBuilder
         U.Label(root, "Hint", "Arrows or the d-pad browse, Enter or A plays", S.SmallSize, TextAnchor.MiddleRight, S.Muted).Place(U.BottomRight, new Vector2(560, 40), new Vector2(-30, 34));
         PlayPrompt.Build(menu, root);
         U.BackWith(canvas.gameObject, back);
-        EngineLoop.Current.GetSystem<UiSystem>().Select(slider.LevelThumbnails[0].GetComponent<Button>());
+        // The day the strip opens on, so the selection does not pull it back to day 1.
+        EngineLoop.Current.GetSystem<UiSystem>().Select(slides[Levels.HighestOpen(map, Prefs.GetInt(Keys.LevelUnlock))]);
     }
 
     private static (ScrollRect view, RectTransform content) Strip(Transform root)
@@ -96,6 +98,7 @@ public abstract class LevelListScene(int map) : ISceneBuilder
             .Place(U.Bottom, new Vector2(SlideWidth - 20, 30), new Vector2(0, 14));
 
         var lockCover = UiFactory.Image(slide.transform, ObjectNames.LevelLocks[i], "rounded", new Color(0.06f, 0.05f, 0.12f, 0.95f)).Stretch();
+        lockCover.gameObject.AddComponent<LockCover>();
         UiFactory.Image(lockCover.transform, "Padlock", FrontSprites.Lock, S.Gold).Place(U.Centre, new Vector2(90, 90), new Vector2(0, 34)).raycastTarget = false;
         U.Label(lockCover.transform, "Locked", "LOCKED", 26, TextAnchor.MiddleCenter, S.Muted).Place(U.Centre, new Vector2(300, 40), new Vector2(0, -60)).bold = true;
         cover = lockCover.gameObject;

@@ -51,6 +51,17 @@ internal sealed class FrontScreenFixture
         Frames(1);
     }
 
+    /// <summary>A left click (press and release) at a window point.</summary>
+    public void Click(Vector2 at)
+    {
+        input.next.mousePosition = at;
+        Frames(1);
+        input.next.mouseButtons[(int)MouseButton.Left] = true;
+        Frames(1);
+        input.next.mouseButtons[(int)MouseButton.Left] = false;
+        Frames(1);
+    }
+
     /// <summary>The buttons a player can use now: on screen, interactable and not covered at their centre.</summary>
     public List<Button> UsableButtons()
     {
