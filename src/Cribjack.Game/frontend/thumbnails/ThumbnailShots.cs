@@ -16,8 +16,8 @@ public static class ThumbnailShots
     {
         [SceneNames.Park] = new(new(30, 22, 47), new(30, 0, 21), 60),
         [SceneNames.HouseFirst] = new(new(30, 14, 45), new(19, 1, 20), 60),
-        [SceneNames.House1] = new(new(24, 6, 42), new(17, 2.5f, 24), 60),
-        [SceneNames.Super] = new(new(42, 3.5f, 20), new(20, 0.5f, 9), 65),
+        [SceneNames.House1] = new(new(22, 4.5f, 35), new(17, 2.6f, 24), 65),
+        [SceneNames.Super] = new(new(26, 3.4f, 21), new(22, 0.6f, 6), 65),
         [SceneNames.Gym] = new(new(4.5f, 2.6f, 25.5f), new(16, 0, 10), 70),
         [SceneNames.Mansion] = new(new(36, 13, 54), new(29, 1, 32), 60),
     };
