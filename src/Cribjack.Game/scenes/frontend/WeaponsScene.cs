@@ -1,11 +1,21 @@
+using System.Numerics;
+using S = Cribjack.Game.FrontStyle;
+using U = Cribjack.Game.FrontUi;
+
 namespace Cribjack.Game;
 
-/// <summary>"Weapons": the primary-weapon shop.</summary>
+/// <summary>"Weapons": the primary-weapon shop, with the way to the stored map's days beside the way back.</summary>
 public sealed class WeaponsScene : Cribjack.Engine.ISceneBuilder
 {
     public string SceneName => SceneNames.Weapons;
 
-    public void Build() => ShopScreen.Build<MenuWeapons>("WEAPON SHOP", "Buy, upgrade and choose your main weapon", SceneNames.Menu);
+    public void Build()
+    {
+        var shop = ShopScreen.Build<MenuWeapons>("WEAPON SHOP", "Buy, upgrade and choose your main weapon", SceneNames.Menu);
+        // The shop leads into the chosen day of the stored map; its list picks another.
+        var menu = shop.gameObject.AddComponent<Menu>();
+        U.Button(menu, shop.transform, "Days", "DAYS", nameof(Menu.BackLevels), U.BottomLeft, new Vector2(200, S.ButtonHeight), new Vector2(245, 24), S.Secondary);
+    }
 }
 
 /// <summary>"Weapons2": the secondary-weapon shop, which leads on to the level.</summary>
