@@ -47,6 +47,8 @@ public static class ThumbnailRender
 
     private static string? Shoot(EngineLoop loop, WindowControl window, Renderer renderer, MapInfo map, string path)
     {
+        // The same draws every time, so a map that did not change gives the same picture.
+        Rng.Seed(map.code);
         Prefs.SetInt(Keys.Map, map.code);
         Prefs.SetInt(Keys.Level, map.firstLevel);
         Scenes.LoadSceneAsync(map.levelScene);
