@@ -101,9 +101,8 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void AClosedPortIsANetworkError()
     {
-        int port = Port;
-        _listener.Stop();
-        var r = Finish(WebRequest.Get($"http://127.0.0.1:{port}/"));
+        using var closed = new Game.Frontend.LoopbackServer.RefusingPort();
+        var r = Finish(WebRequest.Get($"http://127.0.0.1:{closed.Port}/"));
         Assert.True(r.isNetworkError);
     }
 

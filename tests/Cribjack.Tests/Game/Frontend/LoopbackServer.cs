@@ -42,14 +42,24 @@ internal sealed class LoopbackServer : IDisposable
     public int requests => Volatile.Read(ref _requests);
 
     /// <summary>An address on the loopback where nothing listens.</summary>
-    public static string Closed()
+    public static string Closed() => $"http://127.0.0.1:{Refusing.Port}";
+
+    /// <summary>
+    /// A port held bound but never listening, so connections to it are refused. A port that was let go
+    /// could be taken by another process's listener (other test runs on the machine) before it is tried.
+    /// </summary>
+    public sealed class RefusingPort : IDisposable
     {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return $"http://127.0.0.1:{port}";
+        private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+        public RefusingPort() => _socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+
+        public int Port => ((IPEndPoint)_socket.LocalEndPoint!).Port;
+
+        public void Dispose() => _socket.Dispose();
     }
+
+    private static readonly RefusingPort Refusing = new();
 
     public void Dispose()
     {
