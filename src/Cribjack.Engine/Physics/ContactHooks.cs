@@ -12,6 +12,23 @@ internal static class ContactHooks
         if (rb != null && !ReferenceEquals(rb.gameObject, go)) SendTo(rb.gameObject, hook, other, collision);
     }
 
+    /// <summary>Whether a hook would reach any component (so that nothing is built for nobody).</summary>
+    public static bool Heard(HookMask hook, Collider self)
+    {
+        var go = self.gameObject;
+        var rb = self.body?.rigidbody ?? self.attachedRigidbody;
+        return Hears(go, hook) || (rb != null && !ReferenceEquals(rb.gameObject, go) && Hears(rb.gameObject, hook));
+    }
+
+    private static bool Hears(GameObject go, HookMask hook)
+    {
+        if (go.destroyed || !go.activeInHierarchy) return false;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+            if ((list[i].hooks & hook) != 0 && !list[i].destroyed && list[i].awoken) return true;
+        return false;
+    }
+
     private static void SendTo(GameObject go, HookMask hook, Collider other, Collision? collision)
     {
         if (go.destroyed || !go.activeInHierarchy) return;

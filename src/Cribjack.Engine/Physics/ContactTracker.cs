@@ -166,8 +166,11 @@ internal sealed class ContactTracker : INarrowPhaseFilter
             // The narrow phase's normal runs from its first shape to its second.
             var normalTowardsA = info.aFirst ? -info.normal : info.normal;
             var velocityOfBRelativeToA = info.aFirst ? info.relativeVelocity : -info.relativeVelocity;
-            ContactHooks.Send(HookMask.OnCollisionEnter, pair.a, pair.b, new Collision { collider = pair.b, point = info.point, normal = normalTowardsA, relativeVelocity = velocityOfBRelativeToA });
-            ContactHooks.Send(HookMask.OnCollisionEnter, pair.b, pair.a, new Collision { collider = pair.a, point = info.point, normal = -normalTowardsA, relativeVelocity = -velocityOfBRelativeToA });
+            // A collision record is made only for a side that has a hook to hear it.
+            if (ContactHooks.Heard(HookMask.OnCollisionEnter, pair.a))
+                ContactHooks.Send(HookMask.OnCollisionEnter, pair.a, pair.b, new Collision { collider = pair.b, point = info.point, normal = normalTowardsA, relativeVelocity = velocityOfBRelativeToA });
+            if (ContactHooks.Heard(HookMask.OnCollisionEnter, pair.b))
+                ContactHooks.Send(HookMask.OnCollisionEnter, pair.b, pair.a, new Collision { collider = pair.a, point = info.point, normal = -normalTowardsA, relativeVelocity = -velocityOfBRelativeToA });
         }
         _collisionEvents.Clear();
     }

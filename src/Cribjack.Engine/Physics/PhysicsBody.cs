@@ -44,6 +44,7 @@ internal sealed class PhysicsBody
         jitter = world.jitter.CreateRigidBody();
         jitter.Tag = this;
         jitter.Damping = (0f, 0f);
+        jitter.DeactivationTime = RestBeforeSleep;
         ApplyMotionSettings();
         if (rigidbody != null)
         {
@@ -52,6 +53,9 @@ internal sealed class PhysicsBody
         }
         SnapToFrame();
     }
+
+    /// <summary>How long a body must lie still (under the library's speed thresholds) before it sleeps.</summary>
+    private static readonly TimeSpan RestBeforeSleep = TimeSpan.FromSeconds(0.5);
 
     public BodyKind kind => rigidbody != null
         ? (rigidbody.isKinematic ? BodyKind.Kinematic : BodyKind.Dynamic)
@@ -124,6 +128,13 @@ internal sealed class PhysicsBody
         _com = com;
         ApplyMass();
         SetJitterPose(framePos, frameRot);
+        WakeIfDynamic();
+    }
+
+    // A sleeping body does not look for new contacts: whatever moves it or changes its shape wakes it.
+    private void WakeIfDynamic()
+    {
+        if (kind == BodyKind.Dynamic) jitter.SetActivationState(true);
     }
 
     public void ApplyMass()
@@ -205,6 +216,7 @@ internal sealed class PhysicsBody
         var (p, r) = FramePose();
         SetJitterPose(p, r);
         RecordPose();
+        WakeIfDynamic();
     }
 
     public void RecordPose()
@@ -257,7 +269,11 @@ internal sealed class PhysicsBody
                 DriveKinematic(moved ? p : _lastPosition, moved ? r : _lastRotation, dt);
                 break;
             case BodyKind.Dynamic:
-                if (moved) SetJitterPose(p, r);
+                if (moved)
+                {
+                    SetJitterPose(p, r);
+                    jitter.SetActivationState(true);
+                }
                 ApplyPendingForces(dt);
                 ApplyDrag(dt);
                 break;
@@ -300,6 +316,7 @@ internal sealed class PhysicsBody
         {
             var impulse = (_pendingForce * dt).ToJ();
             jitter.ApplyImpulse(in impulse);
+            jitter.SetActivationState(true);
             _pendingForce = Vector3.Zero;
         }
         if (_pendingTorque != Vector3.Zero)
@@ -311,11 +328,12 @@ internal sealed class PhysicsBody
         }
     }
 
+    // Drag is the library's own damping, a share of the velocity taken each step: writing the
+    // velocities here instead would keep a body at rest from ever falling asleep.
     private void ApplyDrag(float dt)
     {
-        if (rigidbody == null || !jitter.IsActive) return;
-        if (rigidbody.drag > 0f) jitter.Velocity = (jitter.Velocity.ToV() * MathF.Max(0f, 1f - rigidbody.drag * dt)).ToJ();
-        if (rigidbody.angularDrag > 0f) jitter.AngularVelocity = (jitter.AngularVelocity.ToV() * MathF.Max(0f, 1f - rigidbody.angularDrag * dt)).ToJ();
+        if (rigidbody == null) return;
+        jitter.Damping = (Math.Clamp(rigidbody.drag * dt, 0f, 1f), Math.Clamp(rigidbody.angularDrag * dt, 0f, 1f));
     }
 
     /// <summary>After the step: simulated bodies move their transforms; driven kinematic ones land exactly.</summary>
@@ -387,6 +405,7 @@ internal sealed class PhysicsBody
         {
             jitter.ApplyImpulse(in impulse);
         }
+        jitter.SetActivationState(true);
     }
 
     public void AddTorque(Vector3 torque, ForceMode mode)

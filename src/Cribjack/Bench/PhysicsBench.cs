@@ -117,7 +117,10 @@ public sealed class PhysicsBench : IBenchmark
 
     // ---- stepping ----
 
-    public sealed record StepFigures(double MedianMs, double P99Ms, double BytesPerStep, int AwakeAtEnd);
+    public sealed record StepFigures(double MedianMs, double P99Ms, double BytesPerStep, int AwakeAtEnd, int AsleepAfterRest);
+
+    /// <summary>Steps of 0.02 s the heap is left to lie after its tumbling: 5 s.</summary>
+    public const int RestSteps = 250;
 
     private static void StepSection(TextWriter output)
     {
@@ -126,6 +129,7 @@ public sealed class PhysicsBench : IBenchmark
         var f = MeasureStep(Steps);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per step: median {f.MedianMs:0.000}, p99 {f.P99Ms:0.000}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per step: {f.BytesPerStep:0.##}; bodies still awake at the end: {f.AwakeAtEnd}"));
+        output.WriteLine($"  bodies asleep after 5 s at rest: {f.AsleepAfterRest} of {Bodies}");
     }
 
     public static StepFigures MeasureStep(int steps)
@@ -136,8 +140,10 @@ public sealed class PhysicsBench : IBenchmark
         long bytes = 0;
         var bodies = RunPile(steps, (i, elapsedMs, allocated) => { ms[i] = elapsedMs; bytes += allocated; });
         Array.Sort(ms);
+        int awake = bodies.Count(b => !b.IsSleeping());
+        for (int i = 0; i < RestSteps; i++) PhysicsWorld.Current.FixedStep(0.02f);
         return new StepFigures(ms[steps / 2], ms[Math.Min(steps - 1, (int)Math.Ceiling(steps * 0.99) - 1)], bytes / (double)steps,
-            bodies.Count(b => !b.IsSleeping()));
+            awake, bodies.Count(b => b.IsSleeping()));
     }
 
     private static List<Rigidbody> RunPile(int steps, Action<int, double, long>? record)

@@ -273,4 +273,37 @@ public class WakingTests
         }
         Assert.True(crate.transform.position.X > 0.6f, $"crate at {crate.transform.position}, door at {door.transform.position}");
     }
+
+    // Whatever moves a body at rest, or changes what it is, wakes it: asleep it would hang in the air.
+    [Theory]
+    [InlineData("impulse")]
+    [InlineData("force")]
+    [InlineData("blast")]
+    [InlineData("teleport")]
+    [InlineData("resize")]
+    [InlineData("velocity")]
+    public void ASleepingCrateWakesWhenItIsPushedMovedOrChanged(string how)
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var crate = scene.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        var rb = scene.Body(crate);
+        scene.RunSeconds(2f);
+        Assert.True(rb.IsSleeping());
+
+        switch (how)
+        {
+            case "impulse": rb.AddForce(new Vector3(0, 6, 0), ForceMode.Impulse); break;
+            case "force": rb.AddForce(new Vector3(0, 400, 0)); break;
+            case "blast": rb.AddExplosionForce(8, new Vector3(0, -0.5f, 0), 5, 0, ForceMode.Impulse); break;
+            case "teleport": crate.transform.position = new Vector3(0, 3, 0); break;
+            case "resize": crate.size = new Vector3(1, 1, 1) * 0.5f; break;
+            default: rb.velocity = new Vector3(0, 5, 0); break;
+        }
+        scene.Run(1);
+
+        Assert.False(rb.IsSleeping());
+        scene.RunSeconds(3f);
+        Assert.InRange(crate.transform.position.Y, 0.2f, 0.55f);
+    }
 }
