@@ -23,7 +23,7 @@ public static class CliParser
           cribjack --scenario FILE                         run a scenario in the window
           cribjack --bench NAME [--scene NAME] [--npcs N]  run a benchmark (--bench list shows them)
           cribjack --export-sounds DIR                     write every synthesised sound as a WAV file
-          cribjack --render-thumbnails DIR                 render each level map's picture as DIR/NAME.png (needs a display)
+          cribjack --render-thumbnails DIR                 render each level map's picture (needs a display)
           cribjack --check-maps                            load every level map and check that it can be played
           cribjack [--headless] --autoplay --scene NAME [--level N] [--granny] [--seed S]
                                                            let a bot play a story level and say how it ended
@@ -45,7 +45,8 @@ public static class CliParser
           --screenshot FILE     save a PNG of the window to FILE, then quit
           --after SECONDS       take that screenshot after SECONDS (default: 3)
           --export-sounds DIR   write the sound bank to DIR as WAV files and print how long each took to make
-          --render-thumbnails DIR  render the picture of every level map into DIR (the game's are in content/thumbnails)
+          --render-thumbnails DIR
+                                render each level map's picture into DIR (the game's are in content/thumbnails)
           --check-maps          load every level's floor plan, print its figures and faults; exit 1 on a fault
           --autoplay            a bot plays the level of --scene (exit 0 won, 1 lost or died)
           --level N             with --autoplay: the story level to play (default: the map's hardest, 9 for the park)
