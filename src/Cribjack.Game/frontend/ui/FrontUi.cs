@@ -33,14 +33,14 @@ public static class FrontUi
     /// </summary>
     public static (Canvas canvas, Transform root) NewScreen(Color? glow = null)
     {
-        var (canvas, _, _) = NewScreen(glow, false);
+        var (canvas, _, _) = MakeScreen(glow, false);
         return (canvas, canvas.transform);
     }
 
     /// <summary>A screen over a 3D scene that its camera sees: the backdrop keeps only its glow.</summary>
-    public static (Canvas canvas, Transform root, Camera view) NewScreenOverWorld(Color? glow = null) => NewScreen(glow, true);
+    public static (Canvas canvas, Transform root, Camera view) NewScreenOverWorld(Color? glow = null) => MakeScreen(glow, true);
 
-    private static (Canvas, Transform, Camera) NewScreen(Color? glow, bool overWorld)
+    private static (Canvas, Transform, Camera) MakeScreen(Color? glow, bool overWorld)
     {
         FrontSprites.EnsureRegistered();
         var view = Camera();
