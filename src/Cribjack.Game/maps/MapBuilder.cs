@@ -54,7 +54,7 @@ public static class MapBuilder
         foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Fence)))
             Box(layout, root, "Hedge", m.hedge, s, rect, 0f, FenceHeight, Layers.Default);
         foreach (var it in plan.items)
-            if (it.storey == s && it.kind == MapKind.Door)
+            if (it.storey == s && MapLegend.IsDoor(it.kind))
                 Box(layout, root, "Lintel", Around(layout, s, it.row, it.col, Outdoor) ? m.outer : m.wall, s, new CellRect(it.row, it.col, it.row, it.col), DoorHeight, wall, Layers.Default);
         BuildPond(layout, s, root, m);
         MapStairs.Build(layout, s, root, m.floor);

@@ -2,7 +2,8 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// What makes a plan playable: one player start, one exit, and a way on foot from the start to the
-/// exit (through floors, paths, doors and stairs, around walls, water and furniture).
+/// exit (through floors, paths, doors and stairs, around walls, water, furniture and locked doors),
+/// and every locked door in a gap of a wall.
 /// </summary>
 public static class MapCheck
 {
@@ -10,6 +11,10 @@ public static class MapCheck
     {
         var start = Single(plan, MapKind.PlayerStart, "player start ('P')");
         var exit = Single(plan, MapKind.Exit, "exit ('E')");
+        // A lock is only a lock in a wall: a locked door in the open would be a post to walk round.
+        foreach (var door in plan.items.Where(i => i.kind is MapKind.KeyDoor or MapKind.CodeDoor))
+            if (!MapRooms.IsDoorGap(plan.storeys[door.storey], door.row, door.col))
+                throw new MapError(plan.file, door.line, door.column, "a locked door must fill a gap of a wall (a wall on each side)");
         var reach = Reachable(plan, start);
         if (!reach[exit.storey][exit.row, exit.col])
             throw new MapError(plan.file, exit.line, exit.column, "the exit cannot be reached on foot from the player start");

@@ -24,7 +24,11 @@ public enum MapKind
     PlayerStart, Exit, Money, GrannySpawn, EnemySpawn, Kid, KidRescue, BrawlZone, Waypoint,
     Vase, Crate, Bomb, Ball, PrizeBox,
     ChestOfDrawers, BedsideTable, BedsideTableTwo, Cabinet, ClosetOnce, Closet, Bookcase, RemoteControl, Door,
+    /// <summary>Room doors that are locked for good, by a key or by a code.</summary>
+    KeyDoor, CodeDoor,
     Tree, Bush, Bench, Lamppost, Table, Shelf, Swings, Slide,
+    /// <summary>A light under the ceiling that blinks.</summary>
+    Strobe,
 }
 
 /// <summary>One symbol of the floor plans: what it puts in its cell and whether the cell can be walked through.</summary>
@@ -51,6 +55,8 @@ public static class MapLegend
         new('<', MapTerrain.StairsWest, MapKind.None, false, "stairs up toward the left"),
         new('>', MapTerrain.StairsEast, MapKind.None, false, "stairs up toward the right"),
         new('D', MapTerrain.Floor, MapKind.Door, false, "room door, in a gap of a wall"),
+        new('Q', MapTerrain.Floor, MapKind.KeyDoor, true, "room door locked with a key, in a gap of a wall (it never opens)"),
+        new('&', MapTerrain.Floor, MapKind.CodeDoor, true, "room door locked with a code, in a gap of a wall (it never opens)"),
         new('P', MapTerrain.Ground, MapKind.PlayerStart, false, "player start"),
         new('E', MapTerrain.Ground, MapKind.Exit, false, "exit"),
         new('$', MapTerrain.Ground, MapKind.Money, false, "money on the floor"),
@@ -80,6 +86,7 @@ public static class MapLegend
         new('s', MapTerrain.Ground, MapKind.Shelf, true, "shelf unit"),
         new('w', MapTerrain.Ground, MapKind.Swings, true, "swing set (its frame stands a cell either side)"),
         new('j', MapTerrain.Ground, MapKind.Slide, true, "slide"),
+        new('!', MapTerrain.Ground, MapKind.Strobe, false, "strobe light under the ceiling (it blinks every 'strobe' seconds)"),
     ];
 
     private static readonly Dictionary<char, MapSymbol> BySymbol = Symbols.ToDictionary(s => s.symbol);
@@ -91,6 +98,8 @@ public static class MapLegend
     }
 
     private static readonly MapSymbol Waypoint = new('1', MapTerrain.Ground, MapKind.Waypoint, false, "waypoint of group 1-9 (a patrol visits a group's points in reading order)");
+
+    public static bool IsDoor(MapKind kind) => kind is MapKind.Door or MapKind.KeyDoor or MapKind.CodeDoor;
 
     /// <summary>The money pickups a kind holds inside (drawers, doors, shelves).</summary>
     public static int MoneyInside(MapKind kind) => kind switch

@@ -59,8 +59,11 @@ public static class MapMarkers
                     continue;
                 case MapKind.BrawlZone:
                     continue; // merged into zones below
-                case MapKind.Door:
+                case MapKind.Door or MapKind.KeyDoor or MapKind.CodeDoor:
                     layout.markers.Add(new MapMarker(item.kind, MapDoors.Place(layout, root, item), item));
+                    continue;
+                case MapKind.Strobe:
+                    layout.markers.Add(new MapMarker(item.kind, MapRooms.StrobeLamp(layout, root, item), item));
                     continue;
             }
             var row = Rows[item.kind];

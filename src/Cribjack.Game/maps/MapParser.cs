@@ -30,6 +30,7 @@ public static class MapParser
         ["wall"] = (1, (l, a, n) => l with { wall = Surface(a, n) }),
         ["roof"] = (1, (l, a, n) => l with { roof = Surface(a, n) }),
         ["outer"] = (1, (l, a, n) => l with { outer = Surface(a, n) }),
+        ["strobe"] = (1, (l, a, n) => l with { strobe = Positive(n(0)) }),
     };
 
     public static MapPlan ReadFile(string path, string shownName)
@@ -129,7 +130,7 @@ public static class MapParser
         var open = new bool[rows, cols];
         var waiting = new List<MapItem>();
         foreach (var it in items)
-            if (it.storey == storey && it.kind != MapKind.Door) { open[it.row, it.col] = true; waiting.Add(it); }
+            if (it.storey == storey && !MapLegend.IsDoor(it.kind)) { open[it.row, it.col] = true; waiting.Add(it); }
         Span<int> votes = stackalloc int[3];
         var settled = new List<(MapItem item, MapTerrain floor)>();
         while (waiting.Count > 0)

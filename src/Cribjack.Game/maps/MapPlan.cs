@@ -32,6 +32,8 @@ public sealed record MapLook
     public float sunYaw { get; init; } = -35f;
     public float sunIntensity { get; init; } = 0.9f;
     public Color lamp { get; init; } = new(1f, 0.88f, 0.7f);
+    /// <summary>Seconds a strobe light stays lit, and as long dark: short for a dance floor, longer for a failing bulb.</summary>
+    public float strobe { get; init; } = 0.1f;
 }
 
 /// <summary>One storey of a plan: its height and its cells.</summary>

@@ -77,7 +77,7 @@ public static class MapRooms
     }
 
     // A floor cell between two walls (in a row or a column) is a doorway: it joins rooms, it is not in one.
-    private static bool IsDoorGap(MapStorey s, int r, int c)
+    public static bool IsDoorGap(MapStorey s, int r, int c)
     {
         bool Wall(int rr, int cc) => rr >= 0 && cc >= 0 && rr < s.rows && cc < s.cols && s.terrain[rr, cc] == MapTerrain.Wall;
         return (Wall(r, c - 1) && Wall(r, c + 1)) || (Wall(r - 1, c) && Wall(r + 1, c));
@@ -110,9 +110,19 @@ public static class MapRooms
         var mid = sum / cells.Count;
         // The lamp hangs over the cell nearest the middle, so an L-shaped room keeps it indoors.
         var (br, bc) = cells.MinBy(rc => Vector3.DistanceSquared(layout.Centre(s, rc.r, rc.c), mid));
-        var at = layout.Centre(s, br, bc);
+        var extent = max - min;
+        Hang(layout, root, "Room light", s, layout.Centre(s, br, bc), MathF.Max(5f, new Vector2(extent.X, extent.Z).Length() * 0.8f + 3f));
+    }
+
+    /// <summary>A strobe light over its cell: a lamp like a room's, lighting a few metres round (it blinks once its hook runs).</summary>
+    public static GameObject StrobeLamp(MapLayout layout, Transform root, MapItem item)
+        => Hang(layout, root, "Strobe", item.storey, layout.Centre(item), 6f);
+
+    // A shade under the ceiling with a point light just below it.
+    private static GameObject Hang(MapLayout layout, Transform root, string name, int s, Vector3 at, float range)
+    {
         float ceiling = layout.plan.storeys[s].height + layout.plan.look.wallHeight;
-        var lamp = new GameObject("Room light", root);
+        var lamp = new GameObject(name, root);
         lamp.transform.position = new Vector3(at.X, ceiling - 0.08f, at.Z);
         Shapes.Rod(lamp.transform, "Shade", Shapes.Glow(layout.plan.look.lamp), Vector3.Zero, new Vector3(0.45f, 0.05f, 0.45f)).GetComponent<MeshRenderer>()!.castShadows = false;
         var light = new GameObject("Light", lamp.transform).AddComponent<Light>();
@@ -120,7 +130,7 @@ public static class MapRooms
         light.type = LightType.Point;
         light.color = layout.plan.look.lamp;
         light.intensity = 1.3f;
-        var extent = max - min;
-        light.range = MathF.Max(5f, new Vector2(extent.X, extent.Z).Length() * 0.8f + 3f);
+        light.range = range;
+        return lamp;
     }
 }

@@ -5,8 +5,8 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// The NPCs' share of every level: the zombie and robot waves at the enemy spawn points, the wave
-/// manager that counts the kills (and runs the rounds in survival), and the park's golf cart on its
-/// second patrol route. The five Grannies come with the player's part (<see cref="NpcCast.LevelGranny"/>).
+/// manager that counts the kills (and runs the rounds in survival), and the golf cart of the places
+/// with grounds to drive (the park, the mansion's garden) on patrol route 2. The five Grannies come with the player's part (<see cref="NpcCast.LevelGranny"/>).
 /// </summary>
 public sealed class NpcLevelPart : ILevelPart
 {
@@ -17,14 +17,18 @@ public sealed class NpcLevelPart : ILevelPart
         var robots = NpcWaves.Build(NpcWaves.Robots, robot: true, NpcCast.RobotTemplate, spawns, maxActive: 4);
         var manager = new GameObject(nameof(WaveManager)).AddComponent<WaveManager>();
         if (KeyTests.Is1(Keys.SurvivalMode)) NpcWaves.Survival(manager, zombies, robots);
-        if (Path.GetFileNameWithoutExtension(frame.map.plan.file) == SceneNames.Park) GolfCartOnRoute(frame);
+        if (CartGrounds.Contains(Path.GetFileNameWithoutExtension(frame.map.plan.file))) GolfCartOnRoute(frame);
     }
+
+    private static readonly string[] CartGrounds = [SceneNames.Park, SceneNames.Mansion];
+
+    /// <summary>The waypoint group the golf cart drives: the grounds' round, not a Granny's.</summary>
+    public const int CartRoute = 2;
 
     private static void GolfCartOnRoute(LevelFrame frame)
     {
-        var routes = NpcCast.Routes(frame);
-        if (routes.Length == 0 || routes[^1].wayPoints.Count == 0) return;
-        var route = routes[^1];
+        var route = frame.map.Of(MapKind.Waypoint).FirstOrDefault(m => m.item.group == CartRoute)?.obj.GetComponent<WaypointGroup>();
+        if (route == null || route.wayPoints.Count == 0) return;
         var cart = NpcCast.GolfCar();
         var first = route.wayPoints[0];
         cart.transform.SetPositionAndRotation(first.position, first.rotation);

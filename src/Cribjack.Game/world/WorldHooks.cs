@@ -18,11 +18,25 @@ public sealed class ClosetHook : FurnitureHook { public override MapKind kind =>
 public sealed class BookcaseHook : FurnitureHook { public override MapKind kind => MapKind.Bookcase; }
 public sealed class RemoteControlHook : FurnitureHook { public override MapKind kind => MapKind.RemoteControl; }
 
-/// <summary>Room doors open and close on use.</summary>
-public sealed class DoorHook : IMarkerHook
+/// <summary>Room doors open and close on use; a locked one only rattles, whatever the player carries.</summary>
+public abstract class RoomDoorHook : IMarkerHook
 {
-    public MapKind kind => MapKind.Door;
-    public void Attach(MapMarker marker, LevelFrame frame) => FurnitureSetup.AttachDoor(marker.obj);
+    public abstract MapKind kind { get; }
+    protected virtual bool key => false;
+    protected virtual bool code => false;
+    public void Attach(MapMarker marker, LevelFrame frame) => FurnitureSetup.AttachDoor(marker.obj, key, code);
+}
+
+public sealed class DoorHook : RoomDoorHook { public override MapKind kind => MapKind.Door; }
+public sealed class KeyDoorHook : RoomDoorHook { public override MapKind kind => MapKind.KeyDoor; protected override bool key => true; }
+public sealed class CodeDoorHook : RoomDoorHook { public override MapKind kind => MapKind.CodeDoor; protected override bool code => true; }
+
+/// <summary>A strobe light blinks at the plan's pace.</summary>
+public sealed class StrobeHook : IMarkerHook
+{
+    public MapKind kind => MapKind.Strobe;
+    public void Attach(MapMarker marker, LevelFrame frame)
+        => marker.obj.GetComponentInChildren<Light>()!.gameObject.AddComponent<strobelight>().flick = frame.map.plan.look.strobe;
 }
 
 /// <summary>Vases and crates break on their first hit.</summary>

@@ -24,6 +24,11 @@ public class MapPlanTests
     [InlineData("sun 40 x 1\nstorey 0\n+P.E+\nend\n", 1, 0, "'x' is not a number")]
     [InlineData("title nothing\n", 1, 0, "no storey")]
     [InlineData("storey 0\nP.E\nend\nstorey 3\n....\nend\n", 4, 0, "must fit the first one")]
+    [InlineData("storey 0\n#######\n#P:D:E#\n#######\nend\n", 0, 0, null)]
+    [InlineData("storey 0\n#######\n#P:Q:E#\n#######\nend\n", 3, 6, "cannot be reached")]   // a locked door never opens
+    [InlineData("storey 0\n......\n.P&.E.\n......\nend\n", 3, 3, "a locked door must fill a gap of a wall")]
+    [InlineData("storey 0\n#####\n#P:E#\n#:Q:#\n#:::#\n#####\nend\n", 4, 3, "a locked door must fill a gap of a wall")]
+    [InlineData("strobe 0\nstorey 0\n+P.E+\nend\n", 1, 0, "'strobe': must be above 0")]
     public void BadPlansNameTheirPlace(string text, int line, int column, string? problem)
     {
         if (problem == null)
