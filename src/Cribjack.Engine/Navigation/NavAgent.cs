@@ -40,6 +40,8 @@ public sealed partial class NavAgent : Behaviour
     private Vector3 _velocity;
     private bool _waitingForWay;
     private bool _bumped;
+    private float _nextBumpPlan;
+    private const float BumpPlanInterval = 0.25f;
 
     public Vector3 destination { get => _destination; set => SetDestination(value); }
     public bool isStopped { get; set; }
@@ -152,9 +154,11 @@ public sealed partial class NavAgent : Behaviour
             else if (_waitingForWay) Plan();
         }
 
-        if (hasPath && _bumped && !grid.IsClearLine(node, pos, _path.points[_corner]))
+        if (hasPath && _bumped && Time.time >= _nextBumpPlan && !grid.IsClearLine(node, pos, _path.points[_corner]))
         {
-            // Pushed off its way against a wall (by the others in a doorway) with the corner out of sight: plan from here.
+            // Pushed off its way against a wall (by the others in a doorway) with the corner out of
+            // sight: plan from here, at most a few times a second while it stays pressed there.
+            _nextBumpPlan = Time.time + BumpPlanInterval;
             Plan();
         }
         _bumped = false;
