@@ -41,6 +41,8 @@ public sealed class SliderMenu : Behaviour
     // The value this component last wrote, to tell a drag or the wheel from its own easing.
     private float _written = float.NaN;
 
+    private Selectable? _followed;
+
     /// <summary>Where the strip starts: the list's map from the scene name, then its highest open level.</summary>
     public static float StartPosition(string sceneName, int levelUnlock, float current)
     {
@@ -121,9 +123,12 @@ public sealed class SliderMenu : Behaviour
     public static bool InBand(float value, int i, float s) => value > s * (i - 1) + s / 2 && value <= Mathf.Clamp01(s * i + s / 2);
 
     // A slide chosen with the arrows or the d-pad becomes the target, as the buttons would make it.
+    // Only the choice moves it: a selection that stays put leaves the wheel and the buttons free.
     private void FollowSelection()
     {
         var ui = EngineLoop.Current.GetSystem<UiSystem>();
+        if (ui.selected == _followed) return;
+        _followed = ui.selected;
         if (!ui.showSelection || ui.selected == null) return;
         for (int i = 0; i < LevelThumbnails.Count; i++)
         {

@@ -68,6 +68,8 @@ public abstract class LevelListScene(int map) : ISceneBuilder
         var view = frame.gameObject.AddComponent<ScrollRect>();
         view.horizontal = true;
         view.vertical = false;
+        // A notch of the wheel is a slide: smaller steps would only snap back to the same one.
+        view.scrollSensitivity = SlideWidth + 2 * SlideMargin;
         // The frame takes the drag and the wheel anywhere along the strip, gaps included.
         UiFactory.Image(frame.transform, "DragArea", "white", Color.Clear).Stretch();
         var viewport = UiFactory.Element(frame.transform, "Viewport").Stretch();

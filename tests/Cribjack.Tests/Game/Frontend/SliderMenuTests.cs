@@ -59,3 +59,50 @@ public class SliderMenuTests
     [InlineData(3, 0, 0)]
     public void AMapCardCountsTheDaysWon(int map, int unlock, int won) => Assert.Equal(won, MapProgress.DaysWon(map, unlock));
 }
+
+/// <summary>The strip moves by the wheel and by its buttons however it was opened, and the arrows still steer it.</summary>
+public class SliderSteeringTests
+{
+    private static (FrontScreenFixture f, SliderMenu slider) Open()
+    {
+        var f = new FrontScreenFixture(SceneNames.Levels);
+        Prefs.SetInt(Keys.FirstRun, 1);
+        Prefs.SetInt(Keys.Map, 0);
+        Prefs.SetInt(Keys.LevelUnlock, 10);
+        Scenes.LoadNow(f.loop, SceneNames.Levels);
+        f.Frames(90);
+        return (f, f.loop.FindComponent<SliderMenu>()!);
+    }
+
+    [Fact]
+    public void EachNotchOfTheWheelMovesTheStripASlideAwayFromTheFirstSelection()
+    {
+        var (f, slider) = Open();
+        Assert.Equal(1f, slider.HorizontalScrollBar!.value, 2);
+        f.input.next.mousePosition = new System.Numerics.Vector2(640, 340);
+        foreach (float expected in new[] { 8f / 9f, 7f / 9f })
+        {
+            f.input.next.mouseWheel = 1;
+            f.Frames(1);
+            f.input.next.mouseWheel = 0;
+            f.Frames(120);
+            Assert.Equal(expected, slider.HorizontalScrollBar.value, 2);
+        }
+    }
+
+    [Fact]
+    public void ThePreviousButtonPressedStepsTheStripBackAndTheArrowsStillSteerIt()
+    {
+        var (f, slider) = Open();
+        GameObject.Find("Previous")!.GetComponent<Button>()!.Press();
+        f.Frames(120);
+        Assert.Equal(8f / 9f, slider.HorizontalScrollBar!.value, 2);
+        f.Press(Key.Left);
+        f.Frames(120);
+        Assert.Equal("Slide9", f.ui.selected?.gameObject.name);
+        Assert.Equal(8f / 9f, slider.HorizontalScrollBar.value, 2);
+        f.Press(Key.Left);
+        f.Frames(120);
+        Assert.Equal(7f / 9f, slider.HorizontalScrollBar.value, 2);
+    }
+}
