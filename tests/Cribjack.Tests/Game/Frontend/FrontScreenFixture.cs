@@ -71,5 +71,21 @@ internal sealed class FrontScreenFixture
         return list;
     }
 
+    /// <summary>Every control the arrows lead to from the current selection, the selection included.</summary>
+    public HashSet<Selectable> ReachableWithArrows()
+    {
+        var reached = new HashSet<Selectable>();
+        if (ui.selected == null) return reached;
+        var queue = new Queue<Selectable>([ui.selected]);
+        while (queue.Count > 0)
+        {
+            var s = queue.Dequeue();
+            if (!reached.Add(s)) continue;
+            foreach (var d in new[] { new Vector2(1, 0), new Vector2(-1, 0), new Vector2(0, 1), new Vector2(0, -1) })
+                if (ui.FindNext(s, d) is { } next && !reached.Contains(next)) queue.Enqueue(next);
+        }
+        return reached;
+    }
+
     public static Vector2 Centre(Selectable s) => s.rectTransform!.worldRect.center;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game;
 using Xunit;
@@ -96,15 +95,7 @@ public class FrontScreensTests
         var usable = f.UsableButtons();
         Assert.NotEmpty(usable);
         Assert.NotNull(f.ui.selected);
-        var reached = new HashSet<Selectable>();
-        var queue = new Queue<Selectable>([f.ui.selected!]);
-        while (queue.Count > 0)
-        {
-            var s = queue.Dequeue();
-            if (!reached.Add(s)) continue;
-            foreach (var d in new[] { new Vector2(1, 0), new Vector2(-1, 0), new Vector2(0, 1), new Vector2(0, -1) })
-                if (f.ui.FindNext(s, d) is { } next && !reached.Contains(next)) queue.Enqueue(next);
-        }
+        var reached = f.ReachableWithArrows();
         foreach (var b in usable) Assert.True(reached.Contains(b), $"{scene}: '{b.gameObject.name}' cannot be reached with the arrows");
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cribjack.Cli;
 using Cribjack.Engine;
 using Cribjack.Game;
@@ -39,7 +38,7 @@ public class LevelLocksTests
         {
             var f = Open(scene, unlock);
             var slide = Slide(day);
-            Assert.Equal(open, Reachable(f).Contains(slide));
+            Assert.Equal(open, f.ReachableWithArrows().Contains(slide));
             // Even handed the selection, a locked day does not play; the strip follows it into view.
             f.ui.Select(slide);
             f.Frames(120);
@@ -54,21 +53,6 @@ public class LevelLocksTests
             Assert.True(open == (Scenes.ActiveSceneName == SceneNames.Loading), $"{hand} on day {day} left the scene at {Scenes.ActiveSceneName}");
             Assert.Equal(open ? level : -1, Prefs.GetInt(Keys.Level));
         }
-    }
-
-    // Every control the arrows lead to from the screen's first selection.
-    private static HashSet<Selectable> Reachable(FrontScreenFixture f)
-    {
-        var reached = new HashSet<Selectable>();
-        var queue = new Queue<Selectable>([f.ui.selected!]);
-        while (queue.Count > 0)
-        {
-            var s = queue.Dequeue();
-            if (!reached.Add(s)) continue;
-            foreach (var d in new[] { new Vector2(1, 0), new Vector2(-1, 0), new Vector2(0, 1), new Vector2(0, -1) })
-                if (f.ui.FindNext(s, d) is { } next) queue.Enqueue(next);
-        }
-        return reached;
     }
 
     [Theory]
