@@ -54,10 +54,31 @@ public static class MapBuilder
         foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Fence)))
             Box(layout, root, "Hedge", m.hedge, s, rect, 0f, FenceHeight, Layers.Default);
         foreach (var it in plan.items)
-            if (it.storey == s && MapLegend.IsDoor(it.kind))
-                Box(layout, root, "Lintel", Around(layout, s, it.row, it.col, Outdoor) ? m.outer : m.wall, s, new CellRect(it.row, it.col, it.row, it.col), DoorHeight, wall, Layers.Default);
+            if (it.storey == s && MapLegend.IsDoor(it.kind)) Lintel(layout, root, it, m, Outdoor);
         BuildPond(layout, s, root, m);
         MapStairs.Build(layout, s, root, m.floor);
+    }
+
+    // Over a door between a room and the outdoors the lintel is two halves, each in the surface of
+    // the side it faces, so the room does not see the outer wall's stone nor the street the wallpaper.
+    private static void Lintel(MapLayout layout, Transform root, MapItem it, Paints m, Func<MapTerrain, bool> outdoor)
+    {
+        var (dr, dc) = MapDoors.Through(layout, it);
+        bool back = outdoor(layout.TerrainAt(it.storey, it.row - dr, it.col - dc)), front = outdoor(layout.TerrainAt(it.storey, it.row + dr, it.col + dc));
+        var cell = new CellRect(it.row, it.col, it.row, it.col);
+        float wall = layout.plan.look.wallHeight;
+        if (back == front)
+        {
+            Box(layout, root, "Lintel", back ? m.outer : m.wall, it.storey, cell, DoorHeight, wall, Layers.Default);
+            return;
+        }
+        var across = new Vector3(dc, 0, dr) * (layout.cell * 0.25f);
+        foreach (var (side, isOutdoor) in new[] { (-1f, back), (1f, front) })
+        {
+            var half = Box(layout, root, "Lintel", isOutdoor ? m.outer : m.wall, it.storey, cell, DoorHeight, wall, Layers.Default);
+            half.transform.position += across * side;
+            half.transform.localScale *= new Vector3(dc != 0 ? 0.5f : 1f, 1f, dr != 0 ? 0.5f : 1f);
+        }
     }
 
     private static bool Around(MapLayout layout, int s, int r, int c, Func<MapTerrain, bool> test)
