@@ -99,7 +99,8 @@ public abstract class LevelListScene(int map) : ISceneBuilder
         U.Label(slide.transform, "Goal", free ? "No clock, no target" : "Steal " + (level * 200 + 500) + " gold", S.SmallSize, TextAnchor.MiddleCenter, S.Muted)
             .Place(U.Bottom, new Vector2(SlideWidth - 20, 30), new Vector2(0, 14));
 
-        var lockCover = UiFactory.Image(slide.transform, ObjectNames.LevelLocks[i], "rounded", new Color(0.06f, 0.05f, 0.12f, 0.95f)).Stretch();
+        // Opaque: the day's own texts showing through would collide with the cover's.
+        var lockCover = UiFactory.Image(slide.transform, ObjectNames.LevelLocks[i], "rounded", new Color(0.06f, 0.05f, 0.12f)).Stretch();
         lockCover.gameObject.AddComponent<LockCover>();
         UiFactory.Image(lockCover.transform, "Padlock", FrontSprites.Lock, S.Gold).Place(U.Centre, new Vector2(90, 90), new Vector2(0, 34)).raycastTarget = false;
         U.Label(lockCover.transform, "Locked", "LOCKED", 26, TextAnchor.MiddleCenter, S.Muted).Place(U.Centre, new Vector2(300, 40), new Vector2(0, -60)).bold = true;
