@@ -156,7 +156,7 @@ public static class MapBuilder
         private readonly Material? _outer = look.outer is { } o ? Shapes.Paint(o.color, o.texture, 0.6f) : null;
         public Material outer => _outer ?? wall;
         public readonly Material roof = Shapes.Paint(look.roof.color, look.roof.texture, 0.5f);
-        public readonly Material ceiling = Shapes.Paint(new Color(0.95f, 0.93f, 0.88f));
+        public readonly Material ceiling = Shapes.Paint(new Color(0.62f, 0.6f, 0.57f));
         public readonly Material hedge = Shapes.Paint(new Color(0.32f, 0.5f, 0.26f), "fur", 1.2f);
         public readonly Material kerb = Shapes.Paint(new Color(0.75f, 0.74f, 0.7f), "stone", 0.8f);
         public readonly Material water = new(new Color(0.25f, 0.5f, 0.7f)) { emission = new Color(0.02f, 0.06f, 0.1f) };
