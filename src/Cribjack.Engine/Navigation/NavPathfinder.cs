@@ -4,9 +4,10 @@ namespace Cribjack.Engine;
 
 /// <summary>
 /// Paths over the grid: a search over its clusters' transitions (<see cref="NavClusterSearch"/>)
-/// where start and goal lie in different clusters, else A* over the grid's eight-connected nodes
-/// with the octile distance as heuristic; then string pulling: the corners kept are the ones a
-/// straight walk cannot skip. Visited marks are stamped with a search number, so nothing is
+/// where start and goal lie in clusters that do not touch, else A* over the grid's eight-connected
+/// nodes with the octile distance as heuristic (raised by 15 % for paths, exact for
+/// <see cref="FindNodes(int, int, List{int})"/>); then string pulling: the corners kept are the
+/// ones a straight walk cannot skip. Visited marks are stamped with a search number, so nothing is
 /// cleared or allocated between searches.
 /// </summary>
 public sealed class NavPathfinder
