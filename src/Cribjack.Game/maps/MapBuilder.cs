@@ -21,13 +21,38 @@ public static class MapBuilder
         var root = new GameObject("Map").transform;
         var m = new Paints(look);
 
-        float w = plan.cols * look.cell, d = plan.rows * look.cell;
-        Slab(root, "Ground", m.ground, new Vector3(0, -0.5f, 0), new Vector3(w + 40f, 1f, d + 40f), Layers.Ground);
+        BuildGround(layout, root, m);
         for (int s = 0; s < plan.storeys.Count; s++) BuildStorey(layout, s, root, m);
         layout.rooms = MapRooms.Build(layout, root, m.ceiling, m.roof);
         MapMarkers.PlaceAll(layout, root);
         MapSign.Place(layout, root);
         return layout;
+    }
+
+    private const float GroundMargin = 20f;
+
+    // The earth: one slab past the plan's edges, or, over a cellar, a frame round the plan and
+    // slabs over the cells not dug out (the ground storey's floors roof the cellar's rooms).
+    private static void BuildGround(MapLayout layout, Transform root, Paints m)
+    {
+        var plan = layout.plan;
+        float w = plan.cols * layout.cell, d = plan.rows * layout.cell, side = GroundMargin;
+        if (plan.ground == 0)
+        {
+            Slab(root, "Ground", m.ground, new Vector3(0, -0.5f, 0), new Vector3(w + 2 * side, 1f, d + 2 * side), Layers.Ground);
+            return;
+        }
+        foreach (var z in new[] { -1f, 1f })
+            Slab(root, "Ground", m.ground, new Vector3(0, -0.5f, z * (d + side) * 0.5f), new Vector3(w + 2 * side, 1f, side), Layers.Ground);
+        foreach (var x in new[] { -1f, 1f })
+            Slab(root, "Ground", m.ground, new Vector3(x * (w + side) * 0.5f, -0.5f, 0), new Vector3(side, 1f, d), Layers.Ground);
+        var above = plan.storeys[plan.ground].terrain;
+        foreach (var rect in MapRects.Cover(plan.rows, plan.cols, (r, c) => !layout.Dug(r, c)))
+            Box(layout, root, "Ground", m.ground, plan.ground, rect, -1f, 0f, Layers.Ground);
+        // Lawn over a cellar's room is a thin crust (a cellar wall's top is flush with the lawn); floors and paths there are boxes of their own.
+        bool Walled(int r, int c) => Enumerable.Range(0, plan.ground).Any(s => plan.storeys[s].terrain[r, c] == MapTerrain.Wall);
+        foreach (var rect in MapRects.Cover(plan.rows, plan.cols, (r, c) => layout.Dug(r, c) && !Walled(r, c) && above[r, c] == MapTerrain.Ground))
+            Box(layout, root, "Ground", m.ground, plan.ground, rect, -0.05f, 0f, Layers.Ground);
     }
 
     private static void BuildStorey(MapLayout layout, int s, Transform root, Paints m)
@@ -38,25 +63,30 @@ public static class MapBuilder
         float wall = plan.look.wallHeight;
         bool Is(int r, int c, MapTerrain kind) => t[r, c] == kind;
 
-        if (s == 0)
+        bool ground = s == plan.ground, cellar = s < plan.ground;
+        if (ground)
             foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Path)))
                 Box(layout, root, "Path", m.path, s, rect, -0.05f, MapLayout.PathTop, Layers.Ground);
-        foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Floor) || (s > 0 && Is(r, c, MapTerrain.Ground)) || (s > 0 && Is(r, c, MapTerrain.Path))))
-            Box(layout, root, "Floor", m.floor, s, rect, s == 0 ? -0.05f : -0.2f, MapLayout.FloorTop, Layers.Ground);
+        // Off the ground storey every open cell has a floor; a cellar's runs under its stairs too, in the path's stone.
+        bool Floored(int r, int c) => Is(r, c, MapTerrain.Floor) || (!ground && (Is(r, c, MapTerrain.Ground) || Is(r, c, MapTerrain.Path)))
+            || (cellar && MapCheck.StairsDirection(t[r, c]) != (0, 0));
+        foreach (var rect in MapRects.Cover(storey.rows, storey.cols, Floored))
+            Box(layout, root, "Floor", cellar ? m.path : m.floor, s, rect, ground ? -0.05f : -0.2f, MapLayout.FloorTop, Layers.Ground);
         // Walls that face the outdoors wear the outer surface; their indoor faces get a lining of the room's.
+        // A cellar is bare: all its walls wear the outer surface, unlined.
         bool Outdoor(MapTerrain t) => t is MapTerrain.Ground or MapTerrain.Path or MapTerrain.Fence or MapTerrain.Water or MapTerrain.Void;
-        bool Outer(int r, int c) => Is(r, c, MapTerrain.Wall) && Around(layout, s, r, c, Outdoor);
+        bool Outer(int r, int c) => Is(r, c, MapTerrain.Wall) && (cellar || Around(layout, s, r, c, Outdoor));
         foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Wall) && !Outer(r, c)))
             Box(layout, root, "Wall", m.wall, s, rect, 0f, wall, Layers.Default);
         foreach (var rect in MapRects.Cover(storey.rows, storey.cols, Outer))
             Box(layout, root, "Outer wall", m.outer, s, rect, 0f, wall, Layers.Default);
-        if (m.outer != m.wall) Linings(layout, s, root, m.wall, Outer);
+        if (m.outer != m.wall && !cellar) Linings(layout, s, root, m.wall, Outer);
         foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Fence)))
             Box(layout, root, "Hedge", m.hedge, s, rect, 0f, FenceHeight, Layers.Default);
         foreach (var it in plan.items)
             if (it.storey == s && MapLegend.IsDoor(it.kind)) Lintel(layout, root, it, m, Outdoor);
         BuildPond(layout, s, root, m);
-        MapStairs.Build(layout, s, root, m.floor);
+        MapStairs.Build(layout, s, root, cellar ? m.path : m.floor);
     }
 
     // Over a door between a room and the outdoors the lintel is two halves, each in the surface of

@@ -22,19 +22,27 @@ public sealed class MapLayout
     public Vector3 Centre(int storey, int row, int col)
     {
         var s = plan.storeys[storey];
-        return new Vector3((col + 0.5f - plan.cols * 0.5f) * cell, s.height + Top(s.terrain[row, col], storey), (row + 0.5f - plan.rows * 0.5f) * cell);
+        return new Vector3((col + 0.5f - plan.cols * 0.5f) * cell, s.height + Top(s.terrain[row, col], storey == plan.ground), (row + 0.5f - plan.rows * 0.5f) * cell);
     }
 
     public Vector3 Centre(MapItem item) => Centre(item.storey, item.row, item.col);
 
-    /// <summary>Height of a terrain's walking surface above its storey.</summary>
-    public static float Top(MapTerrain t, int storey) => t switch
+    /// <summary>Height of a terrain's walking surface above its storey (the ground storey's ground and paths lie lower).</summary>
+    private static float Top(MapTerrain t, bool ground) => t switch
     {
         MapTerrain.Floor => FloorTop,
-        MapTerrain.Path => storey == 0 ? PathTop : FloorTop,
-        MapTerrain.Ground => storey == 0 ? 0f : FloorTop,
+        MapTerrain.Path => ground ? PathTop : FloorTop,
+        MapTerrain.Ground => ground ? 0f : FloorTop,
         _ => 0f,
     };
+
+    /// <summary>Whether a cellar lies under this cell (its rooms, stairs or walls), so the earth is dug out there.</summary>
+    public bool Dug(int row, int col)
+    {
+        for (int s = 0; s < plan.ground; s++)
+            if (plan.storeys[s].terrain[row, col] != MapTerrain.Void) return true;
+        return false;
+    }
 
     public MapTerrain TerrainAt(int storey, int row, int col)
     {

@@ -13,7 +13,7 @@ public enum MapTerrain
     Water,
     /// <summary>Stairs climbing toward the arrow's side, up to the next storey.</summary>
     StairsNorth, StairsSouth, StairsWest, StairsEast,
-    /// <summary>Nothing: on an upper storey, the open space above the storey below.</summary>
+    /// <summary>Nothing: the open space above the storey below (on the ground storey, a cellar's stairwell).</summary>
     Void,
 }
 
@@ -44,7 +44,7 @@ public static class MapLegend
     public static readonly IReadOnlyList<MapSymbol> Symbols =
     [
         new('.', MapTerrain.Ground, MapKind.None, false, "ground (grass outdoors)"),
-        new(' ', MapTerrain.Ground, MapKind.None, false, "ground on storey 0, nothing on the storeys above"),
+        new(' ', MapTerrain.Ground, MapKind.None, false, "ground on the ground storey (open over stairs from a cellar), nothing on the other storeys"),
         new('=', MapTerrain.Path, MapKind.None, false, "paved path"),
         new(':', MapTerrain.Floor, MapKind.None, false, "indoor floor (rooms get a ceiling and a light)"),
         new('#', MapTerrain.Wall, MapKind.None, true, "wall, storey high"),

@@ -5,7 +5,7 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// Reads a floor plan: header lines ("key values", "#" comments), then one or more storeys, each
-/// "storey HEIGHT", its rows of legend symbols, and "end". Every fault is a <see cref="MapError"/>
+/// "storey HEIGHT", its rows of legend symbols, and "end"; storeys below 0 are cellars. Every fault is a <see cref="MapError"/>
 /// naming the line and column; what the plan means (an exit, a start, a way between them) is
 /// checked by <see cref="MapCheck"/>.
 /// </summary>
@@ -66,6 +66,10 @@ public static class MapParser
                     : throw new MapError(file, lineNo, 0, "'storey' takes one number, the height of its floor in metres");
                 if (storeys.Count > 0 && height <= storeys[^1].height)
                     throw new MapError(file, lineNo, 0, $"storey {height} must stand higher than the one before ({storeys[^1].height})");
+                // A cellar's walls and lamps must stay under the earth the ground storey stands on.
+                if (height < 0 && height + look.wallHeight > 0)
+                    throw new MapError(file, lineNo, lines[lineNo - 1].IndexOf(words[1], StringComparison.Ordinal) + 1,
+                        $"storey {height} is below the ground, so its walls ({look.wallHeight} m high) must end under it: put it at {-look.wallHeight} or deeper");
                 i = ReadStorey(lines, i, file, height, storeys, items);
                 continue;
             }
@@ -73,6 +77,7 @@ public static class MapParser
             look = Apply(look, words, file, lineNo);
         }
         if (storeys.Count == 0) throw new MapError(file, Math.Max(1, Array.FindLastIndex(lines, l => l.Trim().Length > 0) + 1), 0, "the plan has no storey (a 'storey 0' line, its rows, then 'end')");
+        if (storeys[^1].height < 0) throw new MapError(file, storeys[^1].firstLine - 1, 0, "the plan has only storeys below the ground: a storey at 0 must stand over them");
         return new MapPlan { file = file, look = look, storeys = storeys, items = items };
     }
 
@@ -100,10 +105,17 @@ public static class MapParser
         if (i >= lines.Length) throw new MapError(file, first, 0, "this storey has no 'end' line");
         if (rows.Count == 0) throw new MapError(file, first, 0, "this storey has no rows");
         int width = rows.Max(r => r.Length);
-        if (storeys.Count > 0 && (rows.Count != storeys[0].rows || width > storeys[0].cols))
-            throw new MapError(file, first, 0, $"storey {height} is {width} x {rows.Count} cells; every storey must fit the first one's {storeys[0].cols} x {storeys[0].rows}");
-        if (storeys.Count > 0) width = storeys[0].cols;
-        bool upper = storeys.Count > 0;
+        bool ground = height >= 0 && (storeys.Count == 0 || storeys[^1].height < 0);
+        // Every storey fits the ground storey; cellars come before it, so they are fitted once it is read.
+        if (storeys.FirstOrDefault(s => s.height >= 0) is { } frame)
+        {
+            Fit(file, first, height, width, rows.Count, frame.cols, frame.rows);
+            width = frame.cols;
+        }
+        if (ground)
+            for (int k = 0; k < storeys.Count; k++) storeys[k] = Widened(file, storeys[k], width, rows.Count);
+        // Blanks are ground on the ground storey, except over stairs from a cellar (the stairwell); open space elsewhere.
+        var below = storeys.Count > 0 ? storeys[^1].terrain : null;
         var terrain = new MapTerrain[rows.Count, width];
         for (int r = 0; r < rows.Count; r++)
         {
@@ -112,14 +124,30 @@ public static class MapParser
                 char ch = c < rows[r].Length ? rows[r][c] : ' ';
                 var symbol = MapLegend.Find(ch)
                     ?? throw new MapError(file, first + r + 1, c + 1, $"unknown symbol '{ch}' (the legend is in content/maps/README.md)");
-                terrain[r, c] = upper && ch == ' ' ? MapTerrain.Void : symbol.terrain;
+                terrain[r, c] = ch == ' ' && (!ground || (below != null && MapCheck.StairsDirection(below[r, c]) != (0, 0))) ? MapTerrain.Void : symbol.terrain;
                 if (symbol.kind != MapKind.None)
                     items.Add(new MapItem(symbol.kind, storeys.Count, r, c, first + r + 1, c + 1, ch is >= '1' and <= '9' ? ch - '0' : 0));
             }
         }
-        StandItemsOnFloor(terrain, items, storeys.Count, upper);
+        StandItemsOnFloor(terrain, items, storeys.Count, upper: !ground);
         storeys.Add(new MapStorey { height = height, firstLine = first + 1, terrain = terrain });
         return i + 1;
+    }
+
+    private static void Fit(string file, int line, float height, int cols, int rows, int frameCols, int frameRows)
+    {
+        if (rows != frameRows || cols > frameCols)
+            throw new MapError(file, line, 0, $"storey {height} is {cols} x {rows} cells; every storey must fit the ground storey's {frameCols} x {frameRows}");
+    }
+
+    // A cellar padded with open space to the ground storey's width.
+    private static MapStorey Widened(string file, MapStorey cellar, int cols, int rows)
+    {
+        Fit(file, cellar.firstLine - 1, cellar.height, cellar.cols, cellar.rows, cols, rows);
+        var terrain = new MapTerrain[rows, cols];
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++) terrain[r, c] = c < cellar.cols ? cellar.terrain[r, c] : MapTerrain.Void;
+        return new MapStorey { height = cellar.height, firstLine = cellar.firstLine, terrain = terrain };
     }
 
     // A thing's symbol hides the floor under it: it stands on the floor most of its neighbours have.

@@ -62,6 +62,9 @@ public sealed class MapPlan
     public int rows => storeys[0].rows;
     public int cols => storeys[0].cols;
 
+    /// <summary>Index of the ground storey, the lowest one at or above 0; the ones before it are cellars.</summary>
+    public int ground => storeys.Count(s => s.height < 0);
+
     /// <summary>Money pickups on the floor and inside furniture.</summary>
     public int moneyCount => items.Sum(i => i.kind == MapKind.Money ? 1 : MapLegend.MoneyInside(i.kind));
 }

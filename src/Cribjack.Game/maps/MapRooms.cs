@@ -20,7 +20,9 @@ public static class MapRooms
         {
             var storey = plan.storeys[s];
             bool Open(int r, int c) => s + 1 >= plan.storeys.Count || plan.storeys[s + 1].terrain[r, c] == MapTerrain.Void;
-            bool Indoor(int r, int c) => storey.terrain[r, c] == MapTerrain.Floor;
+            // A stairwell (open space over stairs from below) is roofed like the room round it.
+            bool Indoor(int r, int c) => storey.terrain[r, c] == MapTerrain.Floor
+                || (s > 0 && storey.terrain[r, c] == MapTerrain.Void && MapCheck.StairsDirection(plan.storeys[s - 1].terrain[r, c]) != (0, 0));
             foreach (var room in Rooms(storey))
             {
                 count++;
@@ -118,6 +120,9 @@ public static class MapRooms
     public static GameObject StrobeLamp(MapLayout layout, Transform root, MapItem item)
         => Hang(layout, root, "Strobe", item.storey, layout.Centre(item), 6f);
 
+    /// <summary>A cellar's bare bulbs burn dimmer than the rooms' lamps.</summary>
+    private const float CellarLamp = 0.6f;
+
     // A shade under the ceiling with a point light just below it.
     private static GameObject Hang(MapLayout layout, Transform root, string name, int s, Vector3 at, float range)
     {
@@ -129,7 +134,7 @@ public static class MapRooms
         light.transform.localPosition = new Vector3(0, -0.35f, 0);
         light.type = LightType.Point;
         light.color = layout.plan.look.lamp;
-        light.intensity = 1.3f;
+        light.intensity = s < layout.plan.ground ? CellarLamp : 1.3f;
         light.range = range;
         return lamp;
     }

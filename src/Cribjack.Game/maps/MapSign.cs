@@ -12,7 +12,7 @@ public static class MapSign
         if (text.Length == 0) return;
         var start = layout.Centre(layout.plan.items.First(i => i.kind == MapKind.PlayerStart));
         (MapItem door, int dr, int dc)? best = null;
-        foreach (var d in layout.plan.items.Where(i => i.kind == MapKind.Door && i.storey == 0))
+        foreach (var d in layout.plan.items.Where(i => i.kind == MapKind.Door && i.storey == layout.plan.ground))
             foreach (var (dr, dc) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
                 if (layout.TerrainAt(0, d.row + dr, d.col + dc) is MapTerrain.Ground or MapTerrain.Path
                     && (best == null || Vector3.Distance(layout.Centre(d), start) < Vector3.Distance(layout.Centre(best.Value.door), start)))

@@ -1,4 +1,6 @@
+using Cribjack.Engine;
 using Cribjack.Game;
+using Cribjack.Tests.Engine;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Levels;
@@ -23,12 +25,15 @@ public class MapPlanTests
     [InlineData("cell 1\nsize 3\nstorey 0\n+P.E+\nend\n", 2, 1, "unknown setting 'size'")]
     [InlineData("sun 40 x 1\nstorey 0\n+P.E+\nend\n", 1, 0, "'x' is not a number")]
     [InlineData("title nothing\n", 1, 0, "no storey")]
-    [InlineData("storey 0\nP.E\nend\nstorey 3\n....\nend\n", 4, 0, "must fit the first one")]
+    [InlineData("storey 0\nP.E\nend\nstorey 3\n....\nend\n", 4, 0, "must fit the ground storey")]
     [InlineData("storey 0\n#######\n#P:D:E#\n#######\nend\n", 0, 0, null)]
     [InlineData("storey 0\n#######\n#P:Q:E#\n#######\nend\n", 3, 6, "cannot be reached")]   // a locked door never opens
     [InlineData("storey 0\n......\n.P&.E.\n......\nend\n", 3, 3, "a locked door must fill a gap of a wall")]
     [InlineData("storey 0\n#####\n#P:E#\n#:Q:#\n#:::#\n#####\nend\n", 4, 3, "a locked door must fill a gap of a wall")]
     [InlineData("strobe 0\nstorey 0\n+P.E+\nend\n", 1, 0, "'strobe': must be above 0")]
+    [InlineData("storey -2\n###\nend\nstorey 0\nP.E\nend\n", 1, 8, "is below the ground, so its walls (3 m high) must end under it")]
+    [InlineData("storey -3\n###\nend\nstorey 0\nP.E\n...\nend\n", 1, 0, "must fit the ground storey")]
+    [InlineData("storey -3\n+P.E+\nend\n", 1, 0, "only storeys below the ground")]
     public void BadPlansNameTheirPlace(string text, int line, int column, string? problem)
     {
         if (problem == null)
@@ -51,6 +56,23 @@ public class MapPlanTests
         var plan = $"storey 0\n#######\n#P:>>:#\n#######\nend\nstorey 3\n#######\n{upper}\n#######\nend\n";
         if (reachable) Assert.Equal(2, Read(plan).storeys.Count);
         else Assert.Contains("cannot be reached", Assert.Throws<MapError>(() => Read(plan)).Message);
+    }
+
+    [Fact]
+    public void A_cellar_is_reached_down_the_stairs_under_its_stairwell()
+    {
+        const string text = "storey -3\n#######\n#::<<$#\n#:::::#\n#######\nend\nstorey 0\n#######\n#P:  E#\n#:::::#\n#######\nend\n";
+        var plan = Read(text);
+        Assert.Equal(1, plan.ground);
+        Assert.Equal(MapTerrain.Void, plan.storeys[1].terrain[1, 3]);   // the stairwell
+        var money = plan.items.Single(i => i.kind == MapKind.Money);
+        Assert.Equal(0, money.storey);
+        Assert.True(MapCheck.Reachable(plan, plan.items.Single(i => i.kind == MapKind.PlayerStart))[0][money.row, money.col]);
+
+        _ = new TestEngine();
+        var layout = MapBuilder.Build(plan);
+        Assert.True(layout.Of(MapKind.Money).Single().obj.transform.position.Y < -2.5f);
+        Assert.Contains(GameObject.FindObjectsOfType<Light>(), l => l.transform.position.Y < 0);
     }
 
     [Fact]
