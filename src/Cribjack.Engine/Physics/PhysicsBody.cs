@@ -210,6 +210,23 @@ internal sealed class PhysicsBody
         foreach (var s in jitter.Shapes) tree.Update(s);
     }
 
+    // The step has carried a driven kinematic body next to its target: it lands there in place, and a
+    // shape goes back into the broad phase only when it has left the padded box the step gave it
+    // (re-entering every bone of a crowd each step cost more than the rest of the step).
+    private void LandKinematic(Vector3 framePosition, Quaternion frameRotation)
+    {
+        ref var data = ref jitter.Data;
+        data.Position = (framePosition + Vector3.Transform(_com, frameRotation)).ToJ();
+        data.Orientation = frameRotation.ToJ();
+        jitter.ClearContactCache();
+        var tree = world.jitter.DynamicTree;
+        foreach (var s in jitter.Shapes)
+        {
+            s.UpdateWorldBoundingBox();
+            if (!tree.Nodes[((Jitter2.Collision.IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(s.WorldBoundingBox)) tree.Update(s);
+        }
+    }
+
     /// <summary>Puts the body where the frame is now and forgets any pending move.</summary>
     public void SnapToFrame()
     {
@@ -352,7 +369,7 @@ internal sealed class PhysicsBody
                 _driven = false;
                 // A body following its transform leaves it alone; a moved one puts it at the target.
                 if (_drivenByMove) frame.SetPositionAndRotation(_driveTarget, _driveRotation);
-                SetJitterPose(_driveTarget, _driveRotation);
+                LandKinematic(_driveTarget, _driveRotation);
                 jitter.Velocity = JVector.Zero;
                 jitter.AngularVelocity = JVector.Zero;
                 break;
