@@ -52,13 +52,13 @@ public static class FrontSprites
     {
         // Night sky: lighter towards the middle, a few soft stars, darker at the edges.
         float d = Vector2.Distance(new Vector2(u, v * 0.8f), new Vector2(0.5f, 0.38f));
-        var c = Color.Lerp(FrontStyle.Dusk, FrontStyle.Night, Mathf.Clamp01(d * 1.5f));
+        var c = Color.Lerp(UiStyle.Dusk, UiStyle.Night, Mathf.Clamp01(d * 1.5f));
         // One cell in thirty holds a small round star of its own brightness.
         float cx = MathF.Floor(u * 48), cy = MathF.Floor(v * 27);
         float star = Hash(cx, cy);
         if (star < 0.965f) return c;
         float r = Vector2.Distance(new Vector2(u * 48 - cx, v * 27 - cy), new Vector2(0.5f)) * 10f;
-        return Color.Lerp(c, FrontStyle.Cream, Mathf.Clamp01(1.2f - r) * (star - 0.965f) * 20f);
+        return Color.Lerp(c, UiStyle.Cream, Mathf.Clamp01(1.2f - r) * (star - 0.965f) * 20f);
     }
 
     private static float Hash(float x, float y)
@@ -120,7 +120,7 @@ public static class FrontSprites
         float body = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - 10f;
         float eyes = MathF.Min(Vector2.Distance(p, new(40, 36)), Vector2.Distance(p, new(56, 36))) - 3f;
         float disc = Vector2.Distance(p, new(48, 48)) - 47f;
-        var c = FrontStyle.CardTint;
+        var c = UiStyle.CardTint;
         if (body < 0) c = top;
         if (head < 0) c = eyes < 0 ? Palette.Black : skin;
         return c.WithAlpha(Mathf.Clamp01(0.5f - disc));

@@ -40,10 +40,10 @@ public sealed class GoalBanner : Behaviour
     public static void Fill(GameObject begin)
     {
         begin.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.62f), new Vector2(760, 220));
-        var box = UiFactory.Image(begin.transform, "Box", "panel", LevelColors.Card);
+        var box = UiFactory.Image(begin.transform, "Box", "panel", UiStyle.PanelTint);
         box.rectTransform!.Stretch();
         box.raycastTarget = false;
-        var text = UiFactory.Text(box.transform, "Text", "", 40, TextAnchor.MiddleCenter, LevelColors.Gold);
+        var text = UiFactory.Text(box.transform, "Text", "", 40, TextAnchor.MiddleCenter, UiStyle.Gold);
         text.rectTransform!.Stretch(24, 16, 24, 16);
         text.bold = true;
         text.shadow = true;

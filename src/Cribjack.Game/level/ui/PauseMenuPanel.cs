@@ -1,5 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
+using S = Cribjack.Game.UiStyle;
+using U = Cribjack.Game.FrontUi;
 
 namespace Cribjack.Game;
 
@@ -12,41 +14,41 @@ public static class PauseMenuPanel
     // The main panel's buttons: label, operation, colour, row and column (rows from the top, columns -1 to 1).
     private static readonly (string label, string operation, Color color, int row, int column)[] MainButtons =
     [
-        ("CONTINUE", nameof(Menugraphicspause.Continue), LevelColors.Go, 0, 0),
-        ("RESTART", nameof(Menugraphicspause.Reset), UiFactory.ButtonColor, 1, -1),
-        ("SETTINGS", nameof(Menugraphicspause.Settings), UiFactory.ButtonColor, 1, 0),
-        ("MENU", nameof(Menugraphicspause.Sure), LevelColors.Back, 1, 1),
-        ("LOW", nameof(Menugraphicspause.Low), UiFactory.ButtonColor, 3, -1),
-        ("MEDIUM", nameof(Menugraphicspause.Medium), UiFactory.ButtonColor, 3, 0),
-        ("HIGH", nameof(Menugraphicspause.High), UiFactory.ButtonColor, 3, 1),
-        ("PRIVACY", nameof(Menugraphicspause.Privacy), LevelColors.Back, 4, -1),
-        ("RATE", nameof(Menugraphicspause.Rate), LevelColors.Back, 4, 0),
-        ("MORE GAMES", nameof(Menugraphicspause.More), LevelColors.Back, 4, 1),
+        ("CONTINUE", nameof(Menugraphicspause.Continue), S.Primary, 0, 0),
+        ("RESTART", nameof(Menugraphicspause.Reset), S.Neutral, 1, -1),
+        ("SETTINGS", nameof(Menugraphicspause.Settings), S.Neutral, 1, 0),
+        ("MENU", nameof(Menugraphicspause.Sure), S.Neutral, 1, 1),
+        ("LOW", nameof(Menugraphicspause.Low), QualityButtons.Unchosen, 3, -1),
+        ("MEDIUM", nameof(Menugraphicspause.Medium), QualityButtons.Unchosen, 3, 0),
+        ("HIGH", nameof(Menugraphicspause.High), QualityButtons.Unchosen, 3, 1),
+        ("PRIVACY", nameof(Menugraphicspause.Privacy), S.Neutral, 4, -1),
+        ("RATE", nameof(Menugraphicspause.Rate), S.Neutral, 4, 0),
+        ("MORE GAMES", nameof(Menugraphicspause.More), S.Neutral, 4, 1),
     ];
 
     public static Menugraphicspause Fill(GameObject root)
     {
         var menu = root.AddComponent<Menugraphicspause>();
         var body = UiFactory.Group(root.transform, ObjectNames.PauseBody);
-        UiFactory.Image(body.transform, "Dim", "", LevelColors.Backdrop).rectTransform!.Stretch();
+        UiFactory.Image(body.transform, "Dim", "", S.Dim).rectTransform!.Stretch();
 
         var main = Card(body.transform, ObjectNames.PauseMain, "PAUSED", new Vector2(660, 520));
         var quality = main.gameObject.AddComponent<QualityButtons>();
         foreach (var (label, operation, color, row, column) in MainButtons)
         {
-            var button = UiFactory.Button(main.transform, operation + "Button", label, 24, color)
-                .Place(new Vector2(0.5f, 1), new Vector2(column == 0 && row == 0 ? 400 : 190, 58), new Vector2(column * 205, -130 - row * 72))
-                .Bind(menu, operation);
+            var size = new Vector2(column == 0 && row == 0 ? 400 : 190, 58);
+            var button = U.Button(menu, main.transform, operation + "Button", label, operation, U.Top, size, new Vector2(column * 205, -130 - row * 72), color, 24);
             quality.Take(operation, button);
+            // Enter or the gamepad's A carries on at once; the arrows go from there.
+            if (row == 0) main.gameObject.AddComponent<SelectOnShow>().first = button;
         }
-        UiFactory.Text(main.transform, "QualityLabel", "GRAPHICS", 22, TextAnchor.MiddleCenter, LevelColors.Gold)
-            .Place(new Vector2(0.5f, 1), new Vector2(400, 30), new Vector2(0, -130 - 2 * 72 - 14)).bold = true;
+        U.Label(main.transform, "QualityLabel", "GRAPHICS", 22, TextAnchor.MiddleCenter, S.Muted)
+            .Place(U.Top, new Vector2(400, 30), new Vector2(0, -130 - 2 * 72 - 14));
 
         var noback = Card(body.transform, ObjectNames.NoBack, "BACK TO THE MENU?", new Vector2(560, 260));
-        UiFactory.Button(noback.transform, "YesButton", "YES", 28, LevelColors.Lose)
-            .Place(new Vector2(0.5f, 0), new Vector2(200, 64), new Vector2(-115, 50)).Bind(menu, nameof(Menugraphicspause.Yes));
-        UiFactory.Button(noback.transform, "NoButton", "NO", 28, LevelColors.Go)
-            .Place(new Vector2(0.5f, 0), new Vector2(200, 64), new Vector2(115, 50)).Bind(menu, nameof(Menugraphicspause.No));
+        U.Button(menu, noback.transform, "YesButton", "YES", nameof(Menugraphicspause.Yes), U.Bottom, new Vector2(200, 64), new Vector2(-115, 50), S.Bad, 28);
+        var no = U.Button(menu, noback.transform, "NoButton", "NO", nameof(Menugraphicspause.No), U.Bottom, new Vector2(200, 64), new Vector2(115, 50), S.Primary, 28);
+        noback.gameObject.AddComponent<SelectOnShow>().first = no;
         noback.gameObject.SetActive(false);
 
         menu.main = main.gameObject;
@@ -56,11 +58,10 @@ public static class PauseMenuPanel
 
     private static RectTransform Card(Transform parent, string name, string title, Vector2 size)
     {
-        var card = UiFactory.Element(parent, name).Place(new Vector2(0.5f, 0.5f), size);
-        UiFactory.Panel(card.transform, "Back", LevelColors.Card);
-        var heading = UiFactory.Text(card.transform, "Title", title, 44, TextAnchor.MiddleCenter, Color.White)
-            .Place(new Vector2(0.5f, 1), new Vector2(size.X - 40, 60), new Vector2(0, -50));
-        heading.bold = true;
+        var card = U.Panel(parent, name, U.Centre, size);
+        var heading = U.Label(card.transform, "Title", title, 44, TextAnchor.MiddleCenter, S.Gold)
+            .Place(U.Top, new Vector2(size.X - 40, 60), new Vector2(0, -50));
+        heading.bold = heading.shadow = true;
         return card;
     }
 }

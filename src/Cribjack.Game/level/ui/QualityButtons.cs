@@ -5,6 +5,9 @@ namespace Cribjack.Game;
 /// <summary>Marks the pause menu's button of the quality level in use.</summary>
 public sealed class QualityButtons : Behaviour
 {
+    /// <summary>The colour of a quality button not in use.</summary>
+    public static readonly Color Unchosen = UiStyle.Neutral;
+
     // The pause menu's operations for quality levels 0, 1, 2.
     private static readonly string[] Operations =
         [nameof(Menugraphicspause.Low), nameof(Menugraphicspause.Medium), nameof(Menugraphicspause.High)];
@@ -25,6 +28,6 @@ public sealed class QualityButtons : Behaviour
         if (level == _marked) return;
         _marked = level;
         for (int i = 0; i < _buttons.Length; i++)
-            if (_buttons[i] != null) _buttons[i]!.color = i == level ? LevelColors.Chosen : UiFactory.ButtonColor;
+            if (_buttons[i] != null) _buttons[i]!.color = i == level ? UiStyle.Chosen : Unchosen;
     }
 }

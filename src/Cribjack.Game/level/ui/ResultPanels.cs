@@ -1,5 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
+using S = Cribjack.Game.UiStyle;
+using U = Cribjack.Game.FrontUi;
 
 namespace Cribjack.Game;
 
@@ -11,28 +13,27 @@ public static class ResultPanels
 {
     public static void Fill(GameObject win, GameObject lose, GameObject gameOver, GameObject? pauseButton, GameObject setup)
     {
-        var won = Panel(win, "YOU ESCAPED!", LevelColors.Win, pauseButton, setup);
+        var won = Panel(win, "YOU ESCAPED!", S.Cheer, pauseButton, setup);
         won.win = true;
-        won.win1 = Buttons(won, "NextGroup", "NEXT LEVEL", nameof(Final.NextLevel), LevelColors.Go, 0f);
+        won.win1 = Buttons(won, "NextGroup", "NEXT LEVEL", nameof(Final.NextLevel), S.Primary, 0f, true);
         LosePanel(lose, "TIME IS UP!", pauseButton, setup);
         LosePanel(gameOver, "GAME OVER", pauseButton, setup);
     }
 
     private static void LosePanel(GameObject panel, string title, GameObject? pauseButton, GameObject setup)
     {
-        var final = Panel(panel, title, LevelColors.Lose, pauseButton, setup);
+        var final = Panel(panel, title, S.Alarm, pauseButton, setup);
         final.lose = true;
-        final.lose1 = Buttons(final, "RetryGroup", "RETRY", nameof(Final.Retry), LevelColors.Go, -140f);
-        final.lose2 = Buttons(final, "MenuGroup", "MENU", nameof(Final.BackMenu), LevelColors.Back, 140f);
+        final.lose1 = Buttons(final, "RetryGroup", "RETRY", nameof(Final.Retry), S.Primary, -140f, true);
+        final.lose2 = Buttons(final, "MenuGroup", "MENU", nameof(Final.BackMenu), S.Neutral, 140f, false);
     }
 
     private static Final Panel(GameObject root, string title, Color titleColor, GameObject? pauseButton, GameObject setup)
     {
-        UiFactory.Image(root.transform, "Dim", "", LevelColors.Backdrop).rectTransform!.Stretch();
-        var card = UiFactory.Image(root.transform, "Card", "panel", LevelColors.Card.WithAlpha(0.8f))
-            .Place(new Vector2(0.5f, 0.5f), new Vector2(560, 460));
-        var heading = UiFactory.Text(card.transform, "Title", title, 52, TextAnchor.MiddleCenter, titleColor)
-            .Place(new Vector2(0.5f, 1), new Vector2(520, 70), new Vector2(0, -50));
+        UiFactory.Image(root.transform, "Dim", "", S.Dim).rectTransform!.Stretch();
+        var card = UiFactory.Image(root.transform, "Card", "panel", S.PanelTint).Place(U.Centre, new Vector2(560, 460));
+        var heading = U.Label(card.transform, "Title", title, 52, TextAnchor.MiddleCenter, titleColor)
+            .Place(U.Top, new Vector2(520, 70), new Vector2(0, -50));
         heading.bold = true;
         heading.shadow = true;
 
@@ -48,22 +49,22 @@ public static class ResultPanels
     private static Text Result(Transform card, string name, string caption, int row)
     {
         float y = -130 - row * 56;
-        UiFactory.Text(card, name + "Label", caption, 30, TextAnchor.MiddleLeft, Color.White)
-            .Place(new Vector2(0.5f, 1), new Vector2(200, 48), new Vector2(-120, y)).bold = true;
-        var value = UiFactory.Text(card, name + "Value", "", 34, TextAnchor.MiddleRight, LevelColors.Gold)
-            .Place(new Vector2(0.5f, 1), new Vector2(200, 48), new Vector2(120, y));
+        U.Label(card, name + "Label", caption, 30, TextAnchor.MiddleLeft, S.Cream)
+            .Place(U.Top, new Vector2(200, 48), new Vector2(-120, y)).bold = true;
+        var value = U.Label(card, name + "Value", "", 34, TextAnchor.MiddleRight, S.Gold)
+            .Place(U.Top, new Vector2(200, 48), new Vector2(120, y));
         value.bold = true;
         return value;
     }
 
-    // A button in a group of its own on the card, hidden until the panel shows it, bound to this panel's own screen.
-    private static GameObject Buttons(Final final, string name, string label, string operation, Color color, float x)
+    // A button in a group of its own on the card, hidden until the panel shows it, bound to this panel's own screen;
+    // the panel's main button takes Enter and the gamepad's A when it shows.
+    private static GameObject Buttons(Final final, string name, string label, string operation, Color color, float x, bool main)
     {
         var card = final.transform.GetChild(1);
         var group = UiFactory.Group(card, name);
-        UiFactory.Button(group.transform, operation + "Button", label, 30, color)
-            .Place(new Vector2(0.5f, 0), new Vector2(240, 70), new Vector2(x, 60))
-            .Bind(final, operation);
+        var button = U.Button(final, group.transform, operation + "Button", label, operation, U.Bottom, new Vector2(240, 70), new Vector2(x, 60), color, 30);
+        if (main) group.gameObject.AddComponent<SelectOnShow>().first = button;
         group.gameObject.SetActive(false);
         return group.gameObject;
     }

@@ -34,8 +34,8 @@ public sealed class ScorePopup : Behaviour
 
     public static void Build(Transform hud, FPSPlayer player)
     {
-        player.Score = Popup(hud, "Score", new Vector2(0, 70), LevelColors.Gold);
-        player.ScoreGranny = Popup(hud, "ScoreGranny", new Vector2(180, 40), LevelColors.Lose);
+        player.Score = Popup(hud, "Score", new Vector2(0, 70), UiStyle.Gold);
+        player.ScoreGranny = Popup(hud, "ScoreGranny", new Vector2(180, 40), UiStyle.Alarm);
     }
 
     private static GameObject Popup(Transform hud, string name, Vector2 offset, Color color)

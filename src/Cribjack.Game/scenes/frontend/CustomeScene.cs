@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cribjack.Engine;
-using S = Cribjack.Game.FrontStyle;
+using S = Cribjack.Game.UiStyle;
 using U = Cribjack.Game.FrontUi;
 
 namespace Cribjack.Game;
@@ -67,7 +67,7 @@ public sealed class CustomeScene : ISceneBuilder
         rim.intensity = 1.2f;
         rim.range = 5f;
         rim.transform.position = new Vector3(0.8f, 1.6f, -1.2f);
-        Shapes.Add(new GameObject("Stand").transform, "Disc", PrimitiveMesh.Cylinder, Shapes.Paint(FrontStyle.Dusk, "tiles", 0.5f),
+        Shapes.Add(new GameObject("Stand").transform, "Disc", PrimitiveMesh.Cylinder, Shapes.Paint(UiStyle.Dusk, "tiles", 0.5f),
             new Vector3(0, -0.05f, 0), new Vector3(0.9f, 0.1f, 0.9f));
         var model = new GameObject("Preview");
         model.transform.eulerAngles = new Vector3(0, 200, 0);

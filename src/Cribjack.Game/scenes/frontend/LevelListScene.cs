@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cribjack.Engine;
-using S = Cribjack.Game.FrontStyle;
+using S = Cribjack.Game.UiStyle;
 using U = Cribjack.Game.FrontUi;
 
 namespace Cribjack.Game;

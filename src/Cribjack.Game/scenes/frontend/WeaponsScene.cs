@@ -1,5 +1,5 @@
 using System.Numerics;
-using S = Cribjack.Game.FrontStyle;
+using S = Cribjack.Game.UiStyle;
 using U = Cribjack.Game.FrontUi;
 
 namespace Cribjack.Game;

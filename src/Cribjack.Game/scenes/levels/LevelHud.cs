@@ -14,8 +14,6 @@ internal static class LevelHud
     /// <summary>Over the kit's fader, so the game-over panel shows after the fade-out of a death.</summary>
     public const int PanelOrder = LevelFader.SortingOrder + 10;
 
-    private static readonly Color Gold = new(1f, 0.86f, 0.3f);
-
     public static void Build(LevelFrame frame)
     {
         var hud = UiFactory.Canvas("HUD", 45);
@@ -32,14 +30,14 @@ internal static class LevelHud
         frame.bulletOff = Flag(t, ObjectNames.BulletOff, "BULLET TIME OFF", new Color(0.85f, 0.85f, 0.85f));
 
         var grannies = UiFactory.Element(t, ObjectNames.GrannyCounter).Place(new Vector2(1, 1), new Vector2(300, 60), new Vector2(-100, -170));
-        var count = UiFactory.Text(UiFactory.Element(grannies.transform, "Count").Stretch().transform, "Text", "GRANNY 0", 34, TextAnchor.MiddleRight, Gold);
+        var count = UiFactory.Text(UiFactory.Element(grannies.transform, "Count").Stretch().transform, "Text", "GRANNY 0", 34, TextAnchor.MiddleRight, UiStyle.Gold);
         count.rectTransform!.Stretch();
         count.bold = count.shadow = true;
         frame.grannyCounter = grannies.gameObject;
         frame.grannyCounter.SetActive(false);
 
         // Above the arrow that rides at the top of the view.
-        var hint = UiFactory.Text(t, ObjectNames.ExitText, "GO TO THE EXIT!", 46, TextAnchor.MiddleCenter, new Color(0.45f, 1f, 0.5f))
+        var hint = UiFactory.Text(t, ObjectNames.ExitText, "GO TO THE EXIT!", 46, TextAnchor.MiddleCenter, UiStyle.Cheer)
             .Place(new Vector2(0.5f, 1), new Vector2(900, 70), new Vector2(0, -135));
         hint.bold = hint.shadow = true;
         frame.exitText = hint.gameObject;
@@ -58,7 +56,7 @@ internal static class LevelHud
 
     private static Text Line(Transform parent, string name, string text, float size, Vector2 offset)
     {
-        var line = UiFactory.Text(parent, name, text, size, TextAnchor.UpperRight, Gold).Place(new Vector2(1, 1), new Vector2(700, size * 1.5f), offset);
+        var line = UiFactory.Text(parent, name, text, size, TextAnchor.UpperRight, UiStyle.Gold).Place(new Vector2(1, 1), new Vector2(700, size * 1.5f), offset);
         line.bold = line.shadow = true;
         return line;
     }

@@ -72,7 +72,7 @@ public class PauseMenuTests
             level.Frames(1);
             Assert.Equal(quality, Quality.GetLevel());
             Assert.Equal(Quality.levels[quality].shadows, Quality.shadows);
-            Assert.Equal(LevelColors.Chosen, ((Image)button.targetGraphic!).color);
+            Assert.Equal(UiStyle.Chosen, ((Image)button.targetGraphic!).color);
         }
         finally
         {

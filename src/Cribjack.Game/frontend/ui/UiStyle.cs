@@ -3,10 +3,10 @@ using Cribjack.Engine;
 namespace Cribjack.Game;
 
 /// <summary>
-/// The look shared by every screen between launch and a level: a night-purple backdrop, plum
-/// panels, cream text, gold titles and candy-coloured buttons.
+/// The one look of every screen, the front end's and the level's own panels alike: a night-purple
+/// backdrop, plum panels, cream text, gold titles and candy-coloured buttons.
 /// </summary>
-public static class FrontStyle
+public static class UiStyle
 {
     public static readonly Color Night = new(0.09f, 0.07f, 0.19f);
     public static readonly Color Dusk = new(0.32f, 0.13f, 0.40f);
@@ -21,6 +21,16 @@ public static class FrontStyle
     public static readonly Color Neutral = new(0.36f, 0.33f, 0.52f);
     public static readonly Color Good = new(0.27f, 0.72f, 0.36f);
     public static readonly Color Bad = new(0.84f, 0.26f, 0.32f);
+
+    // Titles that cheer or warn: brighter than the buttons of the same hue, so they read on a panel.
+    public static readonly Color Cheer = new(0.45f, 0.92f, 0.5f);
+    public static readonly Color Alarm = new(1f, 0.42f, 0.4f);
+
+    /// <summary>The shade over a running level behind its panels: the scene still shows through.</summary>
+    public static readonly Color Dim = new(0.05f, 0.03f, 0.1f, 0.6f);
+
+    /// <summary>The button of the choice in use among its row (the pause menu's graphics levels).</summary>
+    public static readonly Color Chosen = Secondary;
 
     /// <summary>
     /// Where a centred title starts below the window's top edge: the ads banner may cover a strip
