@@ -32,13 +32,12 @@ public sealed class SettingsMenu : Behaviour
     private ControlKind _captureKind;
     private int _captureFrame;
     private bool _unsaved;
+    private (int width, int height, bool fullscreen) _shownWindow;
 
     private static UserSettings Settings => UserSettings.current;
 
     protected override void Start()
     {
-        // F11 may have changed it since the file was read.
-        Settings.fullscreen = Screen.fullScreen;
         Hook(master, v => Settings.masterVolume = v);
         Hook(music, v => Settings.musicVolume = v);
         Hook(effects, v => Settings.effectsVolume = v);
@@ -77,16 +76,18 @@ public sealed class SettingsMenu : Behaviour
 
     public void ToggleFullscreen()
     {
-        Settings.fullscreen = !Settings.fullscreen;
+        // F11 may have changed it since the screen opened.
+        Settings.fullscreen = !WindowNow().fullscreen;
         Screen.SetResolution(Settings.windowWidth, Settings.windowHeight, Settings.fullscreen);
         Changed();
     }
 
-    /// <summary>The next of the offered window sizes after the current one (leaving fullscreen).</summary>
+    /// <summary>The smallest of the offered window sizes above the window's own, after the largest the smallest (leaving fullscreen).</summary>
     public void NextWindowSize()
     {
-        int at = Array.FindIndex(WindowSizes, s => s.width == Settings.windowWidth && s.height == Settings.windowHeight);
-        var (w, h) = WindowSizes[(at + 1) % WindowSizes.Length];
+        var now = WindowNow();
+        int at = Array.FindIndex(WindowSizes, s => s.width > now.width || (s.width == now.width && s.height > now.height));
+        var (w, h) = WindowSizes[Math.Max(at, 0)];
         Settings.windowWidth = w;
         Settings.windowHeight = h;
         Settings.fullscreen = false;
@@ -161,8 +162,12 @@ public sealed class SettingsMenu : Behaviour
         Settings.Save();
     }
 
+    /// <summary>The window as it is, or as a change just asked for is about to make it: dragging its edge or F11 changes it too.</summary>
+    private static (int width, int height, bool fullscreen) WindowNow() => Screen.requestedMode ?? (Screen.width, Screen.height, Screen.fullScreen);
+
     protected override void Update()
     {
+        if (WindowNow() != _shownWindow) ShowWindow();
         // A slider being dragged is saved once it is let go, not on every step.
         if (_unsaved && !Input.GetMouseButton(MouseButton.Left)) SaveNow();
         if (capturing == null || Time.frameCount == _captureFrame) return;
@@ -187,14 +192,20 @@ public sealed class SettingsMenu : Behaviour
         float sense = (Settings.bindings.mouseSensitivity - MinSensitivity) / (MaxSensitivity - MinSensitivity);
         Show(sensitivity, sensitivityValue, Mathf.Clamp01(sense));
         if (invertText.Exists()) invertText.text = Settings.bindings.invertLook ? "INVERTED" : "NORMAL";
-        if (fullscreenText.Exists()) fullscreenText.text = Settings.fullscreen ? "ON" : "OFF";
-        if (windowText.Exists()) windowText.text = $"{Settings.windowWidth} x {Settings.windowHeight}";
+        ShowWindow();
         for (int i = 0; i < qualityMarks.Length; i++) qualityMarks[i]?.SetActive(i == Quality.level);
         foreach (var (action, keyboard, gamepad) in rows)
         {
             keyboard.text = BindingCapture.Describe(BindingCapture.First(Settings.bindings, action, ControlKind.KeyboardMouse));
             gamepad.text = BindingCapture.Describe(BindingCapture.First(Settings.bindings, action, ControlKind.Gamepad));
         }
+    }
+
+    private void ShowWindow()
+    {
+        _shownWindow = WindowNow();
+        if (fullscreenText.Exists()) fullscreenText.text = _shownWindow.fullscreen ? "ON" : "OFF";
+        if (windowText.Exists()) windowText.text = $"{_shownWindow.width} x {_shownWindow.height}";
     }
 
     private static void Show(Scrollbar? bar, Text? value, float v)

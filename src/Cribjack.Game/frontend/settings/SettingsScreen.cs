@@ -27,7 +27,8 @@ public static class SettingsScreen
         var root = canvas.transform;
         U.Shade(root);
         var menu = canvas.gameObject.AddComponent<SettingsMenu>();
-        var panel = U.Panel(root, "Panel", U.Centre, new Vector2(1220, 690)).transform;
+        // Opaque: the texts of the screen below would show through between the rows.
+        var panel = U.Panel(root, "Panel", U.Centre, new Vector2(1220, 690), tint: S.PanelTint.WithAlpha(1f)).transform;
         // Left, clear of the banner strip at the top middle.
         var title = U.Title(panel, "SETTINGS", -10, 40, 300);
         title.alignment = TextAnchor.MiddleLeft;

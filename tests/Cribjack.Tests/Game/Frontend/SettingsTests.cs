@@ -27,6 +27,8 @@ public sealed class SettingsTests : IDisposable
     {
         UserSettings.current = _before;
         Quality.SetLevel(Quality.levels.Count - 1);
+        Screen.TakeRequestedMode();
+        (Screen.width, Screen.height, Screen.fullScreen) = (1280, 720, false);
         _dir.Dispose();
     }
 
@@ -124,5 +126,37 @@ public sealed class SettingsTests : IDisposable
         Assert.Null(_menu.capturing);
         Assert.Contains(InputBinding.Of(GamepadButton.A), UserSettings.current.bindings.Get("Kick"));
         Assert.DoesNotContain(InputBinding.Of(GamepadButton.LeftBumper), UserSettings.current.bindings.Get("Kick"));
+    }
+
+    [Theory]
+    [InlineData(1000, 1000, "1280 x 720")]
+    [InlineData(1600, 900, "1920 x 1080")]
+    [InlineData(1700, 800, "1920 x 1080")]
+    [InlineData(2560, 1440, "1280 x 720")]
+    public void TheWindowSizeShownIsTheWindowsOwnAndTheNextOneStepsFromIt(int width, int height, string next)
+    {
+        // The saved size stays 1280 x 720: the window was opened or dragged to another.
+        Screen.width = width;
+        Screen.height = height;
+        _f.Frames(1);
+        Assert.Equal($"{width} x {height}", _menu.windowText!.text);
+        Assert.Equal("1280 x 720", $"{UserSettings.current.windowWidth} x {UserSettings.current.windowHeight}");
+
+        _menu.NextWindowSize();
+        Assert.Equal(next, _menu.windowText!.text);
+    }
+
+    [Fact]
+    public void FullscreenShowsAndTogglesTheWindowsOwnState()
+    {
+        // F11 went fullscreen after the screen opened.
+        Screen.fullScreen = true;
+        _f.Frames(1);
+        Assert.Equal("ON", _menu.fullscreenText!.text);
+        _menu.ToggleFullscreen();
+        Assert.Equal((1280, 720, false), Screen.TakeRequestedMode());
+        Screen.fullScreen = false;
+        _f.Frames(1);
+        Assert.Equal("OFF", _menu.fullscreenText!.text);
     }
 }
