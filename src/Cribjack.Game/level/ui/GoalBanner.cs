@@ -39,7 +39,8 @@ public sealed class GoalBanner : Behaviour
     /// <summary>Makes the frame's empty, hidden "Begin" group the banner.</summary>
     public static void Fill(GameObject begin)
     {
-        begin.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.62f), new Vector2(760, 220));
+        // Above the touch buttons on the right.
+        begin.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.64f), new Vector2(720, 200));
         var box = UiFactory.Image(begin.transform, "Box", "panel", UiStyle.PanelTint);
         box.rectTransform!.Stretch();
         box.raycastTarget = false;

@@ -19,9 +19,12 @@ internal static class LevelHud
         var hud = UiFactory.Canvas("HUD", 45);
         frame.hud = hud;
         var t = hud.transform;
-        // Top right, beside the pause button: the kit's help text has the top left.
-        frame.goldText = Line(t, ObjectNames.GoldTextSecondary, "Score: 0", 40, new Vector2(-100, -24));
-        frame.goldText2 = Line(t, ObjectNames.GoldTextSecondary2, "Target Score: 0", 28, new Vector2(-100, -84));
+        // Top right, beside the pause button: the kit's help text has the top left. The plate keeps
+        // the gold lines readable over a bright sky or a white wall.
+        var plate = UiFactory.Image(t, "ScorePlate", "panel", UiStyle.Night.WithAlpha(0.55f)).Place(new Vector2(1, 1), new Vector2(380, 148), new Vector2(-108, -12));
+        plate.raycastTarget = false;
+        frame.goldText = Line(t, ObjectNames.GoldTextSecondary, "Score: 0", 40, new Vector2(-120, -24));
+        frame.goldText2 = Line(t, ObjectNames.GoldTextSecondary2, "Target Score: 0", 28, new Vector2(-120, -84));
         frame.goldText2.rectTransform!.sizeDelta = new Vector2(700, 90);
 
         frame.healthBar = Bar(t, ObjectNames.HealthBar, new Color(0.9f, 0.25f, 0.25f), new Vector2(24, 90));
@@ -29,7 +32,7 @@ internal static class LevelHud
         frame.bulletOn = Flag(t, ObjectNames.BulletOn, "BULLET TIME ON", new Color(0.5f, 0.85f, 1f));
         frame.bulletOff = Flag(t, ObjectNames.BulletOff, "BULLET TIME OFF", new Color(0.85f, 0.85f, 0.85f));
 
-        var grannies = UiFactory.Element(t, ObjectNames.GrannyCounter).Place(new Vector2(1, 1), new Vector2(300, 60), new Vector2(-100, -170));
+        var grannies = UiFactory.Element(t, ObjectNames.GrannyCounter).Place(new Vector2(1, 1), new Vector2(300, 60), new Vector2(-120, -170));
         var count = UiFactory.Text(UiFactory.Element(grannies.transform, "Count").Stretch().transform, "Text", "GRANNY 0", 34, TextAnchor.MiddleRight, UiStyle.Gold);
         count.rectTransform!.Stretch();
         count.bold = count.shadow = true;
