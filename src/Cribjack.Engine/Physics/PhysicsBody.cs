@@ -203,11 +203,11 @@ internal sealed class PhysicsBody
 
     private void SetJitterPose(Vector3 framePosition, Quaternion frameRotation)
     {
+        // The orientation goes in place first, so that setting the position moves the body (its
+        // broad-phase boxes, cached contacts, waking) once for both: queries between steps see it
+        // where it now is.
+        jitter.Data.Orientation = frameRotation.ToJ();
         jitter.Position = (framePosition + Vector3.Transform(_com, frameRotation)).ToJ();
-        jitter.Orientation = frameRotation.ToJ();
-        // Queries between steps must see the body where it now is.
-        var tree = world.jitter.DynamicTree;
-        foreach (var s in jitter.Shapes) tree.Update(s);
     }
 
     // The step has carried a driven kinematic body next to its target: it lands there in place, and a
