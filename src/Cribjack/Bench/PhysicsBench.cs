@@ -117,7 +117,11 @@ public sealed class PhysicsBench : IBenchmark
 
     // ---- stepping ----
 
-    public sealed record StepFigures(double MedianMs, double P99Ms, double BytesPerStep, int AwakeAtEnd, int AsleepAfterRest);
+    /// <summary>
+    /// Step figures of the measured drop; <paramref name="FirstDropBytesPerStep"/> is what the same
+    /// drop allocates in a fresh world, while the library's pools and lists still grow.
+    /// </summary>
+    public sealed record StepFigures(double MedianMs, double P99Ms, double BytesPerStep, double FirstDropBytesPerStep, int AwakeAtEnd, int AsleepAfterRest);
 
     /// <summary>Steps of 0.02 s the heap is left to lie after its tumbling: 5 s.</summary>
     public const int RestSteps = 250;
@@ -128,38 +132,65 @@ public sealed class PhysicsBench : IBenchmark
         output.WriteLine($"physics step: {Bodies} bodies tumbling onto a heap among {StaticColliders} static colliders, {Steps} steps of 0.02 s");
         var f = MeasureStep(Steps);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per step: median {f.MedianMs:0.000}, p99 {f.P99Ms:0.000}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bytes allocated per step: {f.BytesPerStep:0.##}; bodies still awake at the end: {f.AwakeAtEnd}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  bytes allocated per step once warm: {f.BytesPerStep:0.##} (the first drop in a fresh world: {f.FirstDropBytesPerStep:0.##}); bodies still awake at the end: {f.AwakeAtEnd}"));
         output.WriteLine($"  bodies asleep after 5 s at rest: {f.AsleepAfterRest} of {Bodies}");
     }
 
+    /// <summary>
+    /// Drops the heap twice in one world from the same start: the first drop warms the JIT and
+    /// grows the pools, as a level's first seconds do; the second is measured, then left to rest.
+    /// </summary>
     public static StepFigures MeasureStep(int steps)
     {
-        // A first run warms the JIT up; the second is measured.
-        RunPile(steps, null);
+        var pile = BuildPile();
         var ms = new double[steps];
-        long bytes = 0;
-        var bodies = RunPile(steps, (i, elapsedMs, allocated) => { ms[i] = elapsedMs; bytes += allocated; });
+        long firstDropBytes = 0, bytes = 0;
+        DropPile(pile, steps, (_, _, allocated) => firstDropBytes += allocated);
+        pile.LiftToStart();
+        DropPile(pile, steps, (i, elapsedMs, allocated) => { ms[i] = elapsedMs; bytes += allocated; });
         Array.Sort(ms);
-        int awake = bodies.Count(b => !b.IsSleeping());
+        int awake = pile.bodies.Count(b => !b.IsSleeping());
         for (int i = 0; i < RestSteps; i++) PhysicsWorld.Current.FixedStep(0.02f);
         return new StepFigures(ms[steps / 2], ms[Math.Min(steps - 1, (int)Math.Ceiling(steps * 0.99) - 1)], bytes / (double)steps,
-            awake, bodies.Count(b => b.IsSleeping()));
+            firstDropBytes / (double)steps, awake, pile.bodies.Count(b => b.IsSleeping()));
     }
 
-    private static List<Rigidbody> RunPile(int steps, Action<int, double, long>? record)
+    /// <summary>The falling bodies and where each starts.</summary>
+    private sealed record Pile(List<Rigidbody> bodies, Vector3[] starts)
+    {
+        public void LiftToStart()
+        {
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                bodies[i].transform.SetPositionAndRotation(starts[i], Quaternion.Identity);
+                bodies[i].velocity = Vector3.Zero;
+                bodies[i].angularVelocity = Vector3.Zero;
+            }
+        }
+    }
+
+    private static Pile BuildPile()
     {
         new EngineLoop();
         Rng.Seed(5);
         BuildField();
         var bodies = new List<Rigidbody>();
+        var starts = new Vector3[Bodies];
         for (int i = 0; i < Bodies; i++)
         {
             var go = new GameObject("body" + i);
-            go.transform.position = new Vector3(Rng.Range(-4f, 4f), 1f + i * 0.15f, Rng.Range(-4f, 4f));
+            starts[i] = new Vector3(Rng.Range(-4f, 4f), 1f + i * 0.15f, Rng.Range(-4f, 4f));
+            go.transform.position = starts[i];
             if (i % 2 == 0) go.AddComponent<BoxCollider>().size = new Vector3(0.5f);
             else go.AddComponent<SphereCollider>().radius = 0.3f;
             bodies.Add(go.AddComponent<Rigidbody>());
         }
+        return new Pile(bodies, starts);
+    }
+
+    private static void DropPile(Pile pile, int steps, Action<int, double, long> record)
+    {
         var world = PhysicsWorld.Current;
         for (int i = 0; i < steps; i++)
         {
@@ -167,8 +198,7 @@ public sealed class PhysicsBench : IBenchmark
             long t0 = Stopwatch.GetTimestamp();
             world.FixedStep(0.02f);
             long t1 = Stopwatch.GetTimestamp();
-            record?.Invoke(i, (t1 - t0) * 1000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+            record(i, (t1 - t0) * 1000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
         }
-        return bodies;
     }
 }
