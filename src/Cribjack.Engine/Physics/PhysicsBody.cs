@@ -33,6 +33,8 @@ internal sealed class PhysicsBody
     private Quaternion _driveRotation;
     private Vector3 _pendingForce;           // continuous forces and torques for the next step
     private Vector3 _pendingTorque;
+    private bool _wokenBeforeStep;
+    private float _rollRadius;               // largest radius when every solid shape is round, else 0
 
     public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? rigidbody, CharacterController? controller)
     {
@@ -102,6 +104,8 @@ internal sealed class PhysicsBody
         var inverse = Quaternion.Inverse(frameRot);
         Vector3 weighted = Vector3.Zero;
         float totalMass = 0f;
+        _rollRadius = 0f;
+        bool allRound = true;
         foreach (var c in colliders)
         {
             c.builtKey = c.CurrentKey();
@@ -115,8 +119,12 @@ internal sealed class PhysicsBody
                 primitive.CalculateMassInertia(out _, out _, out float m);
                 weighted += local * m;
                 totalMass += m;
+                float radius = RoundRadius(primitive);
+                allRound &= radius > 0f;
+                _rollRadius = MathF.Max(_rollRadius, radius);
             }
         }
+        if (!allRound) _rollRadius = 0f;
 
         // Dynamic bodies turn about their centre of mass; the frame keeps its own origin.
         var com = rigidbody != null && totalMass > 0f ? weighted / totalMass : Vector3.Zero;
@@ -131,10 +139,17 @@ internal sealed class PhysicsBody
         WakeIfDynamic();
     }
 
+    private static float RoundRadius(Jitter2.Collision.Shapes.RigidBodyShape primitive) => primitive switch
+    {
+        Jitter2.Collision.Shapes.SphereShape sphere => sphere.Radius,
+        Jitter2.Collision.Shapes.CapsuleShape capsule => capsule.Radius,
+        _ => 0f,
+    };
+
     // A sleeping body does not look for new contacts: whatever moves it or changes its shape wakes it.
     private void WakeIfDynamic()
     {
-        if (kind == BodyKind.Dynamic) jitter.SetActivationState(true);
+        if (kind == BodyKind.Dynamic) WakeUp();
     }
 
     public void ApplyMass()
@@ -177,7 +192,7 @@ internal sealed class PhysicsBody
         if (k == BodyKind.Dynamic)
         {
             ApplyMass();
-            jitter.SetActivationState(true);
+            WakeUp();
         }
     }
 
@@ -289,7 +304,7 @@ internal sealed class PhysicsBody
                 if (moved)
                 {
                     SetJitterPose(p, r);
-                    jitter.SetActivationState(true);
+                    WakeUp();
                 }
                 ApplyPendingForces(dt);
                 ApplyDrag(dt);
@@ -323,7 +338,7 @@ internal sealed class PhysicsBody
         float sin = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
         var axis = sin < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / sin;
         jitter.AngularVelocity = (axis * (angle / dt)).ToJ();
-        jitter.SetActivationState(true);
+        WakeUp();
     }
 
     // Forces act over the coming step, as the game expects: the velocity after it includes them.
@@ -333,29 +348,36 @@ internal sealed class PhysicsBody
         {
             var impulse = (_pendingForce * dt).ToJ();
             jitter.ApplyImpulse(in impulse);
-            jitter.SetActivationState(true);
+            WakeUp();
             _pendingForce = Vector3.Zero;
         }
         if (_pendingTorque != Vector3.Zero)
         {
             var t = (_pendingTorque * dt).ToJ();
             jitter.AngularVelocity += JVector.Transform(t, jitter.Data.InverseInertiaWorld);
-            jitter.SetActivationState(true);
+            WakeUp();
             _pendingTorque = Vector3.Zero;
         }
     }
 
-    // Drag is the library's own damping, a share of the velocity taken each step: writing the
-    // velocities here instead would keep a body at rest from ever falling asleep.
+    // Drag and rolling resistance are the library's own damping, a share of the velocity taken
+    // each step: writing the velocities here instead would keep a body at rest from ever falling asleep.
     private void ApplyDrag(float dt)
     {
         if (rigidbody == null) return;
-        jitter.Damping = (Math.Clamp(rigidbody.drag * dt, 0f, 1f), Math.Clamp(rigidbody.angularDrag * dt, 0f, 1f));
+        float angularDrag = Math.Clamp(rigidbody.angularDrag * dt, 0f, 1f);
+        float rolling = RollingResistance.Share(jitter.AngularVelocity.ToV().Length(), _rollRadius, jitter.Contacts.Count > 0, dt);
+        jitter.Damping = (Math.Clamp(rigidbody.drag * dt, 0f, 1f), 1f - (1f - angularDrag) * (1f - rolling));
     }
 
     /// <summary>After the step: simulated bodies move their transforms; driven kinematic ones land exactly.</summary>
     public void AfterStep()
     {
+        if (_wokenBeforeStep)
+        {
+            _wokenBeforeStep = false;
+            if (!jitter.IsActive) jitter.SetActivationState(true);
+        }
         switch (kind)
         {
             case BodyKind.Dynamic when jitter.IsActive:
@@ -385,7 +407,7 @@ internal sealed class PhysicsBody
         {
             if (kind != BodyKind.Dynamic) return;
             jitter.Velocity = value.ToJ();
-            jitter.SetActivationState(true);
+            WakeUp();
         }
     }
 
@@ -396,11 +418,20 @@ internal sealed class PhysicsBody
         {
             if (kind != BodyKind.Dynamic) return;
             jitter.AngularVelocity = value.ToJ();
-            jitter.SetActivationState(true);
+            WakeUp();
         }
     }
 
-    public void WakeUp() => jitter.SetActivationState(true);
+    /// <summary>
+    /// Wakes the body. The library still puts a body that has lain still long enough to sleep at
+    /// the start of the next step even when it was woken just before (its island stays unmarked),
+    /// freezing it with its new velocity: <see cref="AfterStep"/> wakes such a body again.
+    /// </summary>
+    public void WakeUp()
+    {
+        jitter.SetActivationState(true);
+        _wokenBeforeStep = true;
+    }
 
     public void AddForce(Vector3 force, ForceMode mode, Vector3? at)
     {
@@ -422,7 +453,7 @@ internal sealed class PhysicsBody
         {
             jitter.ApplyImpulse(in impulse);
         }
-        jitter.SetActivationState(true);
+        WakeUp();
     }
 
     public void AddTorque(Vector3 torque, ForceMode mode)
@@ -444,7 +475,7 @@ internal sealed class PhysicsBody
                 jitter.AngularVelocity += torque.ToJ();
                 break;
         }
-        jitter.SetActivationState(true);
+        WakeUp();
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -306,4 +306,22 @@ public class WakingTests
         scene.RunSeconds(3f);
         Assert.InRange(crate.transform.position.Y, 0.2f, 0.55f);
     }
+
+    // The library lets a body that has lain still long enough fall asleep at the next step even
+    // when it has just been woken; a kick at that moment must still send it off, whenever it comes.
+    [Fact]
+    public void AnImpulseMovesABodyWhateverStepOfItsRestItComesIn()
+    {
+        for (int restSteps = 0; restSteps <= 40; restSteps++)
+        {
+            var scene = new PhysicsScene();
+            scene.Floor();
+            var ball = scene.Sphere("ball", new Vector3(0, 0.5f, 0), 0.5f);
+            var rb = scene.Body(ball);
+            scene.Run(restSteps);
+            rb.AddForce(new Vector3(0, 0, 5), ForceMode.Impulse);
+            scene.RunSeconds(0.5f);
+            Assert.True(ball.transform.position.Z > 1f, $"kicked after {restSteps} steps at rest: ball at {ball.transform.position}");
+        }
+    }
 }

@@ -45,6 +45,31 @@ public class SoccerTests
         }
     }
 
+    // A kick sends the ball off at about 13 m/s: it rolls across a garden and stops, neither for ever nor at once.
+    [Fact]
+    public void A_kicked_ball_rolls_a_garden_length_on_a_flat_floor_then_sleeps()
+    {
+        var scene = new Cribjack.Tests.Engine.Physics.PhysicsScene();
+        scene.Floor(size: 400f);
+        var ball = ExplosiveSetup.Ball(Pickups.SoccerBall(), Tags.Soccer);
+        var body = ball.GetComponent<Rigidbody>()!;
+        scene.RunSeconds(0.5f);
+        body.AddForce(Vector3.UnitZ * detectsoccer.KickImpulse, ForceMode.Impulse);
+        scene.RunSeconds(1f);
+        Assert.True(body.velocity.Z > 5f, $"ball speed {body.velocity} a second after the kick");
+
+        float rolling = 1f;
+        while (body.velocity.Length() > 0.05f && rolling < 30f)
+        {
+            scene.RunSeconds(0.5f);
+            rolling += 0.5f;
+        }
+        Assert.InRange(ball.transform.position.Z, 20f, 70f);
+        Assert.InRange(rolling, 4f, 20f);
+        scene.RunSeconds(1.5f);
+        Assert.True(body.IsSleeping());
+    }
+
     [Fact]
     public void A_ball_in_reach_shows_the_button_and_a_kick_launches_a_fresh_one_from_the_foot()
     {
