@@ -18,6 +18,20 @@ public sealed partial class NavGrid
 
     internal int LinkAt(int node, int dir) => _links[node * 8 + dir];
 
+    /// <summary>
+    /// The node an open move in direction <paramref name="dir"/> leads to from <paramref name="node"/>
+    /// of <paramref name="cell"/>, <paramref name="cellStep"/> being the cell index's change that way.
+    /// A cell of one floor holds the only node it can be, read from the dense cell table: a search
+    /// then touches four bytes a neighbour instead of a node's whole row of links.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int OpenNeighbour(int node, int cell, int dir, int cellStep)
+    {
+        int other = cell + cellStep;
+        int first = _cellFirst[other];
+        return _cellFirst[other + 1] - first == 1 ? first : _links[node * 8 + dir];
+    }
+
     /// <summary>Bits of the directions (see DirX/DirZ) that may be walked from a node now.</summary>
     internal int MovesOf(int node) => _moves[node];
 

@@ -23,13 +23,15 @@ public sealed class NavPathfinder
     private readonly NavClusterSearch _clusters;
     private int _search;
 
-    // What a search knows of a node, kept together so that a node's neighbours share cache lines.
+    // What a search knows of a node, kept together so that a node's neighbours share cache lines;
+    // its cell rides along so the search reads no other per-node table for its estimate.
     // The stamp is twice the search number, plus one once the node is closed.
     private struct Mark
     {
         public float cost;
         public int parent;
         public int stamp;
+        public int cell;
     }
 
     public NavPathfinder(NavGrid grid)
@@ -55,20 +57,18 @@ public sealed class NavPathfinder
     private bool FindNodes(int start, int goal, List<int> nodes, float weight)
     {
         nodes.Clear();
-        if (++_search >= int.MaxValue / 2)
-        {
-            Array.Clear(_marks);
-            _search = 1;
-        }
+        NextSearch();
         var grid = _grid;
         var marks = _marks;
-        float cs = grid.cellSize;
+        int width = grid.width;
         int gx = grid.CellX(goal), gz = grid.CellZ(goal);
+        float hScale = grid.cellSize * TieBreak * weight;
         int open = _search * 2, closed = open + 1;
 
         _open.Clear();
-        marks[start] = new Mark { cost = 0, parent = -1, stamp = open };
-        _open.Push(start, Heuristic(start, gx, gz, cs) * weight);
+        int startCell = grid.CellOf(start);
+        marks[start] = new Mark { cost = 0, parent = -1, stamp = open, cell = startCell };
+        _open.Push(start, Octile(startCell % width - gx, startCell / width - gz) * hScale);
         int nearest = start;
         float nearestH = float.MaxValue;
         int expanded = 0;
@@ -79,15 +79,18 @@ public sealed class NavPathfinder
             if (mn.stamp == closed) continue;
             mn.stamp = closed;
             expanded++;
-            float h = Heuristic(n, gx, gz, cs);
+            int x = mn.cell % width, z = mn.cell / width;
+            float h = Octile(x - gx, z - gz);
             if (h < nearestH) { nearestH = h; nearest = n; }
             if (n == goal) break;
             float g = mn.cost;
+            int cell = mn.cell;
             int moves = grid.MovesOf(n);
             for (int d = 0; d < 8; d++)
             {
                 if ((moves & (1 << d)) == 0) continue;
-                int m = grid.LinkAt(n, d);
+                int dx = NavGrid.DirX[d], dz = NavGrid.DirZ[d];
+                int m = grid.OpenNeighbour(n, cell, d, dz * width + dx);
                 ref var mm = ref marks[m];
                 if (mm.stamp == closed) continue;
                 float cost = g + _stepCost[d];
@@ -95,7 +98,8 @@ public sealed class NavPathfinder
                 mm.stamp = open;
                 mm.cost = cost;
                 mm.parent = n;
-                _open.Push(m, cost + Heuristic(m, gx, gz, cs) * weight);
+                mm.cell = cell + dz * width + dx;
+                _open.Push(m, cost + Octile(x + dx - gx, z + dz - gz) * hScale);
             }
         }
         lastExpanded = expanded;
@@ -105,16 +109,26 @@ public sealed class NavPathfinder
         return reached;
     }
 
+    private void NextSearch()
+    {
+        if (++_search >= int.MaxValue / 2)
+        {
+            Array.Clear(_marks);
+            _search = 1;
+        }
+    }
+
     /// <summary>Path length in metres of the last chain found to <paramref name="node"/>.</summary>
     public float CostTo(int node) => _marks[node].stamp >> 1 == _search ? _marks[node].cost : float.PositiveInfinity;
 
-    // Octile distance, raised by a hair so that of two nodes with the same estimate the one nearer
-    // the goal is taken first; open ground then costs a straight corridor of nodes, not a fan.
-    private float Heuristic(int node, int gx, int gz, float cs)
+    // Octile distance in cells. The estimate is raised by a hair (TieBreak) so that of two nodes
+    // with the same estimate the one nearer the goal is taken first; open ground then costs a
+    // straight corridor of nodes, not a fan.
+    private static float Octile(int dx, int dz)
     {
-        int dx = Math.Abs(_grid.CellX(node) - gx), dz = Math.Abs(_grid.CellZ(node) - gz);
-        int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return cs * (hi + (Sqrt2 - 1f) * lo) * TieBreak;
+        dx = Math.Abs(dx);
+        dz = Math.Abs(dz);
+        return Math.Max(dx, dz) + (Sqrt2 - 1f) * Math.Min(dx, dz);
     }
 
     private const float TieBreak = 1f + 1e-4f;

@@ -22,7 +22,7 @@ public static class NavigationBenchSection
 
     public sealed record Figures(int Colliders, int Nodes, double FirstBakeMs, double BakeMs, double BakeMegabytes, double BakeFromBoxesMs, double QueriesPerSecond,
         double MeanExpanded, double NearQueriesPerSecond, double BytesPerQuery, double AgentFrameMs, double AgentBytesPerFrame,
-        double GridQueriesPerSecond, double MeanLonger, double WorstLonger, double CarveMs);
+        double GridQueriesPerSecond, double MeanLonger, double WorstLonger, double NearMeanLonger, double NearWorstLonger, double CarveMs);
 
     public static void Run(TextWriter output)
     {
@@ -31,7 +31,7 @@ public static class NavigationBenchSection
         output.WriteLine(Line($"navigation: {MapSize:0} x {MapSize:0} m map of {RoomSize:0} m rooms, {f.Colliders} static colliders, {f.Nodes} grid nodes"));
         output.WriteLine(Line($"  bake from the scene: {f.BakeMs:0.0} ms (from ready boxes: {f.BakeFromBoxesMs:0.0} ms; the process's first bake: {f.FirstBakeMs:0.0} ms), {f.BakeMegabytes:0.0} MB allocated"));
         output.WriteLine(Line($"  path queries per second (random walkable pairs): {f.QueriesPerSecond:0} (mean nodes expanded {f.MeanExpanded:0})"));
-        output.WriteLine(Line($"  path queries per second (ends at most {NearQueryRange:0} m apart): {f.NearQueriesPerSecond:0}"));
+        output.WriteLine(Line($"  path queries per second (ends at most {NearQueryRange:0} m apart): {f.NearQueriesPerSecond:0}; paths longer than the grid's shortest by {f.NearMeanLonger:P2} on average, {f.NearWorstLonger:P1} at worst"));
         output.WriteLine(Line($"  the same random pairs searched cell by cell: {f.GridQueriesPerSecond:0} per second; paths longer than those by {f.MeanLonger:P2} on average, {f.WorstLonger:P1} at worst"));
         output.WriteLine(Line($"  a door carved and freed, then a query across it: {f.CarveMs:0.000} ms"));
         output.WriteLine(Line($"  bytes allocated per path query (steady state): {f.BytesPerQuery:0.##}"));
@@ -81,14 +81,16 @@ public static class NavigationBenchSection
         foreach (var (a, b) in pairs) world.CalculatePath(a, b, path);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var (perSecond, expanded) = TimeQueries(world, pairs, path);
-        var (nearPerSecond, _) = TimeQueries(world, RandomPairs(grid, queries, NearQueryRange), path);
+        var nearPairs = RandomPairs(grid, queries, NearQueryRange);
+        var (nearPerSecond, _) = TimeQueries(world, nearPairs, path);
         var (gridPerSecond, _) = TimeQueries(world, pairs, path, gridOnly: true);
         var (meanLonger, worstLonger) = CompareLengths(world, pairs);
+        var (nearMeanLonger, nearWorstLonger) = CompareLengths(world, nearPairs);
         double carveMs = MeasureCarving(loop, world, pairs);
 
         var (agentMs, agentBytes) = MeasureAgents(loop, RandomPairs(grid, Agents, float.MaxValue));
         return new Figures(colliders, grid.nodeCount, firstBake, bake, bakeBytes / 1e6, fromBoxes, perSecond, expanded, nearPerSecond,
-            (double)bytes / pairs.Count, agentMs, agentBytes, gridPerSecond, meanLonger, worstLonger, carveMs);
+            (double)bytes / pairs.Count, agentMs, agentBytes, gridPerSecond, meanLonger, worstLonger, nearMeanLonger, nearWorstLonger, carveMs);
     }
 
     // How much longer the paths are than the grid's shortest, pair by pair.
