@@ -365,10 +365,11 @@ internal sealed class PhysicsBody
     private void ApplyDrag(float dt)
     {
         if (rigidbody == null) return;
-        float angularDrag = Math.Clamp(rigidbody.angularDrag * dt, 0f, 1f);
-        float rolling = RollingResistance.Share(jitter.AngularVelocity.ToV().Length(), _rollRadius, jitter.Contacts.Count > 0, dt);
-        jitter.Damping = (Math.Clamp(rigidbody.drag * dt, 0f, 1f), 1f - (1f - angularDrag) * (1f - rolling));
+        float rolling = RollingResistance.Share(jitter.Velocity.Length(), jitter.AngularVelocity.Length(), _rollRadius, jitter.Contacts.Count > 0, dt);
+        jitter.Damping = (Combined(rigidbody.drag * dt, rolling), Combined(rigidbody.angularDrag * dt, rolling));
     }
+
+    private static float Combined(float drag, float rolling) => 1f - (1f - Math.Clamp(drag, 0f, 1f)) * (1f - rolling);
 
     /// <summary>After the step: simulated bodies move their transforms; driven kinematic ones land exactly.</summary>
     public void AfterStep()

@@ -325,3 +325,55 @@ public class WakingTests
         }
     }
 }
+
+public class RollingTests
+{
+    // Round bodies slow while they touch something, so a heap of balls comes to rest and sleeps.
+    [Theory]
+    [InlineData("sphere", 2f)]
+    [InlineData("sphere", 6f)]
+    [InlineData("capsule", 3f)]
+    public void ARoundBodyRollingOnTheFloorComesToRestAndSleeps(string shape, float speed)
+    {
+        var scene = new PhysicsScene();
+        scene.Floor(size: 200f);
+        var go = new GameObject("roller");
+        go.transform.position = new Vector3(0, 0.3f, 0);
+        if (shape == "sphere") go.AddComponent<SphereCollider>().radius = 0.3f;
+        else
+        {
+            var capsule = go.AddComponent<CapsuleCollider>();
+            capsule.radius = 0.3f;
+            capsule.direction = 2; // lying along z, rolling along x
+        }
+        var rb = go.AddComponent<Rigidbody>();
+        scene.Run(2);
+        rb.velocity = new Vector3(speed, 0, 0);
+        rb.angularVelocity = new Vector3(0, 0, -speed / 0.3f);
+        scene.RunSeconds(1f);
+        Assert.True(go.transform.position.X > speed * 0.5f, $"{shape} at {go.transform.position} a second after it was set rolling");
+        scene.RunSeconds(8f);
+        Assert.True(rb.IsSleeping(), $"{shape} still moving at {rb.velocity}");
+        Assert.InRange(go.transform.position.X, speed * speed / 6f, speed * speed / 1.5f);
+    }
+
+    [Fact]
+    public void ABallSpinningInTheAirKeepsItsSpinAndABoxIsNotSlowedAsARoller()
+    {
+        var scene = new PhysicsScene();
+        var ball = scene.Body(scene.Sphere("ball", new Vector3(0, 10, 0), 0.3f));
+        ball.useGravity = false;
+        ball.angularDrag = 0f;
+        ball.angularVelocity = new Vector3(0, 0, 5);
+        scene.Floor();
+        var box = scene.Box("crate", new Vector3(5, 0.5f, 0), Vector3.One);
+        var crate = scene.Body(box);
+        scene.Run(2);
+        crate.velocity = new Vector3(0, 0, 3);
+        scene.Run(1);
+        var slid = crate.velocity.Z;
+        scene.RunSeconds(1f);
+        Assert.Equal(5f, ball.angularVelocity.Z, 2);
+        Assert.True(slid > 2.5f, $"crate slowed to {slid} in one step");
+    }
+}

@@ -64,8 +64,8 @@ public class SoccerTests
             scene.RunSeconds(0.5f);
             rolling += 0.5f;
         }
-        Assert.InRange(ball.transform.position.Z, 20f, 70f);
-        Assert.InRange(rolling, 4f, 20f);
+        Assert.InRange(ball.transform.position.Z, 15f, 45f);
+        Assert.InRange(rolling, 3f, 12f);
         scene.RunSeconds(1.5f);
         Assert.True(body.IsSleeping());
     }
