@@ -19,7 +19,7 @@ public sealed class CustomeScene : ISceneBuilder
     public void Build()
     {
         FrontSprites.EnsureRegistered();
-        var preview = Stage();
+        var (preview, framing) = Stage();
         var canvas = U.Screen();
         var root = canvas.transform;
         var loading = canvas.gameObject.AddComponent<Loading>();
@@ -45,12 +45,13 @@ public sealed class CustomeScene : ISceneBuilder
         loading.namepbj = name.gameObject;
         var ok = U.Button(loading, root, ObjectNames.OkButton, "PLAY", nameof(Loading.Menu1), U.BottomRight, new Vector2(300, 70), new Vector2(-180, 36), S.Primary, 32);
         loading.okbutton = ok.gameObject;
+        framing.standOver = ok.GetComponent<RectTransform>();
         MessagePanel(loading, root);
         EngineLoop.Current.GetSystem<UiSystem>().Select(first);
     }
 
     /// <summary>The lit stand with the preview model; the camera looks past it so it stands in the right half.</summary>
-    private static GameObject Stage()
+    private static (GameObject model, PreviewFraming framing) Stage()
     {
         RenderSettings.ambientLight = new Color(0.5f, 0.45f, 0.6f);
         var cam = U.Camera();
@@ -72,8 +73,9 @@ public sealed class CustomeScene : ISceneBuilder
         var model = new GameObject("Preview");
         model.transform.eulerAngles = new Vector3(0, 200, 0);
         model.AddComponent<SkinPreview>();
-        cam.gameObject.AddComponent<PreviewFraming>().subject = model.transform;
-        return model;
+        var framing = cam.gameObject.AddComponent<PreviewFraming>();
+        framing.subject = model.transform;
+        return (model, framing);
     }
 
     private static void Pictures(Loading loading)
