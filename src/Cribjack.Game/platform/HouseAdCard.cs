@@ -40,7 +40,7 @@ public sealed class HouseAdCard : Behaviour
             var root = canvas.transform;
             card = canvas.gameObject.AddComponent<HouseAdCard>();
             UiFactory.Image(root, "Backdrop", "", new Color(0.02f, 0.02f, 0.05f, 0.86f)).Stretch();
-            var panel = UiFactory.Image(root, "Card", "panel", new Color(0.12f, 0.13f, 0.18f)).Place(new Vector2(0.5f, 0.5f), new Vector2(780, 560));
+            var panel = UiFactory.Image(root, "Card", "panel", UiStyle.PanelTint.WithAlpha(1f)).Place(new Vector2(0.5f, 0.5f), new Vector2(780, 560));
             var body = panel.transform;
             card._header = UiFactory.Image(body, "Header", "rounded", Color.White);
             card._header.raycastTarget = false;
@@ -62,8 +62,8 @@ public sealed class HouseAdCard : Behaviour
             card._progress = UiFactory.FillBar(body, "Progress", Color.White, new Color(1, 1, 1, 0.15f));
             card._progressBar = card._progress.transform.parent!.gameObject;
             card._progressBar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(384, 12), new Vector2(0, -106));
-            card._pitch = UiFactory.Text(body, "Pitch", "", 24).Place(new Vector2(0.5f, 0), new Vector2(700, 90), new Vector2(0, 70));
-            card._countdown = UiFactory.Text(body, "Countdown", "", 18, TextAnchor.MiddleCenter, new Color(0.75f, 0.78f, 0.85f))
+            card._pitch = UiFactory.Text(body, "Pitch", "", 24, TextAnchor.MiddleCenter, UiStyle.Cream).Place(new Vector2(0.5f, 0), new Vector2(700, 90), new Vector2(0, 70));
+            card._countdown = UiFactory.Text(body, "Countdown", "", 18, TextAnchor.MiddleCenter, UiStyle.Muted)
                 .Place(new Vector2(0.5f, 0), new Vector2(700, 28), new Vector2(0, 22));
             card._close = UiFactory.Button(card._header.transform, "Close", "X", 30, new Color(0.1f, 0.1f, 0.12f, 0.75f))
                 .Place(new Vector2(1, 0.5f), new Vector2(60, 60), new Vector2(-14, 0));

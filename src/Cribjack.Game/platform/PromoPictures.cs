@@ -7,15 +7,28 @@ namespace Cribjack.Game;
 public static class PromoPictures
 {
     public const string Shop = "promo_shop", Skin = "promo_skin", Map = "promo_map";
-    private const int W = 240, H = 150;
+
+    // The shapes are laid out in a 240 x 150 picture; the textures have twice the pixels, each the
+    // mean of four samples, so the edges stay smooth on the card, which shows them larger.
+    private const int W = 240, H = 150, Detail = 2;
 
     /// <summary>Registers the three pictures once per process; cheap to call again.</summary>
     public static void Register()
     {
         if (Sprites.Exists(Shop)) return;
-        Sprites.Register(Sprite.FromFunction(Shop, W, H, ShopPixel));
-        Sprites.Register(Sprite.FromFunction(Skin, W, H, SkinPixel));
-        Sprites.Register(Sprite.FromFunction(Map, W, H, MapPixel));
+        Sprites.Register(Sprite.FromFunction(Shop, W * Detail, H * Detail, Smooth(ShopPixel)));
+        Sprites.Register(Sprite.FromFunction(Skin, W * Detail, H * Detail, Smooth(SkinPixel)));
+        Sprites.Register(Sprite.FromFunction(Map, W * Detail, H * Detail, Smooth(MapPixel)));
+    }
+
+    private static Func<float, float, Color> Smooth(Func<float, float, Color> pixel)
+    {
+        const float du = 0.25f / (W * Detail), dv = 0.25f / (H * Detail);
+        return (u, v) =>
+        {
+            Color a = pixel(u - du, v - dv), b = pixel(u + du, v - dv), c = pixel(u - du, v + dv), d = pixel(u + du, v + dv);
+            return new Color((a.r + b.r + c.r + d.r) * 0.25f, (a.g + b.g + c.g + d.g) * 0.25f, (a.b + b.b + c.b + d.b) * 0.25f, (a.a + b.a + c.a + d.a) * 0.25f);
+        };
     }
 
     // Shapes in picture pixels (y down); a shape covers a pixel when its distance is below zero.
