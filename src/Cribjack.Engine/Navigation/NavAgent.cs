@@ -169,7 +169,8 @@ public sealed partial class NavAgent : Behaviour
             AdvanceCorners(pos);
             remainingDistance = Remaining(pos);
             float toGo = remainingDistance - stoppingDistance;
-            if (!isStopped && toGo > 1e-3f)
+            if (!isStopped && GivingWay(out var back)) desired = back;
+            else if (!isStopped && toGo > 1e-3f)
             {
                 float s = autoBraking ? MathF.Min(speed, MathF.Sqrt(2f * acceleration * toGo)) : speed;
                 desired = Flat(_path.points[_corner] - pos);
@@ -199,6 +200,7 @@ public sealed partial class NavAgent : Behaviour
         if (hasPath)
         {
             remainingDistance = Remaining(moved);
+            WatchProgress(grid, moved, desired, dt);
             bool there = remainingDistance <= stoppingDistance + 1e-3f && _velocity.Length() < StillSpeed;
             if (there || (!isStopped && world.BlockedByNearer(this, moved, _path.end))) Arrive();
         }

@@ -89,5 +89,25 @@ public sealed partial class NavigationWorld
         return Vector3.Normalize(dir + right * (side * 1.5f)) * speed;
     }
 
+    /// <summary>
+    /// An agent touching this one ahead of it and heading into it that goes first (agents go in the
+    /// order they joined the grid), or null: the one this agent should give way to.
+    /// </summary>
+    internal NavAgent? OncomingAhead(NavAgent self, Vector3 feet, Vector3 desired)
+    {
+        foreach (var other in _agents)
+        {
+            if (other == self) return null;
+            if (!other.isActiveAndEnabled) continue;
+            var to = other.lastFeet - feet;
+            if (MathF.Abs(to.Y) > MathF.Max(self.height, other.height)) continue;
+            to.Y = 0;
+            float reach = self.radius + other.radius + 0.1f;
+            if (to.LengthSquared() > reach * reach) continue;
+            if (Vector3.Dot(to, desired) > 0 && Vector3.Dot(other.desiredVelocity, to) < 0) return other;
+        }
+        return null;
+    }
+
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 }

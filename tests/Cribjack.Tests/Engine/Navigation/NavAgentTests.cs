@@ -297,16 +297,31 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void AgentsCrossingOneDoorwayBothWaysAllGetThrough()
+    public void AgentsCrossingOneDoorwayBothWaysAllGetThrough() => CrossOneDoorway(Vector3.Zero);
+
+    // Where each starts decides who reaches the doorway when, and so how they meet in it: pushing
+    // head-on, or circling a corner two of them make for. They sort it out every time.
+    [Theory]
+    [InlineData(-0.4f, -0.3f)]
+    [InlineData(-0.2f, -0.3f)]
+    [InlineData(0.2f, 0f)]
+    [InlineData(0.4f, 0.3f)]
+    [InlineData(-0.4f, 0.3f)]
+    [InlineData(0.2f, -0.3f)]
+    [InlineData(0f, 0.3f)]
+    [InlineData(0.4f, -0.3f)]
+    public void AgentsCrossingOneDoorwayGetThroughWhereverTheyStart(float shiftX, float shiftZ) => CrossOneDoorway(new Vector3(shiftX, 0, shiftZ));
+
+    // Three go north through a doorway while two come south; every other one starts shifted the other way.
+    private static void CrossOneDoorway(Vector3 shift)
     {
         var s = new NavScene();
         s.Floor(30, 30);
         s.Wall(-15, -0.1f, -0.6f, 0.1f);
         s.Wall(0.6f, -0.1f, 15, 0.1f);
-        // Three go north through it while two come south.
         var starts = new[] { new Vector3(-3, 0, -5), new Vector3(0, 0, -6), new Vector3(3, 0, -5), new Vector3(-2, 0, 5), new Vector3(2, 0, 6) };
         var goals = new[] { new Vector3(3, 0, 5), new Vector3(0, 0, 7), new Vector3(-3, 0, 5), new Vector3(2, 0, -5), new Vector3(-2, 0, -6) };
-        var agents = starts.Select(p => s.Agent(p)).ToList();
+        var agents = starts.Select((p, i) => s.Agent(i % 2 == 0 ? p + shift : p - shift)).ToList();
         s.Engine.Frames(1);
         for (int i = 0; i < agents.Count; i++) agents[i].SetDestination(goals[i]);
 
