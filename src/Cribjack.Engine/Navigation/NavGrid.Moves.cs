@@ -18,6 +18,9 @@ public sealed partial class NavGrid
 
     internal int LinkAt(int node, int dir) => _links[node * 8 + dir];
 
+    /// <summary>The direction (see DirX/DirZ) of a step of dx, dz in -1..1, not both 0.</summary>
+    internal static int DirectionOf(int dx, int dz) => DirOf[(dz + 1) * 3 + dx + 1];
+
     /// <summary>
     /// The node an open move in direction <paramref name="dir"/> leads to from <paramref name="node"/>
     /// of <paramref name="cell"/>, <paramref name="cellStep"/> being the cell index's change that way.

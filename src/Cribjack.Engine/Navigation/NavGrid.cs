@@ -76,6 +76,7 @@ public sealed partial class NavGrid
         for (int n = 0; n < count; n++)
             for (int d = 0; d < 8; d++) _links[n * 8 + d] = FindLink(n, DirX[d], DirZ[d]);
         _moves = new byte[count];
+        _plain = FindPlainNodes();
         _regionsDirty = true;
         InitClusters();
     }

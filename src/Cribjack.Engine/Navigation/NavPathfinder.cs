@@ -4,13 +4,14 @@ namespace Cribjack.Engine;
 
 /// <summary>
 /// Paths over the grid: a search over its clusters' transitions (<see cref="NavClusterSearch"/>)
-/// where start and goal lie in clusters that do not touch, else A* over the grid's eight-connected
-/// nodes with the octile distance as heuristic (raised by 15 % for paths, exact for
-/// <see cref="FindNodes(int, int, List{int})"/>); then string pulling: the corners kept are the
+/// where start and goal lie in clusters that do not touch, else a jump point search over the grid
+/// (see NavPathfinder.Jumps) with the octile distance raised by 15 % as heuristic; A* over the
+/// grid's eight-connected nodes, exact, for <see cref="FindNodes(int, int, List{int})"/> and
+/// grid-only paths; then string pulling: the corners kept are the
 /// ones a straight walk cannot skip. Visited marks are stamped with a search number, so nothing is
 /// cleared or allocated between searches.
 /// </summary>
-public sealed class NavPathfinder
+public sealed partial class NavPathfinder
 {
     private const float Sqrt2 = 1.41421356f;
 
@@ -149,7 +150,7 @@ public sealed class NavPathfinder
             reached = true;
             lastExpanded = _clusters.lastExpanded;
         }
-        else reached = FindNodes(start, goal, _nodes, gridOnly ? 1f : PathWeight);
+        else reached = gridOnly ? FindNodes(start, goal, _nodes, 1f) : FindJumpNodes(start, goal, _nodes, PathWeight);
         if (!reached) end = _grid.PositionOf(_nodes[^1]);
         Pull(from, start, end, _nodes, corners);
         return reached;

@@ -11,7 +11,7 @@ public class NavClusterSearchTests
 
     private const float Size = 48f;
 
-    private static NavScene Build(Map map)
+    internal static NavScene Build(Map map)
     {
         var s = new NavScene();
         s.Floor(Size, Size);
