@@ -74,10 +74,11 @@ internal static class LevelHud
         return back;
     }
 
+    // Below the Granny's health bar at the top middle, above the exit hint.
     private static GameObject Flag(Transform parent, string name, string text, Color color)
     {
         var flag = UiFactory.Text(parent, name, text, 30, TextAnchor.MiddleCenter, color)
-            .Place(new Vector2(0.5f, 1), new Vector2(500, 50), new Vector2(0, -40));
+            .Place(new Vector2(0.5f, 1), new Vector2(500, 50), new Vector2(0, -90));
         flag.bold = flag.shadow = true;
         flag.gameObject.SetActive(false);
         return flag.gameObject;
