@@ -33,7 +33,7 @@ public sealed class Main1Scene : ISceneBuilder
         for (int i = 0; i < Controls.Length; i++)
         {
             var (action, key) = Controls[i];
-            float y = -62 - i * 29;
+            float y = -62 - i * 28;
             U.Label(keys, action, action, 20, TextAnchor.MiddleLeft).Place(U.Top, new Vector2(260, 30), new Vector2(-140, y));
             U.Label(keys, action + "Keys", key, 20, TextAnchor.MiddleRight, S.Muted).Place(U.Top, new Vector2(260, 30), new Vector2(140, y));
         }

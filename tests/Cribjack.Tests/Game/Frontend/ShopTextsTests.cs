@@ -39,4 +39,22 @@ public class ShopTextsTests
         Assert.Equal("Damage +15", shop.MP5DamageText!.text);
         Assert.Same(GameObject.Find("GoldText")!.GetComponent<Text3D>(), shop.GoldText);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void ALongGoldLineShrinksToItsPlaceInsteadOfRunningOverTheCoin(int width, int height)
+    {
+        var screen = new FrontScreenFixture(SceneNames.Weapons, width, height);
+        Prefs.SetInt(Keys.Gold, 1234567);
+        screen.Frames(2);
+        var world = GameObject.Find("GoldText")!.GetComponent<Text3D>()!;
+        var rect = GameObject.Find("GoldSlot")!.GetComponent<RectTransform>()!.worldRect;
+        var view = Camera.main!;
+
+        var up = view.transform.up * (world.characterSize * 0.5f);
+        float tall = view.WorldToScreenPoint(world.transform.position + up).Y - view.WorldToScreenPoint(world.transform.position - up).Y;
+        Assert.True(tall < rect.height * 0.9f, $"line {tall} px high in a slot {rect.height} px high");
+        Assert.True(tall * world.text.Length * ScreenText3D.CharacterWidth <= rect.width + 1f, $"line {tall} px high of {world.text.Length} characters in a slot {rect.width} px wide");
+    }
 }
