@@ -14,6 +14,9 @@ public sealed class Menugraphicspause : Behaviour
     /// <summary>The main button panel and the back-to-menu confirmation.</summary>
     public GameObject? main, noback;
 
+    /// <summary>Says the menu is on its way while the body waits for the ads' two seconds.</summary>
+    public GameObject? pausing;
+
     public FPSPlayer? fpsplayer;
     public GameObject? admobobj;
 
@@ -27,6 +30,7 @@ public sealed class Menugraphicspause : Behaviour
         fpsplayer = PlayerAccess.Vitals() as FPSPlayer;
         admobobj ??= GameObject.Find(ObjectNames.Admob);
         Body?.SetActive(false);
+        pausing?.SetActive(false);
         StartRoutine(delay());
     }
 
@@ -35,9 +39,11 @@ public sealed class Menugraphicspause : Behaviour
         if (fpsplayer != null) fpsplayer.invulnerable = true;
         if (Prefs.GetInt(Keys.NoAds) <= 0 && KeyTests.IsSet(Keys.PlayAds2))
         {
+            pausing?.SetActive(true);
             yield return Wait.Seconds(1f);
             yield return Wait.Seconds(1f);
         }
+        pausing?.SetActive(false);
         if (fpsplayer != null) fpsplayer.invulnerable = false;
         Body?.SetActive(true);
         Time.timeScale = 0f;
@@ -72,6 +78,8 @@ public sealed class Menugraphicspause : Behaviour
     public void Yes()
     {
         Time.timeScale = 1f;
+        // The ads' "please wait" comes next; the question would show through it.
+        Body?.SetActive(false);
         StartRoutine(delaymenu());
     }
 

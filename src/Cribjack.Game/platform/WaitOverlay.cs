@@ -22,13 +22,13 @@ public sealed class WaitOverlay : Behaviour
         var canvas = UiFactory.Canvas(ObjectNames.WaitObj, SortingOrder);
         var root = canvas.transform;
         var overlay = canvas.gameObject.AddComponent<WaitOverlay>();
-        UiFactory.Image(root, "Backdrop", "", new Color(0.03f, 0.04f, 0.08f, 0.9f)).Stretch();
+        UiFactory.Image(root, "Backdrop", "", UiStyle.Night.WithAlpha(0.9f)).Stretch();
         var ring = UiFactory.Image(root, "Ring", "ring", new Color(1, 1, 1, 0.18f)).Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, SpinCentreY));
         ring.raycastTarget = false;
-        var dot = UiFactory.Image(root, "Spinner", "circle", new Color(1f, 0.8f, 0.25f)).Place(new Vector2(0.5f, 0.5f), new Vector2(22, 22), new Vector2(0, SpinCentreY + SpinRadius));
+        var dot = UiFactory.Image(root, "Spinner", "circle", UiStyle.Gold).Place(new Vector2(0.5f, 0.5f), new Vector2(22, 22), new Vector2(0, SpinCentreY + SpinRadius));
         dot.raycastTarget = false;
         overlay._spinner = dot.rectTransform!;
-        var label = UiFactory.Text(root, "Text", "PLEASE WAIT", 34).Place(new Vector2(0.5f, 0.5f), new Vector2(600, 60), new Vector2(0, -50));
+        var label = UiFactory.Text(root, "Text", "PLEASE WAIT", 34, TextAnchor.MiddleCenter, UiStyle.Cream).Place(new Vector2(0.5f, 0.5f), new Vector2(600, 60), new Vector2(0, -50));
         label.bold = true;
         label.shadow = true;
         return canvas.gameObject;

@@ -7,7 +7,8 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// Fills the frame's empty, hidden pause menu "PauseMenu": its body "PauseBody" (child 0) holds the main panel
-/// "PauseMain" (continue, restart, menu, the quality levels, the links) and the confirmation "NoBack".
+/// "PauseMain" (continue, restart, menu, the quality levels, the links) and the confirmation "NoBack"; after it the
+/// note shown while the menu waits for the ads.
 /// </summary>
 public static class PauseMenuPanel
 {
@@ -53,7 +54,17 @@ public static class PauseMenuPanel
 
         menu.main = main.gameObject;
         menu.noback = noback.gameObject;
+        menu.pausing = Pausing(root.transform);
         return menu;
+    }
+
+    // A small note in the middle, after the body among the menu's children.
+    private static GameObject Pausing(Transform root)
+    {
+        var note = U.Panel(root, "Pausing", U.Centre, new Vector2(320, 80));
+        U.Label(note.transform, "Text", "PAUSING...", 32, TextAnchor.MiddleCenter, S.Gold).Stretch().bold = true;
+        note.gameObject.SetActive(false);
+        return note.gameObject;
     }
 
     private static RectTransform Card(Transform parent, string name, string title, Vector2 size)
