@@ -274,6 +274,34 @@ public class WakingTests
         Assert.True(crate.transform.position.X > 0.6f, $"crate at {crate.transform.position}, door at {door.transform.position}");
     }
 
+    [Theory]
+    [InlineData("ball rolling into it")]
+    [InlineData("crate dropped on it")]
+    public void AnAwakeBodyThatMeetsASleepingCrateWakesIt(string how)
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var crate = scene.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        var rb = scene.Body(crate);
+        scene.RunSeconds(2f);
+        Assert.True(rb.IsSleeping());
+
+        Collider other = how == "ball rolling into it"
+            ? scene.Sphere("ball", new Vector3(-3, 0.3f, 0), 0.3f)
+            : scene.Box("dropped", new Vector3(0, 3f, 0), Vector3.One);
+        var otherBody = scene.Body(other, 4f);
+        if (how == "ball rolling into it") otherBody.velocity = new Vector3(6, 0, 0);
+        bool woke = false;
+        for (int i = 0; i < 75; i++)
+        {
+            scene.Run(1);
+            woke |= !rb.IsSleeping();
+        }
+        Assert.True(woke);
+        if (how == "ball rolling into it") Assert.True(crate.transform.position.X > 0.1f, $"crate at {crate.transform.position}");
+        else Assert.InRange(other.transform.position.Y, 1.3f, 1.6f);
+    }
+
     // Whatever moves a body at rest, or changes what it is, wakes it: asleep it would hang in the air.
     [Theory]
     [InlineData("impulse")]
@@ -282,6 +310,8 @@ public class WakingTests
     [InlineData("teleport")]
     [InlineData("resize")]
     [InlineData("velocity")]
+    [InlineData("collider added")]
+    [InlineData("layer")]
     public void ASleepingCrateWakesWhenItIsPushedMovedOrChanged(string how)
     {
         var scene = new PhysicsScene();
@@ -298,6 +328,8 @@ public class WakingTests
             case "blast": rb.AddExplosionForce(8, new Vector3(0, -0.5f, 0), 5, 0, ForceMode.Impulse); break;
             case "teleport": crate.transform.position = new Vector3(0, 3, 0); break;
             case "resize": crate.size = new Vector3(1, 1, 1) * 0.5f; break;
+            case "collider added": crate.gameObject.AddComponent<SphereCollider>().radius = 0.4f; break;
+            case "layer": crate.gameObject.layer = 3; break;
             default: rb.velocity = new Vector3(0, 5, 0); break;
         }
         scene.Run(1);
