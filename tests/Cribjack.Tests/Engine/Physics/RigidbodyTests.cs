@@ -312,6 +312,7 @@ public class WakingTests
     [InlineData("velocity")]
     [InlineData("collider added")]
     [InlineData("layer")]
+    [InlineData("move position")]
     public void ASleepingCrateWakesWhenItIsPushedMovedOrChanged(string how)
     {
         var scene = new PhysicsScene();
@@ -330,6 +331,7 @@ public class WakingTests
             case "resize": crate.size = new Vector3(1, 1, 1) * 0.5f; break;
             case "collider added": crate.gameObject.AddComponent<SphereCollider>().radius = 0.4f; break;
             case "layer": crate.gameObject.layer = 3; break;
+            case "move position": rb.MovePosition(new Vector3(0, 3, 0)); break;
             default: rb.velocity = new Vector3(0, 5, 0); break;
         }
         scene.Run(1);
