@@ -18,6 +18,7 @@ public sealed partial class AI
 
     public IEnumerator StandWatch()
     {
+        IEnumerator? alert = null;
         while (true)
         {
             if (huntPlayer)
@@ -27,7 +28,11 @@ public sealed partial class AI
             }
             KeepRangeAndCollisions();
             CanSeeTarget();
-            if (Noticed()) yield return Wait.For(AttackTarget());
+            if (Noticed())
+            {
+                while (StepAlert(ref alert)) yield return alert!.Current;
+                yield return Wait.Frame; // on the frame after the alert, as when it ran as a routine of its own
+            }
             else ChooseTarget();
             if (attackTime < Time.time)
             {
@@ -40,6 +45,7 @@ public sealed partial class AI
 
     public IEnumerator Patrol()
     {
+        IEnumerator? alert = null;
         while (true)
         {
             if (huntPlayer)
@@ -74,7 +80,8 @@ public sealed partial class AI
             CanSeeTarget();
             if (Noticed())
             {
-                yield return Wait.For(AttackTarget());
+                while (StepAlert(ref alert)) yield return alert!.Current;
+                yield return Wait.Frame;
                 yield return Wait.Seconds(Tick);
                 continue;
             }

@@ -138,4 +138,38 @@ public class AiTests
         // The player takes half of what reaches them.
         Assert.InRange(hp - f.Player.hitPoints, 1.5f * attack.damage * 0.5f, 1.5f * 2f * attack.damage * 0.5f);
     }
+
+    // A calm mode keeps one set of alert rounds for its life: each new sighting must start a whole
+    // new alert, also after the brain was stopped halfway through one (between strikes: a brain
+    // stopped mid-strike never strikes again) and started again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_granny_who_loses_the_player_and_sees_them_again_strikes_again(bool restartedMidAlert)
+    {
+        var f = new NpcFixture();
+        var granny = f.Standing(() => NpcCast.Granny(spray: false, taser: false), new Vector3(0, 0, -2), 180f);
+        StruckWithin(f, 10f);
+        if (restartedMidAlert)
+        {
+            for (int i = 0; i < 600 && !granny.attackFinished; i++) f.Engine.Frames(1);
+            Assert.NotNull(granny.target);
+            granny.StopBrain();
+            granny.SpawnNPC();
+        }
+        f.Rig.Player.SetActive(false);
+        f.Engine.Seconds(4f);
+        Assert.Null(granny.target);
+        f.Player.hitPoints = 100f;
+        f.Rig.Player.SetActive(true);
+        StruckWithin(f, 10f);
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("failed"));
+    }
+
+    private static void StruckWithin(NpcFixture f, float seconds)
+    {
+        float hp = f.Player.hitPoints;
+        for (int i = 0; i < seconds * 60f && f.Player.hitPoints == hp; i++) f.Engine.Frames(1);
+        Assert.True(f.Player.hitPoints < hp, $"not struck within {seconds} s");
+    }
 }
