@@ -27,6 +27,9 @@ internal static class LevelHud
         frame.goldText2 = Line(t, ObjectNames.GoldTextSecondary2, "Target Score: 0", 28, new Vector2(-120, -84));
         frame.goldText2.rectTransform!.sizeDelta = new Vector2(700, 90);
 
+        // Bottom left, behind the bars and the kit's health readout below them, for the same reason.
+        var vitals = UiFactory.Image(t, "VitalsPlate", "panel", UiStyle.Night.WithAlpha(0.55f)).Place(new Vector2(0, 0), new Vector2(284, 156), new Vector2(12, 12));
+        vitals.raycastTarget = false;
         frame.healthBar = Bar(t, ObjectNames.HealthBar, new Color(0.9f, 0.25f, 0.25f), new Vector2(24, 90));
         frame.peeBar = Bar(t, ObjectNames.PeeBar, new Color(1f, 0.9f, 0.25f), new Vector2(24, 128));
         frame.bulletOn = Flag(t, ObjectNames.BulletOn, "BULLET TIME ON", new Color(0.5f, 0.85f, 1f));
