@@ -118,41 +118,60 @@ public sealed class PhysicsBench : IBenchmark
     // ---- stepping ----
 
     /// <summary>
-    /// Step figures of the measured drop; <paramref name="FirstDropBytesPerStep"/> is what the same
-    /// drop allocates in a fresh world, while the library's pools and lists still grow.
+    /// Step figures of the first measured drop, and the median and p99 of each step's best time over
+    /// all measured drops (the drops start alike, so the best shows a step's own cost without the
+    /// machine's other work). <paramref name="FirstDropBytesPerStep"/> is what the same drop
+    /// allocates in a fresh world, while the library's pools and lists still grow.
     /// </summary>
-    public sealed record StepFigures(double MedianMs, double P99Ms, double BytesPerStep, double FirstDropBytesPerStep, int AwakeAtEnd, int AsleepAfterRest);
+    public sealed record StepFigures(double MedianMs, double P99Ms, double BestMedianMs, double BestP99Ms, double BytesPerStep,
+        double FirstDropBytesPerStep, int AwakeAtEnd, int AsleepAfterRest);
 
     /// <summary>Steps of 0.02 s the heap is left to lie after its tumbling: 5 s.</summary>
     public const int RestSteps = 250;
+
+    public const int MeasuredDrops = 5;
 
     private static void StepSection(TextWriter output)
     {
         const int Steps = 150;
         output.WriteLine($"physics step: {Bodies} bodies tumbling onto a heap among {StaticColliders} static colliders, {Steps} steps of 0.02 s");
         var f = MeasureStep(Steps);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ms per step: median {f.MedianMs:0.000}, p99 {f.P99Ms:0.000}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  ms per step: median {f.MedianMs:0.000}, p99 {f.P99Ms:0.000}; each step's best of {MeasuredDrops} drops: median {f.BestMedianMs:0.000}, p99 {f.BestP99Ms:0.000}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  bytes allocated per step once warm: {f.BytesPerStep:0.##} (the first drop in a fresh world: {f.FirstDropBytesPerStep:0.##}); bodies still awake at the end: {f.AwakeAtEnd}"));
         output.WriteLine($"  bodies asleep after 5 s at rest: {f.AsleepAfterRest} of {Bodies}");
     }
 
     /// <summary>
-    /// Drops the heap twice in one world from the same start: the first drop warms the JIT and
-    /// grows the pools, as a level's first seconds do; the second is measured, then left to rest.
+    /// Drops the heap again and again in one world from the same start: the first drop warms the
+    /// JIT and grows the pools, as a level's first seconds do; the others are measured, and the
+    /// last heap is left to rest.
     /// </summary>
     public static StepFigures MeasureStep(int steps)
     {
         var pile = BuildPile();
-        var ms = new double[steps];
         long firstDropBytes = 0, bytes = 0;
         DropPile(pile, steps, (_, _, allocated) => firstDropBytes += allocated);
-        pile.LiftToStart();
-        DropPile(pile, steps, (i, elapsedMs, allocated) => { ms[i] = elapsedMs; bytes += allocated; });
+        var ms = new double[steps];
+        var best = new double[steps];
+        Array.Fill(best, double.MaxValue);
+        for (int drop = 0; drop < MeasuredDrops; drop++)
+        {
+            bool first = drop == 0;
+            pile.LiftToStart();
+            DropPile(pile, steps, (i, elapsedMs, allocated) =>
+            {
+                if (first) { ms[i] = elapsedMs; bytes += allocated; }
+                best[i] = Math.Min(best[i], elapsedMs);
+            });
+        }
         Array.Sort(ms);
+        Array.Sort(best);
         int awake = pile.bodies.Count(b => !b.IsSleeping());
         for (int i = 0; i < RestSteps; i++) PhysicsWorld.Current.FixedStep(0.02f);
-        return new StepFigures(ms[steps / 2], ms[Math.Min(steps - 1, (int)Math.Ceiling(steps * 0.99) - 1)], bytes / (double)steps,
+        int p99 = Math.Min(steps - 1, (int)Math.Ceiling(steps * 0.99) - 1);
+        return new StepFigures(ms[steps / 2], ms[p99], best[steps / 2], best[p99], bytes / (double)steps,
             firstDropBytes / (double)steps, awake, pile.bodies.Count(b => b.IsSleeping()));
     }
 
