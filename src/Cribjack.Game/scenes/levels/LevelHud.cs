@@ -42,10 +42,12 @@ internal static class LevelHud
         frame.grannyCounter = grannies.gameObject;
         frame.grannyCounter.SetActive(false);
 
-        // Above the arrow that rides at the top of the view.
-        var hint = UiFactory.Text(t, ObjectNames.ExitText, "GO TO THE EXIT!", 46, TextAnchor.MiddleCenter, UiStyle.Cheer)
-            .Place(new Vector2(0.5f, 1), new Vector2(900, 70), new Vector2(0, -135));
-        hint.bold = hint.shadow = true;
+        // Below the arrow that rides at the top of the view, clear of the score plate, on a plate of its own.
+        var hint = UiFactory.Element(t, ObjectNames.ExitText).Place(new Vector2(0.5f, 1), new Vector2(520, 66), new Vector2(0, -262));
+        UiFactory.Image(hint.transform, "Plate", "panel", UiStyle.Night.WithAlpha(0.55f)).Stretch().raycastTarget = false;
+        var hintText = UiFactory.Text(hint.transform, "Text", "GO TO THE EXIT!", 44, TextAnchor.MiddleCenter, UiStyle.Cheer);
+        hintText.rectTransform!.Stretch();
+        hintText.bold = hintText.shadow = true;
         frame.exitText = hint.gameObject;
         frame.exitText.SetActive(false);
 
