@@ -225,10 +225,11 @@ internal sealed class PhysicsBody
         jitter.Position = (framePosition + Vector3.Transform(_com, frameRotation)).ToJ();
     }
 
-    // The step has carried a driven kinematic body next to its target: it lands there in place, and a
-    // shape goes back into the broad phase only when it has left the padded box the step gave it
-    // (re-entering every bone of a crowd each step cost more than the rest of the step).
-    private void LandKinematic(Vector3 framePosition, Quaternion frameRotation)
+    // Writes the pose in place and refreshes the shapes' boxes; a shape goes back into the broad
+    // phase only when it has left the padded box it has there: at once, or, just before a step, in
+    // that step's own pass, which pads it for the moves to come. Re-entering tight each step the
+    // bones of a crowd and the colliders it carries cost more than the rest of the step.
+    private void PlaceInPlace(Vector3 framePosition, Quaternion frameRotation, bool stepComes)
     {
         ref var data = ref jitter.Data;
         data.Position = (framePosition + Vector3.Transform(_com, frameRotation)).ToJ();
@@ -238,7 +239,9 @@ internal sealed class PhysicsBody
         foreach (var s in jitter.Shapes)
         {
             s.UpdateWorldBoundingBox();
-            if (!tree.Nodes[((Jitter2.Collision.IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(s.WorldBoundingBox)) tree.Update(s);
+            if (tree.Nodes[((Jitter2.Collision.IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(s.WorldBoundingBox)) continue;
+            if (stepComes) tree.ActivateProxy(s);
+            else tree.Update(s);
         }
     }
 
@@ -290,12 +293,18 @@ internal sealed class PhysicsBody
         switch (kind)
         {
             case BodyKind.Static:
-                if (moved)
+                if (!moved) break;
+                if (TriggersOnly())
                 {
-                    SnapToFrame();
-                    // Sleeping bodies do not look for new contacts: wake those a moved wall now meets.
-                    world.WakeBodiesTouching(this);
+                    // Triggers push nothing and make no solid contacts: the step's own pass takes a
+                    // moved one in (an NPC's carries one every step), and nothing needs waking.
+                    PlaceInPlace(p, r, stepComes: true);
+                    RecordPose();
+                    break;
                 }
+                SnapToFrame();
+                // Sleeping bodies do not look for new contacts: wake those a moved wall now meets.
+                world.WakeBodiesTouching(this);
                 break;
             case BodyKind.Kinematic:
                 DriveKinematic(moved ? p : _lastPosition, moved ? r : _lastRotation, dt);
@@ -310,6 +319,13 @@ internal sealed class PhysicsBody
                 ApplyDrag(dt);
                 break;
         }
+    }
+
+    private bool TriggersOnly()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+            if (!colliders[i].isTrigger) return false;
+        return colliders.Count > 0;
     }
 
     // Kinematic bodies reach their target by velocity, so that what they push is pushed properly.
@@ -392,7 +408,7 @@ internal sealed class PhysicsBody
                 _driven = false;
                 // A body following its transform leaves it alone; a moved one puts it at the target.
                 if (_drivenByMove) frame.SetPositionAndRotation(_driveTarget, _driveRotation);
-                LandKinematic(_driveTarget, _driveRotation);
+                PlaceInPlace(_driveTarget, _driveRotation, stepComes: false);
                 jitter.Velocity = JVector.Zero;
                 jitter.AngularVelocity = JVector.Zero;
                 break;
