@@ -14,6 +14,8 @@ internal static class LevelHud
     /// <summary>Over the kit's fader, so the game-over panel shows after the fade-out of a death.</summary>
     public const int PanelOrder = LevelFader.SortingOrder + 10;
 
+    private static readonly Color TouchFace = UiStyle.Night.WithAlpha(0.5f);
+
     public static void Build(LevelFrame frame)
     {
         var hud = UiFactory.Canvas("HUD", 45);
@@ -52,6 +54,9 @@ internal static class LevelHud
         frame.exitText.SetActive(false);
 
         frame.touch = TouchButtons.Create();
+        // The kit's see-through white buttons vanish against a bright sky; the HUD's plates' shade keeps them in sight.
+        foreach (var button in frame.touch.GetComponentsInChildren<Button>(true))
+            if (button.targetGraphic is Image face) face.color = TouchFace;
 
         var panels = UiFactory.Canvas("Panels", PanelOrder);
         frame.panels = panels;
