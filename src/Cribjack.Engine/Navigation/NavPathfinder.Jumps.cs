@@ -14,6 +14,10 @@ public sealed partial class NavPathfinder
 
     private readonly List<int> _jumpPoints = new();
 
+    // A run stops after this many cells as though something were there: on open ground a diagonal
+    // run would otherwise sweep the whole field beside it with its side runs, one per step.
+    private const int MaxRun = 32;
+
     private static byte[] BuildOnwardMoves()
     {
         var onward = new byte[8];
@@ -109,7 +113,7 @@ public sealed partial class NavPathfinder
                 node = grid.OpenNeighbour(node, cell, d, cellStep);
                 cell += cellStep;
                 steps++;
-                if (node == goal || !grid.IsPlain(node)) return node;
+                if (node == goal || !grid.IsPlain(node) || steps == MaxRun) return node;
                 if (RunStops(node, cell, alongX, goal) || RunStops(node, cell, alongZ, goal)) return node;
             }
             return -1;
@@ -120,7 +124,7 @@ public sealed partial class NavPathfinder
             node = grid.OpenNeighbour(node, cell, d, cellStep);
             cell += cellStep;
             steps++;
-            if (node == goal || !grid.IsPlain(node) || HasSideOpening(grid.MovesOf(node), before, d)) return node;
+            if (node == goal || !grid.IsPlain(node) || steps == MaxRun || HasSideOpening(grid.MovesOf(node), before, d)) return node;
         }
         return -1;
     }
@@ -130,12 +134,12 @@ public sealed partial class NavPathfinder
     {
         var grid = _grid;
         int cellStep = NavGrid.DirZ[d] * grid.width + NavGrid.DirX[d];
-        while ((grid.MovesOf(node) & (1 << d)) != 0)
+        for (int steps = 1; (grid.MovesOf(node) & (1 << d)) != 0; steps++)
         {
             int before = grid.MovesOf(node);
             node = grid.OpenNeighbour(node, cell, d, cellStep);
             cell += cellStep;
-            if (node == goal || !grid.IsPlain(node) || HasSideOpening(grid.MovesOf(node), before, d)) return true;
+            if (steps == MaxRun || node == goal || !grid.IsPlain(node) || HasSideOpening(grid.MovesOf(node), before, d)) return true;
         }
         return false;
     }

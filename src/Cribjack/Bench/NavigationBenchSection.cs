@@ -22,7 +22,7 @@ public static class NavigationBenchSection
 
     public sealed record Figures(int Colliders, int Nodes, double FirstBakeMs, double BakeMs, double BakeMegabytes, double BakeFromBoxesMs, double QueriesPerSecond,
         double MeanExpanded, double NearQueriesPerSecond, double BytesPerQuery, double AgentFrameMs, double AgentBytesPerFrame,
-        double GridQueriesPerSecond, double MeanLonger, double WorstLonger, double NearMeanLonger, double NearWorstLonger, double CarveMs);
+        double GridQueriesPerSecond, double MeanLonger, double WorstLonger, double NearMeanLonger, double NearWorstLonger, double OpenNearQueriesPerSecond, double CarveMs);
 
     public static void Run(TextWriter output)
     {
@@ -32,6 +32,7 @@ public static class NavigationBenchSection
         output.WriteLine(Line($"  bake from the scene: {f.BakeMs:0.0} ms (from ready boxes: {f.BakeFromBoxesMs:0.0} ms; the process's first bake: {f.FirstBakeMs:0.0} ms), {f.BakeMegabytes:0.0} MB allocated"));
         output.WriteLine(Line($"  path queries per second (random walkable pairs): {f.QueriesPerSecond:0} (mean nodes expanded {f.MeanExpanded:0})"));
         output.WriteLine(Line($"  path queries per second (ends at most {NearQueryRange:0} m apart): {f.NearQueriesPerSecond:0}; paths longer than the grid's shortest by {f.NearMeanLonger:P2} on average, {f.NearWorstLonger:P1} at worst"));
+        output.WriteLine(Line($"  the same on open ground ({OpenGroundCrates} crates about a {MapSize:0} m field): {f.OpenNearQueriesPerSecond:0}"));
         output.WriteLine(Line($"  the same random pairs searched cell by cell: {f.GridQueriesPerSecond:0} per second; paths longer than those by {f.MeanLonger:P2} on average, {f.WorstLonger:P1} at worst"));
         output.WriteLine(Line($"  a door carved and freed, then a query across it: {f.CarveMs:0.000} ms"));
         output.WriteLine(Line($"  bytes allocated per path query (steady state): {f.BytesPerQuery:0.##}"));
@@ -89,8 +90,9 @@ public static class NavigationBenchSection
         double carveMs = MeasureCarving(loop, world, pairs);
 
         var (agentMs, agentBytes) = MeasureAgents(loop, RandomPairs(grid, Agents, float.MaxValue));
+        double openNearPerSecond = MeasureOpenGround(loop, world, queries);
         return new Figures(colliders, grid.nodeCount, firstBake, bake, bakeBytes / 1e6, fromBoxes, perSecond, expanded, nearPerSecond,
-            (double)bytes / pairs.Count, agentMs, agentBytes, gridPerSecond, meanLonger, worstLonger, nearMeanLonger, nearWorstLonger, carveMs);
+            (double)bytes / pairs.Count, agentMs, agentBytes, gridPerSecond, meanLonger, worstLonger, nearMeanLonger, nearWorstLonger, openNearPerSecond, carveMs);
     }
 
     // How much longer the paths are than the grid's shortest, pair by pair.
@@ -132,6 +134,33 @@ public static class NavigationBenchSection
         EngineObject.Destroy(door);
         loop.Tick(1 / 60f);
         return ms;
+    }
+
+    public const int OpenGroundCrates = 200;
+
+    // Near queries where runs meet few walls: the other side of a search that skips ahead in rooms.
+    private static double MeasureOpenGround(EngineLoop loop, NavigationWorld world, int queries)
+    {
+        foreach (var go in loop.Objects.ToArray()) EngineObject.Destroy(go);
+        loop.Tick(1 / 60f);
+        using (loop.Batch())
+        {
+            var floor = new GameObject("bench field");
+            floor.transform.position = new Vector3(0, -0.5f, 0);
+            floor.AddComponent<BoxCollider>().size = new Vector3(MapSize, 1, MapSize);
+            float half = MapSize / 2 - 1;
+            for (int i = 0; i < OpenGroundCrates; i++)
+            {
+                var crate = new GameObject("bench crate") { layer = 5 };
+                crate.transform.position = new Vector3(Rng.Range(-half, half), 0.5f, Rng.Range(-half, half));
+                crate.AddComponent<BoxCollider>().size = new Vector3(Rng.Range(0.5f, 2f), 1, Rng.Range(0.5f, 2f));
+            }
+        }
+        world.Bake();
+        var pairs = RandomPairs(world.grid!, queries, NearQueryRange);
+        var path = new NavPath();
+        foreach (var (a, b) in pairs) world.CalculatePath(a, b, path);
+        return TimeQueries(world, pairs, path).perSecond;
     }
 
     private static void SettleHeap()
