@@ -225,6 +225,7 @@ public static class NpcCast
         remover.enabled = false;
         if (kind.ragdoll) rig.AddRagdoll(Layers.Npc);
         HitZones(rig, ai, kind.ragdoll);
+        IgnoreOwnBody(pee, rig);
         return (root, ai, damage, rig);
     }
 
@@ -243,6 +244,14 @@ public static class NpcCast
             if (col.gameObject.layer != Layers.Npc) continue;
             col.gameObject.AddComponent<LocationDamage>().AIComponent = ai;
         }
+    }
+
+    // The pee volume always holds the NPC's own bones, which nothing hears: checking them every
+    // step was most of the cost of a crowd's triggers.
+    private static void IgnoreOwnBody(Collider pee, CharacterRig rig)
+    {
+        foreach (var bone in rig.GetComponentsInChildren<Collider>(true))
+            if (bone.gameObject.layer == Layers.Npc) Physics.IgnoreCollision(pee, bone);
     }
 
     private static void Zone(Transform bone, Vector3 center, Vector3 size)
