@@ -22,20 +22,25 @@ internal sealed class ContactTracker : INarrowPhaseFilter
 
     private readonly PhysicsWorld _world;
 
-    private Dictionary<ColliderPair, ContactInfo> _touching = new();
-    private Dictionary<ColliderPair, ContactInfo> _touchingNext = new();
-    private readonly List<ColliderPair> _touchOrder = new();
-    private readonly List<ColliderPair> _touchOrderNext = new();
+    // Room for a busy level's contacts from the start, so that its first heaps do not grow the sets
+    // step by step; a bigger pile still grows them, once.
+    private const int SolidPairs = 512;
+    private const int TriggerPairs = 128;
 
-    private HashSet<ColliderPair> _triggers = new();
-    private HashSet<ColliderPair> _triggersNext = new();
-    private readonly List<ColliderPair> _triggerOrder = new();
-    private readonly List<ColliderPair> _triggerOrderNext = new();
-    private readonly List<ColliderPair> _endedTriggers = new();
+    private Dictionary<ColliderPair, ContactInfo> _touching = new(SolidPairs);
+    private Dictionary<ColliderPair, ContactInfo> _touchingNext = new(SolidPairs);
+    private readonly List<ColliderPair> _touchOrder = new(SolidPairs);
+    private readonly List<ColliderPair> _touchOrderNext = new(SolidPairs);
 
-    private readonly List<(HookMask hook, ColliderPair pair)> _triggerEvents = new();
-    private readonly List<(ColliderPair pair, ContactInfo info)> _collisionEvents = new();
-    private readonly List<Jitter2.Collision.IDynamicTreeProxy> _candidates = new();
+    private HashSet<ColliderPair> _triggers = new(TriggerPairs);
+    private HashSet<ColliderPair> _triggersNext = new(TriggerPairs);
+    private readonly List<ColliderPair> _triggerOrder = new(TriggerPairs);
+    private readonly List<ColliderPair> _triggerOrderNext = new(TriggerPairs);
+    private readonly List<ColliderPair> _endedTriggers = new(TriggerPairs);
+
+    private readonly List<(HookMask hook, ColliderPair pair)> _triggerEvents = new(TriggerPairs);
+    private readonly List<(ColliderPair pair, ContactInfo info)> _collisionEvents = new(SolidPairs);
+    private readonly List<Jitter2.Collision.IDynamicTreeProxy> _candidates = new(TriggerPairs);
 
     public ContactTracker(PhysicsWorld world) => _world = world;
 

@@ -14,6 +14,7 @@ public sealed class PhysicsWorld : EngineSystem
     internal readonly CollisionRules rules = new();
     internal readonly ContactTracker contacts;
     internal readonly PhysicsQueries queries;
+    internal readonly IslandSets islandSets;
     internal float lastStep = 0.02f;
 
     private readonly List<PhysicsBody> _bodies = new();      // parents before children, for write-back
@@ -21,12 +22,14 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<CharacterJoint> _joints = new();
     private readonly List<Jitter2.Dynamics.Arbiter> _arbiterScratch = new();
     private readonly List<Jitter2.Collision.IDynamicTreeProxy> _proxyScratch = new();
+    private int _movingBodies;
 
     public PhysicsWorld()
     {
         jitter = new World();
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);
+        islandSets = new IslandSets(jitter);
         jitter.BroadPhaseFilter = rules;
         jitter.NarrowPhaseFilter = contacts;
         jitter.SubstepCount = 1;
@@ -54,6 +57,7 @@ public sealed class PhysicsWorld : EngineSystem
         lastStep = dt;
         foreach (var joint in _joints) joint.EnsureBuilt(this);
         foreach (var body in _bodies) body.BeforeStep(dt);
+        islandSets.Reserve(_movingBodies);
         jitter.Step(dt, false);
         foreach (var body in _bodies) body.AfterStep();
         // Statics record their pose when they are moved; the rest after every write-back, since a
@@ -216,12 +220,13 @@ public sealed class PhysicsWorld : EngineSystem
         int i = _bodies.Count;
         while (i > 0 && _bodies[i - 1].depth > body.depth) i--;
         _bodies.Insert(i, body);
+        if (body.kind != BodyKind.Static) _movingBodies++;
         return body;
     }
 
     private void RemoveBody(PhysicsBody body)
     {
-        _bodies.Remove(body);
+        if (_bodies.Remove(body) && body.kind != BodyKind.Static) _movingBodies--;
         jitter.Remove(body.jitter);
     }
 
