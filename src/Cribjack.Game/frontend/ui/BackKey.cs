@@ -4,7 +4,9 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// Esc or the gamepad's B presses the screen's way back. Only the most recently shown one acts,
-/// so a panel over a screen closes before the screen itself goes back.
+/// so a panel over a screen closes before the screen itself goes back. It acts after every
+/// update of the frame, so what else reads that key (the level's pause) saw the screen still
+/// up, and never on the press that showed it.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
@@ -18,8 +20,11 @@ public sealed class BackKey : Behaviour
     /// <summary>Whether the gamepad's B counts too (not while a gamepad button is being chosen for a binding).</summary>
     public bool gamepadToo = true;
 
+    private int _shownFrame = -1;
+
     protected override void OnEnable()
     {
+        _shownFrame = Time.frameCount;
         // An engine dropped without unloading its scene (a test) leaves its keys behind.
         var loop = EngineLoop.Current;
         for (int i = Shown.Count - 1; i >= 0; i--)
@@ -33,10 +38,10 @@ public sealed class BackKey : Behaviour
             if (Shown[i].key == this) Shown.RemoveAt(i);
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         var loop = EngineLoop.Current;
-        if (!IsTop(loop) || !button.Exists() || _used == (loop, Time.frameCount) || !Pressed()) return;
+        if (Time.frameCount == _shownFrame || !IsTop(loop) || !button.Exists() || _used == (loop, Time.frameCount) || !Pressed()) return;
         _used = (loop, Time.frameCount);
         button.Press();
     }

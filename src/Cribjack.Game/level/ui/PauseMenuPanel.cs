@@ -40,8 +40,8 @@ public static class PauseMenuPanel
             var size = new Vector2(column == 0 && row == 0 ? 400 : 190, 58);
             var button = U.Button(menu, main.transform, operation + "Button", label, operation, U.Top, size, new Vector2(column * 205, -130 - row * 72), color, 24);
             quality.Take(operation, button);
-            // Enter or the gamepad's A carries on at once; the arrows go from there.
-            if (row == 0) main.gameObject.AddComponent<SelectOnShow>().first = button;
+            // Enter or the gamepad's A carries on at once, and so do Esc and B; the arrows go from there.
+            if (row == 0) U.Modal(main.gameObject, button, button);
         }
         U.Label(main.transform, "QualityLabel", "GRAPHICS", 22, TextAnchor.MiddleCenter, S.Muted)
             .Place(U.Top, new Vector2(400, 30), new Vector2(0, -130 - 2 * 72 - 14));
@@ -49,7 +49,7 @@ public static class PauseMenuPanel
         var noback = Card(body.transform, ObjectNames.NoBack, "BACK TO THE MENU?", new Vector2(560, 260));
         U.Button(menu, noback.transform, "YesButton", "YES", nameof(Menugraphicspause.Yes), U.Bottom, new Vector2(200, 64), new Vector2(-115, 50), S.Bad, 28);
         var no = U.Button(menu, noback.transform, "NoButton", "NO", nameof(Menugraphicspause.No), U.Bottom, new Vector2(200, 64), new Vector2(115, 50), S.Primary, 28);
-        noback.gameObject.AddComponent<SelectOnShow>().first = no;
+        U.Modal(noback.gameObject, no, no);
         noback.gameObject.SetActive(false);
 
         menu.main = main.gameObject;

@@ -24,6 +24,22 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void EscLeavesTheQuestionThenCarriesOn()
+    {
+        var (level, menu) = Paused(noAds: 1);
+        level.Frames(1);
+        menu.Sure();
+        level.Frames(1);
+        PressEscape(level);
+        Assert.True(menu.main!.activeSelf && !menu.noback!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+
+        PressEscape(level);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(menu.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void WithAdsTheBodyShowsTwoSecondsLaterAndThePlayerIsUntouchableMeanwhile()
     {
         var (level, menu) = Paused(noAds: 0);
@@ -115,6 +131,15 @@ public class PauseMenuTests
         level.Frames(1);
         level.PauseMenu.gameObject.SetActive(true);
         return (level, level.PauseMenu);
+    }
+
+    private static void PressEscape(LevelFixture level)
+    {
+        var input = level.Engine.Loop.GetSystem<InputSystem>();
+        input.next.keys[(int)Key.Escape] = true;
+        level.Frames(1);
+        input.next.keys[(int)Key.Escape] = false;
+        level.Frames(1);
     }
 
     private static GameObject Body(Menugraphicspause menu) => menu.transform.GetChild(0).gameObject;
