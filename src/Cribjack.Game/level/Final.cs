@@ -23,6 +23,9 @@ public sealed class Final : Behaviour
     public WaveManager? WaveManager;
     public Text? Kills, Gold, TimeText;
 
+    /// <summary>The panel's title; the win panel's names the mode's kind of win.</summary>
+    public Text? Title;
+
     /// <summary>The object with the level's <see cref="DinosaurCount"/>.</summary>
     public GameObject? Dinocounter;
 
@@ -32,7 +35,11 @@ public sealed class Final : Behaviour
     {
         admobobj ??= GameObject.Find(ObjectNames.Admob);
         Prefs.SetInt(Keys.EndLevel, 1);
-        if (win) win1?.SetActive(true);
+        if (win)
+        {
+            win1?.SetActive(true);
+            if (Title != null) Title.text = LevelTexts.WinTitle(KeyTests.Is1(Keys.SurvivalMode));
+        }
         if (lose)
         {
             lose1?.SetActive(true);

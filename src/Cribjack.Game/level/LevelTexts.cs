@@ -8,6 +8,9 @@ public static class LevelTexts
 {
     public const string FreeModeBanner = "FREE MODE";
 
+    /// <summary>The win panel's title: survival is won at the target, with no exit to walk out of.</summary>
+    public static string WinTitle(bool survival) => survival ? "WAVE CLEARED!" : "YOU ESCAPED!";
+
     /// <summary>The goal banner for the stored mode, level and map; null leaves the scene's text (an unknown map).</summary>
     public static string? GoalBanner(int level, int map, bool survival, bool nonStop)
     {

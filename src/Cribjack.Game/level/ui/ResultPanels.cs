@@ -13,7 +13,7 @@ public static class ResultPanels
 {
     public static void Fill(GameObject win, GameObject lose, GameObject gameOver, GameObject? pauseButton, GameObject setup)
     {
-        var won = Panel(win, "YOU ESCAPED!", S.Cheer, pauseButton, setup);
+        var won = Panel(win, LevelTexts.WinTitle(survival: false), S.Cheer, pauseButton, setup);
         won.win = true;
         won.win1 = Buttons(won, "NextGroup", "NEXT LEVEL", nameof(Final.NextLevel), S.Primary, 0f, true);
         LosePanel(lose, "TIME IS UP!", pauseButton, setup);
@@ -38,6 +38,7 @@ public static class ResultPanels
         heading.shadow = true;
 
         var final = root.AddComponent<Final>();
+        final.Title = heading;
         final.pause = pauseButton;
         final.Dinocounter = setup;
         final.Kills = Result(card.transform, "Kills", "KILLS", 0);
