@@ -27,6 +27,9 @@ public sealed class SettingsMenu : Behaviour
     public Text? captureText;
     public Button? captureCancel;
 
+    /// <summary>The control selected below when the screen opened, selected again when it closes.</summary>
+    public Selectable? returnTo;
+
     /// <summary>The action and kind waiting for a control, or null.</summary>
     public string? capturing { get; private set; }
     private ControlKind _captureKind;
@@ -151,6 +154,7 @@ public sealed class SettingsMenu : Behaviour
         CancelRebind();
         SaveNow();
         Destroy(gameObject);
+        if (returnTo.Exists() && returnTo.isActiveAndEnabled) EngineLoop.Current.GetSystem<UiSystem>().Select(returnTo);
     }
 
     protected override void OnDestroy() => SaveNow();

@@ -50,7 +50,9 @@ public static class SettingsScreen
         var back = U.Button(menu, panel, "Close", "BACK", nameof(SettingsMenu.Close), U.Bottom, new Vector2(270, 56), new Vector2(RightX + 145, 16), S.Primary);
         CapturePanel(menu, root);
         U.BackWith(canvas.gameObject, back);
-        EngineLoop.Current.GetSystem<UiSystem>().Select(menu.master);
+        var ui = EngineLoop.Current.GetSystem<UiSystem>();
+        menu.returnTo = ui.selected;
+        ui.Select(menu.master);
         return menu;
     }
 

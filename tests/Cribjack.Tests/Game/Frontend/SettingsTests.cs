@@ -159,4 +159,20 @@ public sealed class SettingsTests : IDisposable
         _f.Frames(1);
         Assert.Equal("OFF", _menu.fullscreenText!.text);
     }
+
+    [Fact]
+    public void ClosingGivesTheSelectionBackToTheControlThatHadIt()
+    {
+        _menu.Close();
+        _f.Frames(1);
+        var settingsButton = GameObject.Find("SettingsButton")!.GetComponent<Button>()!;
+        _f.ui.Select(settingsButton);
+        var again = SettingsScreen.Open();
+        _f.Frames(1);
+        Assert.Same(again.master, _f.ui.selected);
+
+        _f.Press(Key.Escape);
+        Assert.Null(GameObject.Find(SettingsScreen.ObjectName));
+        Assert.Same(settingsButton, _f.ui.selected);
+    }
 }
