@@ -50,6 +50,8 @@ public sealed class Final : Behaviour
         if (win && transform.childCount > 1 && transform.GetChild(1).gameObject.GetComponent<Image>() is { } card)
             card.color = card.color.WithAlpha(1f);
         pause?.SetActive(false);
+        // Decided: the hint would only peek round the results.
+        Dinocounter?.GetComponent<DinosaurCount>()?.exittext?.SetActive(false);
 
         WaveManager ??= GameObject.FindObjectOfType<WaveManager>();
         if (Kills != null) Kills.text = (WaveManager?.killedNpcs ?? 0).ToString();
