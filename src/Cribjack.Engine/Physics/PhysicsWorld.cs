@@ -14,7 +14,7 @@ public sealed class PhysicsWorld : EngineSystem
     internal readonly CollisionRules rules = new();
     internal readonly ContactTracker contacts;
     internal readonly PhysicsQueries queries;
-    internal readonly IslandSets islandSets;
+    internal readonly JitterRoom room;
     internal float lastStep = 0.02f;
 
     private readonly List<PhysicsBody> _bodies = new();      // parents before children, for write-back
@@ -23,13 +23,14 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Jitter2.Dynamics.Arbiter> _arbiterScratch = new();
     private readonly List<Jitter2.Collision.IDynamicTreeProxy> _proxyScratch = new();
     private int _movingBodies;
+    private int _bodiesAdded;
 
     public PhysicsWorld()
     {
         jitter = new World();
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);
-        islandSets = new IslandSets(jitter);
+        room = new JitterRoom(jitter);
         jitter.BroadPhaseFilter = rules;
         jitter.NarrowPhaseFilter = contacts;
         jitter.SubstepCount = 1;
@@ -57,7 +58,7 @@ public sealed class PhysicsWorld : EngineSystem
         lastStep = dt;
         foreach (var joint in _joints) joint.EnsureBuilt(this);
         foreach (var body in _bodies) body.BeforeStep(dt);
-        islandSets.Reserve(_movingBodies);
+        room.Reserve(_movingBodies, _bodiesAdded);
         jitter.Step(dt, false);
         foreach (var body in _bodies) body.AfterStep();
         // Statics record their pose when they are moved; the rest after every write-back, since a
@@ -221,6 +222,7 @@ public sealed class PhysicsWorld : EngineSystem
         while (i > 0 && _bodies[i - 1].depth > body.depth) i--;
         _bodies.Insert(i, body);
         if (body.kind != BodyKind.Static) _movingBodies++;
+        _bodiesAdded++;
         return body;
     }
 
