@@ -22,6 +22,16 @@ public sealed record BodyShape
     /// <summary>Cubes instead of rounded shapes (robots).</summary>
     public bool boxy;
 
+    // A rounded trunk is a capsule, which is half as wide as the box of its scale; props worn on the
+    // chest sit on these surfaces, not on the box's.
+    private float TrunkShare => boxy ? 0.5f : 0.25f;
+
+    /// <summary>From the chest bone to the drawn chest's side.</summary>
+    public float chestHalfWidth => torsoWidth * TrunkShare;
+
+    /// <summary>From the chest bone to the drawn chest's front (and back).</summary>
+    public float chestHalfDepth => torsoDepth * TrunkShare;
+
     public float hipHeight => footHeight + lowerLeg + upperLeg;
     public float height => hipHeight + pelvisRise + spine + chest + neck + head * 0.95f;
 

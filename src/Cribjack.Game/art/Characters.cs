@@ -86,7 +86,7 @@ public static class Characters
         var panel = rig.AddProp("panel", new GameObject("panel"), Chest);
         Color[] lamps = [P.Lime, P.Yellow, P.Red];
         for (int i = 0; i < 3; i++)
-            Shapes.Box(panel.transform, "Lamp", Shapes.Glow(lamps[i]), new Vector3((i - 1) * 0.08f, s.chest * 0.6f, -s.torsoDepth * 0.52f), new Vector3(0.05f, 0.05f, 0.02f));
+            Shapes.Box(panel.transform, "Lamp", Shapes.Glow(lamps[i]), new Vector3((i - 1) * 0.08f, s.chest * 0.6f, -s.chestHalfDepth - 0.006f), new Vector3(0.05f, 0.05f, 0.02f));
         AddNpcClips(rig, NpcMotion.Robot);
         return rig;
     }
@@ -167,8 +167,8 @@ public static class Characters
         var g = rig.AddProp("cardigan", new GameObject("cardigan"), Chest);
         var knit = M(P.Beige);
         // Kept to the flat of the chest: taller, it stood off the rounded torso like a sheet of paper.
-        Shapes.Box(g.transform, "Blouse", knit, new Vector3(0, s.chest * 0.5f, -s.torsoDepth * 0.47f), new Vector3(s.torsoWidth * 0.3f, s.chest * 0.6f, 0.012f));
+        Shapes.Box(g.transform, "Blouse", knit, new Vector3(0, s.chest * 0.5f, -s.chestHalfDepth), new Vector3(s.chestHalfWidth * 1.2f, s.chest * 0.6f, 0.012f));
         for (int i = 0; i < 3; i++)
-            Shapes.Ball(g.transform, "Button", M(P.Gold), new Vector3(s.torsoWidth * 0.18f, s.chest * (0.3f + 0.2f * i), -s.torsoDepth * 0.49f), new Vector3(0.025f));
+            Shapes.Ball(g.transform, "Button", M(P.Gold), new Vector3(s.chestHalfWidth * 0.72f, s.chest * (0.3f + 0.2f * i), -s.chestHalfDepth - 0.006f), new Vector3(0.025f));
     }
 }

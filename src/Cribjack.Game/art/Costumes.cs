@@ -22,7 +22,7 @@ public static class Costumes
         }, rig =>
         {
             Wearables.Cap(rig, "bonnet", P.SkyBlue);
-            Wearables.Panel(rig, "bib", P.White, back: false, 0.6f, 0.6f);
+            Wearables.Panel(rig, "bib", P.White, back: false, 0.8f, 0.6f);
             Pacifier(rig);
         }),
         new(2, "Masked", () => new BodyLook
@@ -131,8 +131,8 @@ public static class Costumes
         var g = rig.AddProp("straps", new GameObject("straps"), Chest);
         var m = M(P.Brown);
         for (int i = 0; i < 2; i++)
-            Shapes.Box(g.transform, "Strap", m, new Vector3(0, s.chest * (0.3f + i * 0.4f), 0), new Vector3(s.torsoWidth * 1.04f, s.chest * 0.1f, s.torsoDepth * 1.06f));
-        Shapes.Box(g.transform, "Buckle", M(P.Metal, "metal"), new Vector3(0, s.chest * 0.3f, -s.torsoDepth * 0.55f), new Vector3(0.04f, 0.03f, 0.01f));
+            Shapes.Box(g.transform, "Strap", m, new Vector3(0, s.chest * (0.3f + i * 0.4f), 0), new Vector3(s.chestHalfWidth * 2.08f, s.chest * 0.1f, s.chestHalfDepth * 2.12f));
+        Shapes.Box(g.transform, "Buckle", M(P.Metal, "metal"), new Vector3(0, s.chest * 0.3f, -s.chestHalfDepth * 1.06f - 0.005f), new Vector3(0.04f, 0.03f, 0.01f));
     }
 
     private static void Buttons(CharacterRig rig, Color color)
@@ -141,6 +141,6 @@ public static class Costumes
         var s = rig.shape;
         var g = rig.AddProp("pompoms", new GameObject("pompoms"), Chest);
         for (int i = 0; i < 3; i++)
-            Shapes.Ball(g.transform, "Pompom", M(color), new Vector3(0, s.chest * (0.2f + i * 0.3f), -s.torsoDepth * 0.52f), new Vector3(0.045f));
+            Shapes.Ball(g.transform, "Pompom", M(color), new Vector3(0, s.chest * (0.2f + i * 0.3f), -s.chestHalfDepth - 0.012f), new Vector3(0.045f));
     }
 }

@@ -155,8 +155,8 @@ public static class Wearables
         var s = rig.shape;
         var g = rig.AddProp("tie", new GameObject("tie"), Chest);
         var m = Shapes.Paint(color);
-        Shapes.Box(g.transform, "Shirt front", Shapes.Paint(Palette.White), new Vector3(0, s.chest * 0.6f, -s.torsoDepth * 0.49f), new Vector3(s.torsoWidth * 0.28f, s.chest * 0.8f, 0.01f));
-        Shapes.Box(g.transform, "Tie", m, new Vector3(0, s.chest * 0.55f, -s.torsoDepth * 0.51f), new Vector3(s.torsoWidth * 0.1f, s.chest * 0.75f, 0.012f));
+        Shapes.Box(g.transform, "Shirt front", Shapes.Paint(Palette.White), new Vector3(0, s.chest * 0.6f, -s.chestHalfDepth - 0.004f), new Vector3(s.chestHalfWidth * 1.12f, s.chest * 0.8f, 0.01f));
+        Shapes.Box(g.transform, "Tie", m, new Vector3(0, s.chest * 0.55f, -s.chestHalfDepth - 0.012f), new Vector3(s.chestHalfWidth * 0.4f, s.chest * 0.75f, 0.012f));
     }
 
     /// <summary>A bib, sack or cape: a panel on the chest's front or back.</summary>
@@ -165,9 +165,9 @@ public static class Wearables
         if (rig.firstPersonCut) return;
         var s = rig.shape;
         var g = rig.AddProp(name, new GameObject(name), Chest);
-        float z = (back ? 1 : -1) * s.torsoDepth * 0.52f;
+        float z = (back ? 1 : -1) * (s.chestHalfDepth + 0.008f);
         Shapes.Box(g.transform, name, Shapes.Paint(color, texture), new Vector3(0, s.chest * (1f - heightShare * 0.5f), z),
-            new Vector3(s.torsoWidth * widthShare, s.chest * heightShare * 1.4f, 0.02f));
+            new Vector3(s.chestHalfWidth * 2f * widthShare, s.chest * heightShare * 1.4f, 0.02f));
     }
 
     public static void Sack(CharacterRig rig)
@@ -176,8 +176,10 @@ public static class Wearables
         var s = rig.shape;
         var g = rig.AddProp("sack", new GameObject("sack"), Chest);
         var cloth = Shapes.Paint(Palette.Beige);
-        Shapes.Ball(g.transform, "Sack", cloth, new Vector3(0, s.chest * 0.5f, s.torsoDepth * 0.8f), new Vector3(s.torsoWidth * 0.9f, s.chest * 1.3f, s.torsoDepth * 0.9f));
-        Shapes.Box(g.transform, "Dollar", Shapes.Paint(Palette.Green), new Vector3(0, s.chest * 0.5f, s.torsoDepth * 1.24f), new Vector3(s.torsoWidth * 0.25f, s.chest * 0.35f, 0.01f));
+        // Sunk a little into the back, so it rests on it.
+        float middle = s.chestHalfDepth + s.torsoDepth * 0.35f;
+        Shapes.Ball(g.transform, "Sack", cloth, new Vector3(0, s.chest * 0.5f, middle), new Vector3(s.torsoWidth * 0.9f, s.chest * 1.3f, s.torsoDepth * 0.9f));
+        Shapes.Box(g.transform, "Dollar", Shapes.Paint(Palette.Green), new Vector3(0, s.chest * 0.5f, middle + s.torsoDepth * 0.44f), new Vector3(s.torsoWidth * 0.25f, s.chest * 0.35f, 0.01f));
     }
 
     public static void Collar(CharacterRig rig, Color color)
@@ -201,7 +203,7 @@ public static class Wearables
         {
             float y = total * (i + 0.5f) / count;
             float widen = y < s.spine ? s.belly : 1f;
-            Shapes.Rod(g.transform, "Stripe", m, new Vector3(0, y, 0), new Vector3(s.torsoWidth * widen * 1.02f, total / count * 0.4f, s.torsoDepth * widen * 1.04f));
+            Shapes.Rod(g.transform, "Stripe", m, new Vector3(0, y, 0), new Vector3(s.chestHalfWidth * 2f * widen * 1.04f, total / count * 0.4f, s.chestHalfDepth * 2f * widen * 1.08f));
         }
     }
 
