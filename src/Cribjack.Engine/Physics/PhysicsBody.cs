@@ -317,6 +317,7 @@ internal sealed class PhysicsBody
                 }
                 ApplyPendingForces(dt);
                 ApplyDrag(dt);
+                CapFall();
                 break;
         }
     }
@@ -383,6 +384,11 @@ internal sealed class PhysicsBody
         if (rigidbody == null) return;
         float rolling = RollingResistance.Share(jitter.Velocity.Length(), jitter.AngularVelocity.Length(), _rollRadius, jitter.Contacts.Count > 0, dt);
         jitter.Damping = (Combined(rigidbody.drag * dt, rolling), Combined(rigidbody.angularDrag * dt, rolling));
+    }
+
+    private void CapFall()
+    {
+        if (jitter.AffectedByGravity && jitter.Velocity.Y < -TerminalVelocity.Speed) jitter.Velocity = TerminalVelocity.Capped(jitter.Velocity);
     }
 
     private static float Combined(float drag, float rolling) => 1f - (1f - Math.Clamp(drag, 0f, 1f)) * (1f - rolling);
