@@ -47,11 +47,32 @@ public sealed class Menugraphicspause : Behaviour
         if (fpsplayer != null) fpsplayer.invulnerable = false;
         Body?.SetActive(true);
         Time.timeScale = 0f;
+        // The menu's own presses (A on a pad is also Jump) must not reach the player.
+        InputActions.Current.Suspend();
+        _holdsInput = true;
     }
+
+    private bool _holdsInput;
+
+    private void Unfreeze()
+    {
+        Time.timeScale = 1f;
+        GiveInputBack();
+    }
+
+    private void GiveInputBack()
+    {
+        if (!_holdsInput) return;
+        _holdsInput = false;
+        InputActions.Current.ResumeAfterThisFrame();
+    }
+
+    // However the menu goes (a scene change included), the game is not left deaf.
+    protected override void OnDisable() => GiveInputBack();
 
     public void Continue()
     {
-        Time.timeScale = 1f;
+        Unfreeze();
         if (fpsplayer != null) fpsplayer.menupauseOn = false;
         gameObject.SetActive(false);
     }
@@ -77,7 +98,7 @@ public sealed class Menugraphicspause : Behaviour
 
     public void Yes()
     {
-        Time.timeScale = 1f;
+        Unfreeze();
         // The ads' "please wait" comes next; the question would show through it.
         Body?.SetActive(false);
         StartRoutine(delaymenu());
@@ -85,14 +106,14 @@ public sealed class Menugraphicspause : Behaviour
 
     public void Reset()
     {
-        Time.timeScale = 1f;
+        Unfreeze();
         Body?.SetActive(false);
         StartRoutine(delayreset());
     }
 
     public void Reset2()
     {
-        Time.timeScale = 1f;
+        Unfreeze();
         Scenes.LoadSceneAsync(Scenes.ActiveSceneName);
     }
 

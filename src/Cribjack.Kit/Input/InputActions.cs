@@ -32,9 +32,22 @@ public sealed class InputActions : EngineSystem
     /// <summary>Input comes back from the next frame on, so the key that ended the cover does not also act in the game.</summary>
     public void Resume() => _resumeAtFrameEnd = suspended;
 
+    /// <summary>
+    /// Input is back at once for scripts and from the next frame for the devices, so the press that closed a
+    /// menu (a pad's A is also Jump) does not also act in the game, while a script's next press still does.
+    /// </summary>
+    public void ResumeAfterThisFrame()
+    {
+        suspended = _resumeAtFrameEnd = false;
+        _devicesMuted = true;
+    }
+
+    private bool _devicesMuted;
+
     public override void EndOfFrame()
     {
         if (_resumeAtFrameEnd) suspended = _resumeAtFrameEnd = false;
+        _devicesMuted = false;
     }
 
     private InputSystem Devices => EngineLoop.Current.GetSystem<InputSystem>();
@@ -73,9 +86,11 @@ public sealed class InputActions : EngineSystem
     // A press that began on the user interface belongs to it, not to the game.
     private static bool MouseFree => !UiSystem.consumedClick;
 
+    private bool DeviceHeld(string action, InputSnapshot snapshot) => !_devicesMuted && bindings.IsHeld(action, snapshot, MouseFree);
+
     public bool Held(string action) => !suspended && HeldNow(action);
 
-    private bool HeldNow(string action) => _scriptedNow.Contains(action) || bindings.IsHeld(action, Devices.current, MouseFree);
+    private bool HeldNow(string action) => _scriptedNow.Contains(action) || DeviceHeld(action, Devices.current);
 
     /// <summary>The action went down this frame.</summary>
     public bool Pressed(string action)
@@ -84,7 +99,7 @@ public sealed class InputActions : EngineSystem
         var d = Devices;
         bool before = _scriptedBefore.Contains(action) || bindings.IsHeld(action, d.previous, MouseFree);
         if (_scriptedNow.Contains(action)) return !before;
-        return bindings.WasPressed(action, d.current, d.previous, MouseFree) && !_scriptedBefore.Contains(action);
+        return !_devicesMuted && bindings.WasPressed(action, d.current, d.previous, MouseFree) && !_scriptedBefore.Contains(action);
     }
 
     /// <summary>The action came up this frame.</summary>
@@ -92,7 +107,7 @@ public sealed class InputActions : EngineSystem
     {
         if (suspended) return false;
         var d = Devices;
-        bool before = _scriptedBefore.Contains(action) || bindings.IsHeld(action, d.previous, MouseFree);
+        bool before = _scriptedBefore.Contains(action) || DeviceHeld(action, d.previous);
         return before && !HeldNow(action);
     }
 
@@ -100,7 +115,7 @@ public sealed class InputActions : EngineSystem
     public Vector2 Move()
     {
         if (suspended) return Vector2.Zero;
-        var v = bindings.Move(Devices.current);
+        var v = _devicesMuted ? Vector2.Zero : bindings.Move(Devices.current);
         v.X += Scripted("Right") - Scripted("Left");
         v.Y += Scripted("Forward") - Scripted("Back");
         v = Vector2.Clamp(v, new Vector2(-1f), Vector2.One);
@@ -109,7 +124,7 @@ public sealed class InputActions : EngineSystem
     }
 
     /// <summary>Look change this frame in degrees: x yaw to the right, y pitch up.</summary>
-    public Vector2 Look() => suspended ? Vector2.Zero : bindings.Look(Devices.current, Time.unscaledDeltaTime);
+    public Vector2 Look() => suspended || _devicesMuted ? Vector2.Zero : bindings.Look(Devices.current, Time.unscaledDeltaTime);
 
     private float Scripted(string action) => _scriptedNow.Contains(action) ? 1f : 0f;
 }

@@ -41,4 +41,32 @@ public class ParkSceneTests
         engine.Seconds(0.1f);
         Assert.True(Input.cursorLocked);
     }
+
+    [Fact]
+    public void ThePadPressThatContinuesFromPauseDoesNotAlsoJump()
+    {
+        var engine = new TestEngine();
+        GameScenes.RegisterAll();
+        Prefs.SetInt(Keys.NoAds, 1);
+        Scenes.LoadNow(engine.Loop, "park");
+        engine.Seconds(1f);
+        var movement = GameObject.FindObjectOfType<Cribjack.Kit.MovementController>()!;
+        Assert.True(movement.grounded);
+        var menu = GameObject.FindObjectOfType<LevelFrame>()!.pauseMenu;
+        menu.SetActive(true);
+        engine.Seconds(0.2f);
+        Assert.Equal(0f, Time.timeScale);
+
+        var input = engine.Loop.GetSystem<InputSystem>();
+        input.next.gamepadConnected = true;
+        input.next.gamepadButtons[(int)GamepadButton.A] = true;
+        engine.Frames(1);
+        input.next.gamepadButtons[(int)GamepadButton.A] = false;
+        engine.Frames(5);
+
+        Assert.False(menu.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(movement.jumping);
+        Assert.True(movement.grounded);
+    }
 }
