@@ -38,7 +38,12 @@ float sunShadow(vec3 n)
     if (shadowStrength <= 0.0) return 1.0;
     vec3 p = fragSunPos.xyz / fragSunPos.w * 0.5 + 0.5;
     if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
-    float bias = max(0.004 * (1.0 - dot(n, -sunDirection)), 0.0015);
+    // The sun's view is orthographic and 1000 m deep, so depth is linear: one metre is 0.001. The
+    // bias is a few centimetres, more on surfaces the sun grazes; a larger one cut off the shadow of
+    // everything less than a metre or two above the ground, so people and props floated.
+    float cosine = max(dot(n, -sunDirection), 0.05);
+    float slope = min(sqrt(1.0 - cosine * cosine) / cosine, 5.0);
+    float bias = (0.025 + 0.03 * slope) * 0.001;
     float lit = 0.0;
     for (int x = -1; x <= 1; x++)
         for (int y = -1; y <= 1; y++) {
