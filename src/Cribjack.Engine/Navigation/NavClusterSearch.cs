@@ -21,10 +21,14 @@ internal sealed class NavClusterSearch
     private const int MaxSlots = 1 << SlotBits;
 
     private readonly NavGrid _grid;
-    private readonly NodeHeap _open = new();
+    private readonly NodeHeap _open;
     private int _search;
 
-    public NavClusterSearch(NavGrid grid) => _grid = grid;
+    public NavClusterSearch(NavGrid grid)
+    {
+        _grid = grid;
+        _open = new NodeHeap(grid.TransitionQueueBound());
+    }
 
     public int lastExpanded { get; private set; }
 

@@ -5,7 +5,8 @@ namespace Cribjack.Engine;
 // Square blocks of cells ("clusters") joined by transition nodes on their borders, each with the
 // shortest ways inside it from every transition to every node of it. A long search crosses the map
 // from transition to transition and reads the way through each block from its tables. A block is
-// worked out on first use, and again after a node in or beside it opened or closed.
+// worked out on first use, and again after a node in or beside it opened or closed, in tables
+// sized when the pathfinder is made.
 public sealed partial class NavGrid
 {
     /// <summary>Cells along a cluster's side.</summary>
@@ -22,6 +23,8 @@ public sealed partial class NavGrid
     {
         public bool built;
         public int entranceCount;
+        /// <summary>Entrances the tables have room for.</summary>
+        public int room;
         public int[] entrances = new int[16];
         public int[] crossings = new int[16];
         /// <summary>Row per entrance: path length from it to each node of the cluster (by local index).</summary>
@@ -73,6 +76,44 @@ public sealed partial class NavGrid
         }
         _entranceSlot = new int[nodes];
         Array.Fill(_entranceSlot, -1);
+        int largest = 0;
+        for (int k = 0; k < count; k++) largest = Math.Max(largest, _clusterFirst[k + 1] - _clusterFirst[k]);
+        // A flood settles each node once and pushes at most its eight neighbours.
+        _clusterHeap.Reserve(1 + 8 * largest);
+    }
+
+    /// <summary>
+    /// Sizes every cluster's tables for its transitions as the grid stands, with room to spare, so
+    /// that working one out on a running level allocates nothing.
+    /// </summary>
+    internal void ReserveClusterTables()
+    {
+        for (int k = 0; k < _clusters.Length; k++)
+        {
+            var cluster = _clusters[k];
+            if (cluster.built) continue;
+            CollectEntrances(k, cluster);
+            MakeRoom(cluster, cluster.entranceCount, LocalCount(k));
+        }
+    }
+
+    private int LocalCount(int k) => _clusterFirst[k + 1] - _clusterFirst[k];
+
+    /// <summary>
+    /// The most entries a search over the transitions can queue while every cluster keeps within
+    /// its room: those of the start's cluster, then per transition closed, the others of its
+    /// cluster and one across each of its four sides.
+    /// </summary>
+    internal int TransitionQueueBound()
+    {
+        long sum = 0;
+        int largest = 0;
+        foreach (var k in _clusters)
+        {
+            sum += (long)k.room * (k.room + 3);
+            largest = Math.Max(largest, k.room);
+        }
+        return (int)Math.Min(int.MaxValue, sum + largest + 1);
     }
 
     internal int ClusterOf(int node) => _nodeZ[node] / ClusterCells * _clustersX + _nodeX[node] / ClusterCells;
@@ -130,31 +171,10 @@ public sealed partial class NavGrid
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Build(int k, Cluster cluster)
     {
-        for (int i = 0; i < cluster.entranceCount; i++) _entranceSlot[cluster.entrances[i]] = -1;
-        cluster.entranceCount = 0;
-        int bx = k % _clustersX, bz = k / _clustersX;
-        // A border's transitions are chosen from its low side, so both clusters see the same ones.
-        AddBorder(cluster, bx, bz, north: false, twins: false);
-        AddBorder(cluster, bx, bz, north: true, twins: false);
-        if (bx > 0) AddBorder(cluster, bx - 1, bz, north: false, twins: true);
-        if (bz > 0) AddBorder(cluster, bx, bz - 1, north: true, twins: true);
-
-        int e = cluster.entranceCount, local = _clusterFirst[k + 1] - _clusterFirst[k];
+        CollectEntrances(k, cluster);
+        int e = cluster.entranceCount, local = LocalCount(k);
         cluster.localCount = local;
-        if (cluster.cost.Length < e * local)
-        {
-            cluster.cost = new float[e * local];
-            cluster.parent = new ushort[e * local];
-        }
-        if (cluster.between.Length < e * e) cluster.between = new float[e * e];
-        if (cluster.cellX.Length < e)
-        {
-            cluster.cellX = new int[cluster.entrances.Length];
-            cluster.cellZ = new int[cluster.entrances.Length];
-            cluster.searchCost = new float[cluster.entrances.Length];
-            cluster.searchParent = new int[cluster.entrances.Length];
-            cluster.searchStamp = new int[cluster.entrances.Length];
-        }
+        if (cluster.room < e) MakeRoom(cluster, e, local);
         Array.Clear(cluster.searchStamp);
         for (int i = 0; i < e; i++)
         {
@@ -168,6 +188,36 @@ public sealed partial class NavGrid
             for (int j = 0; j < e; j++)
                 cluster.between[i * e + j] = cluster.cost[i * local + _localIndex[cluster.entrances[j]]];
         cluster.built = true;
+    }
+
+    private void CollectEntrances(int k, Cluster cluster)
+    {
+        for (int i = 0; i < cluster.entranceCount; i++) _entranceSlot[cluster.entrances[i]] = -1;
+        cluster.entranceCount = 0;
+        int bx = k % _clustersX, bz = k / _clustersX;
+        // A border's transitions are chosen from its low side, so both clusters see the same ones.
+        AddBorder(cluster, bx, bz, north: false, twins: false);
+        AddBorder(cluster, bx, bz, north: true, twins: false);
+        if (bx > 0) AddBorder(cluster, bx - 1, bz, north: false, twins: true);
+        if (bz > 0) AddBorder(cluster, bx, bz - 1, north: true, twins: true);
+    }
+
+    // Room for half as many entrances again: a door shut or a crate put down splits a border's runs
+    // into more transitions, and the rebuilt tables should still fit.
+    private static void MakeRoom(Cluster cluster, int entrances, int local)
+    {
+        int room = entrances + entrances / 2 + 4;
+        cluster.room = room;
+        Array.Resize(ref cluster.entrances, room);
+        Array.Resize(ref cluster.crossings, room);
+        cluster.cost = new float[room * local];
+        cluster.parent = new ushort[room * local];
+        cluster.between = new float[room * room];
+        cluster.cellX = new int[room];
+        cluster.cellZ = new int[room];
+        cluster.searchCost = new float[room];
+        cluster.searchParent = new int[room];
+        cluster.searchStamp = new int[room];
     }
 
     // Dijkstra from one entrance over the cluster's own nodes.

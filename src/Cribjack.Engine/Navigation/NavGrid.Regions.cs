@@ -24,6 +24,16 @@ public sealed partial class NavGrid
         return label < 0 ? -1 : Root(label);
     }
 
+    /// <summary>Room for the labels, so that the first look-up on a running level allocates nothing.</summary>
+    internal void ReserveRegions()
+    {
+        int count = _height.Length;
+        if (_region.Length == count) return;
+        _region = new int[count];
+        _floodQueue = new int[count];
+        _labelParent.EnsureCapacity(count);
+    }
+
     /// <summary>Labels every region afresh at the next look-up.</summary>
     internal void RelabelRegions() => _regionsDirty = true;
 
@@ -34,11 +44,7 @@ public sealed partial class NavGrid
         _regionsDirty = false;
         regionsMayBeSplit = false;
         int count = _height.Length;
-        if (_region.Length != count)
-        {
-            _region = new int[count];
-            _floodQueue = new int[count];
-        }
+        ReserveRegions();
         Array.Fill(_region, -1);
         _labelParent.Clear();
         for (int seed = 0; seed < count; seed++)

@@ -15,7 +15,11 @@ public enum NavPathStatus
 /// <summary>A walked route: its corners from the start point to the end point.</summary>
 public sealed class NavPath
 {
-    internal readonly List<Vector3> points = new();
+    // Room for the corners of all but the most winding routes, so that paths asked for on a
+    // running level do not grow it.
+    private const int CornerRoom = 32;
+
+    internal readonly List<Vector3> points = new(CornerRoom);
 
     public IReadOnlyList<Vector3> corners => points;
     public NavPathStatus status { get; internal set; } = NavPathStatus.Invalid;

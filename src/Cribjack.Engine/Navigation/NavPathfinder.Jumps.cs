@@ -12,7 +12,7 @@ public sealed partial class NavPathfinder
     // Every other neighbour is reached at least as cheaply through the node it came from.
     private static readonly byte[] OnwardMoves = BuildOnwardMoves();
 
-    private readonly List<int> _jumpPoints = new();
+    private readonly List<int> _jumpPoints;
 
     // A run stops after this many cells as though something were there: on open ground a diagonal
     // run would otherwise sweep the whole field beside it with its side runs, one per step.

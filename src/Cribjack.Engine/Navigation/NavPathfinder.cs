@@ -9,7 +9,8 @@ namespace Cribjack.Engine;
 /// grid's eight-connected nodes, exact, for <see cref="FindNodes(int, int, List{int})"/> and
 /// grid-only paths; then string pulling: the corners kept are the
 /// ones a straight walk cannot skip. Visited marks are stamped with a search number, so nothing is
-/// cleared or allocated between searches.
+/// cleared between searches; the cluster tables and every buffer are sized for the longest search
+/// when the pathfinder is made, so no search allocates.
 /// </summary>
 public sealed partial class NavPathfinder
 {
@@ -18,9 +19,9 @@ public sealed partial class NavPathfinder
     private readonly NavGrid _grid;
     private readonly Mark[] _marks;
     private readonly float[] _stepCost = new float[8];
-    private readonly NodeHeap _open = new();
-    private readonly List<int> _nodes = new();
-    private readonly List<int> _cornerNodes = new();
+    private readonly NodeHeap _open;
+    private readonly List<int> _nodes;
+    private readonly List<int> _cornerNodes;
     private readonly NavClusterSearch _clusters;
     private int _search;
 
@@ -39,7 +40,16 @@ public sealed partial class NavPathfinder
     {
         _grid = grid;
         _marks = new Mark[grid.nodeCount];
+        grid.ReserveClusterTables();
+        grid.ReserveRegions();
         _clusters = new NavClusterSearch(grid);
+        // A node is closed once and queues at most its eight neighbours; a chain visits a node once,
+        // and its corners add the start point and the start cell's centre.
+        int nodes = grid.nodeCount;
+        _open = new NodeHeap(8 * nodes + 1);
+        _nodes = new List<int>(nodes);
+        _cornerNodes = new List<int>(nodes + 2);
+        _jumpPoints = new List<int>(nodes);
         for (int d = 0; d < 8; d++) _stepCost[d] = NavGrid.DirX[d] != 0 && NavGrid.DirZ[d] != 0 ? grid.cellSize * Sqrt2 : grid.cellSize;
     }
 

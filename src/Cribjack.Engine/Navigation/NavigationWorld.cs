@@ -49,11 +49,13 @@ public sealed partial class NavigationWorld : EngineSystem
         settings = bakeSettings ?? settings;
         var clock = Stopwatch.StartNew();
         var baked = NavGridBaker.Bake(boxes, settings);
-        lastBakeMilliseconds = clock.Elapsed.TotalMilliseconds;
         grid = baked;
+        // Made before the obstacles carve the grid, so that the cluster tables have room for the
+        // ways through doors that are shut now and open later.
         _finder = new NavPathfinder(baked);
         version++;
         foreach (var o in _obstacles) o.OnGridBaked(baked);
+        lastBakeMilliseconds = clock.Elapsed.TotalMilliseconds;
         return baked;
     }
 

@@ -2,16 +2,32 @@ namespace Cribjack.Engine;
 
 /// <summary>
 /// A binary min-heap of (node, priority) for A*. A node whose cost improves is pushed again and the
-/// stale entry skipped when popped, which is cheaper than a decrease-key on a grid. The arrays
-/// grow once and are reused, so searches do not allocate in the steady state.
+/// stale entry skipped when popped, which is cheaper than a decrease-key on a grid. Its owner sizes
+/// it for the most entries a search can push, so a search on a running level never grows it.
 /// </summary>
 internal sealed class NodeHeap
 {
-    private int[] _node = new int[256];
-    private float[] _key = new float[256];
+    private int[] _node;
+    private float[] _key;
     private int _count;
 
+    public NodeHeap(int capacity = 256)
+    {
+        _node = new int[Math.Max(capacity, 1)];
+        _key = new float[_node.Length];
+    }
+
     public int Count => _count;
+
+    public int Capacity => _node.Length;
+
+    /// <summary>Room for this many entries from now on (what is queued stays).</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity <= _node.Length) return;
+        Array.Resize(ref _node, capacity);
+        Array.Resize(ref _key, capacity);
+    }
 
     public void Clear() => _count = 0;
 
@@ -20,11 +36,7 @@ internal sealed class NodeHeap
 
     public void Push(int node, float key)
     {
-        if (_count == _node.Length)
-        {
-            Array.Resize(ref _node, _count * 2);
-            Array.Resize(ref _key, _count * 2);
-        }
+        if (_count == _node.Length) Reserve(_count * 2);
         int i = _count++;
         while (i > 0)
         {
