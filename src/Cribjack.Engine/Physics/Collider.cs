@@ -73,6 +73,12 @@ public abstract class Collider : Component
     /// <summary>The unit-density primitive centred on the collider's origin, axis-aligned in its frame, scaled.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 lossyScale);
 
+    /// <summary>
+    /// Takes a new scale into the built shape in place, when that is all that changed and the
+    /// shape can follow without being made again; false when the shapes must be rebuilt.
+    /// </summary>
+    internal virtual bool RescaleInPlace() => false;
+
     /// <summary>Rotation of the primitive inside the collider's frame (capsules lying along X or Z).</summary>
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
 

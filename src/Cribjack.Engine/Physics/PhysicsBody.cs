@@ -84,17 +84,29 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// Rebuilds every shape when a collider's scale or layer changed since it was built (sizes and
-    /// flags rebuild at once through their setters).
+    /// flags rebuild at once through their setters), unless the shapes could take the new scale in
+    /// place; the body then ends up as a rebuild leaves it.
     /// </summary>
     public void RefreshShapesIfChanged()
     {
+        bool rescaled = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.gameObject.layer == c.builtKey.layer && c.transform.lossyScale == c.builtKey.scale) continue;
+            if (c.RescaleInPlace())
+            {
+                rescaled = true;
+                continue;
+            }
             RebuildShapes();
             return;
         }
+        if (!rescaled) return;
+        ApplyMass();
+        var (framePos, frameRot) = FramePose();
+        SetJitterPose(framePos, frameRot);
+        WakeIfDynamic();
     }
 
     public void RebuildShapes()

@@ -53,6 +53,19 @@ public sealed class SphereCollider : Collider
     internal override ShapeKey CurrentKey() => Key(new Vector3(radius, 0, 0), 0);
 
     internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale) => new SphereShape(MathF.Max(ScaledRadius(lossyScale), MinSize));
+
+    // A trigger ball at its object's origin weighs nothing in its body's centre of mass and sits
+    // where it sat, so a new scale only changes its radius: a stretching part (the taser wire's tip)
+    // rescales every frame and would otherwise make a new shape each step.
+    internal override bool RescaleInPlace()
+    {
+        if (!isTrigger || center != Vector3.Zero || shape?.primitive is not SphereShape sphere) return false;
+        var key = CurrentKey();
+        if (key with { scale = builtKey.scale } != builtKey) return false;
+        sphere.Radius = MathF.Max(ScaledRadius(key.scale), MinSize);
+        builtKey = key;
+        return true;
+    }
 }
 
 /// <summary>
