@@ -15,7 +15,8 @@ public static class GrannyWeapons
         var wood = M(P.White, "wood");
         Shapes.Rod(g.transform, "Handle", M(P.Black), new Vector3(0, 0, 0), new Vector3(0.035f, 0.16f, 0.035f));
         Shapes.Rod(g.transform, "Taper", wood, new Vector3(0, 0.25f, 0), new Vector3(0.045f, 0.3f, 0.045f));
-        Shapes.Pill(g.transform, "Barrel", wood, new Vector3(0, 0.55f, 0), new Vector3(0.075f, 0.4f, 0.075f));
+        // A capsule is drawn half as wide as its scale: this barrel is 7.5 cm thick, wider than the taper.
+        Shapes.Pill(g.transform, "Barrel", wood, new Vector3(0, 0.55f, 0), new Vector3(0.15f, 0.4f, 0.15f));
         Shapes.Rod(g.transform, "Knob", wood, new Vector3(0, -0.09f, 0), new Vector3(0.055f, 0.02f, 0.055f));
         return g;
     }
