@@ -164,7 +164,9 @@ internal static class KitRangeWeapons
         var wood = Shapes.Paint(Palette.DarkWood, "wood");
         Shapes.Rod(v, "Upper", wood, new Vector3(-0.02f, 0.13f, -0.12f), new Vector3(0.02f, 0.16f, 0.02f), new Vector3(20, 0, 0));
         Shapes.Rod(v, "Lower", wood, new Vector3(-0.02f, -0.13f, -0.12f), new Vector3(0.02f, 0.16f, 0.02f), new Vector3(-20, 0, 0));
-        Shapes.Box(v, "String", Shapes.Paint(Palette.White), new Vector3(-0.02f, 0, -0.02f), new Vector3(0.004f, 0.56f, 0.004f));
+        // The limbs' tips curl back to y = ±0.205, z = -0.093: the string runs between them, and the grip joins the limbs.
+        Shapes.Rod(v, "Grip", wood, new Vector3(-0.02f, 0, -0.147f), new Vector3(0.026f, 0.13f, 0.026f));
+        Shapes.Box(v, "String", Shapes.Paint(Palette.White), new Vector3(-0.02f, 0, -0.093f), new Vector3(0.004f, 0.41f, 0.004f));
         Shapes.Rod(v, "Arrow", Wood, new Vector3(-0.02f, 0, -0.2f), new Vector3(0.01f, 0.2f, 0.01f), new Vector3(90, 0, 0));
         return new Vector3(-0.02f, 0, -0.4f);
     }
