@@ -47,6 +47,9 @@ public static class CharacterBuilder
     private static void AddLimbs(CharacterRig rig, BodyShape s, BodyLook look)
     {
         float l = s.limb;
+        // A capsule is drawn half as long as its scale across: a rounded shoe gets twice the foot's
+        // length so it reaches from the heel to the toes.
+        float shoeLength = s.boxy ? s.footLength : s.footLength * 2f;
         foreach (var side in new[] { "_L", "_R" })
         {
             Limb(rig.Bone("UpperArm" + side), s, look.top, s.upperArm, l);
@@ -56,7 +59,7 @@ public static class CharacterBuilder
             Limb(rig.Bone("UpperLeg" + side), s, look.pants, s.upperLeg, l * 1.3f);
             Limb(rig.Bone("LowerLeg" + side), s, look.Shins, s.lowerLeg, l * 1.1f);
             Shapes.Add(rig.Bone("Foot" + side), "Foot shape" + side, Round(s, PrimitiveMesh.Capsule), look.shoes,
-                new Vector3(0, -s.footHeight * 0.5f, -s.footLength * 0.3f), new Vector3(l * 1.2f, s.footHeight * 1.1f, s.footLength));
+                new Vector3(0, -s.footHeight * 0.5f, -s.footLength * 0.3f), new Vector3(l * 1.2f, s.footHeight * 1.1f, shoeLength));
         }
     }
 
