@@ -111,6 +111,23 @@ public class TriggerTests
         Assert.Equal([true, false, false, true, true, false, false, true], seen);
     }
 
+    [Fact]
+    public void A_strobe_lamps_glowing_shade_dims_while_its_light_is_off()
+    {
+        var f = new WorldFixture();
+        var lamp = new GameObject("Strobe");
+        var glow = new Color(1f, 0.8f, 0.5f);
+        var shade = Shapes.Rod(lamp.transform, "Shade", Shapes.Glow(glow), Vector3.Zero, Vector3.One).GetComponent<MeshRenderer>()!;
+        var light = new GameObject("Light", lamp.transform).AddComponent<Light>();
+        light.gameObject.AddComponent<strobelight>().flick = 0.5f;
+        f.Engine.Seconds(0.75f);
+        Assert.False(light.enabled);
+        Assert.True(shade.material.emission.r < glow.r * 0.5f);
+        f.Engine.Seconds(0.5f);
+        Assert.True(light.enabled);
+        Assert.Equal(glow, shade.material.emission);
+    }
+
     [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 3f)]
