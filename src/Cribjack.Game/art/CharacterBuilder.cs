@@ -90,9 +90,11 @@ public static class CharacterBuilder
             new Vector3(0, s.spine * 0.5f, 0), new Vector3(w * s.belly, s.spine + d * 0.6f, d * s.belly));
         Shapes.Add(rig.Bone(Chest), "Torso", Round(s, PrimitiveMesh.Capsule), look.top,
             new Vector3(0, s.chest * 0.55f, 0), new Vector3(w, s.chest + d * 0.35f, d));
+        // Laid on its side, a capsule's length (its y scale) runs from shoulder to shoulder and its
+        // thickness is half its x and z scale; it joins the arms, which hang wider than the drawn chest.
         if (!s.boxy)
             Shapes.Add(rig.Bone(Chest), "Shoulders", PrimitiveMesh.Capsule, look.top,
-                new Vector3(0, s.chest * 0.82f, 0), new Vector3(s.shoulderHalf * 2f + s.limb, s.limb * 1.1f, s.limb * 1.1f), new Vector3(0, 0, 90));
+                new Vector3(0, s.chest * 0.82f, 0), new Vector3(s.limb * 2.2f, s.shoulderHalf * 2f + s.limb, s.limb * 2.2f), new Vector3(0, 0, 90));
         Shapes.Rod(rig.Bone(Neck), "Neck shape", look.skin, new Vector3(0, s.neck * 0.5f, 0), new Vector3(s.limb * 0.75f, s.neck + 0.04f, s.limb * 0.75f));
         AddHead(rig.Bone(Head), s, look);
     }
