@@ -182,12 +182,16 @@ public static class Furniture
         return body;
     }
 
+    private const float FrontLap = 0.03f;
+
     private static void Drawer(Transform body, string name, Vector3 at, Vector3 size, Material front)
     {
         var drawer = Shapes.Pivot(body, name, at);
         drawer.tag = UsableTag;
         var inside = Shapes.Paint(P.Beige);
-        Shapes.Box(drawer.transform, "Front", front, new Vector3(0, 0, -size.Z * 0.5f), new Vector3(size.X, size.Y, 0.03f));
+        // The front overlaps the tray's height a little, so the gap between drawers is a thin line,
+        // not a slot to see the money through.
+        Shapes.Box(drawer.transform, "Front", front, new Vector3(0, 0, -size.Z * 0.5f), new Vector3(size.X, size.Y + FrontLap, 0.03f));
         Shapes.Box(drawer.transform, "Tray", inside, new Vector3(0, -size.Y * 0.4f, 0), new Vector3(size.X - 0.04f, 0.02f, size.Z));
         foreach (float x in new[] { -1f, 1f })
             Shapes.Box(drawer.transform, "Wall", inside, new Vector3(x * (size.X * 0.5f - 0.02f), -size.Y * 0.15f, 0), new Vector3(0.015f, size.Y * 0.5f, size.Z));
