@@ -42,19 +42,11 @@ public sealed partial class NavPathfinder
     // it not reach the goal, the node-by-node search gives the chain to the nearest reachable node.
     private bool FindJumpNodes(int start, int goal, List<int> nodes, float weight)
     {
-        nodes.Clear();
-        NextSearch();
+        var (gx, gz, hScale) = BeginSearch(start, goal, nodes, weight);
         var grid = _grid;
         var marks = _marks;
         int width = grid.width;
-        int gx = grid.CellX(goal), gz = grid.CellZ(goal);
-        float hScale = grid.cellSize * TieBreak * weight;
         int open = _search * 2, closed = open + 1;
-
-        _open.Clear();
-        int startCell = grid.CellOf(start);
-        marks[start] = new Mark { cost = 0, parent = -1, stamp = open, cell = startCell };
-        _open.Push(start, Octile(startCell % width - gx, startCell / width - gz) * hScale);
         int expanded = 0;
         bool reached = false;
         while (_open.Count > 0)

@@ -67,19 +67,11 @@ public sealed partial class NavPathfinder
     // a little longer than the shortest (pulled tight, hardly longer at all).
     private bool FindNodes(int start, int goal, List<int> nodes, float weight)
     {
-        nodes.Clear();
-        NextSearch();
+        var (gx, gz, hScale) = BeginSearch(start, goal, nodes, weight);
         var grid = _grid;
         var marks = _marks;
         int width = grid.width;
-        int gx = grid.CellX(goal), gz = grid.CellZ(goal);
-        float hScale = grid.cellSize * TieBreak * weight;
         int open = _search * 2, closed = open + 1;
-
-        _open.Clear();
-        int startCell = grid.CellOf(start);
-        marks[start] = new Mark { cost = 0, parent = -1, stamp = open, cell = startCell };
-        _open.Push(start, Octile(startCell % width - gx, startCell / width - gz) * hScale);
         int nearest = start;
         float nearestH = float.MaxValue;
         int expanded = 0;
@@ -120,13 +112,25 @@ public sealed partial class NavPathfinder
         return reached;
     }
 
-    private void NextSearch()
+    // A fresh search from start: the chain emptied, the marks of the last search made stale and
+    // start alone on the queue. Gives the goal's cell and the estimate's scale.
+    private (int gx, int gz, float hScale) BeginSearch(int start, int goal, List<int> nodes, float weight)
     {
+        nodes.Clear();
         if (++_search >= int.MaxValue / 2)
         {
             Array.Clear(_marks);
             _search = 1;
         }
+        var grid = _grid;
+        int width = grid.width;
+        int gx = grid.CellX(goal), gz = grid.CellZ(goal);
+        float hScale = grid.cellSize * TieBreak * weight;
+        _open.Clear();
+        int startCell = grid.CellOf(start);
+        _marks[start] = new Mark { cost = 0, parent = -1, stamp = _search * 2, cell = startCell };
+        _open.Push(start, Octile(startCell % width - gx, startCell / width - gz) * hScale);
+        return (gx, gz, hScale);
     }
 
     /// <summary>Path length in metres of the last chain found to <paramref name="node"/>.</summary>
