@@ -21,8 +21,10 @@ public static class Log
 
     public static event Action<string>? LineWritten;
 
+    /// <summary>Writes one line; control characters in it are escaped, so it stays one line, and it never throws on its text.</summary>
     public static void Write(string line)
     {
+        line = OutsideText.Clean(line);
         lock (Gate)
         {
             if (Recent.Count >= KeptLines) Recent.RemoveRange(0, KeptLines / 2);

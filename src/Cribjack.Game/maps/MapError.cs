@@ -1,6 +1,6 @@
 namespace Cribjack.Game;
 
-/// <summary>A floor plan that cannot be played, with the place in the file that is wrong (line and column count from 1).</summary>
+/// <summary>A floor plan that cannot be played, with the place in the file that is wrong (line and column count from 1; line 0 is the file as a whole).</summary>
 public sealed class MapError : Exception
 {
     public string file { get; }
@@ -9,7 +9,7 @@ public sealed class MapError : Exception
     public string problem { get; }
 
     public MapError(string file, int line, int column, string problem)
-        : base(column > 0 ? $"{file}:{line}:{column}: {problem}" : $"{file}:{line}: {problem}")
+        : base(line <= 0 ? $"{file}: {problem}" : column > 0 ? $"{file}:{line}:{column}: {problem}" : $"{file}:{line}: {problem}")
     {
         this.file = file;
         this.line = line;

@@ -73,7 +73,7 @@ public static class MapParser
                 i = ReadStorey(lines, i, file, height, storeys, items);
                 continue;
             }
-            if (storeys.Count > 0) throw new MapError(file, lineNo, 1, $"'{words[0]}' after the first storey: settings go before it");
+            if (storeys.Count > 0) throw new MapError(file, lineNo, 1, $"'{OutsideText.Preview(words[0], 40)}' after the first storey: settings go before it");
             look = Apply(look, words, file, lineNo);
         }
         if (storeys.Count == 0) throw new MapError(file, Math.Max(1, Array.FindLastIndex(lines, l => l.Trim().Length > 0) + 1), 0, "the plan has no storey (a 'storey 0' line, its rows, then 'end')");
@@ -84,14 +84,14 @@ public static class MapParser
     private static MapLook Apply(MapLook look, string[] words, string file, int lineNo)
     {
         if (!Settings.TryGetValue(words[0], out var setting))
-            throw new MapError(file, lineNo, 1, $"unknown setting '{words[0]}' (known: title, sign, storey, {string.Join(", ", Settings.Keys)})");
+            throw new MapError(file, lineNo, 1, $"unknown setting '{OutsideText.Preview(words[0], 40)}' (known: title, sign, storey, {string.Join(", ", Settings.Keys)})");
         var args = words[1..];
         if (args.Length < setting.args)
             throw new MapError(file, lineNo, 0, $"'{words[0]}' needs {setting.args} value(s)");
         float Number(int k)
         {
             if (k < args.Length && float.TryParse(args[k], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)) return v;
-            throw new MapError(file, lineNo, 0, $"'{words[0]}': '{(k < args.Length ? args[k] : "")}' is not a number");
+            throw new MapError(file, lineNo, 0, $"'{words[0]}': '{(k < args.Length ? OutsideText.Preview(args[k], 40) : "")}' is not a number");
         }
         try { return setting.apply(look, args, Number); }
         catch (ArgumentException e) { throw new MapError(file, lineNo, 0, $"'{words[0]}': {e.Message}"); }
@@ -123,7 +123,7 @@ public static class MapParser
             {
                 char ch = c < rows[r].Length ? rows[r][c] : ' ';
                 var symbol = MapLegend.Find(ch)
-                    ?? throw new MapError(file, first + r + 1, c + 1, $"unknown symbol '{ch}' (the legend is in content/maps/README.md)");
+                    ?? throw new MapError(file, first + r + 1, c + 1, $"unknown symbol '{SymbolAt(rows[r], c)}' (the legend is in content/maps/README.md)");
                 terrain[r, c] = ch == ' ' && (!ground || (below != null && MapCheck.StairsDirection(below[r, c]) != (0, 0))) ? MapTerrain.Void : symbol.terrain;
                 if (symbol.kind != MapKind.None)
                     items.Add(new MapItem(symbol.kind, storeys.Count, r, c, first + r + 1, c + 1, ch is >= '1' and <= '9' ? ch - '0' : 0));
@@ -133,6 +133,10 @@ public static class MapParser
         storeys.Add(new MapStorey { height = height, firstLine = first + 1, terrain = terrain });
         return i + 1;
     }
+
+    // The whole character at a column: an emoji is two UTF-16 halves, and half of one cannot be printed.
+    private static string SymbolAt(string row, int c)
+        => OutsideText.Clean(char.IsHighSurrogate(row[c]) && c + 1 < row.Length ? row.Substring(c, 2) : row[c].ToString());
 
     private static void Fit(string file, int line, float height, int cols, int rows, int frameCols, int frameRows)
     {

@@ -34,7 +34,23 @@ public class MapPlanTests
     [InlineData("storey -2\n###\nend\nstorey 0\nP.E\nend\n", 1, 8, "is below the ground, so its walls (3 m high) must end under it")]
     [InlineData("storey -3\n###\nend\nstorey 0\nP.E\n...\nend\n", 1, 0, "must fit the ground storey")]
     [InlineData("storey -3\n+P.E+\nend\n", 1, 0, "only storeys below the ground")]
+    [InlineData("storey 0\n+++++\n+P\U0001F600E+\n+++++\nend\n", 3, 3, "unknown symbol '\U0001F600'")]
+    [InlineData("\u0001\u001b[2J\rELF\nstorey 0\n+P.E+\nend\n", 1, 1, "unknown setting '\\u0001\\e[2J\\rELF'")]
     public void BadPlansNameTheirPlace(string text, int line, int column, string? problem)
+    {
+        // The message is printed and logged: it must be whole text that a UTF-8 writer can encode.
+        var e = ReadFault(text);
+        if (e != null) _ = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetBytes(e.Message);
+        CheckFault(text, line, column, problem);
+    }
+
+    private static MapError? ReadFault(string text)
+    {
+        try { Read(text); return null; }
+        catch (MapError e) { return e; }
+    }
+
+    private static void CheckFault(string text, int line, int column, string? problem)
     {
         if (problem == null)
         {
