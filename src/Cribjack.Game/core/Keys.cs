@@ -101,4 +101,14 @@ public static class Keys
     public const string Lies = "lies";
     public const string Internet = "internet";
     public const string Cutome = "cutome";
+
+    // Personal records, ours beside the game's keys: one of each per story level.
+    public const string BestTimePrefix = "BestTime";
+    public const string BestGoldPrefix = "BestGold";
+
+    /// <summary>The fewest whole seconds a win of <paramref name="level"/> took.</summary>
+    public static string BestTime(int level) => BestTimePrefix + level;
+
+    /// <summary>The most whole gold a win of <paramref name="level"/> took.</summary>
+    public static string BestGold(int level) => BestGoldPrefix + level;
 }

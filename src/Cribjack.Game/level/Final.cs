@@ -31,6 +31,9 @@ public sealed class Final : Behaviour
 
     public GameObject? admobobj;
 
+    /// <summary>The "NEW BEST!" line, shown when a won story level beats the player's record.</summary>
+    public GameObject? newBest;
+
     protected override void OnEnable()
     {
         admobobj ??= GameObject.Find(ObjectNames.Admob);
@@ -56,7 +59,10 @@ public sealed class Final : Behaviour
         WaveManager ??= GameObject.FindObjectOfType<WaveManager>();
         if (Kills != null) Kills.text = (WaveManager?.killedNpcs ?? 0).ToString();
         if (Gold != null) Gold.text = "+ " + Prefs.GetInt(Keys.GoldLevel);
-        if (TimeText != null) TimeText.text = PlayTime(Dinocounter?.GetComponent<DinosaurCount>()?.Timepositive ?? 0f);
+        float played = Dinocounter?.GetComponent<DinosaurCount>()?.Timepositive ?? 0f;
+        if (TimeText != null) TimeText.text = PlayTime(played);
+        newBest?.SetActive(win && PersonalRecords.StoryLevelNow(out int level)
+            && PersonalRecords.KeepWin(level, (int)played, Prefs.GetInt(Keys.GoldLevel)));
         player?.StartRoutine(player.ActivateBulletTime(1f));
     }
 

@@ -16,6 +16,7 @@ public static class ResultPanels
         var won = Panel(win, LevelTexts.WinTitle(survival: false), S.Cheer, pauseButton, setup);
         won.win = true;
         won.win1 = Buttons(won, "NextGroup", "NEXT LEVEL", nameof(Final.NextLevel), S.Primary, 0f, true);
+        won.newBest = NewBest(won.transform.GetChild(1));
         LosePanel(lose, "TIME IS UP!", pauseButton, setup);
         LosePanel(gameOver, "GAME OVER", pauseButton, setup);
     }
@@ -47,9 +48,20 @@ public static class ResultPanels
         return final;
     }
 
+    // Between the title and the results, hidden until a record falls.
+    private static GameObject NewBest(Transform card)
+    {
+        var line = U.Label(card, "NewBest", "NEW BEST!", 34, TextAnchor.MiddleCenter, S.Gold)
+            .Place(U.Top, new Vector2(520, 40), new Vector2(0, -104));
+        line.bold = true;
+        line.shadow = true;
+        line.gameObject.SetActive(false);
+        return line.gameObject;
+    }
+
     private static Text Result(Transform card, string name, string caption, int row)
     {
-        float y = -130 - row * 56;
+        float y = -160 - row * 56;
         U.Label(card, name + "Label", caption, 30, TextAnchor.MiddleLeft, S.Cream)
             .Place(U.Top, new Vector2(200, 48), new Vector2(-120, y)).bold = true;
         var value = U.Label(card, name + "Value", "", 34, TextAnchor.MiddleRight, S.Gold)

@@ -99,6 +99,8 @@ public abstract class LevelListScene(int map) : ISceneBuilder
         U.Label(slide.transform, "Goal", free ? "No clock, no target" : "Steal " + (level * 200 + 500) + " gold", S.SmallSize, TextAnchor.MiddleCenter, S.Muted)
             .Place(U.Bottom, new Vector2(SlideWidth - 20, 30), new Vector2(0, 14));
 
+        if (!free && PersonalRecords.BestTime(level) is int best) BestBadge(picture.transform, best);
+
         // Opaque: the day's own texts showing through would collide with the cover's.
         var lockCover = UiFactory.Image(slide.transform, ObjectNames.LevelLocks[i], "rounded", new Color(0.06f, 0.05f, 0.12f)).Stretch();
         lockCover.gameObject.AddComponent<LockCover>();
@@ -106,6 +108,16 @@ public abstract class LevelListScene(int map) : ISceneBuilder
         U.Label(lockCover.transform, "Locked", "LOCKED", 26, TextAnchor.MiddleCenter, S.Muted).Place(U.Centre, new Vector2(300, 40), new Vector2(0, -60)).bold = true;
         cover = lockCover.gameObject;
         return slide;
+    }
+
+    // The day's best time on a dark tab in the picture's corner, where it reads over any map.
+    private static void BestBadge(Transform picture, int seconds)
+    {
+        var tab = UiFactory.Image(picture, "Best", "rounded", S.Dim).Place(U.BottomRight, new Vector2(170, 40), new Vector2(-8, 8));
+        tab.raycastTarget = false;
+        var label = U.Label(tab.transform, "BestTime", "BEST " + Final.PlayTime(seconds), S.SmallSize, TextAnchor.MiddleCenter, S.Gold);
+        label.rectTransform!.Stretch();
+        label.bold = true;
     }
 }
 
