@@ -35,13 +35,34 @@ public struct OnePoleFilter
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float HighPass(float x) => x - LowPass(x);
 
+    // The state is kept in locals over a whole buffer: a music loop is millions of samples long.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void LowPass(Span<float> buffer)
     {
-        for (int i = 0; i < buffer.Length; i++) buffer[i] = LowPass(buffer[i]);
+        float low = _low, c = _coefficient;
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = low += c * (buffer[i] - low);
+        _low = low;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void HighPass(Span<float> buffer)
     {
-        for (int i = 0; i < buffer.Length; i++) buffer[i] = HighPass(buffer[i]);
+        float low = _low, c = _coefficient;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            float x = buffer[i];
+            low += c * (x - low);
+            buffer[i] = x - low;
+        }
+        _low = low;
+    }
+
+    /// <summary>Runs the buffer through the filter without changing it: settles the state (a loop's wrap).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Settle(ReadOnlySpan<float> buffer)
+    {
+        float low = _low, c = _coefficient;
+        foreach (float x in buffer) low += c * (x - low);
+        _low = low;
     }
 }

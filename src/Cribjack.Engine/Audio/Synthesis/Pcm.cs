@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Cribjack.Engine;
 
 /// <summary>Buffer chores of synthesis: sizing, mixing, levels, DC, edges and loop joins.</summary>
@@ -10,10 +13,25 @@ public static class Pcm
     public static float[] Seconds(float seconds, int sampleRate = Rate) => new float[Samples(seconds, sampleRate)];
 
     /// <summary>Adds source × gain into destination from offset on; whatever falls past the end is dropped.</summary>
+    // Every note of a tune and every layer of a sound goes through here: vectorised, and optimised at once.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Mix(Span<float> destination, ReadOnlySpan<float> source, int offset = 0, float gain = 1f)
     {
-        for (int i = Math.Max(0, -offset); i < source.Length && offset + i < destination.Length; i++)
-            destination[offset + i] += source[i] * gain;
+        int from = Math.Max(0, -offset);
+        int count = Math.Min(source.Length, destination.Length - offset) - from;
+        if (count <= 0) return;
+        var dst = destination.Slice(offset + from, count);
+        var src = source.Slice(from, count);
+        int i = 0;
+        if (Vector.IsHardwareAccelerated && count >= Vector<float>.Count)
+        {
+            var d = MemoryMarshal.Cast<float, Vector<float>>(dst);
+            var s = MemoryMarshal.Cast<float, Vector<float>>(src);
+            var g = new Vector<float>(gain);
+            for (int v = 0; v < d.Length; v++) d[v] += s[v] * g;
+            i = d.Length * Vector<float>.Count;
+        }
+        for (; i < count; i++) dst[i] += src[i] * gain;
     }
 
     /// <summary>Adds source × gain into a loop from offset on, wrapping past the end to the start.</summary>
@@ -22,22 +40,31 @@ public static class Pcm
     public static void MixWrapped(Span<float> loop, ReadOnlySpan<float> source, int offset, float gain = 1f)
     {
         int at = ((offset % loop.Length) + loop.Length) % loop.Length;
-        for (int i = 0; i < source.Length; i++)
+        while (source.Length > 0)
         {
-            loop[at] += source[i] * gain;
-            if (++at == loop.Length) at = 0;
+            int run = Math.Min(source.Length, loop.Length - at);
+            Mix(loop.Slice(at, run), source[..run], 0, gain);
+            source = source[run..];
+            at = 0;
         }
     }
 
     public static void Gain(Span<float> buffer, float gain)
     {
-        for (int i = 0; i < buffer.Length; i++) buffer[i] *= gain;
+        var whole = MemoryMarshal.Cast<float, Vector<float>>(buffer);
+        var g = new Vector<float>(gain);
+        for (int v = 0; v < whole.Length; v++) whole[v] *= g;
+        for (int i = whole.Length * Vector<float>.Count; i < buffer.Length; i++) buffer[i] *= gain;
     }
 
     public static float Peak(ReadOnlySpan<float> buffer)
     {
+        var whole = MemoryMarshal.Cast<float, Vector<float>>(buffer);
+        var most = Vector<float>.Zero;
+        foreach (var v in whole) most = Vector.Max(most, Vector.Abs(v));
         float peak = 0f;
-        foreach (float x in buffer) peak = MathF.Max(peak, MathF.Abs(x));
+        for (int lane = 0; lane < Vector<float>.Count; lane++) peak = MathF.Max(peak, most[lane]);
+        for (int i = whole.Length * Vector<float>.Count; i < buffer.Length; i++) peak = MathF.Max(peak, MathF.Abs(buffer[i]));
         return peak;
     }
 
@@ -103,11 +130,14 @@ public static class Pcm
         return loop;
     }
 
-    /// <summary>Removes DC from a loop without leaving a step where it wraps (the filter runs through it twice).</summary>
+    /// <summary>
+    /// Removes DC from a loop without leaving a step where it wraps: the filter first settles on the
+    /// loop's last second (far longer than its memory), then runs through the loop.
+    /// </summary>
     public static void RemoveDcLooped(Span<float> loop, int sampleRate = Rate)
     {
         var filter = new OnePoleFilter(20f, sampleRate);
-        foreach (float x in loop) filter.HighPass(x);
+        filter.Settle(loop[^Math.Min(loop.Length, sampleRate)..]);
         filter.HighPass(loop);
     }
 }
