@@ -15,6 +15,12 @@ public sealed class GameObject : EngineObject
     public string tag = "Untagged";
     private int _layer;
 
+    /// <summary>
+    /// Set dressing that never moves and keeps its look: the renderer may merge its mesh with others of
+    /// the same material. One that moves or changes anyway is drawn on its own from then on.
+    /// </summary>
+    public bool isStatic;
+
     public Transform transform { get; }
 
     public int layer

@@ -166,7 +166,7 @@ public static class MapBuilder
 
     public static GameObject Slab(Transform root, string name, Material material, Vector3 centre, Vector3 size, int layer, bool solid = true)
     {
-        var go = new GameObject(name, root) { layer = layer };
+        var go = new GameObject(name, root) { layer = layer, isStatic = true };
         go.transform.position = centre;
         go.transform.localScale = size;
         var r = go.AddComponent<MeshRenderer>();

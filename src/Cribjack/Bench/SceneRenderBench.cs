@@ -14,11 +14,12 @@ namespace Cribjack.Bench;
 /// from the exit, once through the engine (its frame, culling and renderer) and once with bare
 /// raylib calls drawing the same visible meshes with the same lighting shader, lights, colours and
 /// textures, in alternating blocks, at the medium quality without its anti-aliasing pass (no
-/// shadow pass), as the boxes of the plain render benchmark are. Prints both frame times per viewpoint and their ratio.
+/// shadow pass), as the boxes of the plain render benchmark are. Prints both frame times per viewpoint and their ratio,
+/// then the frame time and draw calls at each quality level, measured in the same blocks.
 /// </summary>
 internal static class SceneRenderBench
 {
-    private const int Width = 1280, Height = 720, WarmupFrames = 60, Blocks = 6;
+    private const int Width = 1280, Height = 720, WarmupFrames = 60, Blocks = 4;
 
     public static bool Run(TextWriter output, string scene)
     {
@@ -38,31 +39,51 @@ internal static class SceneRenderBench
         var frame = GameObject.FindObjectOfType<LevelFrame>()!;
         using var renderer = new Renderer();
         using var bare = new BareLevel();
-        // Medium without its anti-aliasing pass (no shadow pass either) draws what the bare loop draws.
-        Quality.SetLevel(0);
-        Quality.SetLevel(1, applyExpensive: false);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {scene}, {Width}x{Height}, {Blocks} blocks of {RenderBench.FramesPerBlock} engine and bare frames per view"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {scene}, {Width}x{Height}, {Blocks} blocks of {RenderBench.FramesPerBlock} engine, bare and per-quality frames per view"));
         var start = frame.map.Of(MapKind.PlayerStart).First().obj.transform.position;
         var exit = frame.exit.transform.position;
         foreach (var (name, from, towards) in new[] { ("from the start", start, exit), ("from the exit", exit + (start - exit) * 0.05f, start) })
         {
+            ComparableQuality();
             Stand(frame, from, towards);
             for (int i = 0; i < 30; i++) EngineFrame(window, loop, renderer); // the camera settles on the new spot
             bare.Capture(loop.GetSystem<RenderWorld>(), Engine.Camera.main!);
             var engineMs = new List<double>();
             var bareMs = new List<double>();
+            var levelMs = Quality.levels.Select(_ => new List<double>()).ToArray();
+            var levelCalls = new int[levelMs.Length];
             for (int i = 0; i < WarmupFrames; i++) { EngineFrame(window, loop, renderer); bare.Frame(); }
+            int engineCalls = renderer.DrawCalls;
             for (int b = 0; b < Blocks; b++)
             {
+                ComparableQuality();
                 RenderBench.Time(() => EngineFrame(window, loop, renderer), engineMs);
                 RenderBench.Time(bare.Frame, bareMs);
+                for (int q = 0; q < levelMs.Length; q++)
+                {
+                    Quality.SetLevel(q);
+                    EngineFrame(window, loop, renderer); // the switch itself is not measured
+                    RenderBench.Time(() => EngineFrame(window, loop, renderer), levelMs[q]);
+                    levelCalls[q] = renderer.DrawCalls;
+                }
             }
             double e = RenderBench.Median(engineMs), r = RenderBench.Median(bareMs);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {name}: engine median {e:0.000} ms per frame ({renderer.DrawCalls} draw calls), bare raylib {r:0.000} ms ({bare.Count} meshes), ratio engine / bare {e / r:0.000}"));
+                $"  {name}: engine median {e:0.000} ms per frame ({engineCalls} draw calls), bare raylib {r:0.000} ms ({bare.Count} meshes), ratio engine / bare {e / r:0.000}"));
+            var levels = string.Join(", ", Quality.levels.Select((l, q) => string.Create(CultureInfo.InvariantCulture,
+                $"{l.name} {RenderBench.Median(levelMs[q]):0.000} ms ({levelCalls[q]} draw calls)")));
+            double ratio = RenderBench.Median(levelMs[^1]) / RenderBench.Median(levelMs[0]);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    by quality: {levels}; {Quality.levels[^1].name} / {Quality.levels[0].name} {ratio:0.00}"));
         }
         Quality.SetLevel(Quality.levels.Count - 1);
         return true;
+    }
+
+    // Medium without its anti-aliasing pass (no shadow pass either) draws what the bare loop draws.
+    private static void ComparableQuality()
+    {
+        Quality.SetLevel(0);
+        Quality.SetLevel(1, applyExpensive: false);
     }
 
     // Puts the player on a spot looking at a point, as a player standing there would see it.

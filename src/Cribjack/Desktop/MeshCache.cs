@@ -14,6 +14,7 @@ public sealed unsafe class MeshCache : IDisposable
     private readonly Mesh[] _meshes = new Mesh[7];
     private readonly Matrix4x4[] _fix = new Matrix4x4[7];
     private readonly bool[] _planar = new bool[7];
+    private readonly MeshData[] _data = new MeshData[7];
 
     public MeshCache()
     {
@@ -32,12 +33,33 @@ public sealed unsafe class MeshCache : IDisposable
         _meshes[(int)kind] = mesh;
         _fix[(int)kind] = fix;
         _planar[(int)kind] = planar;
+        _data[(int)kind] = Copy(mesh);
+    }
+
+    private static MeshData Copy(Mesh mesh)
+    {
+        int n = mesh.VertexCount;
+        var positions = new Vector3[n];
+        var normals = new Vector3[n];
+        var uvs = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            positions[i] = new Vector3(mesh.Vertices[i * 3], mesh.Vertices[i * 3 + 1], mesh.Vertices[i * 3 + 2]);
+            normals[i] = new Vector3(mesh.Normals[i * 3], mesh.Normals[i * 3 + 1], mesh.Normals[i * 3 + 2]);
+            uvs[i] = new Vector2(mesh.TexCoords[i * 2], mesh.TexCoords[i * 2 + 1]);
+        }
+        var indices = new ushort[mesh.Indices != null ? mesh.TriangleCount * 3 : n];
+        for (int i = 0; i < indices.Length; i++) indices[i] = mesh.Indices != null ? mesh.Indices[i] : (ushort)i;
+        return new MeshData(positions, normals, uvs, indices);
     }
 
     public ref readonly Mesh Get(PrimitiveMesh kind) => ref _meshes[(int)kind];
 
     /// <summary>Applied before the object's own transform (System.Numerics row-vector order).</summary>
     public ref readonly Matrix4x4 Fix(PrimitiveMesh kind) => ref _fix[(int)kind];
+
+    /// <summary>The mesh's vertices as they were uploaded, for merging copies of it.</summary>
+    public MeshData Data(PrimitiveMesh kind) => _data[(int)kind];
 
     public bool IsIdentityFix(PrimitiveMesh kind) => _fix[(int)kind].IsIdentity;
 

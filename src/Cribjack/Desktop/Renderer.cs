@@ -21,6 +21,7 @@ public sealed class Renderer : IDisposable
     private readonly PostShaders _postShaders = new();
     private readonly WorldTexts _texts = new();
     private readonly ShadowMap _shadows = new();
+    private readonly StaticBatches _statics;
     private readonly SceneDrawer _drawer;
     private readonly PostProcess _post;
     private readonly List<EngineCamera> _screenCameras = new();
@@ -37,7 +38,8 @@ public sealed class Renderer : IDisposable
 
     public Renderer()
     {
-        _drawer = new SceneDrawer(_meshes, _textures, _targets, _lit, _texts);
+        _statics = new StaticBatches(_meshes);
+        _drawer = new SceneDrawer(_meshes, _textures, _targets, _lit, _texts, _statics);
         _post = new PostProcess(_targets, _textures, _postShaders);
         _drawDebug = () => Debug.Draw(_loop!);
     }
@@ -51,6 +53,7 @@ public sealed class Renderer : IDisposable
         _post.Time = loop.Time.unscaledTime;
         _targets.Sweep();
         _drawer.DrawCalls = 0;
+        _statics.Update(world);
 
         var main = EngineCamera.main;
         var shadows = RenderShadows(world, main);
@@ -93,7 +96,7 @@ public sealed class Renderer : IDisposable
             if (l.type == LightType.Directional) { sun = l; break; }
         if (sun == null || !sun.shadows) return null;
         var focus = main.transform.position + main.transform.forward * 12f;
-        _shadows.Render(world, sun, focus, _meshes, ref _drawer.DrawCalls);
+        _shadows.Render(_statics, sun, focus, _meshes, ref _drawer.DrawCalls);
         return _shadows;
     }
 
@@ -183,6 +186,7 @@ public sealed class Renderer : IDisposable
         _targets.Dispose();
         _texts.Dispose();
         _drawer.Dispose();
+        _statics.Dispose();
         _postShaders.Dispose();
         _shadows.Dispose();
         _lit.Dispose();

@@ -7,10 +7,11 @@ using RlColor = Raylib_cs.Color;
 namespace Cribjack.Desktop;
 
 /// <summary>
-/// Draws the world as one camera sees it into the current target: the meshes inside its view
-/// (opaque first, then see-through ones), the particles as billboards and the world texts.
+/// Draws the world as one camera sees it into the current target: the merged static batches and the
+/// loose meshes inside its view (opaque first, then see-through ones), the particles as billboards
+/// and the world texts.
 /// </summary>
-public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures, HostTextures targets, LitShader lit, WorldTexts texts) : IDisposable
+public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures, HostTextures targets, LitShader lit, WorldTexts texts, StaticBatches statics) : IDisposable
 {
     private Raylib_cs.Material _material = MakeMaterial(lit);
 
@@ -42,12 +43,14 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
         if (shadows != null) lit.SetShadows(shadows.DepthTextureId, shadows.LightViewProj, ShadowMap.Size, 1f);
         else lit.SetShadows(0, default, 1, 0f);
 
-        bool anySeeThrough = DrawMeshes(world, cam.cullingMask, frustum, seeThrough: false);
+        bool anySeeThrough = DrawBatches(cam.cullingMask, frustum, seeThrough: false);
+        anySeeThrough |= DrawMeshes(cam.cullingMask, frustum, seeThrough: false);
         if (anySeeThrough)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            DrawMeshes(world, cam.cullingMask, frustum, seeThrough: true);
+            DrawBatches(cam.cullingMask, frustum, seeThrough: true);
+            DrawMeshes(cam.cullingMask, frustum, seeThrough: true);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -57,11 +60,35 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
         Raylib.EndMode3D();
     }
 
-    // Returns whether a see-through mesh was skipped in the opaque pass.
-    private bool DrawMeshes(RenderWorld world, int mask, in Frustum frustum, bool seeThrough)
+    // Returns whether a see-through batch was skipped in the opaque pass.
+    private bool DrawBatches(int mask, in Frustum frustum, bool seeThrough)
     {
         bool skipped = false;
-        var renderers = world.renderers;
+        var batches = statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            var key = b.group.key;
+            if ((mask & (1 << key.layer)) == 0) continue;
+            if ((key.color.a < 0.999f) != seeThrough) { skipped |= !seeThrough; continue; }
+            if (!frustum.Intersects(b.bounds)) continue;
+            lit.SetSurface(key.emission, StaticBatches.OwnUv);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(key.texture);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(key.color);
+            foreach (var part in b.parts)
+            {
+                Raylib.DrawMesh(part, _material, Matrix4x4.Identity);
+                DrawCalls++;
+            }
+        }
+        return skipped;
+    }
+
+    // Returns whether a see-through mesh was skipped in the opaque pass.
+    private bool DrawMeshes(int mask, in Frustum frustum, bool seeThrough)
+    {
+        bool skipped = false;
+        var renderers = statics.Loose;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

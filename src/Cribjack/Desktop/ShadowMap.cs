@@ -46,7 +46,7 @@ public sealed unsafe class ShadowMap : IDisposable
     }
 
     /// <summary>Draws every shadow caster's depth, looking along the sun from above <paramref name="focus"/>.</summary>
-    public void Render(RenderWorld world, Light sun, Vector3 focus, MeshCache meshes, ref int drawCalls)
+    public void Render(StaticBatches statics, Light sun, Vector3 focus, MeshCache meshes, ref int drawCalls)
     {
         var dir = Vector3.Normalize(sun.transform.forward);
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -60,7 +60,16 @@ public sealed unsafe class ShadowMap : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.White);
         Raylib.BeginMode3D(cam);
         LightViewProj = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        var renderers = world.renderers;
+        foreach (var b in statics.Batches)
+        {
+            if (!b.group.key.castShadows || !area.Intersects(b.bounds)) continue;
+            foreach (var part in b.parts)
+            {
+                Raylib.DrawMesh(part, _material, Matrix4x4.Identity);
+                drawCalls++;
+            }
+        }
+        var renderers = statics.Loose;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
