@@ -2,13 +2,20 @@ namespace Cribjack.Engine;
 
 /// <summary>
 /// Plain diagnostic lines, as the game writes them, to stdout and the log file. The scenario runner
-/// reads the lines back through <see cref="Lines"/>.
+/// reads the lines back through <see cref="Lines"/>. In the file each line carries its time, and the
+/// file is moved aside to NAME.1 once it passes <see cref="MaxFileBytes"/>, so it never grows for ever.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static readonly List<string> Recent = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
+    private static long _fileBytes;
+    private static bool _fileRotates;
+
+    /// <summary>Size past which the log file is moved aside (keeping one previous file) and started anew.</summary>
+    public const long MaxFileBytes = 2 * 1024 * 1024;
 
     /// <summary>How many lines are kept in memory for readers such as the scenario runner.</summary>
     public const int KeptLines = 20000;
@@ -35,15 +42,24 @@ public static class Log
         LineWritten?.Invoke(line);
     }
 
+    /// <summary>A line for the log file only (the run's header, the graphics driver): not echoed, not kept in memory.</summary>
+    public static void WriteFileOnly(string line)
+    {
+        lock (Gate) WriteToFile(line);
+    }
+
     // A full disk or a vanished file stops the filing, never the game; the lines stay in memory and on stdout.
     private static void WriteToFile(string line)
     {
         if (_file == null) return;
         try
         {
-            _file.WriteLine(line);
+            if (_fileRotates && _fileBytes >= MaxFileBytes) Rotate();
+            var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}";
+            _file.WriteLine(stamped);
+            _fileBytes += stamped.Length + 1;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DropFile();
             var notice = $"Log file could not be written, no more lines go to it: {e.Message}";
@@ -64,7 +80,23 @@ public static class Log
         try { _file?.Dispose(); }
         catch (IOException) { }
         _file = null;
+        _filePath = null;
     }
+
+    // The previous file is kept beside as NAME.1; the one before it goes.
+    private static void Rotate()
+    {
+        var path = _filePath!;
+        _file!.Dispose();
+        _file = null;
+        File.Move(path, path + ".1", overwrite: true);
+        _file = Append(path);
+        _filePath = path;
+        _fileBytes = 0;
+    }
+
+    private static StreamWriter Append(string path)
+        => new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
 
     /// <summary>Detail for developers (stack traces); only written when verbose.</summary>
     public static void Debug(string line)
@@ -88,11 +120,15 @@ public static class Log
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            var writer = Append(path);
             lock (Gate)
             {
                 DropFile();
                 _file = writer;
+                _filePath = path;
+                // Only an ordinary file is moved aside; a pipe or a terminal just takes the lines.
+                _fileRotates = writer.BaseStream.CanSeek;
+                _fileBytes = _fileRotates ? writer.BaseStream.Length : 0;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

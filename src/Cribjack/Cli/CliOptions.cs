@@ -6,6 +6,9 @@ namespace Cribjack.Cli;
 /// </summary>
 public sealed record CliOptions
 {
+    /// <summary>The arguments as given, for the log's header of the run.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
     /// <summary>Run the engine without a window (`--headless`).</summary>
     public bool Headless { get; init; }
 

@@ -23,7 +23,7 @@ public static class CommandLine
         stderr = BestEffortWriter.Wrap(stderr);
         var parsed = CliParser.Parse(args);
         if (!parsed.Ok) return UsageError(stderr, parsed.Error!);
-        var options = parsed.Options!;
+        var options = parsed.Options! with { Arguments = args };
 
         if (options.Help)
         {

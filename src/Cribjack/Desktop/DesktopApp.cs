@@ -35,7 +35,7 @@ public static class DesktopApp
         }
 
         if (options.Autoplay) return RunWindow(options, null, null, null, stdout, stderr);
-        using var log = GameHost.OpenLogFile();
+        using var log = GameHost.OpenLogFile(options);
         // The store is taken first, so a second run never touches the settings beside it either;
         // why it cannot be had is shown once the window is open.
         PrefsStore? prefs = null;

@@ -26,6 +26,8 @@ public sealed class WindowControl : IDisposable
         if (!_display.IsReachable) return;
         Raylib.InitWindow(Math.Max(320, width), Math.Max(200, height), "Cribjack");
         if (!Raylib.IsWindowReady()) return;
+        Log.WriteFileOnly($"graphics: {Gl.DescribeDriver()}");
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
         Raylib.SetWindowMinSize(320, 200);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();

@@ -129,13 +129,36 @@ public static class GameHost
         return names.Length == 0 ? "No scenes are registered yet." : "Scenes: " + string.Join(", ", names) + ".";
     }
 
-    /// <summary>Opens the log file for the scope of a run.</summary>
-    public static IDisposable OpenLogFile()
+    /// <summary>Opens the log file for the scope of a run and marks where the run starts in it.</summary>
+    public static IDisposable OpenLogFile(CliOptions options)
     {
         var path = LogPath();
         if (path == null) return new Scope(false);
         Log.OpenFile(path);
+        Log.WriteFileOnly(RunHeader(options));
         return new Scope(true);
+    }
+
+    /// <summary>What a bug report needs to know of the run: version, arguments, seed, system.</summary>
+    public static string RunHeader(CliOptions options)
+    {
+        var args = options.Arguments.Select(QuoteArgument);
+        var seed = options.Seed is int s ? s.ToString(System.Globalization.CultureInfo.InvariantCulture) : "random";
+        return $"==== cribjack {BuildSettings.Current.version} run: args [{string.Join(' ', args)}], seed {seed}, " +
+               $"{System.Runtime.InteropServices.RuntimeInformation.OSDescription} " +
+               $"({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}), " +
+               $"{System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}";
+    }
+
+    // Arguments come from outside: long ones are cut and control characters shown as escapes, so
+    // the header stays one readable line.
+    public static string QuoteArgument(string arg)
+    {
+        const int Longest = 200;
+        var text = arg.Length > Longest ? arg[..Longest] + "…" : arg;
+        if (text.Any(char.IsControl))
+            text = string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
+        return text.Length > 0 && !text.Any(char.IsWhiteSpace) ? text : $"'{text}'";
     }
 
     private sealed class Scope(bool opened) : IDisposable

@@ -40,7 +40,7 @@ public static class HeadlessHost
             return CommandLine.ExitUsage;
         }
 
-        using var log = GameHost.OpenLogFile();
+        using var log = GameHost.OpenLogFile(options);
         if (GameHost.OpenPrefs(GameHost.PrefsPath(options), stderr) is not { } prefs) return CommandLine.ExitUsage;
         var loop = GameHost.StartGame(options, prefs, out var scene);
 

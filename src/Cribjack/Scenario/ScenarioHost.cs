@@ -112,7 +112,7 @@ public static class ScenarioHost
     {
         var file = script.Source;
         GameHost.RegisterGame();
-        using var log = GameHost.OpenLogFile();
+        using var log = GameHost.OpenLogFile(options);
         // A scenario never touches the player's real preferences unless --prefs names a file.
         var prefs = options.PrefsPath == null ? PrefsStore.InMemory() : GameHost.OpenPrefs(options.PrefsPath, stderr);
         if (prefs == null) return CommandLine.ExitUsage;

@@ -54,3 +54,59 @@ public class LogTests
         File.Delete(file);
     }
 }
+
+public sealed class LogFileTests : IDisposable
+{
+    private readonly Cribjack.Tests.Scenarios.TempFolder _dir = new();
+
+    public LogFileTests() => Log.EchoToConsole = false;
+
+    public void Dispose()
+    {
+        Log.CloseFile();
+        _dir.Dispose();
+    }
+
+    [Fact]
+    public void FileLinesCarryTheirTimeWhileMemoryKeepsThePlainLine()
+    {
+        var path = _dir.Path("game.log");
+        Log.OpenFile(path);
+        Log.Write("the door opens");
+        Log.CloseFile();
+
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} the door opens$", File.ReadAllLines(path).Single());
+        Assert.Contains("the door opens", Log.Lines);
+    }
+
+    [Fact]
+    public void AFullFileIsMovedAsideKeepingOnlyThePreviousOne()
+    {
+        var path = _dir.Path("game.log");
+        File.WriteAllText(path + ".1", "the oldest run\n");
+        File.WriteAllText(path, new string('x', (int)Log.MaxFileBytes) + "\n");
+
+        Log.OpenFile(path);
+        Log.Write("a new run");
+        Log.CloseFile();
+
+        Assert.EndsWith("a new run", File.ReadAllLines(path).Single());
+        Assert.Equal(Log.MaxFileBytes + 1, new FileInfo(path + ".1").Length);
+        Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(_dir.Path("")).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void WritingPastTheCapRotatesDuringTheRun()
+    {
+        var path = _dir.Path("game.log");
+        Log.OpenFile(path);
+        var line = new string('y', 1000);
+        for (long written = 0; written <= Log.MaxFileBytes; written += line.Length) Log.Write(line);
+        Log.Write("after the cap");
+        Log.CloseFile();
+
+        Assert.True(new FileInfo(path + ".1").Length >= Log.MaxFileBytes);
+        Assert.True(new FileInfo(path).Length < Log.MaxFileBytes);
+        Assert.EndsWith("after the cap", File.ReadAllLines(path).Last());
+    }
+}

@@ -40,8 +40,13 @@ public sealed class PrefsStoreFaultTests : IDisposable
         File.WriteAllText(scenario, "pref set Gold 1\nwait 0.1\n");
 
         var env = new Dictionary<string, string> { ["HOME"] = folder, ["XDG_STATE_HOME"] = folder, ["DOTNET_CLI_HOME"] = folder };
-        int code = Tool.Run("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet",
-            Path.Combine(AppContext.BaseDirectory, "cribjack.dll"), "--headless", "--scenario", scenario, "--prefs", prefs], env, out _, out var stderr);
+        string[] asNobody = ["--reuid=65534", "--regid=65534", "--clear-groups", "dotnet"];
+        Assert.True(Tool.Run("setpriv", [.. asNobody, "--list-runtimes"], env, out _, out var why) == 0,
+            $"the test runs the game as the user nobody, who cannot run dotnet here: {why}");
+        // The build output may lie in a folder only its owner can enter (a clone in root's home).
+        var game = GameCopyFor.Anyone(_dir.Path("game"));
+        int code = Tool.Run("setpriv", [.. asNobody,
+            Path.Combine(game, "cribjack.dll"), "--headless", "--scenario", scenario, "--prefs", prefs], env, out _, out var stderr);
 
         Assert.True(code == CommandLine.ExitUsage, stderr);
         Assert.Contains($"the preference store '{prefs}' cannot be read", stderr);
