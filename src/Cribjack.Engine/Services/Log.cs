@@ -45,6 +45,7 @@ public static class Log
     /// <summary>A line for the log file only (the run's header, the graphics driver): not echoed, not kept in memory.</summary>
     public static void WriteFileOnly(string line)
     {
+        line = OutsideText.Clean(line);
         lock (Gate) WriteToFile(line);
     }
 

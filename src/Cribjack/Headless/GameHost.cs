@@ -150,14 +150,10 @@ public static class GameHost
                $"{System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}";
     }
 
-    // Arguments come from outside: long ones are cut and control characters shown as escapes, so
-    // the header stays one readable line.
+    // Arguments come from outside: quoted short and clean, so the header stays one readable line.
     public static string QuoteArgument(string arg)
     {
-        const int Longest = 200;
-        var text = arg.Length > Longest ? arg[..Longest] + "…" : arg;
-        if (text.Any(char.IsControl))
-            text = string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
+        var text = OutsideText.Preview(arg);
         return text.Length > 0 && !text.Any(char.IsWhiteSpace) ? text : $"'{text}'";
     }
 

@@ -37,7 +37,7 @@ public sealed class LogHeaderTests : IDisposable
     [Theory]
     [InlineData("plain", "plain")]
     [InlineData("two words", "'two words'")]
-    [InlineData("line\nbreak", "line\\u000abreak")]
+    [InlineData("line\nbreak", "line\\nbreak")]
     public void OutsideArgumentsStayOneReadableLine(string arg, string shown)
         => Assert.Equal(shown, GameHost.QuoteArgument(arg));
 }

@@ -48,7 +48,8 @@ public class LogTests
         {
             Log.CloseFile();
         }
-        var lines = File.ReadAllLines(file);
+        // Each filed line starts with its time: "2027-01-04 17:30:00.123 ".
+        var lines = File.ReadAllLines(file).Select(l => l[24..]).ToArray();
         Assert.Contains(filed, lines);
         Assert.DoesNotContain("INJECTED LOG LINE: Prefs saved", lines);
         File.Delete(file);
