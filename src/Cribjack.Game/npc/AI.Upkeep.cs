@@ -7,14 +7,18 @@ namespace Cribjack.Game;
 // What keeps sound, model and life bar in step with the brain.
 public sealed partial class AI
 {
-    /// <summary>Steps with the player's stone-step sounds, twice as often at any speed but walking.</summary>
+    /// <summary>
+    /// Steps with the player's step sounds of the floor under the NPC (the player's stone steps where
+    /// the level knows no floors), twice as often at any speed but walking.
+    /// </summary>
     public IEnumerator PlayFootSteps()
     {
         while (true)
         {
-            var steps = StoneSteps();
-            if (steps.Length > 0 && stepInterval > 0f && footstepsFx != null)
+            var feet = PlayerFeet();
+            if (feet != null && feet.stoneSteps.Length > 0 && stepInterval > 0f && footstepsFx != null)
             {
+                var steps = feet.StepsAt(transform.position);
                 footstepsFx.pitch = 1f;
                 footstepsFx.volume = 1f;
                 footstepsFx.PlayOneShot(steps[Rng.Range(0, steps.Length)]);
@@ -23,11 +27,7 @@ public sealed partial class AI
         }
     }
 
-    private AudioClip[] StoneSteps()
-    {
-        var feet = FPSWalker?.footsteps ?? (playerObj != null ? playerObj.GetComponent<Footsteps>() : null);
-        return feet?.stoneSteps ?? [];
-    }
+    private Footsteps? PlayerFeet() => FPSWalker?.footsteps ?? (playerObj != null ? playerObj.GetComponent<Footsteps>() : null);
 
     /// <summary>Eases the animated model's extra yaw toward its moving or idle value, 180 degrees a second at most.</summary>
     public IEnumerator UpdateModelYaw()

@@ -5,13 +5,16 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// The player's share of every level: the body, pee spray and sounds on the frame's player, and the
-/// five Grannies waiting at the Granny spawn points for the player's first frame to wake them.
+/// steps that sound the map's floors, and the five Grannies waiting at the Granny spawn points for the player's first frame to wake them.
 /// </summary>
 public sealed class PlayerLevelPart : ILevelPart
 {
     public void Build(LevelFrame frame)
     {
         var fps = PlayerParts.Attach(frame.player.gameObject, SkinTable.Of(Prefs.GetInt(Keys.SkinBaby)).code);
+        var feet = frame.player.GetComponent<Footsteps>()!;
+        feet.floorSteps = SoundBank.FloorSteps();
+        feet.floors = new MapFloors(frame.map);
         (fps.Granny0, fps.Granny1, fps.Granny2, fps.Granny3, fps.Granny4) = Grannies(frame);
     }
 

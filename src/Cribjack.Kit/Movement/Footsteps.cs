@@ -1,12 +1,22 @@
+using System.Numerics;
 using Cribjack.Engine;
 
 namespace Cribjack.Kit;
 
-/// <summary>Step sounds of the player; NPCs borrow the stone steps for their own feet.</summary>
+/// <summary>
+/// Step sounds of the player, by the floor under the feet; NPCs borrow them for their own feet.
+/// Without a floor map, or for a kind with no sounds, steps sound on stone.
+/// </summary>
 public sealed class Footsteps : Component
 {
     public AudioClip[] stoneSteps = [];
     public AudioClip[] waterSteps = [];
+
+    /// <summary>Step sounds by <see cref="FloorKind"/>.</summary>
+    public AudioClip[][] floorSteps = [];
+
+    /// <summary>The level's floors; none: every floor is stone.</summary>
+    public IFloorKinds? floors;
     public float volume = 0.5f;
 
     /// <summary>Metres between two steps while walking.</summary>
@@ -22,6 +32,14 @@ public sealed class Footsteps : Component
         _source.playOnAwake = false;
     }
 
+    /// <summary>The step sounds of the floor under that point.</summary>
+    public AudioClip[] StepsAt(Vector3 position)
+    {
+        if (floors == null) return stoneSteps;
+        int kind = (int)floors.KindAt(position);
+        return kind < floorSteps.Length && floorSteps[kind].Length > 0 ? floorSteps[kind] : stoneSteps;
+    }
+
     internal void Step(MovementController legs, float dt)
     {
         if (!legs.grounded && !legs.swimming) return;
@@ -32,7 +50,7 @@ public sealed class Footsteps : Component
         float stride = legs.sprintActive ? strideLength * 1.3f : legs.crouched || legs.prone ? strideLength * 0.8f : strideLength;
         if (_distance < stride) return;
         _distance = 0f;
-        var clips = legs.swimming && waterSteps.Length > 0 ? waterSteps : stoneSteps;
+        var clips = legs.swimming && waterSteps.Length > 0 ? waterSteps : StepsAt(transform.position);
         if (clips.Length == 0 || _source == null) return;
         _source.pitch = Rng.Range(0.9f, 1.05f) * Time.timeScale;
         float loud = legs.crouched || legs.prone ? 0.5f : legs.sprintActive ? 1.2f : 1f;

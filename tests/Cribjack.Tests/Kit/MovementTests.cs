@@ -121,6 +121,30 @@ public class MovementTests
         Assert.Empty(f.Player.GetComponents<AudioSource>()); // the player component counts its own from index 0
     }
 
+    private sealed class OneFloor(FloorKind kind) : IFloorKinds
+    {
+        public FloorKind KindAt(Vector3 position) => kind;
+    }
+
+    [Theory]
+    [InlineData(FloorKind.Carpet, "carpet")]
+    [InlineData(FloorKind.Metal, "stone")] // a floor with no sounds of its own sounds like stone
+    public void Steps_sound_the_floor_under_the_feet(FloorKind floor, string expected)
+    {
+        var f = new Field();
+        var steps = f.Player.AddComponent<Footsteps>();
+        AudioClip Clip(string name) => new(name, new float[10000], 1000);
+        steps.stoneSteps = [Clip("stone")];
+        steps.floorSteps = [[Clip("stone")], [Clip("wood")], [Clip("carpet")], [], [], []];
+        steps.floors = new OneFloor(floor);
+        f.Actions.Hold("Forward", true);
+        f.Engine.Seconds(2f);
+
+        var played = f.Engine.Loop.GetSystem<AudioSystem>().voices.Select(v => v.clip.name).ToList();
+        Assert.NotEmpty(played);
+        Assert.All(played, name => Assert.Equal(expected, name));
+    }
+
     [Fact]
     public void A_jump_keeps_its_run_up_in_the_air()
     {

@@ -51,6 +51,9 @@ public static class SoundBank
         return clips.ToArray();
     }
 
+    /// <summary>The step sounds of each floor, indexed by its kind: for a footsteps component. Builds new arrays.</summary>
+    public static AudioClip[][] FloorSteps() => Array.ConvertAll(SoundCatalog.FloorSteps, Variants);
+
     /// <summary>Samples of the recipe made afresh and finished (DC removed, edges faded, peak set).</summary>
     public static float[] Make(SoundRecipe recipe)
     {

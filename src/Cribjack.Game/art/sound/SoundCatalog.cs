@@ -12,6 +12,9 @@ internal static class SoundCatalog
 {
     public static readonly string[] MenuTracks = ["music_caper", "music_musicbox", "music_chase"];
 
+    /// <summary>The step families by floor, in the order of <see cref="Kit.FloorKind"/>.</summary>
+    public static readonly string[] FloorSteps = ["footstep_stone", "footstep_wood", "footstep_carpet", "footstep_tile", "footstep_grass", "footstep_metal"];
+
     public static readonly SoundRecipe[] All =
     [
         // Steps, fists, feet.
@@ -19,6 +22,26 @@ internal static class SoundCatalog
         new("footstep_stone_2", 0.12f, 0.3f, -9f, FootstepSounds.Stone),
         new("footstep_stone_3", 0.12f, 0.3f, -9f, FootstepSounds.Stone),
         new("footstep_stone_4", 0.12f, 0.3f, -9f, FootstepSounds.Stone),
+        new("footstep_wood_1", 0.12f, 0.35f, -8f, FootstepSounds.Wood),
+        new("footstep_wood_2", 0.12f, 0.35f, -8f, FootstepSounds.Wood),
+        new("footstep_wood_3", 0.12f, 0.35f, -8f, FootstepSounds.Wood),
+        new("footstep_wood_4", 0.12f, 0.35f, -8f, FootstepSounds.Wood),
+        new("footstep_carpet_1", 0.12f, 0.35f, -13f, FootstepSounds.Carpet),
+        new("footstep_carpet_2", 0.12f, 0.35f, -13f, FootstepSounds.Carpet),
+        new("footstep_carpet_3", 0.12f, 0.35f, -13f, FootstepSounds.Carpet),
+        new("footstep_carpet_4", 0.12f, 0.35f, -13f, FootstepSounds.Carpet),
+        new("footstep_tile_1", 0.12f, 0.35f, -9f, FootstepSounds.Tile),
+        new("footstep_tile_2", 0.12f, 0.35f, -9f, FootstepSounds.Tile),
+        new("footstep_tile_3", 0.12f, 0.35f, -9f, FootstepSounds.Tile),
+        new("footstep_tile_4", 0.12f, 0.35f, -9f, FootstepSounds.Tile),
+        new("footstep_grass_1", 0.12f, 0.35f, -11f, FootstepSounds.Grass),
+        new("footstep_grass_2", 0.12f, 0.35f, -11f, FootstepSounds.Grass),
+        new("footstep_grass_3", 0.12f, 0.35f, -11f, FootstepSounds.Grass),
+        new("footstep_grass_4", 0.12f, 0.35f, -11f, FootstepSounds.Grass),
+        new("footstep_metal_1", 0.12f, 0.35f, -8f, FootstepSounds.Metal),
+        new("footstep_metal_2", 0.12f, 0.35f, -8f, FootstepSounds.Metal),
+        new("footstep_metal_3", 0.12f, 0.35f, -8f, FootstepSounds.Metal),
+        new("footstep_metal_4", 0.12f, 0.35f, -8f, FootstepSounds.Metal),
         new("footstep_water_1", 0.25f, 0.5f, -9f, FootstepSounds.Water),
         new("footstep_water_2", 0.25f, 0.5f, -9f, FootstepSounds.Water),
         new("footstep_water_3", 0.25f, 0.5f, -9f, FootstepSounds.Water),

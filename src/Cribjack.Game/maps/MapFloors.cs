@@ -1,0 +1,59 @@
+using System.Numerics;
+using Cribjack.Kit;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// What the floor is made of at a point of a built map, from the plan's cells and surfaces: rooms
+/// and stairs have the plan's floor, paths and cellars its path, the lawn its ground. A surface is
+/// known by its texture.
+/// </summary>
+public sealed class MapFloors(MapLayout map) : IFloorKinds
+{
+    private static readonly Dictionary<string, FloorKind> ByTexture = new(StringComparer.Ordinal)
+    {
+        ["wood"] = FloorKind.Wood,
+        ["carpet"] = FloorKind.Carpet,
+        ["tiles"] = FloorKind.Tile,
+        ["checker"] = FloorKind.Tile,
+        ["marble"] = FloorKind.Tile,
+        ["stone"] = FloorKind.Stone,
+        ["concrete"] = FloorKind.Stone,
+        ["brick"] = FloorKind.Stone,
+        ["grass"] = FloorKind.Grass,
+        ["dirt"] = FloorKind.Grass,
+        ["metal"] = FloorKind.Metal,
+    };
+
+    // Feet stand a little above or below the walking surface (steps, slopes, the capsule's skin).
+    private const float FeetSlack = 0.4f;
+
+    public static FloorKind OfTexture(string texture) => ByTexture.GetValueOrDefault(texture, FloorKind.Stone);
+
+    public FloorKind KindAt(Vector3 position)
+    {
+        var plan = map.plan;
+        int col = (int)MathF.Floor(position.X / map.cell + plan.cols * 0.5f);
+        int row = (int)MathF.Floor(position.Z / map.cell + plan.rows * 0.5f);
+        for (int s = plan.storeys.Count - 1; s >= 0; s--)
+        {
+            if (plan.storeys[s].height > position.Y + FeetSlack) continue;
+            var terrain = map.TerrainAt(s, row, col);
+            if (terrain == MapTerrain.Void) continue;
+            return OfTexture(SurfaceOf(terrain, s).texture);
+        }
+        return OfTexture(plan.look.ground.texture);
+    }
+
+    private MapSurface SurfaceOf(MapTerrain terrain, int storey)
+    {
+        var look = map.plan.look;
+        if (storey < map.plan.ground) return look.path;
+        return terrain switch
+        {
+            MapTerrain.Path => look.path,
+            MapTerrain.Ground when storey == map.plan.ground => look.ground,
+            _ => look.floor,
+        };
+    }
+}
