@@ -71,11 +71,12 @@ public readonly record struct InputBinding(BindingSource source, int code)
         return TryEnum<Key>(t, (int)Key.Count, BindingSource.Key, out binding) && ((Key)binding.Value.code) != Key.None;
     }
 
-    // Names only: numbers would let a file point past the arrays.
+    // One name only: numbers would let a file point past the arrays, and "W,Space" would OR two
+    // keys into a third.
     private static bool TryEnum<T>(string name, int count, BindingSource source, [NotNullWhen(true)] out InputBinding? binding) where T : struct, Enum
     {
         binding = null;
-        if (name.Length == 0 || char.IsDigit(name[0]) || name[0] == '-') return false;
+        if (name.Length == 0 || char.IsDigit(name[0]) || !name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_')) return false;
         if (!Enum.TryParse<T>(name, ignoreCase: true, out var value)) return false;
         int code = Convert.ToInt32(value);
         if (code < 0 || code >= count) return false;

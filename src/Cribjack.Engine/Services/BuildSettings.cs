@@ -46,10 +46,13 @@ public sealed class BuildSettings
 
     /// <summary>
     /// Reads a settings file. A missing or unreadable file, or a value that is not a string, is
-    /// logged and the defaults stand for what could not be read.
+    /// logged and the defaults stand for what could not be read. A device or a pipe, which would be
+    /// read for ever, is a <see cref="StoreUnavailableException"/>.
     /// </summary>
     public static BuildSettings Load(string path)
     {
+        if (FileKind.IsSpecial(path))
+            throw new StoreUnavailableException($"the build settings file '{path}' is a device or a pipe, not a file");
         var s = Defaults();
         try
         {
@@ -57,7 +60,7 @@ public sealed class BuildSettings
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
                 if (Array.IndexOf(Keys, prop.Name) < 0)
-                    Log.Write($"Build settings: unknown key '{prop.Name}' ignored");
+                    Log.Write($"Build settings: unknown key '{OutsideText.Preview(prop.Name, 40)}' ignored");
                 else if (prop.Value.ValueKind != JsonValueKind.String)
                     Log.Write($"Build settings: '{prop.Name}' must be a string; keeping the default");
                 else
@@ -77,7 +80,7 @@ public sealed class BuildSettings
         foreach (var (key, value) in overrides)
         {
             if (Array.IndexOf(Keys, key) < 0)
-                return $"unknown setting '{key}' (known: {string.Join(", ", Keys)})";
+                return $"unknown setting '{OutsideText.Preview(key, 40)}' (known: {string.Join(", ", Keys)})";
             _values[key] = value;
         }
         return null;

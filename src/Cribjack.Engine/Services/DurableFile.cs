@@ -30,6 +30,7 @@ public static class DurableFile
                 write(fs);
                 fs.Flush(flushToDisk: true);
             }
+            KeepMode(path, tmp);
             if (backup != null && File.Exists(path)) Copy(path, backup, overwrite: true);
             File.Move(tmp, path, overwrite: true);
         }
@@ -52,6 +53,7 @@ public static class DurableFile
                 source.CopyTo(target);
                 target.Flush(flushToDisk: true);
             }
+            KeepMode(from, tmp);
             File.Move(tmp, to, overwrite);
         }
         catch
@@ -104,6 +106,56 @@ public static class DurableFile
     }
 
     private static string TempName(string path) => $"{path}.{Random.Shared.Next():x8}.tmp";
+
+    // A store the player keeps private (600) stays private when a new file is renamed over it.
+    private static void KeepMode(string from, string to)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(from)) return;
+        File.SetUnixFileMode(to, File.GetUnixFileMode(from));
+    }
+
+    /// <summary>
+    /// True when the file exists and this run may not write it: its owner took the write permission
+    /// away (which root would ignore), or the system refuses to open it for writing.
+    /// </summary>
+    public static bool IsReadOnly(string path)
+    {
+        if (!File.Exists(path)) return false;
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0) return true;
+        if (OperatingSystem.IsWindows() && File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly)) return true;
+        try
+        {
+            // Opened, not truncated: the content stays as it is.
+            using (new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="path"/> (and of its backup and
+    /// kept-aside copies) left behind when the game was killed half-way. Only the run that holds
+    /// the file's lock may call it: another run's write in progress would lose its file.
+    /// </summary>
+    public static void ClearLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (folder == null || !Directory.Exists(folder)) return;
+        var own = new System.Text.RegularExpressions.Regex(
+            "^" + System.Text.RegularExpressions.Regex.Escape(Path.GetFileName(path)) + @"(\.bak|\.corrupt-\d{8}-\d{6}-\d{3})?\.[0-9a-f]{8}\.tmp$");
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
+                if (own.IsMatch(Path.GetFileName(file))) TryDelete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"Could not look for leftover temporary files beside '{path}': {e.Message}");
+        }
+    }
 
     private static void TryDelete(string file)
     {

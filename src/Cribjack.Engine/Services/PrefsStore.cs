@@ -45,7 +45,9 @@ public sealed class PrefsStore : IDisposable
         var store = new PrefsStore(DurableFile.ResolveLinks(path));
         try
         {
+            store.RefuseSpecialFiles(path);
             store.TakeLock();
+            if (store._lock != null) DurableFile.ClearLeftovers(store.path!);
             store.Load();
             return store;
         }
@@ -60,6 +62,7 @@ public sealed class PrefsStore : IDisposable
     public static PrefsStore ReadOnly(string path)
     {
         var store = new PrefsStore(DurableFile.ResolveLinks(path)) { _neverWrite = "it was opened only to be read" };
+        store.RefuseSpecialFiles(path);
         store.Load();
         return store;
     }
@@ -108,6 +111,12 @@ public sealed class PrefsStore : IDisposable
         }
         try
         {
+            // Renaming over a file the player made read-only would replace it all the same.
+            if (DurableFile.IsReadOnly(path))
+            {
+                Failed("the file is read-only");
+                return;
+            }
             DurableFile.Write(path, _fileIsGood ? backupPath : null, stream => JsonSerializer.Serialize(stream, _values));
             _dirty = false;
             _fileIsGood = true;
@@ -141,6 +150,19 @@ public sealed class PrefsStore : IDisposable
     }
 
     private string LockPath => path + ".lock";
+
+    // Reading a pipe waits for ever and /dev/zero never ends; a save would turn a device into a
+    // file. Said before anything is made beside them.
+    private void RefuseSpecialFiles(string given)
+    {
+        if (FileKind.IsSpecial(path!))
+        {
+            var leads = path == Path.GetFullPath(given) ? "" : $" (it leads to '{path}')";
+            throw new StoreUnavailableException($"the preference store '{given}' is a device or a pipe, not a file{leads}; move it away or give another file with --prefs");
+        }
+        if (FileKind.IsSpecial(backupPath!))
+            throw new StoreUnavailableException($"the preference store's backup '{backupPath}' is a device or a pipe, not a file; move it away");
+    }
 
     // The lock file is never deleted: removing it would let two runs each lock a different file.
     private void TakeLock()
@@ -264,7 +286,7 @@ public sealed class PrefsStore : IDisposable
         }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(bytes.AsMemory(Utf8Bom(bytes)));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 why = $"it holds a JSON {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object of keys";
@@ -273,24 +295,51 @@ public sealed class PrefsStore : IDisposable
             var bad = new List<string>();
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
-                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var n))
+                if (!TryName(entry, out var name))
                 {
-                    values[entry.Name] = n;
+                    Log.Write("Prefs: a key that is not valid text (bad UTF-8 or half a surrogate pair) is dropped");
+                    bad.Add("a key that is not valid text");
                     continue;
                 }
-                var found = entry.Value.GetRawText();
-                if (found.Length > 40) found = found[..40] + "…";
-                Log.Write($"Prefs: key \"{entry.Name}\" holds {found}, not a whole number; that key is dropped");
-                bad.Add(entry.Name);
+                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var n))
+                {
+                    values[name] = n;
+                    continue;
+                }
+                Log.Write($"Prefs: key \"{OutsideText.Preview(name, 40)}\" holds {Shown(entry.Value)}, not a whole number; that key is dropped");
+                bad.Add(name);
             }
             if (bad.Count == 0) return FileState.Whole;
-            why = bad.Count == 1 ? $"key \"{bad[0]}\"" : $"{bad.Count} keys";
+            why = bad.Count == 1 ? $"key \"{OutsideText.Preview(bad[0], 40)}\"" : $"{bad.Count} keys";
             return FileState.SomeValuesBad;
         }
         catch (JsonException e)
         {
             why = e.Message;
             return FileState.Corrupt;
+        }
+    }
+
+    private static int Utf8Bom(byte[] bytes) => bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+
+    private static string Shown(JsonElement value)
+    {
+        try { return OutsideText.Preview(value.GetRawText(), 40); }
+        catch (InvalidOperationException) { return "text that is not valid UTF-8"; }
+    }
+
+    // A key with bad UTF-8 or half a surrogate pair has no name a string can hold.
+    private static bool TryName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
         }
     }
 

@@ -45,10 +45,21 @@ public sealed class UserSettings
     public static string PathBeside(string prefsPath)
         => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefsPath)) ?? ".", FileName);
 
-    /// <summary>Reads the file; a missing file is a fresh install and gets the defaults written out for the player to edit.</summary>
+    /// <summary>
+    /// Reads the file; a missing file is a fresh install and gets the defaults written out for the
+    /// player to edit. Throws <see cref="StoreUnavailableException"/> when the file or its backup is
+    /// a device or a pipe. Call it while holding the preference store beside it: it clears the
+    /// leftovers of killed saves.
+    /// </summary>
     public static UserSettings Load(string file)
     {
+        var given = file;
         file = DurableFile.ResolveLinks(file);
+        // A pipe would be waited on for ever, /dev/zero read until memory runs out, a device replaced by a save.
+        foreach (var f in new[] { file, file + ".bak" })
+            if (FileKind.IsSpecial(f))
+                throw new StoreUnavailableException($"the settings file '{(f == file ? given : f)}' is a device or a pipe, not a file; move it away");
+        DurableFile.ClearLeftovers(file);
         if (!File.Exists(file))
         {
             var fresh = new UserSettings { path = file };
@@ -107,6 +118,11 @@ public sealed class UserSettings
         if (_neverWrite != null)
         {
             Log.Write($"Settings are not saved to '{path}': {_neverWrite}");
+            return;
+        }
+        if (DurableFile.IsReadOnly(path))
+        {
+            Log.Write($"Settings are not saved to '{path}': the file is read-only");
             return;
         }
         try
@@ -256,8 +272,10 @@ public sealed class UserSettings
             settings = read;
             return FileState.Whole;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
+            // A key given twice (ArgumentException) or half a surrogate pair in a text
+            // (InvalidOperationException) is as broken as a missing brace.
             problem = e.Message;
             return FileState.Corrupt;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cribjack.Engine;
 
 namespace Cribjack.Cli;
 
@@ -100,7 +101,7 @@ public static class CliParser
             var arg = args[i];
             if (arg is "-h" or "-?") arg = "--help";
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
-                return Fail($"unexpected argument '{arg}' (options start with --){Suggest.DidYouMean(DashedOption(arg), Rules.Select(s => s.Name))}");
+                return Fail($"unexpected argument '{OutsideText.Preview(arg)}' (options start with --){Suggest.DidYouMean(DashedOption(arg), Rules.Select(s => s.Name))}");
 
             string name = arg;
             string? inlineValue = null;
@@ -112,12 +113,12 @@ public static class CliParser
             }
 
             var rule = Array.Find(Rules, s => s.Name == name);
-            if (rule == null) return Fail($"unknown option '{name}'{Suggest.DidYouMean(name, Rules.Select(s => s.Name))}");
+            if (rule == null) return Fail($"unknown option '{OutsideText.Preview(name)}'{Suggest.DidYouMean(name, Rules.Select(s => s.Name))}");
             if (!seen.Add(name) && !rule.Repeatable) return Fail($"{name} is given more than once");
 
             if (rule.Kind == Kind.Flag)
             {
-                if (inlineValue != null) return Fail($"{name} takes no value (got '{arg}')");
+                if (inlineValue != null) return Fail($"{name} takes no value (got '{OutsideText.Preview(arg)}')");
                 o = name switch
                 {
                     "--headless" => o with { Headless = true },
@@ -156,7 +157,7 @@ public static class CliParser
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !double.IsFinite(number)
                         || number < 0 || number > Headless.HeadlessHost.MaxSeconds)
                     {
-                        error = $"{name} needs a number of seconds from 0 to {Headless.HeadlessHost.MaxSeconds} (got '{value}')";
+                        error = $"{name} needs a number of seconds from 0 to {Headless.HeadlessHost.MaxSeconds} (got '{OutsideText.Preview(value)}')";
                         break;
                     }
                     o = name == "--seconds" ? o with { Seconds = number } : o with { ScreenshotAfter = number };
@@ -164,7 +165,7 @@ public static class CliParser
                 case Kind.Integer:
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {
-                        error = $"{name} needs a whole number from {int.MinValue} to {int.MaxValue} (got '{value}')";
+                        error = $"{name} needs a whole number from {int.MinValue} to {int.MaxValue} (got '{OutsideText.Preview(value)}')";
                         break;
                     }
                     o = o with { Seed = seed };
@@ -172,7 +173,7 @@ public static class CliParser
                 case Kind.Count:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1 || count > MaxCount)
                     {
-                        error = $"{name} needs a whole number from 1 to {MaxCount} (got '{value}')";
+                        error = $"{name} needs a whole number from 1 to {MaxCount} (got '{OutsideText.Preview(value)}')";
                         break;
                     }
                     o = o with { Npcs = count };
@@ -180,7 +181,7 @@ public static class CliParser
                 case Kind.Level:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1 || level > 60 || level % 10 == 0)
                     {
-                        error = $"{name} needs a story level: 1 to 59, not a multiple of 10 (got '{value}')";
+                        error = $"{name} needs a story level: 1 to 59, not a multiple of 10 (got '{OutsideText.Preview(value)}')";
                         break;
                     }
                     o = o with { Level = level };
@@ -188,7 +189,7 @@ public static class CliParser
                 case Kind.Size:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var size) || size < 1 || size > MaxWindowSide)
                     {
-                        error = $"{name} needs a whole number of pixels from 1 to {MaxWindowSide} (got '{value}')";
+                        error = $"{name} needs a whole number of pixels from 1 to {MaxWindowSide} (got '{OutsideText.Preview(value)}')";
                         break;
                     }
                     o = name == "--width" ? o with { Width = size } : o with { Height = size };
@@ -197,7 +198,7 @@ public static class CliParser
                     int at = value.IndexOf('=');
                     if (at <= 0 || value[..at].Trim().Length == 0)
                     {
-                        error = $"--set needs KEY=VALUE (got '{value}')";
+                        error = $"--set needs KEY=VALUE (got '{OutsideText.Preview(value)}')";
                         break;
                     }
                     settings.Add((value[..at].Trim(), value[(at + 1)..]));

@@ -37,7 +37,13 @@ public static class CommandLine
 
         // Engine lines go to the given writer, so the command can be run and read in-process.
         using var echo = LogEcho.To(stdout);
-        var settingsProblem = GameHost.LoadBuildSettings(options);
+        string? settingsProblem;
+        try { settingsProblem = GameHost.LoadBuildSettings(options); }
+        catch (StoreUnavailableException e)
+        {
+            stderr.WriteLine($"cribjack: {e.Message}");
+            return ExitUsage;
+        }
         if (settingsProblem != null) return UsageError(stderr, $"--set: {settingsProblem}");
 
         if (!options.Headless) return DesktopApp.Run(options, stdout, stderr);

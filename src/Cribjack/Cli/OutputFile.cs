@@ -1,3 +1,5 @@
+using Cribjack.Engine;
+
 namespace Cribjack.Cli;
 
 /// <summary>

@@ -58,7 +58,16 @@ public static class DesktopApp
     private static int RunWindow(CliOptions options, ScenarioScript? script, PrefsStore? prefs, string? storeProblem, TextWriter stdout, TextWriter stderr)
     {
         // Scenarios play with the default controls and volumes, whatever the player has set.
-        var user = prefs != null ? UserSettings.Load(UserSettings.PathBeside(GameHost.PrefsPath(options))) : new UserSettings();
+        UserSettings user;
+        try
+        {
+            user = prefs != null ? UserSettings.Load(UserSettings.PathBeside(GameHost.PrefsPath(options))) : new UserSettings();
+        }
+        catch (StoreUnavailableException e)
+        {
+            stderr.WriteLine($"cribjack: {e.Message}");
+            return CommandLine.ExitUsage;
+        }
         UserSettings.current = user;
         Quality.SetLevel(user.qualityLevel);
         using var window = new WindowControl(options.Width ?? user.windowWidth, options.Height ?? user.windowHeight, options.Fullscreen || user.fullscreen);

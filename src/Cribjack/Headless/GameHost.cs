@@ -72,7 +72,7 @@ public static class GameHost
 
     /// <summary>"there is no scene 'X' (did you mean Y?). Scenes: …".</summary>
     public static string UnknownScene(string name)
-        => $"there is no scene '{name}'{Suggest.DidYouMean(name, Scenes.RegisteredNames)}. {DescribeScenes()}";
+        => $"there is no scene '{OutsideText.Preview(name)}'{Suggest.DidYouMean(name, Scenes.RegisteredNames)}. {DescribeScenes()}";
 
     /// <summary>
     /// The game's start, shared by the headless host and the window: seeds the random draws,
@@ -92,13 +92,14 @@ public static class GameHost
     /// <summary>The build settings file shipped beside the program.</summary>
     public static string BuildSettingsPath => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
 
-    /// <summary>
-    /// Reads content/settings.json into <see cref="BuildSettings.Current"/> and applies the --set
-    /// overrides; returns the problem with an override, or null.
-    /// </summary>
     /// <summary>The store a run uses: --prefs, else the user's.</summary>
     public static string PrefsPath(CliOptions options) => options.PrefsPath ?? PrefsStore.DefaultPath();
 
+    /// <summary>
+    /// Reads content/settings.json into <see cref="BuildSettings.Current"/> and applies the --set
+    /// overrides; returns the problem with an override, or null. Throws
+    /// <see cref="StoreUnavailableException"/> when the file is a device or a pipe.
+    /// </summary>
     public static string? LoadBuildSettings(CliOptions options)
     {
         var settings = BuildSettings.Load(BuildSettingsPath);
@@ -117,7 +118,7 @@ public static class GameHost
         {
             if (value.Length == 0 || Array.IndexOf(AddressKeys, key) < 0) continue;
             if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) continue;
-            return $"{key} needs an http or https address (got '{value}')";
+            return $"{key} needs an http or https address (got '{OutsideText.Preview(value)}')";
         }
         return null;
     }

@@ -130,8 +130,8 @@ public static class ScenarioHost
         var failure = runner.Run(script);
         if (failure != null)
         {
-            stderr.WriteLine($"scenario failed: {file}:{failure.Line.Number}: {failure.Line.Text}");
-            stderr.WriteLine($"  seen: {failure.Seen}");
+            stderr.WriteLine($"scenario failed: {file}:{failure.Line.Number}: {ScenarioParser.Cut(failure.Line.Text, ScenarioParser.MaxShownLine)}");
+            stderr.WriteLine($"  seen: {ScenarioParser.Cut(failure.Seen, ScenarioParser.MaxShownLine)}");
             return GameHost.EndRun(prefs, CommandLine.ExitFailed, stderr);
         }
         stdout.WriteLine($"scenario passed: {file} ({Plural(script.Lines.Count, "command")}, {Plural(runner.FramesRun, "frame")})");

@@ -354,7 +354,7 @@ public static class ScenarioParser
     /// <summary>Lines and words in messages are cut to this many characters.</summary>
     public const int MaxShownLine = 160, MaxShownWord = 40;
 
-    public static string Cut(string text, int max) => text.Length <= max ? text : text[..max] + "…";
+    public static string Cut(string text, int max) => OutsideText.Preview(text, max);
 
     private static double Within(Token token, string what, double min, double max)
     {

@@ -86,6 +86,22 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--set", "storePageUrl=")]
+    [InlineData("--set", "")]
+    [InlineData("--scene", "")]
+    [InlineData("--seed", "")]
+    public void AHugeArgumentIsQuotedShortInItsError(string option, string prefix)
+    {
+        var value = prefix + new string('x', 100_000) + "\n\u001b[2J";
+        var (code, _, stderr) = CliRun.Args("--headless", option, value);
+        Assert.Equal(CommandLine.ExitUsage, code);
+        var first = stderr.Split('\n')[0];
+        Assert.InRange(first.Length, 20, 1000);
+        Assert.Contains("(100", first);
+        Assert.DoesNotContain('\u001b', stderr);
+    }
+
+    [Theory]
     [InlineData("storePageUrl=http://localhost:8080/store", "http://localhost:8080/store")]
     [InlineData("storePageUrl=", "")]
     public void AnAddressSettingTakesAWebAddressOrNothing(string setting, string stored)

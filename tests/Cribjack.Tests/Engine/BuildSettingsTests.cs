@@ -42,4 +42,21 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.Equal("001", s.version);
         Assert.Contains(Log.Lines, l => l.Contains("could not be read"));
     }
+
+    [Fact]
+    public void APipeOrADeviceIsRefusedInsteadOfReadForEver()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var fifo = _file + ".fifo";
+        OddFiles.MakeFifo(fifo);
+        try
+        {
+            Assert.Contains("is a device or a pipe", Assert.Throws<StoreUnavailableException>(() => BuildSettings.Load(fifo)).Message);
+            Assert.Throws<StoreUnavailableException>(() => BuildSettings.Load("/dev/zero"));
+        }
+        finally
+        {
+            File.Delete(fifo);
+        }
+    }
 }

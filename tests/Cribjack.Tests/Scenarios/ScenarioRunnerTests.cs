@@ -287,6 +287,15 @@ public class ScenarioRunnerTests
     }
 
     [Fact]
+    public void ALongLineThatFailsIsShownCut()
+    {
+        var (code, _, stderr) = ScenarioRun.Text($"expect log \"{new string('x', 900_000)}\"\n");
+        Assert.Equal(CommandLine.ExitFailed, code);
+        Assert.Contains("scenario failed:", stderr);
+        Assert.True(stderr.Length < 2000, $"{stderr.Length} characters");
+    }
+
+    [Fact]
     public void ALongBadLineIsShownOnceAndCut()
     {
         var word = new string('x', 5000);

@@ -167,5 +167,9 @@ public class InputBindingsTests
     [InlineData("999")]
     [InlineData("Mouse.7")]
     [InlineData("Count")]
+    [InlineData("W,Space")]     // two keys ORed would be a third one
+    [InlineData("Pad.A, B")]
+    [InlineData("Mouse.Left,Right")]
+    [InlineData("Pad.LeftX,LeftY+")]
     public void NonsenseIsNotAControl(string text) => Assert.False(InputBinding.TryParse(text, out _));
 }

@@ -122,4 +122,49 @@ public sealed class UserSettingsTests : IDisposable
         var s = UserSettings.Load(File_);
         Assert.Equal(unbound, s.bindings.Get("Jump").Count == 0);
     }
+
+    [Theory]
+    [InlineData("{\"masterVolume\":0.5,\"masterVolume\":0.2}")]
+    [InlineData("{\"bindings\":{\"Fire\":[\"\\ud800\"]}}")]
+    [InlineData("{\"bindings\":{\"\\udc00\":[\"W\"]}}")]
+    public void AKeyGivenTwiceOrHalfASurrogatePairIsABrokenFile(string text)
+    {
+        File.WriteAllText(File_, text);
+        Log.ClearMemory();
+        var s = UserSettings.Load(File_);
+        Assert.Equal(1f, s.masterVolume);
+        Assert.Contains(Log.Lines, l => l.Contains("unreadable"));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(KeptAside())));
+    }
+
+    [Theory]
+    [InlineData("settings.json", true)]
+    [InlineData("settings.json", false)]
+    [InlineData("settings.json.bak", true)]
+    public void ADeviceOrAPipeIsRefusedAndLeftAsItIs(string name, bool fifo)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var odd = Path.Combine(_dir, name);
+        if (fifo) OddFiles.MakeFifo(odd);
+        else File.CreateSymbolicLink(odd, "/dev/null");
+
+        var refused = Assert.Throws<StoreUnavailableException>(() => UserSettings.Load(File_));
+
+        Assert.Contains("is a device or a pipe", refused.Message);
+        Assert.Equal(new[] { name }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void AReadOnlyFileIsLeftAsItIs()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(File_, "{\"masterVolume\":0.5}");
+        File.SetUnixFileMode(File_, UnixFileMode.UserRead);
+        var s = UserSettings.Load(File_);
+        s.masterVolume = 0.1f;
+        Log.ClearMemory();
+        s.Save();
+        Assert.Equal("{\"masterVolume\":0.5}", File.ReadAllText(File_));
+        Assert.Contains(Log.Lines, l => l.Contains("read-only"));
+    }
 }

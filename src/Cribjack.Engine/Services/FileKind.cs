@@ -1,13 +1,14 @@
 using System.Runtime.InteropServices;
 
-namespace Cribjack.Cli;
+namespace Cribjack.Engine;
 
 /// <summary>
-/// What kind of thing an existing path is. .NET reports a device or a pipe as a plain file, and the
-/// safe write renames a new file over the old one, so `--prefs /dev/null` run as root would replace
-/// the device itself.
+/// What kind of thing an existing path is. .NET reports a device or a pipe as a plain file: reading
+/// a pipe waits for a writer for ever, reading /dev/zero never ends, and the safe write renames a
+/// new file over the old one, so a store on /dev/null run as root would replace the device itself.
+/// Links are followed, so a link to a device is a device.
 /// </summary>
-internal static partial class FileKind
+public static partial class FileKind
 {
     private const int CurrentFolder = -100; // AT_FDCWD
     private const uint TypeOnly = 0x1;      // STATX_TYPE
