@@ -19,15 +19,15 @@ public sealed class Sprite(string name, int width, int height, byte[] rgba, (int
     {
         var bytes = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            var c = pixel((x + 0.5f) / width, (y + 0.5f) / height);
-            int i = (y * width + x) * 4;
-            bytes[i] = ToByte(c.r);
-            bytes[i + 1] = ToByte(c.g);
-            bytes[i + 2] = ToByte(c.b);
-            bytes[i + 3] = ToByte(c.a);
-        }
+            for (int x = 0; x < width; x++)
+            {
+                var c = pixel((x + 0.5f) / width, (y + 0.5f) / height);
+                int i = (y * width + x) * 4;
+                bytes[i] = ToByte(c.r);
+                bytes[i + 1] = ToByte(c.g);
+                bytes[i + 2] = ToByte(c.b);
+                bytes[i + 3] = ToByte(c.a);
+            }
         return new Sprite(name, width, height, bytes, border);
     }
 

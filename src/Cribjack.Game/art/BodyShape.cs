@@ -53,28 +53,62 @@ public sealed record BodyShape
 
     public static readonly BodyShape Granny = Adult with
     {
-        lowerLeg = 0.38f, upperLeg = 0.38f, spine = 0.18f, chest = 0.24f, neck = 0.06f, head = 0.23f,
-        shoulderHalf = 0.19f, upperArm = 0.26f, lowerArm = 0.24f, torsoWidth = 0.4f, torsoDepth = 0.28f,
-        belly = 1.18f, stoop = -12f,
+        lowerLeg = 0.38f,
+        upperLeg = 0.38f,
+        spine = 0.18f,
+        chest = 0.24f,
+        neck = 0.06f,
+        head = 0.23f,
+        shoulderHalf = 0.19f,
+        upperArm = 0.26f,
+        lowerArm = 0.24f,
+        torsoWidth = 0.4f,
+        torsoDepth = 0.28f,
+        belly = 1.18f,
+        stoop = -12f,
     };
 
     public static readonly BodyShape Kid = Adult with
     {
-        footHeight = 0.05f, footLength = 0.18f, lowerLeg = 0.28f, upperLeg = 0.28f,
-        pelvisRise = 0.06f, spine = 0.13f, chest = 0.18f, neck = 0.05f, head = 0.25f,
-        hipHalf = 0.075f, shoulderHalf = 0.15f, upperArm = 0.19f, lowerArm = 0.17f, hand = 0.07f,
-        limb = 0.11f, torsoWidth = 0.3f, torsoDepth = 0.19f,
+        footHeight = 0.05f,
+        footLength = 0.18f,
+        lowerLeg = 0.28f,
+        upperLeg = 0.28f,
+        pelvisRise = 0.06f,
+        spine = 0.13f,
+        chest = 0.18f,
+        neck = 0.05f,
+        head = 0.25f,
+        hipHalf = 0.075f,
+        shoulderHalf = 0.15f,
+        upperArm = 0.19f,
+        lowerArm = 0.17f,
+        hand = 0.07f,
+        limb = 0.11f,
+        torsoWidth = 0.3f,
+        torsoDepth = 0.19f,
     };
 
     public static readonly BodyShape Robot = Adult with
     {
-        shoulderHalf = 0.27f, torsoWidth = 0.5f, torsoDepth = 0.32f, limb = 0.16f, head = 0.28f, boxy = true,
+        shoulderHalf = 0.27f,
+        torsoWidth = 0.5f,
+        torsoDepth = 0.32f,
+        limb = 0.16f,
+        head = 0.28f,
+        boxy = true,
     };
 
     public static readonly BodyShape Lanky = Adult with
     {
-        lowerLeg = 0.40f, upperLeg = 0.36f, spine = 0.16f, chest = 0.24f, torsoWidth = 0.38f, belly = 1.15f,
-        head = 0.3f, limb = 0.13f,
+        lowerLeg = 0.40f,
+        upperLeg = 0.36f,
+        spine = 0.16f,
+        chest = 0.24f,
+        torsoWidth = 0.38f,
+        belly = 1.15f,
+        head = 0.3f,
+        limb = 0.13f,
     };
 
     /// <summary>Where each bone sits in its parent (the rest pose).</summary>

@@ -30,8 +30,16 @@ public sealed class textures : Behaviour
 
     private Texture? TextureOf(int v) => v switch
     {
-        1 => texture1, 2 => texture2, 3 => texture3, 4 => texture4, 5 => texture5,
-        6 => texture6, 7 => texture7, 8 => texture8, 9 => texture9, _ => null,
+        1 => texture1,
+        2 => texture2,
+        3 => texture3,
+        4 => texture4,
+        5 => texture5,
+        6 => texture6,
+        7 => texture7,
+        8 => texture8,
+        9 => texture9,
+        _ => null,
     };
 
     private void Put(Texture? texture)

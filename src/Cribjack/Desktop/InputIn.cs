@@ -1,9 +1,9 @@
 using Cribjack.Engine;
+using Raylib = Raylib_cs.Raylib;
+using RlAxis = Raylib_cs.GamepadAxis;
 using RlKey = Raylib_cs.KeyboardKey;
 using RlMouse = Raylib_cs.MouseButton;
 using RlPad = Raylib_cs.GamepadButton;
-using RlAxis = Raylib_cs.GamepadAxis;
-using Raylib = Raylib_cs.Raylib;
 
 namespace Cribjack.Desktop;
 

@@ -77,12 +77,12 @@ public static unsafe partial class UiRenderer
         Span<float> dx = [rect.x, rect.x + bl * k, rect.xMax - br * k, rect.xMax];
         Span<float> dy = [rect.y, rect.y + bt * k, rect.yMax - bb * k, rect.yMax];
         for (int y = 0; y < 3; y++)
-        for (int x = 0; x < 3; x++)
-        {
-            var src = new Rectangle(sx[x], sy[y], sx[x + 1] - sx[x], sy[y + 1] - sy[y]);
-            var dst = new Rectangle(dx[x], dy[y], dx[x + 1] - dx[x], dy[y + 1] - dy[y]);
-            if (dst.Width > 0 && dst.Height > 0) Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, color);
-        }
+            for (int x = 0; x < 3; x++)
+            {
+                var src = new Rectangle(sx[x], sy[y], sx[x + 1] - sx[x], sy[y + 1] - sy[y]);
+                var dst = new Rectangle(dx[x], dy[y], dx[x + 1] - dx[x], dy[y + 1] - dy[y]);
+                if (dst.Width > 0 && dst.Height > 0) Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, color);
+            }
     }
 
     // A pie from twelve o'clock, clockwise (counter-clockwise when reversed).

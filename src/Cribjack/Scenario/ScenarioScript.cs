@@ -1,7 +1,7 @@
-using Cribjack.Engine;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Cribjack.Engine;
 
 namespace Cribjack.Scenario;
 

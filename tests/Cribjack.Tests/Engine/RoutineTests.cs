@@ -33,7 +33,10 @@ public class RoutineTests
             Steps.Add("outer-end");
         }
 
+        // Never set: the routine waits on a door that is not there.
+#pragma warning disable CA1805
         public GameObject? door = null;
+#pragma warning restore CA1805
 
         public IEnumerator WaitForTheDoor()
         {

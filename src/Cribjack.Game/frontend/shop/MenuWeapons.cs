@@ -13,18 +13,28 @@ public sealed class MenuWeapons : WeaponShop
 
     protected override Text3D? UpgradeText(string key) => key switch
     {
-        Keys.M1911Ammo => M1911AmmoText, Keys.M1911Damage => M1911DamageText,
-        Keys.ShotgunAmmo => ShotgunAmmoText, Keys.ShotgunDamage => ShotgunDamageText,
-        Keys.MP5Ammo => MP5AmmoText, Keys.MP5Damage => MP5DamageText,
-        Keys.AK47Ammo => AK47AmmoText, Keys.AK47Damage => AK47DamageText,
-        Keys.M4Ammo => M4AmmoText, Keys.M4Damage => M4DamageText,
-        Keys.SniperAmmo => SniperAmmoText, Keys.SniperDamage => SniperDamageText,
+        Keys.M1911Ammo => M1911AmmoText,
+        Keys.M1911Damage => M1911DamageText,
+        Keys.ShotgunAmmo => ShotgunAmmoText,
+        Keys.ShotgunDamage => ShotgunDamageText,
+        Keys.MP5Ammo => MP5AmmoText,
+        Keys.MP5Damage => MP5DamageText,
+        Keys.AK47Ammo => AK47AmmoText,
+        Keys.AK47Damage => AK47DamageText,
+        Keys.M4Ammo => M4AmmoText,
+        Keys.M4Damage => M4DamageText,
+        Keys.SniperAmmo => SniperAmmoText,
+        Keys.SniperDamage => SniperDamageText,
         _ => null,
     };
 
     protected override GameObject? LockOf(string ownershipKey) => ownershipKey switch
     {
-        Keys.Shotgun => Shotgunlock, Keys.MP5 => MP5lock, Keys.AK47 => AK47lock, Keys.M4 => M4lock, Keys.Sniper => Sniperlock,
+        Keys.Shotgun => Shotgunlock,
+        Keys.MP5 => MP5lock,
+        Keys.AK47 => AK47lock,
+        Keys.M4 => M4lock,
+        Keys.Sniper => Sniperlock,
         _ => null,
     };
 

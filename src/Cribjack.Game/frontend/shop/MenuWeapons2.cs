@@ -13,16 +13,21 @@ public sealed class MenuWeapons2 : WeaponShop
     protected override Text3D? UpgradeText(string key) => key switch
     {
         Keys.KnifeDamage => KnifeDamageText,
-        Keys.BowAmmo => BowAmmoText, Keys.BowDamage => BowDamageText,
+        Keys.BowAmmo => BowAmmoText,
+        Keys.BowDamage => BowDamageText,
         Keys.KatanaDamage => KatanaDamageText,
-        Keys.GrenadeAmmo => GrenadeAmmoText, Keys.GrenadeDamage => GrenadeDamageText,
+        Keys.GrenadeAmmo => GrenadeAmmoText,
+        Keys.GrenadeDamage => GrenadeDamageText,
         Keys.ShieldDamage => ShieldDamageText,
         _ => null,
     };
 
     protected override GameObject? LockOf(string ownershipKey) => ownershipKey switch
     {
-        Keys.Bow => Bowlock, Keys.Katana => Katanalock, Keys.Grenade => Grenadelock, Keys.Shield => Shieldlock,
+        Keys.Bow => Bowlock,
+        Keys.Katana => Katanalock,
+        Keys.Grenade => Grenadelock,
+        Keys.Shield => Shieldlock,
         _ => null,
     };
 

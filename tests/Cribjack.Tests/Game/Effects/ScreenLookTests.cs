@@ -27,7 +27,8 @@ public class ScreenLookTests
         {
             engine.Frames(1);
             PostEffectChain.Run(cam, a, b);
-        });
+        }
+        );
     }
 
     [Fact]

@@ -31,7 +31,8 @@ public class FrontScreensTests
             var panel = GameObject.FindObjectOfType<Loading>()!;
             panel.Skin8();
             panel.Menu1();
-        }),
+        }
+        ),
     };
 
     private static void Reload(FrontScreenFixture f, Action before)

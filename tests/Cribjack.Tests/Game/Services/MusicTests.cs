@@ -55,11 +55,11 @@ public class MusicTests
 
     [Theory]
     //          noads banner playing admob  hide?  show?
-    [InlineData(0,    1,     0,      true,  true,  true)]
-    [InlineData(0,    1,     1,      true,  true,  false)] // in a level the menu's show does nothing
-    [InlineData(1,    1,     0,      true,  false, false)]
-    [InlineData(0,    0,     0,      true,  false, false)] // banner not requested yet
-    [InlineData(0,    1,     0,      false, false, false)]
+    [InlineData(0, 1, 0, true, true, true)]
+    [InlineData(0, 1, 1, true, true, false)] // in a level the menu's show does nothing
+    [InlineData(1, 1, 0, true, false, false)]
+    [InlineData(0, 0, 0, true, false, false)] // banner not requested yet
+    [InlineData(0, 1, 0, false, false, false)]
     public void Hide_and_show_need_ads_allowed_a_requested_banner_and_the_ads_object(int noads, int banner, int playing, bool withAdmob, bool hides, bool shows)
     {
         var rig = new AdsRig(withAdmob, noads);

@@ -126,7 +126,7 @@ public class FurnitureUseTests
         Assert.False(inDrawer.enabled);
     }
 
-    private static Collider MoneyIn(Transform parent)
+    private static SphereCollider MoneyIn(Transform parent)
     {
         var money = new GameObject(ObjectNames.Money, parent);
         var trigger = money.AddComponent<SphereCollider>();
