@@ -34,6 +34,30 @@ public sealed class UserSettings
     public int qualityLevel = Quality.levels.Count - 1;
     public InputBindings bindings = InputBindings.Defaults();
 
+    // Comfort and accessibility.
+    public const float MinFieldOfView = 60f, MaxFieldOfView = 110f;
+    public const float MinTextScale = 1f, MaxTextScale = 1.5f;
+
+    /// <summary>Subtitles of the sounds that matter for play, with where they come from.</summary>
+    public bool captions;
+
+    /// <summary>The first-person view's vertical field of view in degrees.</summary>
+    public float fieldOfView = 70f;
+    public bool headBob = true;
+    public bool screenShake = true;
+
+    /// <summary>Crouch stays down after a press (true) or only while the key is held.</summary>
+    public bool crouchToggle = true;
+
+    /// <summary>How the aim button works: 0 aims while held, 1 a press toggles, 2 a tap toggles and a hold aims while held.</summary>
+    public int aimMode = 2;
+
+    /// <summary>Text grows by this factor wherever its box has room (1 to 1.5).</summary>
+    public float textScale = 1f;
+
+    /// <summary>The HUD and the screens tell good from bad by blue and orange instead of green and red.</summary>
+    public bool colourSafe;
+
     /// <summary>The file these settings are saved to, or null when they live only in memory.</summary>
     public string? path { get; private set; }
 
@@ -163,6 +187,14 @@ public sealed class UserSettings
             ["gamepadLookSpeed"] = bindings.gamepadLookSpeed,
             ["invertLook"] = bindings.invertLook,
             ["bindings"] = binds,
+            ["captions"] = captions,
+            ["fieldOfView"] = fieldOfView,
+            ["headBob"] = headBob,
+            ["screenShake"] = screenShake,
+            ["crouchToggle"] = crouchToggle,
+            ["aimMode"] = aimMode,
+            ["textScale"] = textScale,
+            ["colourSafe"] = colourSafe,
         };
     }
 
@@ -188,6 +220,14 @@ public sealed class UserSettings
         s.bindings.mouseSensitivity = Number(root, "mouseSensitivity", s.bindings.mouseSensitivity, 0.001f, 10, Bad);
         s.bindings.gamepadLookSpeed = Number(root, "gamepadLookSpeed", s.bindings.gamepadLookSpeed, 1, 2000, Bad);
         s.bindings.invertLook = Flag(root, "invertLook", s.bindings.invertLook, Bad);
+        s.captions = Flag(root, "captions", s.captions, Bad);
+        s.fieldOfView = Number(root, "fieldOfView", s.fieldOfView, MinFieldOfView, MaxFieldOfView, Bad);
+        s.headBob = Flag(root, "headBob", s.headBob, Bad);
+        s.screenShake = Flag(root, "screenShake", s.screenShake, Bad);
+        s.crouchToggle = Flag(root, "crouchToggle", s.crouchToggle, Bad);
+        s.aimMode = (int)Number(root, "aimMode", s.aimMode, 0, 2, Bad);
+        s.textScale = Number(root, "textScale", s.textScale, MinTextScale, MaxTextScale, Bad);
+        s.colourSafe = Flag(root, "colourSafe", s.colourSafe, Bad);
         if (root["bindings"] is JsonObject binds)
         {
             foreach (var (action, value) in binds)

@@ -42,6 +42,9 @@ public static class ObjectNames
     public const string KickButton = "KickButton";
     public const string PauseButton = "PauseButton";
 
+    /// <summary>The sound captions' line at the bottom centre of the HUD.</summary>
+    public const string Captions = "Captions";
+
     /// <summary>"Granny0" … "Granny4".</summary>
     public static readonly string[] Grannies = ["Granny0", "Granny1", "Granny2", "Granny3", "Granny4"];
 

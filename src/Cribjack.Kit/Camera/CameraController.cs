@@ -37,6 +37,9 @@ public sealed class CameraController : Component
     public bool headBob = true;
     public float bobAmount = 0.03f;
 
+    /// <summary>Off for players who feel ill from it: pain jolts and recoil no longer turn the view.</summary>
+    public bool screenShake = true;
+
     /// <summary>The player's vitals, on the player object.</summary>
     public IPlayerVitals? player => playerObj.Exists() ? playerObj.GetComponent<IPlayerVitals>() : null;
 
@@ -48,7 +51,9 @@ public sealed class CameraController : Component
 
     /// <summary>Kicks the view up (and aside) by degrees; it eases back like a pain kick (a shot's recoil).</summary>
     public void Kick(float up, float right)
-        => _kick = Quaternion.Normalize(_kick * Mathf.Euler(up, -right, 0f));
+    {
+        if (screenShake) _kick = Quaternion.Normalize(_kick * Mathf.Euler(up, -right, 0f));
+    }
 
     public void ToggleView()
     {
@@ -68,7 +73,8 @@ public sealed class CameraController : Component
 
         // Whatever turned the camera since last frame is a kick: keep it and let it ease out.
         var written = transform.rotation;
-        if (Quaternion.Dot(written, _lastSet) < 0.99999f)
+        if (!screenShake) _kick = Quaternion.Identity;
+        else if (Quaternion.Dot(written, _lastSet) < 0.99999f)
             _kick = Quaternion.Normalize(Quaternion.Inverse(_lastSet) * written * _kick);
         _kick = Quaternion.Slerp(_kick, Quaternion.Identity, Mathf.Clamp01(kickRecovery * dt));
 

@@ -29,6 +29,7 @@ public sealed class InputState : Component
     public bool jumpPress => Pressed("Jump");
     public bool jumpHold => Held("Jump");
     public bool crouchPress => Pressed("Crouch");
+    public bool crouchHold => Held("Crouch");
     public bool pronePress => Pressed("Prone");
     public bool sprintHold => Held("Sprint");
     public bool leanLeftHold => Held("LeanLeft");

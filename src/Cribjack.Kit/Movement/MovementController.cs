@@ -60,6 +60,9 @@ public sealed partial class MovementController : Component
     public float sprintStopTime = -10f;
 
     public bool crouched;
+
+    /// <summary>A press of crouch goes down and the next stands up; off, the player crouches only while it is held.</summary>
+    public bool crouchToggle = true;
     public bool prone;
     public bool proneMoving;
 
@@ -194,7 +197,8 @@ public sealed partial class MovementController : Component
         if (_input == null || !Alive) return;
         inputX = _input.moveX;
         inputY = _input.moveY;
-        if (_input.crouchPress) ToggleCrouch();
+        if (crouchToggle) { if (_input.crouchPress) ToggleCrouch(); }
+        else HoldCrouch(_input.crouchHold);
         if (_input.pronePress) ToggleProne();
         if (_input.jumpPress) Jump();
     }
@@ -205,6 +209,18 @@ public sealed partial class MovementController : Component
         if (crouched && !RoomToStand(standingHeight)) return;
         if (crouched) Risen(fromProne: false);
         crouched = !crouched;
+    }
+
+    // Down while the key is held; let go, the player stands as soon as there is room (prone is left alone).
+    private void HoldCrouch(bool held)
+    {
+        if (prone) return;
+        if (held && !crouched) crouched = true;
+        else if (!held && crouched && RoomToStand(standingHeight))
+        {
+            Risen(fromProne: false);
+            crouched = false;
+        }
     }
 
     public void ToggleProne()

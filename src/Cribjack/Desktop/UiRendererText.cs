@@ -13,8 +13,11 @@ public static partial class UiRenderer
         float size = t.fontSize * pixelScale;
         if (size < 1f) return;
         var advance = t.bold ? Fonts.AdvanceBold : Fonts.AdvanceRegular;
+        float scale = UserSettings.current.textScale;
         if (t.bestFit)
-            size = TextLayout.FitSize(t.text, size, MathF.Min(size, t.minFontSize * pixelScale), t.wrap, rect.width, rect.height, t.lineSpacing, advance, Lines);
+            size = TextLayout.FitSize(t.text, size * scale, MathF.Min(size, t.minFontSize * pixelScale), t.wrap, rect.width, rect.height, t.lineSpacing, advance, Lines);
+        else if (scale > 1f)
+            size = ScaledSize(t, rect, size, scale, advance);
         else
             TextLayout.Break(t.text, size, t.wrap, rect.width, advance, Lines);
 

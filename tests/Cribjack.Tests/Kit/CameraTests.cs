@@ -73,6 +73,21 @@ public class CameraTests
         engine.Seconds(1.5f);
         Assert.True(Mathf.Angle(rest, cam.rotation) < 0.5f);
     }
+
+    [Fact]
+    public void Without_screen_shake_neither_a_written_jolt_nor_a_recoil_kick_turns_the_view()
+    {
+        var (engine, rig, _) = Rig();
+        var controller = rig.Camera.GetComponent<CameraController>()!;
+        controller.screenShake = false;
+        engine.Frames(1);
+        var cam = rig.Camera.transform;
+        var rest = cam.rotation;
+        cam.localRotation = Quaternion.Slerp(cam.localRotation, Mathf.Euler(-40f, 20f, 0f), 0.15f);
+        controller.Kick(5f, 2f);
+        engine.Frames(1);
+        Assert.True(Mathf.Angle(rest, cam.rotation) < 0.01f);
+    }
 }
 
 public class HeadBobTests

@@ -203,6 +203,26 @@ public class MovementTests
     }
 
     [Fact]
+    public void Crouch_held_stays_down_while_held_and_stands_once_let_go_where_there_is_room()
+    {
+        var f = new Field();
+        f.Legs.crouchToggle = false;
+        f.Actions.Hold("Crouch", true);
+        f.Engine.Seconds(0.5f);
+        Assert.True(f.Legs.crouched);
+        var ceiling = new GameObject("ceiling");
+        ceiling.transform.position = new Vector3(0, 1.6f, 0);
+        ceiling.AddComponent<BoxCollider>().size = new Vector3(4, 0.2f, 4);
+        f.Actions.Hold("Crouch", false);
+        f.Engine.Seconds(0.5f);
+        Assert.True(f.Legs.crouched);
+        GameObject.Destroy(ceiling);
+        f.Engine.Seconds(0.5f);
+        Assert.False(f.Legs.crouched);
+        Assert.Equal(f.Legs.standingHeight, f.Legs.capsuleHeight, 2);
+    }
+
+    [Fact]
     public void A_jump_leaves_the_ground_and_lands()
     {
         var f = new Field();

@@ -5,10 +5,10 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// The settings screen's operations: volumes, mouse sensitivity and inversion, fullscreen and the
-/// window size, graphics quality and control rebinding. Every change applies at once and is saved
+/// window size, graphics quality, control rebinding and the comfort page. Every change applies at once and is saved
 /// in the player's settings file.
 /// </summary>
-public sealed class SettingsMenu : Behaviour
+public sealed partial class SettingsMenu : Behaviour
 {
     /// <summary>Mouse sensitivity (degrees per pixel) at the two ends of its slider.</summary>
     public const float MinSensitivity = 0.02f, MaxSensitivity = 0.6f;
@@ -45,6 +45,8 @@ public sealed class SettingsMenu : Behaviour
         Hook(music, v => Settings.musicVolume = v);
         Hook(effects, v => Settings.effectsVolume = v);
         Hook(sensitivity, v => Settings.bindings.mouseSensitivity = MinSensitivity + v * (MaxSensitivity - MinSensitivity));
+        HookComfort();
+        ShowPage(comfort: false);
         ShowAll();
     }
 
@@ -184,6 +186,7 @@ public sealed class SettingsMenu : Behaviour
     private void Changed()
     {
         if (EngineLoop.Current.FindSystem<InputActions>() is { } actions) actions.bindings = Settings.bindings.Clone();
+        PlayerComfort.ApplyEverywhere();
         _unsaved = true;
         ShowAll();
     }
@@ -197,6 +200,7 @@ public sealed class SettingsMenu : Behaviour
         Show(sensitivity, sensitivityValue, Mathf.Clamp01(sense));
         if (invertText.Exists()) invertText.text = Settings.bindings.invertLook ? "INVERTED" : "NORMAL";
         ShowWindow();
+        ShowComfortRows();
         for (int i = 0; i < qualityMarks.Length; i++) qualityMarks[i]?.SetActive(i == Quality.level);
         foreach (var (action, keyboard, gamepad) in rows)
         {

@@ -46,7 +46,10 @@ public static class SettingsScreen
         menu.windowText = Choice(menu, panel, "Window size", nameof(SettingsMenu.NextWindowSize), -124 - RowHeight);
         menu.qualityMarks = QualityRow(menu, panel, -124 - 2 * RowHeight);
 
-        ControlsList(menu, panel);
+        menu.controlsPage = UiFactory.Group(panel, "ControlsPage").gameObject;
+        ControlsList(menu, menu.controlsPage.transform);
+        menu.comfortPage = ComfortPage.Build(menu, panel, RightX, 214, RowHeight);
+        PageTabs(menu, panel);
         var back = U.Button(menu, panel, "Close", "BACK", nameof(SettingsMenu.Close), U.Bottom, new Vector2(270, 56), new Vector2(RightX + 145, 16), S.Primary);
         CapturePanel(menu, root);
         U.BackWith(canvas.gameObject, back);
@@ -62,24 +65,24 @@ public static class SettingsScreen
         t.bold = true;
     }
 
-    private static void RowLabel(Transform panel, string text, float y)
-        => U.Label(panel, text, text, S.BodySize, TextAnchor.MiddleLeft).Place(U.Centre, new Vector2(230, 44), new Vector2(LeftX - 165, y));
+    private static void RowLabel(Transform panel, string text, float y, float x = LeftX)
+        => U.Label(panel, text, text, S.BodySize, TextAnchor.MiddleLeft).Place(U.Centre, new Vector2(215, 44), new Vector2(x - 172.5f, y));
 
-    private static (Scrollbar bar, Text value) Slider(SettingsMenu menu, Transform panel, string label, float y)
+    internal static (Scrollbar bar, Text value) Slider(SettingsMenu menu, Transform panel, string label, float y, float x = LeftX)
     {
-        RowLabel(panel, label, y);
-        var bar = UiFactory.Scrollbar(panel, label + "Slider", ScrollbarDirection.LeftToRight).Place(U.Centre, new Vector2(250, 26), new Vector2(LeftX + 60, y));
+        RowLabel(panel, label, y, x);
+        var bar = UiFactory.Scrollbar(panel, label + "Slider", ScrollbarDirection.LeftToRight).Place(U.Centre, new Vector2(250, 26), new Vector2(x + 60, y));
         bar.size = 0.1f;
         bar.keyStep = 0.05f;
         bar.handleRect!.GetComponent<Image>()!.color = S.Primary;
-        var value = U.Label(panel, label + "Value", "100%", S.BodySize, TextAnchor.MiddleRight, S.Muted).Place(U.Centre, new Vector2(80, 44), new Vector2(LeftX + 235, y));
+        var value = U.Label(panel, label + "Value", "100%", S.BodySize, TextAnchor.MiddleRight, S.Muted).Place(U.Centre, new Vector2(80, 44), new Vector2(x + 235, y));
         return (bar, value);
     }
 
-    private static Text Choice(SettingsMenu menu, Transform panel, string label, string operation, float y)
+    internal static Text Choice(SettingsMenu menu, Transform panel, string label, string operation, float y, float x = LeftX)
     {
-        RowLabel(panel, label, y);
-        var button = U.Button(menu, panel, label + "Button", "", operation, U.Centre, new Vector2(330, 46), new Vector2(LeftX + 110, y), S.Secondary, 22);
+        RowLabel(panel, label, y, x);
+        var button = U.Button(menu, panel, label + "Button", "", operation, U.Centre, new Vector2(330, 46), new Vector2(x + 110, y), S.Secondary, 22);
         return button.GetComponentInChildren<Text>()!;
     }
 
@@ -99,9 +102,23 @@ public static class SettingsScreen
         return marks;
     }
 
+    // The right column shows the controls or the comfort and accessibility rows, one page at a time.
+    private static void PageTabs(SettingsMenu menu, Transform panel)
+    {
+        (string name, string label, string operation, float x)[] tabs =
+            [("ControlsTab", "CONTROLS", nameof(SettingsMenu.ShowControls), RightX - 145), ("ComfortTab", "COMFORT", nameof(SettingsMenu.ShowComfort), RightX + 145)];
+        menu.pageMarks = new GameObject?[tabs.Length];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var tab = U.Button(menu, panel, tabs[i].name, tabs[i].label, tabs[i].operation, U.Centre, new Vector2(270, 44), new Vector2(tabs[i].x, 262), S.Neutral, 22);
+            var mark = UiFactory.Image(tab.transform, "Chosen", "rounded", S.Gold).Place(U.Bottom, new Vector2(200, 5), new Vector2(0, 3));
+            mark.raycastTarget = false;
+            menu.pageMarks[i] = mark.gameObject;
+        }
+    }
+
     private static void ControlsList(SettingsMenu menu, Transform panel)
     {
-        Heading(panel, "CONTROLS", RightX, 256);
         var header = new (string text, float x)[] { ("ACTION", -190), ("KEYBOARD / MOUSE", 10), ("GAMEPAD", 190) };
         foreach (var (text, x) in header)
             U.Label(panel, text + "Column", text, S.SmallSize, TextAnchor.MiddleCenter, S.Muted).Place(U.Centre, new Vector2(180, 28), new Vector2(RightX + x, 218));

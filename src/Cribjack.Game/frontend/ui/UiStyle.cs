@@ -19,12 +19,19 @@ public static class UiStyle
     public static readonly Color Primary = new(0.96f, 0.52f, 0.16f);
     public static readonly Color Secondary = new(0.16f, 0.62f, 0.70f);
     public static readonly Color Neutral = new(0.36f, 0.33f, 0.52f);
-    public static readonly Color Good = new(0.27f, 0.72f, 0.36f);
-    public static readonly Color Bad = new(0.84f, 0.26f, 0.32f);
+    // Good and bad, cheer and warning: green and red, or blue and orange for players who cannot tell
+    // red from green. Screens take them as they are built.
+    public static Color Good => Safe ? new(0.22f, 0.56f, 0.95f) : new(0.27f, 0.72f, 0.36f);
+    public static Color Bad => Safe ? new(0.9f, 0.5f, 0.08f) : new(0.84f, 0.26f, 0.32f);
 
     // Titles that cheer or warn: brighter than the buttons of the same hue, so they read on a panel.
-    public static readonly Color Cheer = new(0.45f, 0.92f, 0.5f);
-    public static readonly Color Alarm = new(1f, 0.42f, 0.4f);
+    public static Color Cheer => Safe ? new(0.45f, 0.78f, 1f) : new(0.45f, 0.92f, 0.5f);
+    public static Color Alarm => Safe ? new(1f, 0.62f, 0.2f) : new(1f, 0.42f, 0.4f);
+
+    /// <summary>The health bar's fill.</summary>
+    public static Color Health => Safe ? new(0.3f, 0.62f, 1f) : new(0.9f, 0.25f, 0.25f);
+
+    private static bool Safe => UserSettings.current.colourSafe;
 
     /// <summary>The shade over a running level behind its panels: the scene still shows through.</summary>
     public static readonly Color Dim = new(0.05f, 0.03f, 0.1f, 0.6f);

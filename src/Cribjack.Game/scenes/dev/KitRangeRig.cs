@@ -17,6 +17,7 @@ internal static class KitRangeRig
         player.AddComponent<MovementController>();
         player.AddComponent<Aiming>();
         var range = player.AddComponent<KitRangePlayer>();
+        player.AddComponent<PlayerComfort>();
         var body = Characters.Player(1, parent: player.transform);
         body.transform.localPosition = Vector3.Zero;
         body.transform.localRotation = Quaternion.Identity; // the model faces -Z, as the player does
@@ -31,7 +32,7 @@ internal static class KitRangeRig
 
         var camObj = new GameObject("Main Camera", rig.transform) { tag = Tags.MainCamera };
         var cam = camObj.AddComponent<Camera>();
-        cam.fieldOfView = 70f;
+        cam.fieldOfView = UserSettings.current.fieldOfView;
         cam.nearClipPlane = 0.03f;
         cam.backgroundColor = new Color(0.62f, 0.74f, 0.88f);
         camObj.AddComponent<AudioListener>();

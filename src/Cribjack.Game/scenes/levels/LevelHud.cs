@@ -32,7 +32,7 @@ internal static class LevelHud
         // Bottom left, behind the bars and the kit's health readout below them, for the same reason.
         var vitals = UiFactory.Image(t, "VitalsPlate", "panel", UiStyle.Night.WithAlpha(0.55f)).Place(new Vector2(0, 0), new Vector2(284, 156), new Vector2(12, 12));
         vitals.raycastTarget = false;
-        frame.healthBar = Bar(t, ObjectNames.HealthBar, new Color(0.9f, 0.25f, 0.25f), new Vector2(24, 90));
+        frame.healthBar = Bar(t, ObjectNames.HealthBar, UiStyle.Health, new Vector2(24, 90));
         frame.peeBar = Bar(t, ObjectNames.PeeBar, new Color(1f, 0.9f, 0.25f), new Vector2(24, 128));
         frame.bulletOn = Flag(t, ObjectNames.BulletOn, "BULLET TIME ON", new Color(0.5f, 0.85f, 1f));
         frame.bulletOff = Flag(t, ObjectNames.BulletOff, "BULLET TIME OFF", new Color(0.85f, 0.85f, 0.85f));
@@ -52,6 +52,8 @@ internal static class LevelHud
         hintText.bold = hintText.shadow = true;
         frame.exitText = hint.gameObject;
         frame.exitText.SetActive(false);
+
+        CaptionsHud.Build(t);
 
         frame.touch = TouchButtons.Create();
         // The kit's see-through white buttons vanish against a bright sky; the HUD's plates' shade keeps them in sight.

@@ -20,6 +20,7 @@ internal static class LevelPlayerRig
         player.AddComponent<MovementController>();
         player.AddComponent<Aiming>();
         var fps = player.AddComponent<FPSPlayer>();
+        player.AddComponent<PlayerComfort>();
 
         var outer = new GameObject("Player1", player.transform) { layer = Layers.PlayerOuter, tag = Tags.Player1 };
         var body = outer.AddComponent<CapsuleCollider>();
@@ -35,7 +36,7 @@ internal static class LevelPlayerRig
         rig.AddComponent<KitMenu>().enabled = false;
         var camObj = new GameObject(ObjectNames.MainCamera, rig.transform) { tag = Tags.MainCamera };
         var cam = camObj.AddComponent<Camera>();
-        cam.fieldOfView = 70f;
+        cam.fieldOfView = UserSettings.current.fieldOfView;
         cam.nearClipPlane = 0.03f;
         cam.backgroundColor = sky;
         camObj.AddComponent<AudioListener>();

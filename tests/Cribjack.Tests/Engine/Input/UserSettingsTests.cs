@@ -37,6 +37,33 @@ public sealed class UserSettingsTests : IDisposable
     }
 
     [Fact]
+    public void ComfortSettingsSurviveASaveAndLoad()
+    {
+        var s = UserSettings.Load(File_);
+        (s.captions, s.fieldOfView, s.headBob, s.screenShake) = (true, 95f, false, false);
+        (s.crouchToggle, s.aimMode, s.textScale, s.colourSafe) = (false, 1, 1.35f, true);
+        s.Save();
+        var back = UserSettings.Load(File_);
+        Assert.Equal((true, 95f, false, false), (back.captions, back.fieldOfView, back.headBob, back.screenShake));
+        Assert.Equal((false, 1, true), (back.crouchToggle, back.aimMode, back.colourSafe));
+        Assert.Equal(1.35f, back.textScale, 3);
+    }
+
+    // Values past their ranges are brought inside them rather than dropped.
+    [Theory]
+    [InlineData("fieldOfView", 20, 60f)]
+    [InlineData("fieldOfView", 400, 110f)]
+    [InlineData("textScale", 0.5, 1f)]
+    [InlineData("textScale", 3, 1.5f)]
+    [InlineData("aimMode", 9, 2f)]
+    public void ComfortValuesOutOfRangeAreClamped(string key, double value, float kept)
+    {
+        var s = UserSettings.FromJson(new System.Text.Json.Nodes.JsonObject { [key] = value });
+        float read = key switch { "fieldOfView" => s.fieldOfView, "textScale" => s.textScale, _ => s.aimMode };
+        Assert.Equal(kept, read, 3);
+    }
+
+    [Fact]
     public void ABrokenFileIsReportedAndTheBackupIsUsed()
     {
         var s = UserSettings.Load(File_);
