@@ -1,7 +1,7 @@
 #version 330
 
-// Ambient light, one directional light (with an optional shadow map), up to 8 point or spot
-// lights, emission and distance fog.
+// Ambient light from the sky above and the ground below, one directional light (with an optional
+// shadow map), up to 8 point or spot lights, a filmic tone curve, emission and distance fog.
 
 #define MAX_LIGHTS 8
 
@@ -15,7 +15,9 @@ uniform vec4 colDiffuse;
 uniform vec4 emission;
 
 uniform vec3 viewPos;
-uniform vec3 ambient;
+uniform vec3 ambient;        // from the sky, on surfaces facing up
+uniform vec3 ambientGround;  // bounced off the ground, on surfaces facing down
+uniform float exposure;
 uniform vec3 sunDirection;   // the way the light travels
 uniform vec3 sunColor;       // colour times intensity; black when there is no sun
 
@@ -53,6 +55,13 @@ float sunShadow(vec3 n)
     return mix(1.0, lit / 9.0, shadowStrength);
 }
 
+// A filmic curve: shadows keep their depth, bright lamp pools roll off instead of clipping to white.
+vec3 toneMap(vec3 x)
+{
+    x *= exposure;
+    return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+}
+
 void main()
 {
     vec4 tex = texture(texture0, fragTexCoord);
@@ -61,7 +70,7 @@ void main()
     if (!gl_FrontFacing) n = -n;
     vec3 toEye = normalize(viewPos - fragPosition);
 
-    vec3 diffuse = ambient;
+    vec3 diffuse = mix(ambientGround, ambient, n.y * 0.5 + 0.5);
     vec3 specular = vec3(0.0);
 
     float sunLambert = max(dot(n, -sunDirection), 0.0);
@@ -79,8 +88,10 @@ void main()
         float range = lightPosRange[i].w;
         if (dist >= range) continue;
         vec3 l = toLight / max(dist, 1e-4);
-        float fall = 1.0 - (dist * dist) / (range * range);
-        float att = fall * fall;
+        // Inverse square near the lamp, windowed to nothing at its range: a pool of light, dark beyond.
+        float q = dist / range;
+        float window = clamp(1.0 - q * q * q * q, 0.0, 1.0);
+        float att = window * window / (1.0 + 16.0 * q * q);
         if (lightSpot[i].w > -1.5) {
             float cosAngle = dot(-l, lightSpot[i].xyz);
             att *= smoothstep(lightSpot[i].w, mix(lightSpot[i].w, 1.0, 0.25), cosAngle);
@@ -91,7 +102,8 @@ void main()
         specular += lightColor[i].rgb * pow(max(dot(n, h), 0.0), 32.0) * 0.2 * att;
     }
 
-    vec3 color = albedo.rgb * diffuse + specular + emission.rgb;
+    // Emission goes on after the curve, so lamp shades, neon and screens stay at full strength and glow.
+    vec3 color = toneMap(albedo.rgb * diffuse + specular) + emission.rgb;
 
     if (fogParams.w > 0.5) {
         float dist = length(viewPos - fragPosition);

@@ -6,6 +6,15 @@ public enum FogMode { Linear, Exponential, ExponentialSquared }
 public sealed class RenderSettingsData
 {
     public Color ambientLight = new(0.3f, 0.3f, 0.33f);
+
+    /// <summary>
+    /// Ambient light from below: surfaces facing down take this, facing up <see cref="ambientLight"/>
+    /// (the sky), blended between. None: the same as the sky's, one flat ambient.
+    /// </summary>
+    public Color? ambientGroundLight;
+
+    /// <summary>Brightness of the picture before the tone curve: above 1 lifts the whole scene.</summary>
+    public float exposure = 1f;
     public bool fog;
     public FogMode fogMode = FogMode.Linear;
     public Color fogColor = new(0.5f, 0.5f, 0.55f);
@@ -32,6 +41,8 @@ public static class RenderSettings
     private static RenderSettingsData S => EngineLoop.Current.GetSystem<RenderWorld>().settings;
 
     public static Color ambientLight { get => S.ambientLight; set => S.ambientLight = value; }
+    public static Color? ambientGroundLight { get => S.ambientGroundLight; set => S.ambientGroundLight = value; }
+    public static float exposure { get => S.exposure; set => S.exposure = value; }
     public static bool fog { get => S.fog; set => S.fog = value; }
     public static FogMode fogMode { get => S.fogMode; set => S.fogMode = value; }
     public static Color fogColor { get => S.fogColor; set => S.fogColor = value; }

@@ -23,7 +23,12 @@ public sealed record MapLook
     /// <summary>The outdoor face of the outer walls; none: the same as <see cref="wall"/>.</summary>
     public MapSurface? outer { get; init; }
     public MapSurface roof { get; init; } = new("tiles", new Color(0.6f, 0.3f, 0.25f));
+    /// <summary>Ambient light from the sky (on surfaces facing up).</summary>
     public Color ambient { get; init; } = new(0.5f, 0.52f, 0.58f);
+    /// <summary>Ambient light bounced off the ground (on surfaces facing down); none: the sky's.</summary>
+    public Color? ambientGround { get; init; }
+    /// <summary>Brightness before the tone curve.</summary>
+    public float exposure { get; init; } = 1f;
     public Color sky { get; init; } = new(0.62f, 0.74f, 0.88f);
     public float fogStart { get; init; } = 40f;
     public float fogEnd { get; init; } = 120f;
@@ -31,7 +36,12 @@ public sealed record MapLook
     public float sunPitch { get; init; } = 50f;
     public float sunYaw { get; init; } = -35f;
     public float sunIntensity { get; init; } = 0.9f;
+    public Color sunColor { get; init; } = new(1f, 0.96f, 0.88f);
     public Color lamp { get; init; } = new(1f, 0.88f, 0.7f);
+    /// <summary>A second lamp colour, taken by every other room (the club's magenta and cyan); none: one colour.</summary>
+    public Color? lampAlternate { get; init; }
+    /// <summary>The look of the rooms' ceiling lights (<see cref="Fixtures"/>).</summary>
+    public string fixture { get; init; } = "shade";
     /// <summary>Seconds a strobe light stays lit, and as long dark: short for a dance floor, longer for a failing bulb.</summary>
     public float strobe { get; init; } = 0.1f;
 }

@@ -25,8 +25,8 @@ public static class MapRooms
                 || (s > 0 && storey.terrain[r, c] == MapTerrain.Void && MapCheck.StairsDirection(plan.storeys[s - 1].terrain[r, c]) != (0, 0));
             foreach (var room in Rooms(storey))
             {
+                Lamps(layout, root, s, room, RoomLamp(plan.look, count));
                 count++;
-                Lamps(layout, root, s, room);
             }
             foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Indoor(r, c) && Open(r, c)))
                 MapBuilder.Box(layout, root, "Ceiling", ceiling, s, rect, wall - 0.06f, wall, Layers.Default);
@@ -88,16 +88,19 @@ public static class MapRooms
     /// <summary>Longest side of the patch of a room one lamp lights, in cells; a hall gets a lamp per patch.</summary>
     private const int LampSpan = 10;
 
-    private static void Lamps(MapLayout layout, Transform root, int s, List<(int r, int c)> room)
+    // Rooms take the two lamp colours in turn when the place has two.
+    private static Color RoomLamp(MapLook look, int room) => room % 2 == 1 && look.lampAlternate is { } other ? other : look.lamp;
+
+    private static void Lamps(MapLayout layout, Transform root, int s, List<(int r, int c)> room, Color colour)
     {
         int r0 = room.Min(rc => rc.r), r1 = room.Max(rc => rc.r), c0 = room.Min(rc => rc.c), c1 = room.Max(rc => rc.c);
         int across = (c1 - c0) / LampSpan + 1, down = (r1 - r0) / LampSpan + 1;
         float h = (r1 - r0 + 1f) / down, w = (c1 - c0 + 1f) / across;
         foreach (var patch in room.GroupBy(rc => ((int)((rc.r - r0) / h), (int)((rc.c - c0) / w))))
-            Lamp(layout, root, s, patch.ToList());
+            Lamp(layout, root, s, patch.ToList(), colour);
     }
 
-    private static void Lamp(MapLayout layout, Transform root, int s, List<(int r, int c)> cells)
+    private static void Lamp(MapLayout layout, Transform root, int s, List<(int r, int c)> cells, Color colour)
     {
         var sum = Vector3.Zero;
         var min = new Vector3(float.MaxValue);
@@ -113,28 +116,32 @@ public static class MapRooms
         // The lamp hangs over the cell nearest the middle, so an L-shaped room keeps it indoors.
         var (br, bc) = cells.MinBy(rc => Vector3.DistanceSquared(layout.Centre(s, rc.r, rc.c), mid));
         var extent = max - min;
-        Hang(layout, root, "Room light", s, layout.Centre(s, br, bc), MathF.Max(5f, new Vector2(extent.X, extent.Z).Length() * 0.8f + 3f));
+        var fixture = s < layout.plan.ground ? "bulb" : layout.plan.look.fixture;
+        Hang(layout, root, "Room light", s, layout.Centre(s, br, bc), MathF.Max(5f, new Vector2(extent.X, extent.Z).Length() * 0.8f + 3f), fixture, colour);
     }
 
     /// <summary>A strobe light over its cell: a lamp like a room's, lighting a few metres round (it blinks once its hook runs).</summary>
     public static GameObject StrobeLamp(MapLayout layout, Transform root, MapItem item)
-        => Hang(layout, root, "Strobe", item.storey, layout.Centre(item), 6f);
+        => Hang(layout, root, "Strobe", item.storey, layout.Centre(item), 6f, "bulb", layout.plan.look.lamp);
 
     /// <summary>A cellar's bare bulbs burn dimmer than the rooms' lamps.</summary>
-    private const float CellarLamp = 0.6f;
+    private const float CellarLamp = 0.9f;
 
-    // A shade under the ceiling with a point light just below it.
-    private static GameObject Hang(MapLayout layout, Transform root, string name, int s, Vector3 at, float range)
+    // Bright under the lamp: the light falls off fast, so the room's far side is in shade.
+    private const float RoomLampStrength = 1.8f;
+
+    // A fixture hanging from the ceiling with a point light just below it.
+    private static GameObject Hang(MapLayout layout, Transform root, string name, int s, Vector3 at, float range, string fixture, Color colour)
     {
         float ceiling = layout.plan.storeys[s].height + layout.plan.look.wallHeight;
         var lamp = new GameObject(name, root);
-        lamp.transform.position = new Vector3(at.X, ceiling - 0.08f, at.Z);
-        Shapes.Rod(lamp.transform, "Shade", Shapes.Glow(layout.plan.look.lamp), Vector3.Zero, new Vector3(0.45f, 0.05f, 0.45f)).GetComponent<MeshRenderer>()!.castShadows = false;
+        lamp.transform.position = new Vector3(at.X, ceiling - 0.06f, at.Z);
+        Fixtures.Hang(fixture, lamp.transform, colour);
         var light = new GameObject("Light", lamp.transform).AddComponent<Light>();
-        light.transform.localPosition = new Vector3(0, -0.35f, 0);
+        light.transform.localPosition = new Vector3(0, -0.7f, 0);
         light.type = LightType.Point;
-        light.color = layout.plan.look.lamp;
-        light.intensity = s < layout.plan.ground ? CellarLamp : 1.3f;
+        light.color = colour;
+        light.intensity = s < layout.plan.ground ? CellarLamp : RoomLampStrength;
         light.range = range;
         return lamp;
     }

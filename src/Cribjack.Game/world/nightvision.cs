@@ -20,6 +20,8 @@ public sealed class nightvision : Behaviour
             if (grain != null) grain.enabled = on;
             noiseclick?.SetActive(on);
             RenderSettings.ambientLight = on ? Color.Green : Color.Black;
+            RenderSettings.ambientGroundLight = null; // the whole view takes that one ambient
+
         }
         enabled = false;
     }

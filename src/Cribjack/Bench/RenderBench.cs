@@ -202,6 +202,8 @@ public sealed class RenderBench : ISceneBenchmark
             void V3(string n, Vector3 v) => Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, n), v, ShaderUniformDataType.Vec3);
             void V4(string n, Vector4 v) => Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, n), v, ShaderUniformDataType.Vec4);
             V3("ambient", new Vector3(0.25f, 0.25f, 0.3f));
+            V3("ambientGround", new Vector3(0.25f, 0.25f, 0.3f));
+            Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "exposure"), 1f, ShaderUniformDataType.Float);
             V3("viewPos", Eye);
             var sun = world.lights.First(l => l.type == LightType.Directional);
             V3("sunDirection", sun.transform.forward);

@@ -16,7 +16,7 @@ public sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
     public bool Loaded { get; }
 
-    private readonly int _ambient, _sunDirection, _sunColor, _lightCount, _lightPosRange, _lightColor, _lightSpot;
+    private readonly int _ambient, _ambientGround, _exposure, _sunDirection, _sunColor, _lightCount, _lightPosRange, _lightColor, _lightSpot;
     private readonly int _fogColor, _fogParams, _emission, _uvScale, _lightViewProj, _shadowMap, _shadowStrength, _shadowTexel;
 
     private readonly Vector4[] _posRange = new Vector4[MaxLights];
@@ -37,6 +37,8 @@ public sealed unsafe class LitShader : IDisposable
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
         Shader.Locs[(int)ShaderLocationIndex.VectorView] = Loc("viewPos");
         _ambient = Loc("ambient");
+        _ambientGround = Loc("ambientGround");
+        _exposure = Loc("exposure");
         _sunDirection = Loc("sunDirection");
         _sunColor = Loc("sunColor");
         _lightCount = Loc("lightCount");
@@ -55,11 +57,13 @@ public sealed unsafe class LitShader : IDisposable
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    /// <summary>Ambient, the sun, the point and spot lights nearest the eye (up to <paramref name="maxLights"/>) and fog.</summary>
+    /// <summary>Sky and ground ambient, exposure, the sun, the point and spot lights nearest the eye (up to <paramref name="maxLights"/>) and fog.</summary>
     public void SetFrame(RenderWorld world, Vector3 eye, int maxLights, int cullingMask)
     {
         var s = world.settings;
-        Set(_ambient, new Vector3(s.ambientLight.r, s.ambientLight.g, s.ambientLight.b));
+        Set(_ambient, Rgb(s.ambientLight));
+        Set(_ambientGround, Rgb(s.ambientGroundLight ?? s.ambientLight));
+        ShaderValues.Set(Shader, _exposure, s.exposure, ShaderUniformDataType.Float);
         Set(Shader.Locs[(int)ShaderLocationIndex.VectorView], eye);
 
         var sun = FindSun(world);

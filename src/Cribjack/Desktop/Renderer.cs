@@ -26,6 +26,10 @@ public sealed class Renderer : IDisposable
     private readonly PostProcess _post;
     private readonly List<EngineCamera> _screenCameras = new();
     private EngineRenderTexture? _frame, _scratch;
+
+    // The glow round what shines by itself (lamp shades, neon, screens): only the emissive parts
+    // come out of the tone curve bright enough to pass the threshold.
+    private readonly Cribjack.Engine.Material _bloom = Glow();
     private bool _antiAliasBroken;
 
     public int DrawCalls { get; private set; }
@@ -102,7 +106,7 @@ public sealed class Renderer : IDisposable
 
     private bool NeedsFrameTexture()
     {
-        if (Quality.antiAliasing || Quality.resolutionScale != 1f) return true;
+        if (Quality.antiAliasing || Quality.bloom || Quality.resolutionScale != 1f) return true;
         foreach (var cam in _screenCameras)
             if (PostEffectChain.HasEffects(cam)) return true;
         return false;
@@ -136,6 +140,30 @@ public sealed class Renderer : IDisposable
             var result = PostEffectChain.Run(cam, _frame!, _scratch!);
             if (result != _frame) (_frame, _scratch) = (_scratch, _frame);
         }
+        if (Quality.bloom && !_bloomBroken) Bloom();
+    }
+
+    private bool _bloomBroken;
+
+    private static Cribjack.Engine.Material Glow()
+    {
+        var m = new Cribjack.Engine.Material("bloom");
+        m.SetFloat("threshold", 0.86f);
+        m.SetFloat("intensity", 0.9f);
+        m.SetFloat("radius", 9f);
+        return m;
+    }
+
+    private void Bloom()
+    {
+        try { _post.Blit(_frame!, _scratch!, _bloom); }
+        catch (ShaderException e)
+        {
+            _bloomBroken = true;
+            Log.Write($"The glow round lamps is off: {e.Message}");
+            return;
+        }
+        (_frame, _scratch) = (_scratch, _frame);
     }
 
     private static void Clear(EngineCamera cam)

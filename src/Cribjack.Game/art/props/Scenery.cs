@@ -64,8 +64,8 @@ public static class Scenery
         var light = new GameObject("Light", g.transform).AddComponent<Light>();
         light.transform.localPosition = new Vector3(0, 3.2f, 0);
         light.color = Color.Bytes(255, 225, 170);
-        light.range = 7f;
-        light.intensity = 0.9f;
+        light.range = 10f;
+        light.intensity = 2.6f;
         Shapes.Solid(g, new Vector3(0, 1.6f, 0), new Vector3(0.2f, 3.2f, 0.2f));
         return g;
     }

@@ -101,12 +101,14 @@ public sealed class LevelFrame : Component
     private static void Light(MapLook look)
     {
         RenderSettings.ambientLight = look.ambient;
+        RenderSettings.ambientGroundLight = look.ambientGround;
+        RenderSettings.exposure = look.exposure;
         RenderSettings.UseLinearFog(look.sky, look.fogStart, look.fogEnd);
         if (look.sunIntensity <= 0) return;
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.transform.eulerAngles = new Vector3(-look.sunPitch, look.sunYaw, 0f);
-        sun.color = new Color(1f, 0.96f, 0.88f);
+        sun.color = look.sunColor;
         sun.intensity = look.sunIntensity;
         sun.shadows = true;
     }

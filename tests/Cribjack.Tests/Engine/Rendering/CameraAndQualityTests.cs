@@ -21,14 +21,15 @@ public class CameraAndQualityTests
     }
 
     [Theory]
-    [InlineData(0, false, false, 0.75f, 2)]
-    [InlineData(1, false, true, 1f, 4)]
-    [InlineData(2, true, true, 1f, 8)]
-    [InlineData(7, true, true, 1f, 8)] // clamped to the highest
-    public void LevelsSwitchRealSettings(int level, bool shadows, bool antiAliasing, float scale, int lights)
+    [InlineData(0, false, false, 0.75f, 2, false)]
+    [InlineData(1, false, true, 1f, 4, true)]
+    [InlineData(2, true, true, 1f, 8, true)]
+    [InlineData(7, true, true, 1f, 8, true)] // clamped to the highest
+    public void LevelsSwitchRealSettings(int level, bool shadows, bool antiAliasing, float scale, int lights, bool bloom)
     {
         Quality.SetLevel(level, applyExpensive: true);
         Assert.Equal(shadows, Quality.shadows);
+        Assert.Equal(bloom, Quality.bloom);
         Assert.Equal(antiAliasing, Quality.antiAliasing);
         Assert.Equal(scale, Quality.resolutionScale);
         Assert.Equal(lights, Quality.pixelLightCount);

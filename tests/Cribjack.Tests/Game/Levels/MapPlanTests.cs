@@ -36,6 +36,8 @@ public class MapPlanTests
     [InlineData("storey -3\n+P.E+\nend\n", 1, 0, "only storeys below the ground")]
     [InlineData("storey 0\n+++++\n+P\U0001F600E+\n+++++\nend\n", 3, 3, "unknown symbol '\U0001F600'")]
     [InlineData("\u0001\u001b[2J\rELF\nstorey 0\n+P.E+\nend\n", 1, 1, "unknown setting '\\u0001\\e[2J\\rELF'")]
+    [InlineData("fixture lantern\nstorey 0\n+P.E+\nend\n", 1, 0, "there is no fixture 'lantern' (fixtures: shade, tube")]
+    [InlineData("exposure 0\nstorey 0\n+P.E+\nend\n", 1, 0, "'exposure': must be above 0")]
     public void BadPlansNameTheirPlace(string text, int line, int column, string? problem)
     {
         // The message is printed and logged: it must be whole text that a UTF-8 writer can encode.
@@ -89,6 +91,19 @@ public class MapPlanTests
         var layout = MapBuilder.Build(plan);
         Assert.True(layout.Of(MapKind.Money).Single().obj.transform.position.Y < -2.5f);
         Assert.Contains(GameObject.FindObjectsOfType<Light>(), l => l.transform.position.Y < 0);
+    }
+
+    [Fact]
+    public void LightHeadersTakeTheirOptionalSecondColours()
+    {
+        var two = Read("ambient 0.5 0.5 0.6 0.2 0.3 0.1\nsun 30 40 0.8 1 0.5 0.25\nlamp 1 0 1 0 1 1\nstorey 0\n+P.E+\nend\n").look;
+        Assert.Equal(new Color(0.2f, 0.3f, 0.1f), two.ambientGround);
+        Assert.Equal(new Color(1f, 0.5f, 0.25f), two.sunColor);
+        Assert.Equal(new Color(0f, 1f, 1f), two.lampAlternate);
+        var one = Read("ambient 0.5 0.5 0.6\nsun 30 40 0.8\nlamp 1 0 1\nstorey 0\n+P.E+\nend\n").look;
+        Assert.Null(one.ambientGround);
+        Assert.Equal(new MapLook().sunColor, one.sunColor);
+        Assert.Null(one.lampAlternate);
     }
 
     [Fact]
