@@ -179,15 +179,15 @@ public static class MapBuilder
     /// <summary>The map's materials, made once per build from its look.</summary>
     internal sealed class Paints(MapLook look)
     {
-        public readonly Material ground = Shapes.Paint(look.ground.color, look.ground.texture, 0.15f);
-        public readonly Material path = Shapes.Paint(look.path.color, look.path.texture, 0.5f);
-        public readonly Material floor = Shapes.Paint(look.floor.color, look.floor.texture, 0.6f);
-        public readonly Material wall = Shapes.Paint(look.wall.color, look.wall.texture, 0.6f);
-        private readonly Material? _outer = look.outer is { } o ? Shapes.Paint(o.color, o.texture, 0.6f) : null;
+        public readonly Material ground = look.ground.Paint();
+        public readonly Material path = look.path.Paint();
+        public readonly Material floor = look.floor.Paint();
+        public readonly Material wall = look.wall.Paint();
+        private readonly Material? _outer = look.outer?.Paint();
         public Material outer => _outer ?? wall;
-        public readonly Material roof = Shapes.Paint(look.roof.color, look.roof.texture, 0.5f);
+        public readonly Material roof = look.roof.Paint();
         public readonly Material ceiling = Shapes.Paint(new Color(0.62f, 0.6f, 0.57f));
-        public readonly Material hedge = Shapes.Paint(new Color(0.32f, 0.5f, 0.26f), "fur", 1.2f);
+        public readonly Material hedge = Shapes.Paint(new Color(0.55f, 0.64f, 0.6f), "lawn", 0.6f);
         public readonly Material kerb = Shapes.Paint(new Color(0.75f, 0.74f, 0.7f), "stone", 0.8f);
         public readonly Material water = new(new Color(0.25f, 0.5f, 0.7f)) { emission = new Color(0.02f, 0.06f, 0.1f) };
     }

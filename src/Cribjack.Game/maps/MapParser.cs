@@ -211,5 +211,8 @@ public static class MapParser
     private static float Unit(float v) => v is >= 0 and <= 1 ? v : throw new ArgumentException("colours are three numbers from 0 to 1");
 
     private static MapSurface Surface(string[] args, Func<int, float> n)
-        => new(args[0], args.Length >= 4 ? Rgb(n, 1) : Color.White);
+    {
+        if (!Surfaces.Exists(args[0])) throw new ArgumentException($"there is no surface '{args[0]}' (surfaces: {string.Join(", ", Surfaces.Names)})");
+        return new(args[0], args.Length >= 4 ? Rgb(n, 1) : Color.White);
+    }
 }

@@ -3,7 +3,14 @@ using Cribjack.Engine;
 namespace Cribjack.Game;
 
 /// <summary>A surface of the map: a procedural texture and its tint.</summary>
-public readonly record struct MapSurface(string texture, Color color);
+public readonly record struct MapSurface(string texture, Color color)
+{
+    /// <summary>Its tile size and what it is made of (the steps on a floor sound of it).</summary>
+    public SurfaceStyle style => Surfaces.Of(texture);
+
+    /// <summary>A material of this surface at its real size.</summary>
+    public Material Paint() => Shapes.Paint(color, texture, style.repeatsPerMetre);
+}
 
 /// <summary>How a map looks and is lit: the plan's header lines.</summary>
 public sealed record MapLook

@@ -39,13 +39,13 @@ public sealed unsafe class TextureFactory : IDisposable
     private Texture2D Generate(string name)
     {
         Texture2D t;
-        if (TexturePatterns.All.TryGetValue(name, out var pattern))
+        if (TexturePatterns.All.TryGetValue(name, out var pattern) || SurfacePatterns.All.TryGetValue(name, out pattern))
         {
             t = Upload(TexturePatterns.Size, TexturePatterns.Size, (u, v) => new Vector4(pattern(u, v), 1f), repeat: true);
         }
         else
         {
-            Log.Write($"There is no texture named '{name}'; drawing it plain. Known: {string.Join(", ", TexturePatterns.All.Keys)}");
+            Log.Write($"There is no texture named '{name}'; drawing it plain. Known: {string.Join(", ", TexturePatterns.All.Keys.Concat(SurfacePatterns.All.Keys))}");
             t = White;
         }
         _byName[name] = t;
