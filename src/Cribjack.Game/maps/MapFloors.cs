@@ -6,29 +6,14 @@ namespace Cribjack.Game;
 /// <summary>
 /// What the floor is made of at a point of a built map, from the plan's cells and surfaces: rooms
 /// and stairs have the plan's floor, paths and cellars its path, the lawn its ground. A surface is
-/// known by its texture.
+/// known by its texture (<see cref="Surfaces"/>).
 /// </summary>
 public sealed class MapFloors(MapLayout map) : IFloorKinds
 {
-    private static readonly Dictionary<string, FloorKind> ByTexture = new(StringComparer.Ordinal)
-    {
-        ["wood"] = FloorKind.Wood,
-        ["carpet"] = FloorKind.Carpet,
-        ["tiles"] = FloorKind.Tile,
-        ["checker"] = FloorKind.Tile,
-        ["marble"] = FloorKind.Tile,
-        ["stone"] = FloorKind.Stone,
-        ["concrete"] = FloorKind.Stone,
-        ["brick"] = FloorKind.Stone,
-        ["grass"] = FloorKind.Grass,
-        ["dirt"] = FloorKind.Grass,
-        ["metal"] = FloorKind.Metal,
-    };
-
     // Feet stand a little above or below the walking surface (steps, slopes, the capsule's skin).
     private const float FeetSlack = 0.4f;
 
-    public static FloorKind OfTexture(string texture) => ByTexture.GetValueOrDefault(texture, FloorKind.Stone);
+    public static FloorKind OfTexture(string texture) => Surfaces.Exists(texture) ? Surfaces.Of(texture).kind : FloorKind.Stone;
 
     public FloorKind KindAt(Vector3 position)
     {
