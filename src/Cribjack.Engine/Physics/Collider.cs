@@ -47,6 +47,7 @@ public abstract class Collider : Component
     internal PhysicsBody? body;
     internal ColliderShape? shape;
     internal ShapeKey builtKey;
+    internal int scaleStamp = -1;            // the transform's stamp when its scale last matched the built shape
     internal readonly int physicsId = NextId();
 
     private static int _nextId;

@@ -25,6 +25,7 @@ internal sealed class PhysicsBody
     private Vector3 _com;                    // centre of mass in the frame's unscaled local space
     private Vector3 _lastPosition;           // frame pose as it was after the last sync
     private Quaternion _lastRotation = Quaternion.Identity;
+    private int _poseStamp = -1;             // the frame's stamp when that pose was recorded
     private Vector3? _movePosition;
     private Quaternion? _moveRotation;
     private bool _driven;
@@ -93,7 +94,7 @@ internal sealed class PhysicsBody
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.gameObject.layer == c.builtKey.layer && c.transform.lossyScale == c.builtKey.scale) continue;
+            if (c.gameObject.layer == c.builtKey.layer && ScaleUnchanged(c)) continue;
             if (c.RescaleInPlace())
             {
                 rescaled = true;
@@ -107,6 +108,16 @@ internal sealed class PhysicsBody
         var (framePos, frameRot) = FramePose();
         SetJitterPose(framePos, frameRot);
         WakeIfDynamic();
+    }
+
+    // A transform that has not been touched since its scale was last seen keeps it.
+    private static bool ScaleUnchanged(Collider c)
+    {
+        int stamp = c.transform.poseStamp;
+        if (stamp == c.scaleStamp) return true;
+        if (c.transform.lossyScale != c.builtKey.scale) return false;
+        c.scaleStamp = stamp;
+        return true;
     }
 
     public void RebuildShapes()
@@ -269,10 +280,17 @@ internal sealed class PhysicsBody
     public void RecordPose()
     {
         (_lastPosition, _lastRotation) = FramePose();
+        _poseStamp = frame.poseStamp;
     }
 
     private bool FrameMoved(out Vector3 position, out Quaternion rotation)
     {
+        // Most of a level never moves: an untouched transform needs no pose worked out.
+        if (frame.poseStamp == _poseStamp)
+        {
+            (position, rotation) = (_lastPosition, _lastRotation);
+            return false;
+        }
         (position, rotation) = FramePose();
         return position != _lastPosition || rotation != _lastRotation;
     }

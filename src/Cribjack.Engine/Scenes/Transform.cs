@@ -15,6 +15,7 @@ public sealed class Transform
     private readonly List<Transform> _children = new();
 
     private bool _worldDirty = true;
+    private int _stamp;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
 
@@ -197,12 +198,27 @@ public sealed class Transform
         return false;
     }
 
+    /// <summary>
+    /// Changes whenever the world pose or scale may have changed: equal stamps read apart mean the
+    /// transform stayed put, which lets a watcher skip recomputing what it derived from it.
+    /// </summary>
+    internal int poseStamp
+    {
+        get
+        {
+            // Read clean, so that any later change (here or up the chain) marks it again.
+            Refresh();
+            return _stamp;
+        }
+    }
+
     internal void DetachChild(Transform child) => _children.Remove(child);
 
     // A dirty transform always has dirty descendants (a clean one refreshed its parents), so the
     // walk stops at the first transform that is already dirty.
     private void MarkDirty()
     {
+        _stamp++;
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirty();
