@@ -6,7 +6,7 @@ namespace Cribjack.Engine;
 /// <summary>
 /// The physical skeleton of a character: a rigid body and collider on each main bone, held to its
 /// parent bone's body by a limited joint. While the character is animated the bodies are kinematic
-/// and follow the bones; <see cref="SetRagdoll"/>(true) stops the animation and lets them fall, and
+/// hit zones (<see cref="Collider.hitZone"/>) that follow the bones; <see cref="SetRagdoll"/>(true) stops the animation and lets them fall, and
 /// (false) puts the bones back and hands them to the animation again. Bone objects with a body go
 /// on <see cref="bodyLayer"/> (13, the NPC body layer, by default).
 /// </summary>
@@ -94,9 +94,14 @@ public sealed class Ragdoll : Component
         }
     }
 
+    // Animated, the bodies are hit zones that follow the bones; limp, they are simulated.
     private void SetKinematic(bool kinematic)
     {
-        foreach (var b in _bodies) b.isKinematic = kinematic;
+        foreach (var b in _bodies)
+        {
+            b.isKinematic = kinematic;
+            if (b.GetComponent<Collider>() is { } zone) zone.hitZone = kinematic;
+        }
     }
 
     private Transform? Find(string bone) => transform.FindDeep(bone);

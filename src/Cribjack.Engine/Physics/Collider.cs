@@ -34,6 +34,25 @@ public abstract class Collider : Component
         set { _isTrigger = value; ShapeChanged(); }
     }
 
+    private bool _hitZone;
+
+    /// <summary>
+    /// A hit zone on a moving character (a bone of an animated body): it follows its transform
+    /// each step without being driven through the solver or waking what it meets, answers every
+    /// query, stops dynamic bodies and meets triggers that move on a body of their own; static
+    /// trigger volumes (rooms, pickups, a character's own sense volume) do not see it.
+    /// </summary>
+    public bool hitZone
+    {
+        get => _hitZone;
+        set
+        {
+            if (_hitZone == value) return;
+            _hitZone = value;
+            body?.ApplyMotionSettings();
+        }
+    }
+
     /// <summary>The shape's world-space bounding box.</summary>
     public abstract Bounds bounds { get; }
 

@@ -12,7 +12,8 @@ namespace Cribjack.Engine;
 /// collider, to that object's components too. Like the usual engine, hooks reach components that
 /// are disabled (so that a hook may enable them), never components on inactive objects.
 /// A trigger pair counts only when one side has a rigid body (kinematic or not) or is a character
-/// controller: two pieces of level geometry never trigger each other.
+/// controller: two pieces of level geometry never trigger each other, and a character's hit zones
+/// pass through static trigger volumes.
 /// </summary>
 internal sealed class ContactTracker : INarrowPhaseFilter
 {
@@ -129,7 +130,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
                 if (ReferenceEquals(oc.body, trigger.body) || oc.body == null) continue;
                 // Two triggers meet in both of their passes; count the pair once.
                 if (oc.isTrigger && oc.physicsId < trigger.physicsId) continue;
-                if (trigger.body!.kind == BodyKind.Static && oc.body.kind == BodyKind.Static) continue;
+                if (trigger.body!.kind == BodyKind.Static && (oc.body.kind == BodyKind.Static || oc.hitZone)) continue;
                 if (!_world.rules.MayTouch(trigger, oc)) continue;
                 if (!ShapesOverlap(trigger.shape, other)) continue;
                 var pair = new ColliderPair(trigger, oc);

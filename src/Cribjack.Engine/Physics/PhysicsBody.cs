@@ -73,6 +73,7 @@ internal sealed class PhysicsBody
         colliders.Add(c);
         c.body = this;
         RebuildShapes();
+        ApplyMotionSettings();
     }
 
     public void Remove(Collider c)
@@ -81,6 +82,7 @@ internal sealed class PhysicsBody
         c.body = null;
         c.shape = null;
         RebuildShapes();
+        ApplyMotionSettings();
     }
 
     /// <summary>
@@ -191,11 +193,26 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>
+    /// Every collider on the body is a hit zone that follows its transform: the solver holds it
+    /// still (as level geometry) and each step only places it where its bones now are.
+    /// </summary>
+    public bool follows { get; private set; }
+
+    private bool AllHitZones()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+            if (!colliders[i].hitZone) return false;
+        return colliders.Count > 0;
+    }
+
     public void ApplyMotionSettings()
     {
         var k = kind;
+        follows = k != BodyKind.Dynamic && controller == null && AllHitZones();
         var wanted = k switch
         {
+            _ when follows => MotionType.Static,
             BodyKind.Dynamic => MotionType.Dynamic,
             BodyKind.Kinematic => MotionType.Kinematic,
             _ => MotionType.Static,
@@ -297,7 +314,7 @@ internal sealed class PhysicsBody
 
     public void MoveTo(Vector3? position, Quaternion? rotation)
     {
-        if (kind == BodyKind.Kinematic)
+        if (kind == BodyKind.Kinematic && !follows)
         {
             if (position.HasValue) _movePosition = position;
             if (rotation.HasValue) _moveRotation = rotation;
@@ -320,6 +337,14 @@ internal sealed class PhysicsBody
     {
         RefreshShapesIfChanged();
         bool moved = FrameMoved(out var p, out var r);
+        if (follows)
+        {
+            // A bone's zone moves with the animation, every step: placed, never driven or woken.
+            if (!moved) return;
+            PlaceInPlace(p, r, stepComes: true);
+            RecordPose();
+            return;
+        }
         switch (kind)
         {
             case BodyKind.Static:

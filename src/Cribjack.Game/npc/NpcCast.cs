@@ -260,6 +260,7 @@ public static class NpcCast
         var box = bone.gameObject.AddComponent<BoxCollider>();
         box.center = center;
         box.size = size;
+        box.hitZone = true;
     }
 
     /// <summary>What the robot's charge deals at its heart (less with distance): a robot dying next to the player hurts.</summary>
