@@ -7,6 +7,8 @@ public static class ObjectNames
 {
     // Looked up by the game when a reference is empty
     public const string Music = "music";
+    /// <summary>A level's own music, the calm and chase layers (not the persistent menu music).</summary>
+    public const string LevelMusic = "LevelMusic";
     public const string Admob = "Admob";
     public const string NpcManager = "NPC Manager";
     public const string GoldTextSecondary = "GoldTextSecondary";

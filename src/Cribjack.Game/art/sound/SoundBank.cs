@@ -20,6 +20,9 @@ public static class SoundBank
     /// <summary>The menu tracks in the order of the music-track selector (choice 0, 1, 2; 3 is silence).</summary>
     public static readonly IReadOnlyList<string> MenuTracks = SoundCatalog.MenuTracks;
 
+    /// <summary>A level's calm and chase music layers.</summary>
+    public const string LevelCalm = SoundCatalog.LevelCalm, LevelChase = SoundCatalog.LevelChase;
+
     public static IEnumerable<SoundRecipe> All => SoundCatalog.All;
 
     /// <summary>The clip of that name, made now if it was not made yet; null (logged once) for an unknown name.</summary>

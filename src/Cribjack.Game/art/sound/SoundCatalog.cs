@@ -12,6 +12,9 @@ internal static class SoundCatalog
 {
     public static readonly string[] MenuTracks = ["music_caper", "music_musicbox", "music_chase"];
 
+    /// <summary>A level's two music layers: one tune, calm and chased, the same length so they cross-fade in step.</summary>
+    public const string LevelCalm = "music_sneak", LevelChase = "music_chase";
+
     /// <summary>The step families by floor, in the order of <see cref="Kit.FloorKind"/>.</summary>
     public static readonly string[] FloorSteps = ["footstep_stone", "footstep_wood", "footstep_carpet", "footstep_tile", "footstep_grass", "footstep_metal"];
 
@@ -153,8 +156,9 @@ internal static class SoundCatalog
         // Menus.
         new("menu_click", 0.03f, 0.12f, -6f, MachineSounds.MenuClick),
         new("menu_back", 0.05f, 0.15f, -6f, MachineSounds.MenuBack),
-        new("music_caper", 20f, 40f, -2f, MenuMusic.Caper, loop: true),
-        new("music_musicbox", 20f, 40f, -2f, MenuMusic.MusicBox, loop: true),
-        new("music_chase", 20f, 40f, -2f, MenuMusic.Chase, loop: true),
+        new("music_caper", 90f, 120f, -2f, MenuMusic.Caper, loop: true),
+        new("music_musicbox", 90f, 120f, -2f, MenuMusic.MusicBox, loop: true),
+        new("music_chase", 90f, 120f, -2f, ChaseTune.Chase, loop: true),
+        new("music_sneak", 90f, 120f, -2f, ChaseTune.Sneak, loop: true),
     ];
 }

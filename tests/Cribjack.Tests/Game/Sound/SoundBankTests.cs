@@ -89,7 +89,7 @@ public class SoundBankTests
         "drawer_open", "drawer_close", "cabinet_open", "cabinet_close", "rummage", "door_open", "door_close", "door_locked",
         "shelf_slide", "remote_click", "switch_click",
         // screen effects, menus, music
-        "glitch", "static", "menu_click", "menu_back", "music_caper", "music_musicbox", "music_chase");
+        "glitch", "static", "menu_click", "menu_back", "music_caper", "music_musicbox", "music_chase", "music_sneak");
 
     [Theory]
     [MemberData(nameof(GameSounds))]
@@ -112,6 +112,13 @@ public class SoundBankTests
     public void Families_the_game_picks_from_at_random_are_complete(string family, int count)
     {
         Assert.Equal(count, SoundBank.Variants(family).Length);
+    }
+
+    [Fact]
+    public void Tunes_last_a_minute_and_a_half_and_the_level_layers_keep_in_step()
+    {
+        Assert.All(SoundBank.MenuTracks.Append(SoundBank.LevelCalm), name => Assert.True(SoundBank.Get(name)!.length >= 90f, name));
+        Assert.Equal(SoundBank.Get(SoundBank.LevelCalm)!.samples.Length, SoundBank.Get(SoundBank.LevelChase)!.samples.Length);
     }
 
     [Fact]
