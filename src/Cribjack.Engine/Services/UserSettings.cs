@@ -30,6 +30,9 @@ public sealed class UserSettings
     public int windowHeight = 720;
     public bool fullscreen;
 
+    /// <summary>Draws a phone's on-screen buttons (fire, reload, kick…) over a level; a desktop player has keys for them.</summary>
+    public bool onScreenButtons;
+
     /// <summary>The graphics quality level (see <see cref="Quality"/>), highest by default.</summary>
     public int qualityLevel = Quality.levels.Count - 1;
     public InputBindings bindings = InputBindings.Defaults();
@@ -182,6 +185,7 @@ public sealed class UserSettings
             ["windowWidth"] = windowWidth,
             ["windowHeight"] = windowHeight,
             ["fullscreen"] = fullscreen,
+            ["onScreenButtons"] = onScreenButtons,
             ["qualityLevel"] = qualityLevel,
             ["mouseSensitivity"] = bindings.mouseSensitivity,
             ["gamepadLookSpeed"] = bindings.gamepadLookSpeed,
@@ -216,6 +220,7 @@ public sealed class UserSettings
         s.windowWidth = (int)Number(root, "windowWidth", s.windowWidth, 320, 16384, Bad);
         s.windowHeight = (int)Number(root, "windowHeight", s.windowHeight, 240, 16384, Bad);
         s.fullscreen = Flag(root, "fullscreen", s.fullscreen, Bad);
+        s.onScreenButtons = Flag(root, "onScreenButtons", s.onScreenButtons, Bad);
         s.qualityLevel = (int)Number(root, "qualityLevel", s.qualityLevel, 0, Quality.levels.Count - 1, Bad);
         s.bindings.mouseSensitivity = Number(root, "mouseSensitivity", s.bindings.mouseSensitivity, 0.001f, 10, Bad);
         s.bindings.gamepadLookSpeed = Number(root, "gamepadLookSpeed", s.bindings.gamepadLookSpeed, 1, 2000, Bad);

@@ -43,6 +43,11 @@ public static class ObjectNames
     public const string ReloadButton = "ReloadButton";
     public const string KickButton = "KickButton";
     public const string PauseButton = "PauseButton";
+    public const string LevelClock = "LevelClock";
+    public const string ExitMarker = "ExitMarker";
+    public const string UsePrompt = "UsePrompt";
+    public const string HitDirection = "HitDirection";
+    public const string AlertIcon = "AlertIcon";
 
     /// <summary>The sound captions' line at the bottom centre of the HUD.</summary>
     public const string Captions = "Captions";

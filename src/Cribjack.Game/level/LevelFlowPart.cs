@@ -17,10 +17,11 @@ public sealed class LevelFlowPart : ILevelPart
         frame.goldText.gameObject.AddComponent<GoldText>().guiTextComponent = frame.goldText;
         frame.goldText2.gameObject.AddComponent<Goldtext2>().guiTextComponent = frame.goldText2;
         ScorePopup.Build(frame.hud.transform, frame.player);
-        GoalBanner.Fill(frame.begin);
+        GoalBanner.Fill(frame.begin, frame.goalLine);
         ResultPanels.Fill(frame.win, frame.lose, frame.gameOver, frame.touch.pauseButton, setup.gameObject);
         PauseMenuPanel.Fill(frame.pauseMenu);
 
+        if (frame.clock != null) frame.clock.referee = setup;
         setup.begin = frame.begin;
         setup.win = frame.win;
         setup.lose = frame.lose;

@@ -3,7 +3,10 @@ using Cribjack.Engine;
 
 namespace Cribjack.Game;
 
-/// <summary>The screen copy of the Granny's life bar ("lifegranny"): a red bar at the top of the view, its fill as child 0.</summary>
+/// <summary>
+/// The screen copy of the Granny's life bar ("lifegranny"): a red bar under the clock, its fill as
+/// child 0. A level's alert mark switches its canvas off while no Granny is after the player.
+/// </summary>
 public static class GrannyHud
 {
     public const string Name = "lifegranny";
@@ -25,8 +28,8 @@ public static class GrannyHud
         var canvas = UiFactory.Canvas(CanvasName, 20);
         var fill = UiFactory.FillBar(canvas.transform, Name, new Color(0.85f, 0.12f, 0.1f));
         var bar = fill.transform.parent!.gameObject;
-        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(320, 26), new Vector2(0, -36));
-        var label = UiFactory.Text(bar.transform, "Label", "GRANNY", 18, TextAnchor.MiddleCenter, Color.White);
+        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(280, 20), new Vector2(0, -126));
+        var label = UiFactory.Text(bar.transform, "Label", "GRANNY", 14, TextAnchor.MiddleCenter, Color.White);
         label.bold = true;
         label.shadow = true;
         label.Stretch();

@@ -35,6 +35,7 @@ public sealed partial class FPSPlayer
         }
 
         timeLastDamaged = Time.time;
+        if (attacker != null) hitDirection?.Show(attacker.position);
         if (!invulnerable)
         {
             hitPoints -= damage * 0.5f;
@@ -208,10 +209,11 @@ public sealed partial class FPSPlayer
         return _healthBarImage;
     }
 
-    // Readouts show whole numbers, halves rounded to even.
+    // Readouts show whole numbers, halves rounded to even, and never less than nothing: a blow past
+    // the last point leaves the hit points below 0 but the screen at 0.
     private static void WriteReadouts(Readout? own, Readout[] list, float value)
     {
-        float shown = MathF.Round(value, MidpointRounding.ToEven);
+        float shown = MathF.Max(0f, MathF.Round(value, MidpointRounding.ToEven));
         if (own != null) own.value = shown;
         if (list.Length > 1) list[1].value = shown;
     }

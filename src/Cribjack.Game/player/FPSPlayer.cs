@@ -88,6 +88,9 @@ public sealed partial class FPSPlayer : Behaviour, IPlayerVitals, ICrosshairSour
 
     /// <summary>The game-over panel shown after death.</summary>
     public GameObject? lose;
+
+    /// <summary>The HUD's mark of where the last blow came from.</summary>
+    public HitDirectionMark? hitDirection;
     public Template? levelLoadFadeObj;
 
     // --- Kit components, found on the first frame ------------------------------------------

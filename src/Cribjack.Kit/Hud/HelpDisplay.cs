@@ -3,7 +3,10 @@ using Cribjack.Engine;
 
 namespace Cribjack.Kit;
 
-/// <summary>The controls, shown in a corner for the first seconds of a level and then folded to one line.</summary>
+/// <summary>
+/// A line of the main keys above the bottom middle for the first seconds of a level, fading away
+/// after; the whole sheet (<see cref="Controls"/>) lives in the menus.
+/// </summary>
 public sealed class HelpDisplay : Component
 {
     public const string Controls =
@@ -13,27 +16,28 @@ public sealed class HelpDisplay : Component
         "F use   V punch   G kick   X pee   B bullet time\n" +
         "Esc pause   Tab kit menu";
 
-    public float showFor = 10f;
+    public const string Hint = "WASD move   F use   V punch   G kick   X pee   Esc pause and controls";
+
+    public float showFor = 8f, fadeFor = 1f;
     public Text? text;
 
     /// <summary>The dark plate behind the text, so it reads over a pale sky as well as a dark wall.</summary>
-    public RectTransform? plate;
-
-    private static readonly Vector2 FullPlate = new(480, 128), ShortPlate = new(240, 32);
+    public Image? plate;
 
     private float _start;
 
     public static GameObject Create()
     {
         var canvas = UiFactory.Canvas("HelpDisplay", 40);
-        var plate = UiFactory.Panel(canvas.transform, "HelpPlate", Color.Black.WithAlpha(0.45f)).Place(new Vector2(0, 1), FullPlate, new Vector2(14, -14));
+        // Above the captions' line at the bottom middle.
+        var plate = UiFactory.Image(canvas.transform, "HelpPlate", "rounded", Color.Black.WithAlpha(0.45f)).Place(new Vector2(0.5f, 0), new Vector2(720, 36), new Vector2(0, 96));
         plate.raycastTarget = false;
-        var t = UiFactory.Text(canvas.transform, "Help", Controls, 18, TextAnchor.UpperLeft, Color.White)
-            .Place(new Vector2(0, 1), new Vector2(620, 130), new Vector2(24, -20));
+        var t = UiFactory.Text(plate.transform, "Help", Hint, 18, TextAnchor.MiddleCenter, Color.White);
+        t.rectTransform!.Stretch();
         t.shadow = true;
         var help = canvas.gameObject.AddComponent<HelpDisplay>();
         help.text = t;
-        help.plate = plate.rectTransform;
+        help.plate = plate;
         return canvas.gameObject;
     }
 
@@ -41,9 +45,13 @@ public sealed class HelpDisplay : Component
 
     protected override void LateUpdate()
     {
-        if (text == null) return;
-        bool full = Time.unscaledTime < _start + showFor;
-        text.text = full ? Controls : "Tab  controls and menu";
-        if (plate != null) plate.sizeDelta = full ? FullPlate : ShortPlate;
+        if (text == null || plate == null) return;
+        float left = _start + showFor - Time.unscaledTime;
+        bool show = left > 0f;
+        if (plate.gameObject.activeSelf != show) plate.gameObject.SetActive(show);
+        if (!show) return;
+        float a = Mathf.Clamp01(left / fadeFor);
+        text.color = Color.White.WithAlpha(a);
+        plate.color = Color.Black.WithAlpha(0.45f * a);
     }
 }

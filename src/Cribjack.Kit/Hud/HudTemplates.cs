@@ -10,26 +10,27 @@ namespace Cribjack.Kit;
 /// </summary>
 public static class HudTemplates
 {
-    public static Template Health() => new("HealthDisplay", () => Meter("HealthDisplay", "HEALTH", new Color(1f, 0.35f, 0.35f), 0));
-    public static Template Hunger() => new("HungerDisplay", () => Meter("HungerDisplay", "FOOD", new Color(1f, 0.75f, 0.3f), 1));
-    public static Template Thirst() => new("ThirstDisplay", () => Meter("ThirstDisplay", "DRINK", new Color(0.45f, 0.75f, 1f), 2));
+    public static Template Health() => new("HealthDisplay", () => Meter("HealthDisplay", "HEALTH", 0));
+    public static Template Hunger() => new("HungerDisplay", () => Meter("HungerDisplay", "FOOD", 1));
+    public static Template Thirst() => new("ThirstDisplay", () => Meter("ThirstDisplay", "DRINK", 2));
     public static Template Crosshair() => new("Crosshair", () => ReticleDisplay.Create(hitMarker: false));
     public static Template HitMarker() => new("HitMarker", () => ReticleDisplay.Create(hitMarker: true));
     public static Template Help() => new("HelpDisplay", HelpDisplay.Create);
     public static Template Fader() => LevelFader.Template();
 
-    private static GameObject Meter(string name, string label, Color color, int row)
+    // Sized and placed to lie on a game's health bar at the bottom left: the caption at its left end, the number at its right.
+    private static GameObject Meter(string name, string label, int row)
     {
         var canvas = UiFactory.Canvas(name, 50);
-        var group = UiFactory.Element(canvas.transform, "Meter").Place(new Vector2(0, 0), new Vector2(220, 48), new Vector2(24, 24 + row * 46));
-        var shadow = UiFactory.Text(group.transform, "Shadow", "", 34, TextAnchor.MiddleRight, Color.Black.WithAlpha(0.6f));
-        shadow.rectTransform!.Stretch(0, -2, -2, 2);
-        var value = UiFactory.Text(group.transform, "Value", "", 34, TextAnchor.MiddleRight, color);
-        value.rectTransform!.Stretch();
+        var group = UiFactory.Element(canvas.transform, "Meter").Place(new Vector2(0, 0), new Vector2(284, 30), new Vector2(22, 22 + row * 86));
+        var shadow = UiFactory.Text(group.transform, "Shadow", "", 22, TextAnchor.MiddleRight, Color.Black.WithAlpha(0.6f));
+        shadow.rectTransform!.Stretch(10, -1, 9, 1);
+        var value = UiFactory.Text(group.transform, "Value", "", 22, TextAnchor.MiddleRight, Color.White);
+        value.rectTransform!.Stretch(10, 0, 10, 0);
         value.bold = shadow.bold = true;
-        var caption = UiFactory.Text(group.transform, "Label", label, 22, TextAnchor.MiddleLeft, color);
-        caption.rectTransform!.Stretch();
-        caption.bold = true;
+        var caption = UiFactory.Text(group.transform, "Label", label, 15, TextAnchor.MiddleLeft, Color.White.WithAlpha(0.9f));
+        caption.rectTransform!.Stretch(10, 0, 10, 0);
+        caption.bold = caption.shadow = true;
         // The display's own readout writes the number; the second, on its child, the shadow.
         canvas.gameObject.AddComponent<Readout>().textTarget = value;
         shadow.gameObject.AddComponent<Readout>();

@@ -16,7 +16,7 @@ public sealed partial class SettingsMenu : Behaviour
     public static readonly (int width, int height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
     public Scrollbar? master, music, effects, sensitivity;
-    public Text? masterValue, musicValue, effectsValue, sensitivityValue, invertText, fullscreenText, windowText;
+    public Text? masterValue, musicValue, effectsValue, sensitivityValue, invertText, fullscreenText, windowText, touchText;
     public GameObject?[] qualityMarks = [];
 
     /// <summary>The rows of the controls list: per action its keyboard and its gamepad label.</summary>
@@ -76,6 +76,12 @@ public sealed partial class SettingsMenu : Behaviour
     public void ToggleInvert()
     {
         Settings.bindings.invertLook = !Settings.bindings.invertLook;
+        Changed();
+    }
+
+    public void ToggleOnScreenButtons()
+    {
+        Settings.onScreenButtons = !Settings.onScreenButtons;
         Changed();
     }
 
@@ -199,6 +205,7 @@ public sealed partial class SettingsMenu : Behaviour
         float sense = (Settings.bindings.mouseSensitivity - MinSensitivity) / (MaxSensitivity - MinSensitivity);
         Show(sensitivity, sensitivityValue, Mathf.Clamp01(sense));
         if (invertText.Exists()) invertText.text = Settings.bindings.invertLook ? "INVERTED" : "NORMAL";
+        if (touchText.Exists()) touchText.text = Settings.onScreenButtons ? "ON" : "OFF";
         ShowWindow();
         ShowComfortRows();
         for (int i = 0; i < qualityMarks.Length; i++) qualityMarks[i]?.SetActive(i == Quality.level);

@@ -45,6 +45,7 @@ public static class SettingsScreen
         menu.fullscreenText = Choice(menu, panel, "Fullscreen", nameof(SettingsMenu.ToggleFullscreen), -124);
         menu.windowText = Choice(menu, panel, "Window size", nameof(SettingsMenu.NextWindowSize), -124 - RowHeight);
         menu.qualityMarks = QualityRow(menu, panel, -124 - 2 * RowHeight);
+        menu.touchText = Choice(menu, panel, "On-screen buttons", nameof(SettingsMenu.ToggleOnScreenButtons), -124 - 3 * RowHeight);
 
         menu.controlsPage = UiFactory.Group(panel, "ControlsPage").gameObject;
         ControlsList(menu, menu.controlsPage.transform);

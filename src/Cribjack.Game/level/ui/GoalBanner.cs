@@ -5,50 +5,80 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// The goal banner "Begin": a box whose first child is the text the level set-up writes. It pops
-/// in when shown and takes itself away after a few seconds of play, or when the game freezes
-/// or the level is decided.
+/// in near the top of the view, shrinks away toward the clock after a few seconds of play and
+/// leaves the goal as a small line under the clock. A frozen game or a decided level takes it
+/// away at once.
 /// </summary>
 public sealed class GoalBanner : Behaviour
 {
-    public float showSeconds = 4f;
+    // Gone four seconds into the level: three and a half large, then the shrink toward the clock.
+    public float showSeconds = 3.5f;
     public float popSeconds = 0.25f;
+    public float shrinkSeconds = 0.45f;
+
+    /// <summary>The line under the clock that keeps the goal once the banner has gone.</summary>
+    public Text? goalLine;
 
     private float _shown;
+    private RectTransform? _rect;
+    private static readonly Vector2 Anchor = new(0.5f, 0.76f), Size = new(560, 132), ClockSpot = new(0.5f, 0.97f);
 
     protected override void OnEnable()
     {
         _shown = 0f;
+        _rect ??= GetComponent<RectTransform>();
+        _rect?.Place(Anchor, Size);
         transform.localScale = new Vector3(0.6f, 0.6f, 1f);
+        if (goalLine != null) goalLine.gameObject.SetActive(false);
     }
 
     protected override void Update()
     {
         // A frozen game (the pause menu, an ad) or a decided level has no use for a goal banner.
-        if (Time.timeScale <= 0f || KeyTests.Is1(Keys.EndLevel))
+        bool decided = KeyTests.Is1(Keys.EndLevel);
+        if (Time.timeScale <= 0f || decided)
         {
-            gameObject.SetActive(false);
+            GoAway(!decided);
             return;
         }
         _shown += Time.deltaTime;
         float pop = Mathf.Clamp01(_shown / popSeconds);
         float s = 0.6f + 0.4f * (1f - (1f - pop) * (1f - pop));
+        float shrink = Mathf.Clamp01((_shown - showSeconds) / shrinkSeconds);
+        s *= 1f - 0.75f * shrink;
         transform.localScale = new Vector3(s, s, 1f);
-        if (_shown >= showSeconds) gameObject.SetActive(false);
+        _rect?.Place(Vector2.Lerp(Anchor, ClockSpot, shrink), Size);
+        if (_shown >= showSeconds + shrinkSeconds) GoAway(true);
     }
 
-    /// <summary>Makes the frame's empty, hidden "Begin" group the banner.</summary>
-    public static void Fill(GameObject begin)
+    private void GoAway(bool keepLine)
     {
-        // Above the touch buttons on the right.
-        begin.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.64f), new Vector2(720, 200));
-        var box = UiFactory.Image(begin.transform, "Box", "panel", UiStyle.PanelTint);
+        gameObject.SetActive(false);
+        if (!keepLine || goalLine == null || transform.childCount == 0 || transform.GetChild(0).childCount == 0) return;
+        if (transform.GetChild(0).GetChild(0).gameObject.GetComponent<Text>() is not { } banner) return;
+        goalLine.text = OneLine(banner.text);
+        goalLine.gameObject.SetActive(goalLine.text.Length > 0);
+    }
+
+    /// <summary>The banner's lines as one: "STEAL MONEY AND ESCAPE \n \n DAY 1 PARK" gives "STEAL MONEY AND ESCAPE · DAY 1 PARK".</summary>
+    public static string OneLine(string banner)
+    {
+        var parts = banner.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return string.Join(" \u2022 ", parts);
+    }
+
+    /// <summary>Makes the frame's empty, hidden "Begin" group the banner; <paramref name="goalLine"/> keeps its goal afterwards.</summary>
+    public static void Fill(GameObject begin, Text? goalLine)
+    {
+        begin.GetComponent<RectTransform>()!.Place(Anchor, Size);
+        var box = UiFactory.Image(begin.transform, "Box", "rounded", UiStyle.PanelTint.WithAlpha(0.85f));
         box.rectTransform!.Stretch();
         box.raycastTarget = false;
-        var text = UiFactory.Text(box.transform, "Text", "", 40, TextAnchor.MiddleCenter, UiStyle.Gold);
-        text.rectTransform!.Stretch(24, 16, 24, 16);
+        var text = UiFactory.Text(box.transform, "Text", "", 34, TextAnchor.MiddleCenter, UiStyle.Gold);
+        text.rectTransform!.Stretch(24, 12, 24, 12);
         text.bold = true;
         text.shadow = true;
         text.bestFit = true;
-        begin.AddComponent<GoalBanner>();
+        begin.AddComponent<GoalBanner>().goalLine = goalLine;
     }
 }

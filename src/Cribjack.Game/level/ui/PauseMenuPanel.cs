@@ -33,7 +33,10 @@ public static class PauseMenuPanel
         var body = UiFactory.Group(root.transform, ObjectNames.PauseBody);
         UiFactory.Image(body.transform, "Dim", "", S.Dim).rectTransform!.Stretch();
 
-        var main = Card(body.transform, ObjectNames.PauseMain, "PAUSED", new Vector2(660, 520));
+        // The controls sheet stands beside the main panel, so a player can look up a key without leaving the level.
+        var main = Card(body.transform, ObjectNames.PauseMain, "PAUSED", new Vector2(660, 520), new Vector2(-250, 0));
+        var controls = U.Panel(main.transform, "Controls", U.Centre, new Vector2(470, 520), new Vector2(580, 0));
+        ControlsSheet.Fill(controls.transform, 470, 32, 19);
         var quality = main.gameObject.AddComponent<QualityButtons>();
         foreach (var (label, operation, color, row, column) in MainButtons)
         {
@@ -67,9 +70,9 @@ public static class PauseMenuPanel
         return note.gameObject;
     }
 
-    private static RectTransform Card(Transform parent, string name, string title, Vector2 size)
+    private static RectTransform Card(Transform parent, string name, string title, Vector2 size, Vector2 offset = default)
     {
-        var card = U.Panel(parent, name, U.Centre, size);
+        var card = U.Panel(parent, name, U.Centre, size, offset);
         var heading = U.Label(card.transform, "Title", title, 44, TextAnchor.MiddleCenter, S.Gold)
             .Place(U.Top, new Vector2(size.X - 40, 60), new Vector2(0, -50));
         heading.bold = heading.shadow = true;

@@ -10,13 +10,6 @@ public sealed class Main1Scene : ISceneBuilder
 {
     public string SceneName => SceneNames.Main1;
 
-    private static readonly (string action, string keys)[] Controls =
-    [
-        ("Move", "W A S D"), ("Look", "Mouse"), ("Fire / aim", "Left / right mouse"), ("Use, search", "F"),
-        ("Punch / kick", "V / G"), ("Pee (hold)", "X"), ("Bullet time", "B"), ("Reload", "R"),
-        ("Jump / crouch / prone", "Space / C / Z"), ("Sprint / lean", "Shift / Q E"), ("Weapons", "1-9, wheel"), ("Pause", "Esc"),
-    ];
-
     public void Build()
     {
         var (menu, root) = InfoScreen.Build("HOW TO PLAY", S.Secondary);
@@ -24,19 +17,14 @@ public sealed class Main1Scene : ISceneBuilder
         U.Label(goal, "GoalHeading", "THE JOB", 30, TextAnchor.MiddleCenter, S.Gold).Place(U.Top, new Vector2(480, 40), new Vector2(0, -16)).bold = true;
         U.Label(goal, "GoalText",
             "Sneak into the house and steal the day's gold target from drawers, closets and the floor before the clock runs out.\n\n"
-            + "Then walk out through the exit. Granny swings a bat, sprays and fires a taser: block, dodge or fight back.\n\n"
+            + "Then walk out through the exit.\n\n"
+            + "The menu's toggles choose the guards. GRANNY (off until you switch her on) swings a bat, sprays and fires a taser: "
+            + "block, dodge or fight back. ZOMBIES and ROBOTS bring their gangs into every house.\n\n"
             + "Every day you win opens the next one. Spend your gold in the shop.", 22, TextAnchor.UpperLeft)
             .Stretch(24, 20, 24, 70).wrap = true;
 
         var keys = U.Panel(root, "Controls", U.Centre, new Vector2(600, 450), new Vector2(290, -10)).transform;
-        U.Label(keys, "ControlsHeading", "CONTROLS", 30, TextAnchor.MiddleCenter, S.Gold).Place(U.Top, new Vector2(560, 40), new Vector2(0, -16)).bold = true;
-        for (int i = 0; i < Controls.Length; i++)
-        {
-            var (action, key) = Controls[i];
-            float y = -62 - i * 28;
-            U.Label(keys, action, action, 20, TextAnchor.MiddleLeft).Place(U.Top, new Vector2(260, 30), new Vector2(-140, y));
-            U.Label(keys, action + "Keys", key, 20, TextAnchor.MiddleRight, S.Muted).Place(U.Top, new Vector2(260, 30), new Vector2(140, y));
-        }
+        ControlsSheet.Fill(keys, 600);
         U.Label(keys, "Rebind", "Change any of them in Settings. A gamepad works too.", S.SmallSize, TextAnchor.MiddleCenter, S.Muted)
             .Place(U.Bottom, new Vector2(560, 30), new Vector2(0, 14));
 

@@ -25,7 +25,7 @@ public sealed class MenuScene : ISceneBuilder
         MenuPictures(menu);
 
         U.Title(root, "CRIBJACK", S.BelowBanner, 56);
-        U.Label(root, "Tagline", "Sneak in. Grab the gold. Get out before Granny gets you.", S.BodySize, TextAnchor.MiddleCenter, S.Muted)
+        U.Label(root, "Tagline", "Sneak in, grab the gold, get out. Switch on Granny, zombies or robots to guard the houses.", S.BodySize, TextAnchor.MiddleCenter, S.Muted)
             .Place(U.Top, new Vector2(900, 30), new Vector2(0, -128));
 
         var coin = UiFactory.Image(root, "Coin", "coin").Place(U.TopRight, new Vector2(40, 40), new Vector2(-150, -28));

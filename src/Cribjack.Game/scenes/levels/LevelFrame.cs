@@ -22,6 +22,14 @@ public sealed class LevelFrame : Component
 
     public Canvas hud = null!, panels = null!;
     public Text goldText = null!, goldText2 = null!;
+
+    // The HUD's newer pieces; a small level made for a test may leave them out.
+    public Text? goalLine;
+    public GoldChip? goldChip;
+    public LevelClockDisplay? clock;
+    public ExitMarker? exitMarker;
+    public HitDirectionMark? hitDirection;
+    public AlertIcon? alertIcon;
     public GameObject healthBar = null!, peeBar = null!, bulletOn = null!, bulletOff = null!, grannyCounter = null!;
     public TouchButtons touch = null!;
     public GameObject begin = null!, win = null!, lose = null!, gameOver = null!, pauseMenu = null!;
@@ -50,6 +58,7 @@ public sealed class LevelFrame : Component
         LevelHud.Build(frame);
         frame.exit = frame.map.Of(MapKind.Exit).First().obj;
         frame.arrow = ExitArrow(frame.mainCamera.transform);
+        LevelHud.BuildMarks(frame);
         frame.WirePlayer();
         var cursor = frame.gameObject.AddComponent<LevelCursor>();
         cursor.panels = [frame.win, frame.lose, frame.gameOver, frame.pauseMenu];
@@ -84,6 +93,7 @@ public sealed class LevelFrame : Component
         player.reloadbut = touch.reloadButton;
         player.pausemenu = pauseMenu;
         player.lose = gameOver;
+        player.hitDirection = hitDirection;
         player.NPCMgrObj = npcManager.gameObject;
     }
 

@@ -5,9 +5,10 @@ using Cribjack.Kit;
 namespace Cribjack.Game;
 
 /// <summary>
-/// The level's screen: the gold lines, the health and pee bars, the bullet-time flags, the Granny
-/// counter, the exit hint, the touch buttons, and the empty goal banner, win, lose, game-over and
-/// pause panels that the level flow fills.
+/// The level's screen: the gold chip, the clock and the lines under it, the health and pee bars,
+/// the bullet-time flags, the Granny counter, the exit hint and marker, the hit and alert marks,
+/// the touch buttons (drawn when the settings ask), and the empty goal banner, win, lose,
+/// game-over and pause panels that the level flow fills. The bottom middle is left for captions.
 /// </summary>
 internal static class LevelHud
 {
@@ -21,44 +22,35 @@ internal static class LevelHud
         var hud = UiFactory.Canvas("HUD", 45);
         frame.hud = hud;
         var t = hud.transform;
-        // Top right, beside the pause button: the kit's help text has the top left. The plate keeps
-        // the gold lines readable over a bright sky or a white wall.
-        var plate = UiFactory.Image(t, "ScorePlate", "panel", UiStyle.Night.WithAlpha(0.55f)).Place(new Vector2(1, 1), new Vector2(380, 148), new Vector2(-108, -12));
-        plate.raycastTarget = false;
-        frame.goldText = Line(t, ObjectNames.GoldTextSecondary, "Score: 0", 40, new Vector2(-120, -24));
-        frame.goldText2 = Line(t, ObjectNames.GoldTextSecondary2, "Target Score: 0", 28, new Vector2(-120, -84));
-        frame.goldText2.rectTransform!.sizeDelta = new Vector2(700, 90);
+        // The corners hold what the player keeps an eye on; the middle of the view is the game's.
+        frame.goldChip = GoldChip.Build(t, out frame.goldText, out frame.goldText2);
+        frame.clock = LevelClockDisplay.Build(t);
+        frame.goalLine = SmallLine(t, "GoalLine", LineBelowClock, UiStyle.Cream);
+        frame.goalLine.gameObject.SetActive(false);
 
-        // Bottom left, behind the bars and the kit's health readout below them, for the same reason.
-        var vitals = UiFactory.Image(t, "VitalsPlate", "panel", UiStyle.Night.WithAlpha(0.55f)).Place(new Vector2(0, 0), new Vector2(284, 156), new Vector2(12, 12));
+        // Bottom left: health with its number (the kit's health readout sits on the bar), the pee meter above.
+        var vitals = UiFactory.Image(t, "VitalsPlate", "rounded", UiStyle.Night.WithAlpha(0.5f)).Place(new Vector2(0, 0), new Vector2(300, 74), new Vector2(14, 14));
         vitals.raycastTarget = false;
-        frame.healthBar = Bar(t, ObjectNames.HealthBar, UiStyle.Health, new Vector2(24, 90));
-        frame.peeBar = Bar(t, ObjectNames.PeeBar, new Color(1f, 0.9f, 0.25f), new Vector2(24, 128));
-        frame.bulletOn = Flag(t, ObjectNames.BulletOn, "BULLET TIME ON", new Color(0.5f, 0.85f, 1f));
-        frame.bulletOff = Flag(t, ObjectNames.BulletOff, "BULLET TIME OFF", new Color(0.85f, 0.85f, 0.85f));
+        frame.healthBar = Bar(t, ObjectNames.HealthBar, UiStyle.Health, new Vector2(22, 22), new Vector2(284, 30));
+        frame.peeBar = Bar(t, ObjectNames.PeeBar, new Color(1f, 0.86f, 0.2f), new Vector2(52, 60), new Vector2(254, 16));
+        PeeIcon(t);
+        frame.bulletOn = Flag(t, ObjectNames.BulletOn, "BULLET TIME", new Color(0.5f, 0.85f, 1f));
+        frame.bulletOff = Flag(t, ObjectNames.BulletOff, "BULLET TIME OFF", UiStyle.Muted);
 
-        var grannies = UiFactory.Element(t, ObjectNames.GrannyCounter).Place(new Vector2(1, 1), new Vector2(300, 60), new Vector2(-120, -170));
-        var count = UiFactory.Text(UiFactory.Element(grannies.transform, "Count").Stretch().transform, "Text", "GRANNY 0", 34, TextAnchor.MiddleRight, UiStyle.Gold);
+        var grannies = UiFactory.Element(t, ObjectNames.GrannyCounter).Place(new Vector2(1, 1), new Vector2(240, 40), new Vector2(-16, -14));
+        var count = UiFactory.Text(UiFactory.Element(grannies.transform, "Count").Stretch().transform, "Text", "GRANNY 0", 26, TextAnchor.MiddleRight, UiStyle.Gold);
         count.rectTransform!.Stretch();
         count.bold = count.shadow = true;
         frame.grannyCounter = grannies.gameObject;
         frame.grannyCounter.SetActive(false);
 
-        // Below the arrow that rides at the top of the view, clear of the score plate, on a plate of its own.
-        var hint = UiFactory.Element(t, ObjectNames.ExitText).Place(new Vector2(0.5f, 1), new Vector2(520, 66), new Vector2(0, -262));
-        UiFactory.Image(hint.transform, "Plate", "panel", UiStyle.Night.WithAlpha(0.55f)).Stretch().raycastTarget = false;
-        var hintText = UiFactory.Text(hint.transform, "Text", "GO TO THE EXIT!", 44, TextAnchor.MiddleCenter, UiStyle.Cheer);
-        hintText.rectTransform!.Stretch();
-        hintText.bold = hintText.shadow = true;
-        frame.exitText = hint.gameObject;
-        frame.exitText.SetActive(false);
-
+        frame.exitText = ExitHint(t);
         CaptionsHud.Build(t);
-
         frame.touch = TouchButtons.Create();
         // The kit's see-through white buttons vanish against a bright sky; the HUD's plates' shade keeps them in sight.
         foreach (var button in frame.touch.GetComponentsInChildren<Button>(true))
             if (button.targetGraphic is Image face) face.color = TouchFace;
+        frame.touch.gameObject.AddComponent<OnScreenButtons>().canvas = frame.touch.GetComponent<Canvas>();
 
         var panels = UiFactory.Canvas("Panels", PanelOrder);
         frame.panels = panels;
@@ -69,28 +61,66 @@ internal static class LevelHud
         frame.pauseMenu = Panel(panels.transform, ObjectNames.PauseMenu);
     }
 
-    private static Text Line(Transform parent, string name, string text, float size, Vector2 offset)
+    /// <summary>The HUD's pieces that follow the world: the exit's marker, the hit mark and the alert mark.</summary>
+    public static void BuildMarks(LevelFrame frame)
     {
-        var line = UiFactory.Text(parent, name, text, size, TextAnchor.UpperRight, UiStyle.Gold).Place(new Vector2(1, 1), new Vector2(700, size * 1.5f), offset);
+        var t = frame.hud.transform;
+        frame.exitMarker = ExitMarker.Build(t, frame.exit, frame.mainCamera);
+        frame.hitDirection = HitDirectionMark.Build(t, frame.player.transform);
+        frame.alertIcon = AlertIcon.Build(t, frame.npcManager);
+    }
+
+    // The lines under the clock: the goal once its banner has gone, then the exit hint.
+    private static readonly Vector2 LineBelowClock = new(0, -66), SecondLineBelowClock = new(0, -92);
+
+    private static Text SmallLine(Transform parent, string name, Vector2 offset, Color color)
+    {
+        var line = UiFactory.Text(parent, name, "", 17, TextAnchor.MiddleCenter, color).Place(new Vector2(0.5f, 1), new Vector2(640, 24), offset);
         line.bold = line.shadow = true;
         return line;
     }
 
+    // "GO TO THE EXIT!" comes up large for a moment, then keeps to a line under the clock.
+    private static GameObject ExitHint(Transform parent)
+    {
+        var hint = UiFactory.Element(parent, ObjectNames.ExitText).Place(new Vector2(0.5f, 0.74f), new Vector2(520, 66));
+        var text = UiFactory.Text(hint.transform, "Text", "GO TO THE EXIT!", 40, TextAnchor.MiddleCenter, UiStyle.Cheer);
+        text.rectTransform!.Stretch();
+        text.bold = text.shadow = true;
+        var toast = hint.gameObject.AddComponent<HudToast>();
+        toast.large = new HudToast.Slot(new Vector2(0.5f, 0.74f), new Vector2(520, 66), Vector2.Zero, 40);
+        toast.line = new HudToast.Slot(new Vector2(0.5f, 1f), new Vector2(420, 26), SecondLineBelowClock, 20);
+        toast.text = text;
+        toast.rect = hint;
+        hint.gameObject.SetActive(false);
+        return hint.gameObject;
+    }
+
+    // A drop beside the pee meter, so the yellow bar says what it measures.
+    private static void PeeIcon(Transform parent)
+    {
+        var drop = UiFactory.Image(parent, "PeeIcon", "circle", new Color(1f, 0.86f, 0.2f)).Place(new Vector2(0, 0), new Vector2(16, 16), new Vector2(28, 60));
+        drop.raycastTarget = false;
+        var tip = UiFactory.Text(parent, "PeeIconTip", "\u25B2", 12, TextAnchor.MiddleCenter, new Color(1f, 0.86f, 0.2f)).Place(new Vector2(0, 0), new Vector2(16, 12), new Vector2(28, 71));
+        tip.raycastTarget = false;
+    }
+
     // A bar whose first child is the fill image the player's vitals write.
-    private static GameObject Bar(Transform parent, string name, Color fill, Vector2 offset)
+    private static GameObject Bar(Transform parent, string name, Color fill, Vector2 offset, Vector2 size)
     {
         var bar = UiFactory.FillBar(parent, name, fill);
         bar.fillAmount = 1f;
+        bar.rectTransform!.Stretch(3, 3, 3, 3);
         var back = bar.transform.parent!.gameObject;
-        back.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(260, 26), offset);
+        back.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), size, offset);
         return back;
     }
 
-    // Below the Granny's health bar at the top middle, above the exit hint.
+    // Above the vitals at the bottom left, where slow motion is felt anyway.
     private static GameObject Flag(Transform parent, string name, string text, Color color)
     {
-        var flag = UiFactory.Text(parent, name, text, 30, TextAnchor.MiddleCenter, color)
-            .Place(new Vector2(0.5f, 1), new Vector2(500, 50), new Vector2(0, -90));
+        var flag = UiFactory.Text(parent, name, text, 18, TextAnchor.MiddleLeft, color)
+            .Place(new Vector2(0, 0), new Vector2(300, 26), new Vector2(22, 92));
         flag.bold = flag.shadow = true;
         flag.gameObject.SetActive(false);
         return flag.gameObject;

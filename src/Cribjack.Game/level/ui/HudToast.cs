@@ -1,0 +1,50 @@
+using System.Numerics;
+using Cribjack.Engine;
+
+namespace Cribjack.Game;
+
+/// <summary>
+/// A message that pops up large near the top of the view for a few seconds, then shrinks into a
+/// line under the clock and stays there while its object is active.
+/// </summary>
+public sealed class HudToast : Behaviour
+{
+    public float showSeconds = 3f, shrinkSeconds = 0.35f;
+
+    /// <summary>Where the message sits while large, and the line it shrinks to.</summary>
+    public Slot large, line;
+
+    public Text? text;
+    public RectTransform? rect;
+
+    public readonly record struct Slot(Vector2 anchor, Vector2 size, Vector2 offset, float fontSize);
+
+    private float _shown;
+
+    /// <summary>Seconds since the message came up, in game time.</summary>
+    public float shown => _shown;
+
+    protected override void OnEnable()
+    {
+        _shown = 0f;
+        Show(0f);
+    }
+
+    protected override void Update()
+    {
+        if (_shown > showSeconds + shrinkSeconds) return;
+        _shown += Time.deltaTime;
+        Show(Mathf.Clamp01((_shown - showSeconds) / shrinkSeconds));
+    }
+
+    // 0 is large, 1 the line; the pop of the first moments grows it from a little smaller.
+    private void Show(float t)
+    {
+        if (rect == null) return;
+        float pop = Mathf.Clamp01(_shown / 0.2f);
+        float grow = t > 0f ? 1f : 0.7f + 0.3f * (1f - (1f - pop) * (1f - pop));
+        rect.Place(Vector2.Lerp(large.anchor, line.anchor, t), Vector2.Lerp(large.size, line.size, t), Vector2.Lerp(large.offset, line.offset, t));
+        rect.transform.localScale = new Vector3(grow, grow, 1f);
+        if (text != null) text.fontSize = Mathf.Lerp(large.fontSize, line.fontSize, t);
+    }
+}
