@@ -37,7 +37,7 @@ public sealed class WebRequest
         var request = new WebRequest(url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
-            request.Fail($"not an http or https address: '{url}'");
+            request.Fail($"not an http or https address: '{OutsideText.Preview(url)}'");
             return request;
         }
         lock (Pending) _inFlight++;
@@ -50,20 +50,14 @@ public sealed class WebRequest
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await Client.GetAsync(uri, cts.Token).ConfigureAwait(false);
-            string body;
-            try
-            {
-                body = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
-            }
-            catch (InvalidOperationException)
-            {
-                // A charset this runtime does not know: the answer still came, read it as UTF-8.
-                var bytes = await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
-                body = System.Text.Encoding.UTF8.GetString(bytes);
-            }
+            // Headers first, so an endless or huge body is never buffered whole.
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            await using var body = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+            var buffer = new byte[MaxBodyBytes];
+            int read = 0, got;
+            while (read < buffer.Length && (got = await body.ReadAsync(buffer.AsMemory(read), cts.Token).ConfigureAwait(false)) > 0) read += got;
             responseCode = (long)response.StatusCode;
-            text = body;
+            text = Decode(buffer.AsSpan(0, read), response.Content.Headers.ContentType?.CharSet);
             _done = true;
         }
         catch (OperationCanceledException)
@@ -95,6 +89,26 @@ public sealed class WebRequest
     {
         lock (Pending)
             while (_inFlight > 0) Monitor.Wait(Pending);
+    }
+
+    /// <summary>
+    /// The most of an answer that is read; the rest is never fetched. The game asks for a status
+    /// and a version string of a few bytes.
+    /// </summary>
+    public const int MaxBodyBytes = 64 * 1024;
+
+    // The answer's charset, else UTF-8; a charset this runtime does not know is read as UTF-8 too.
+    private static string Decode(ReadOnlySpan<byte> bytes, string? charset)
+    {
+        var encoding = System.Text.Encoding.UTF8;
+        if (!string.IsNullOrWhiteSpace(charset))
+        {
+            try { encoding = System.Text.Encoding.GetEncoding(charset.Trim('"', ' ')); }
+            catch (ArgumentException) { }
+        }
+        var mark = encoding.Preamble;
+        if (mark.Length > 0 && bytes.StartsWith(mark)) bytes = bytes[mark.Length..];
+        return encoding.GetString(bytes);
     }
 
     private void Fail(string message)

@@ -50,6 +50,30 @@ public sealed class WebRequestTests : IDisposable
         });
     }
 
+    /// <summary>Answers with the given headers and then body bytes for ever (until the client hangs up); counts what it sent.</summary>
+    private void ServeEndless(string headers, Action<long> sent)
+    {
+        _ = Task.Run(async () =>
+        {
+            using var c = await _listener.AcceptTcpClientAsync(_stop.Token);
+            var stream = c.GetStream();
+            _ = await stream.ReadAsync(new byte[4096], _stop.Token);
+            await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(headers), _stop.Token);
+            var chunk = System.Text.Encoding.ASCII.GetBytes(new string('9', 16 * 1024));
+            long total = 0;
+            try
+            {
+                while (!_stop.IsCancellationRequested)
+                {
+                    await stream.WriteAsync(chunk, _stop.Token);
+                    total += chunk.Length;
+                    sent(total);
+                }
+            }
+            catch (Exception) { }
+        });
+    }
+
     private static WebRequest Finish(WebRequest request)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);
@@ -155,5 +179,21 @@ public sealed class WebRequestTests : IDisposable
             yield return Wait.Request(request);
             answer = request.text;
         }
+    }
+
+    [Theory]
+    [InlineData("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 104857600\r\nConnection: close\r\n\r\n")]
+    public void AHugeOrEndlessAnswerIsReadOnlyUpToTheCap(string headers)
+    {
+        long sent = 0;
+        ServeEndless(headers, n => Interlocked.Exchange(ref sent, n));
+        var r = Finish(WebRequest.Get($"http://127.0.0.1:{Port}/versionbaby.txt"));
+        Assert.False(r.isNetworkError, r.error);
+        Assert.Equal(200, r.responseCode);
+        Assert.Equal(WebRequest.MaxBodyBytes, r.text.Length);
+        Thread.Sleep(200);
+        // The client hung up: the server could not push more than the socket buffers hold.
+        Assert.InRange(Interlocked.Read(ref sent), 0, 16L * 1024 * 1024);
     }
 }

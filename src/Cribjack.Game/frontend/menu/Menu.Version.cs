@@ -27,12 +27,15 @@ public sealed partial class Menu
         Prefs.SetInt(Keys.Version, equal ? 1 : 0);
     }
 
-    /// <summary>Both strings trimmed and compared exactly, each logged; logs "EQUAL" or "NOT EQUAL".</summary>
+    /// <summary>
+    /// Both strings trimmed and compared exactly, each logged (the downloaded one as a short
+    /// preview: it is whatever the server sent); logs "EQUAL" or "NOT EQUAL".
+    /// </summary>
     public static bool VersionMatches(string built, string downloaded)
     {
         string mine = built.Trim(), theirs = downloaded.Trim();
         Log.Write(mine);
-        Log.Write(theirs);
+        Log.Write(OutsideText.Preview(theirs));
         bool equal = string.Equals(mine, theirs, StringComparison.Ordinal);
         Log.Write(equal ? "EQUAL" : "NOT EQUAL");
         return equal;

@@ -85,6 +85,24 @@ public sealed class NetworkFlowTests : IDisposable
     }
 
     [Fact]
+    public void AVersionFileOfMegabytesWithEscapesIsLoggedAsAShortPreviewOnOneLine()
+    {
+        var file = "1.2\u001b[2J\nINJECTED LOG LINE: Prefs saved\n" + new string('z', 8_000_000);
+        using var server = new LoopbackServer(file);
+        Use("versionHost", server.Url);
+        var f = new FrontScreenFixture(SceneNames.Menu);
+        Prefs.SetInt(Keys.NoAds, 0);
+        Log.ClearMemory();
+        Scenes.LoadNow(f.loop, SceneNames.Menu);
+        RunUntil(f, () => Log.Lines.Any(l => l.EndsWith("EQUAL")));
+        Assert.DoesNotContain("INJECTED LOG LINE: Prefs saved", Log.Lines);
+        var preview = Assert.Single(Log.Lines, l => l.StartsWith("1.2", StringComparison.Ordinal));
+        Assert.StartsWith("1.2\\e[2J\\nINJECTED", preview);
+        Assert.InRange(preview.Length, 1, 200);
+        Assert.Equal(0, Prefs.GetInt(Keys.Version));
+    }
+
+    [Fact]
     public void AnUnreachableVersionFileIsNotEqual()
     {
         Use("versionHost", LoopbackServer.Closed());
