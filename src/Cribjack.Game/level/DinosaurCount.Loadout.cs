@@ -42,8 +42,8 @@ public sealed partial class DinosaurCount
     {
         var weapon = Own(obj);
         if (weapon == null) return;
-        if (info.ammoKey != null) weapon.ammo += Prefs.GetInt(info.ammoKey);
-        if (info.damageKey != null) weapon.damage += Prefs.GetInt(info.damageKey);
+        if (info.ammoKey != null) weapon.ammo = Sums.Add(weapon.ammo, Sums.Upgrade(info.ammoKey));
+        if (info.damageKey != null) weapon.damage = Sums.Add(weapon.damage, Sums.Upgrade(info.damageKey));
     }
 
     private static Weapon? Own(GameObject? obj)

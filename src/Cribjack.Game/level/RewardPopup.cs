@@ -31,7 +31,7 @@ public abstract class RewardPopup : Behaviour
         var player = PlayerAccess.Vitals() as FPSPlayer;
         if (player?.PlayerWeaponsComponent?.WeaponAt(weapon) is { } w)
         {
-            w.ammo += score;
+            w.ammo = Sums.Add(w.ammo, score);
             if (w.ammo > AmmoCap) w.ammo = AmmoCap;
         }
 

@@ -49,7 +49,7 @@ public abstract class WeaponShop : Behaviour
     private void Show(Upgrade? upgrade, string prefix)
     {
         if (upgrade == null || UpgradeText(upgrade.key) is not { } text || !text.Exists()) return;
-        int value = Prefs.GetInt(upgrade.key);
+        int value = Sums.Upgrade(upgrade.key);
         if (_shownUpgrades.TryGetValue(upgrade.key, out int shown) && shown == value) return;
         _shownUpgrades[upgrade.key] = value;
         text.text = prefix + value;
@@ -59,7 +59,7 @@ public abstract class WeaponShop : Behaviour
     protected void Upgrade(Upgrade? upgrade)
     {
         if (upgrade == null || Prefs.GetInt(upgrade.key) > upgrade.cap || Prefs.GetInt(Keys.Gold) < upgrade.price) return;
-        Prefs.SetInt(upgrade.key, Prefs.GetInt(upgrade.key) + upgrade.step);
+        Prefs.SetInt(upgrade.key, Sums.Add(Sums.Upgrade(upgrade.key), upgrade.step));
         Pay(upgrade.price);
     }
 

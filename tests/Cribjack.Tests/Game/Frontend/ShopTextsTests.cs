@@ -40,6 +40,21 @@ public class ShopTextsTests
         Assert.Same(GameObject.Find("GoldText")!.GetComponent<Text3D>(), shop.GoldText);
     }
 
+    [Fact]
+    public void AnUpgradeEditedToTheIntegerLimitIsShownAndStepsWithoutWrapping()
+    {
+        var screen = new FrontScreenFixture(SceneNames.Weapons);
+        Prefs.SetInt(Keys.Gold, 1000);
+        Prefs.SetInt(Keys.M1911Ammo, int.MinValue);
+        Prefs.SetInt(Keys.M1911Damage, int.MaxValue);
+        screen.Frames(1);
+        var shop = GameObject.FindObjectOfType<MenuWeapons>()!;
+        Assert.Equal(("Ammo +0", "Damage +2147483647"), (shop.M1911AmmoText!.text, shop.M1911DamageText!.text));
+        shop.M1911Ammo();
+        screen.Frames(1);
+        Assert.Equal("Ammo +10", shop.M1911AmmoText.text);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]

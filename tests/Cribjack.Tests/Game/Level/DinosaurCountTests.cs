@@ -46,6 +46,23 @@ public class DinosaurCountTests
         Assert.Equal((100, 25), (level.WeaponAt(WeaponCodes.Knife).ammo, level.WeaponAt(WeaponCodes.Knife).damage));
     }
 
+    // A hand-edited store: the sums stop at the limit instead of wrapping to a negative count.
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void UpgradesNearTheIntegerLimitNeverTurnAmmoOrDamageNegative(int stored)
+    {
+        var level = new LevelFixture();
+        Prefs.SetInt(Keys.Weapon, WeaponCodes.M1911);
+        Prefs.SetInt(Keys.M1911Ammo, stored);
+        Prefs.SetInt(Keys.M1911Damage, stored);
+        level.Build();
+        level.Frames(1);
+        var gun = level.WeaponAt(WeaponCodes.M1911);
+        Assert.InRange(gun.ammo, 1, int.MaxValue);
+        Assert.InRange(gun.damage, 1, int.MaxValue);
+    }
+
     // Level, non-stop, gold target, time limit.
     [Theory]
     [InlineData(1, 0, 700, 305)]
