@@ -6,11 +6,11 @@ namespace Cribjack.Game;
 /// The main menu's component, also on every level list (whose level buttons are its operations).
 /// Its first frame wakes the music and the banner, clears the run's mode flags, writes the
 /// first-run defaults once, runs the rating prompts, the easy-mode marker and the internet panel,
-/// and starts the version check.
+/// ends easy mode on the main menu, and starts the version check.
 /// </summary>
 public sealed partial class Menu : Behaviour
 {
-    /// <summary>True on the screen that shows the rating prompts.</summary>
+    /// <summary>True on the main menu: the screen that shows the rating prompts and whose visit ends easy mode.</summary>
     public bool goodmenu;
 
     public GameObject? musicobj, admobobj;
@@ -41,7 +41,9 @@ public sealed partial class Menu : Behaviour
         ShowEasyMode();
         if (houseanim.Exists() && Prefs.GetInt(Keys.LevelUnlock) <= 1 && houseanim.GetComponent<Pulse>() is { } pulse) pulse.enabled = true;
         OpenInternetPanel();
-        Prefs.SetInt(Keys.EasyModeBaby, 0);
+        // The level lists carry this component too: clearing easy mode there would undo the
+        // toggle on the way to every level, so only a visit to the main menu ends it.
+        if (goodmenu) Prefs.SetInt(Keys.EasyModeBaby, 0);
         StartRoutine(delayversion());
     }
 

@@ -183,6 +183,23 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void EasyModeChosenOnTheMenuLastsThroughTheLevelListsUntilTheNextMenuVisit()
+    {
+        var f = new FrontScreenFixture(SceneNames.Menu);
+        Find<Menu>().easymodebaby();
+        Assert.Equal(1, Prefs.GetInt(Keys.EasyModeBaby));
+        foreach (var list in new[] { SceneNames.Levels, "Level2", "Level6", SceneNames.Weapons })
+        {
+            Scenes.LoadNow(f.loop, list);
+            f.Frames(2);
+            Assert.True(Prefs.GetInt(Keys.EasyModeBaby) == 1, $"cleared by {list}");
+        }
+        Scenes.LoadNow(f.loop, SceneNames.Menu);
+        f.Frames(2);
+        Assert.Equal(0, Prefs.GetInt(Keys.EasyModeBaby));
+    }
+
+    [Fact]
     public void TheFreeModePromptsPlayRunTriesEverySlotThenLoads()
     {
         var f = new FrontScreenFixture(SceneNames.Levels);
