@@ -44,6 +44,7 @@ public sealed class LevelFrame : Component
     public static LevelFrame Build(string mapName)
     {
         var clock = Stopwatch.StartNew();
+        DirectStart.Claim(mapName);
         var plan = MapFiles.Load(mapName);
         Light(plan.look);
         KitSprites.EnsureRegistered();
