@@ -15,8 +15,10 @@ public static class DirectStart
         var map = Array.Find(MapTable.All, m => m.levelScene == levelScene);
         if (map == null) return;
         int level = Prefs.GetInt(Keys.Level);
-        // Above the mapped levels every map is drawn at random, so any map may hold them.
-        bool levelFits = level > LevelTable.LastMapped || LevelTable.MapOf(level) == map.code;
+        // Non-stop and survival count their levels on whatever map was drawn, and so does story
+        // play above the mapped levels.
+        bool counted = Prefs.GetInt(Keys.NonStopMode) != 0 || Prefs.GetInt(Keys.SurvivalMode) != 0;
+        bool levelFits = level >= 1 && (counted || level > LevelTable.LastMapped || LevelTable.MapOf(level) == map.code);
         if (Prefs.GetInt(Keys.Map) == map.code && levelFits) return;
         Prefs.SetInt(Keys.Map, map.code);
         Prefs.SetInt(Keys.Level, map.firstLevel);

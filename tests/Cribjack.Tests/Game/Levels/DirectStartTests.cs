@@ -16,11 +16,15 @@ public class DirectStartTests
     [InlineData("super", 3, 75, 3, 75)]   // past day 60 every map is drawn at random
     [InlineData("park", 0, 10, 0, 10)]    // the park's free mode
     [InlineData("mansion", 9, 51, 5, 51)] // a hand-edited map code
-    public void ALevelStartedDirectlyTakesItsOwnMapAndFirstDayUnlessTheStoredOnesNameIt(string scene, int map, int level, int playsMap, int playsLevel)
+    [InlineData("gym", 4, 1, 4, 1, Keys.NonStopMode)]  // non-stop counts its levels on a drawn map
+    [InlineData("gym", 4, 3, 4, 3, Keys.SurvivalMode)] // and so do the waves of survival
+    [InlineData("gym", 0, 3, 4, 41, Keys.SurvivalMode)]
+    public void ALevelStartedDirectlyTakesItsOwnMapAndFirstDayUnlessTheStoredOnesNameIt(string scene, int map, int level, int playsMap, int playsLevel, string? mode = null)
     {
         _ = new TestEngine();
         Prefs.SetInt(Keys.Map, map);
         Prefs.SetInt(Keys.Level, level);
+        if (mode != null) Prefs.SetInt(mode, 1);
 
         DirectStart.Claim(scene);
 
