@@ -28,13 +28,17 @@ public sealed unsafe class LitShader : IDisposable
     private Vector4 _lastEmission = new(-1);
     private Vector4 _lastUvScale = new(-1);
 
-    public LitShader()
+    /// <param name="instanced">The variant that draws many copies in one call, each with its own matrix.</param>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShader(ContentPaths.Shader("lit.vs"), ContentPaths.Shader("lit.fs"));
+        Shader = instanced
+            ? ShaderVariant.Load("lit.vs", "lit.fs", ShaderVariant.Instanced)
+            : Raylib.LoadShader(ContentPaths.Shader("lit.vs"), ContentPaths.Shader("lit.fs"));
         Loaded = Shader.Id != Rlgl.GetShaderIdDefault();
-        if (!Loaded) Log.Write("The lighting shader did not compile; surfaces are drawn unlit (raylib's log above has the reason).");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
+        if (!Loaded && instanced) Log.Write("The instanced lighting shader did not compile; copies are drawn one by one (raylib's log above has the reason).");
+        else if (!Loaded) Log.Write("The lighting shader did not compile; surfaces are drawn unlit (raylib's log above has the reason).");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced ? (int)Instancing.MatrixLocation : Loc("matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = instanced ? -1 : Loc("matNormal");
         Shader.Locs[(int)ShaderLocationIndex.VectorView] = Loc("viewPos");
         _ambient = Loc("ambient");
         _ambientGround = Loc("ambientGround");

@@ -18,6 +18,7 @@ public sealed class Renderer : IDisposable
     private readonly TextureFactory _textures = new();
     private readonly HostTextures _targets = new();
     private readonly LitShader _lit = new();
+    private readonly LitShader _litCopies = new(instanced: true);
     private readonly PostShaders _postShaders = new();
     private readonly WorldTexts _texts = new();
     private readonly ShadowMap _shadows = new();
@@ -43,7 +44,7 @@ public sealed class Renderer : IDisposable
     public Renderer()
     {
         _statics = new StaticBatches(_meshes);
-        _drawer = new SceneDrawer(_meshes, _textures, _targets, _lit, _texts, _statics);
+        _drawer = new SceneDrawer(_meshes, _textures, _targets, _lit, _litCopies, _texts, _statics);
         _post = new PostProcess(_targets, _textures, _postShaders);
         _drawDebug = () => Debug.Draw(_loop!);
     }
@@ -218,6 +219,7 @@ public sealed class Renderer : IDisposable
         _postShaders.Dispose();
         _shadows.Dispose();
         _lit.Dispose();
+        _litCopies.Dispose();
         _textures.Dispose();
         _meshes.Dispose();
     }

@@ -11,9 +11,14 @@ namespace Cribjack.Desktop;
 /// loose meshes inside its view (opaque first, then see-through ones), the particles as billboards
 /// and the world texts.
 /// </summary>
-public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures, HostTextures targets, LitShader lit, WorldTexts texts, StaticBatches statics) : IDisposable
+public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures, HostTextures targets, LitShader lit, LitShader litCopies, WorldTexts texts, StaticBatches statics) : IDisposable
 {
+    /// <summary>What copies must share to be drawn in one instanced call.</summary>
+    public readonly record struct Look(PrimitiveMesh mesh, EngineColor color, string? texture, EngineColor emission, float textureScale);
+
     private Raylib_cs.Material _material = MakeMaterial(lit);
+    private Raylib_cs.Material _copiesMaterial = MakeMaterial(litCopies);
+    private readonly InstanceBuckets<Look> _copies = new();
 
     public int DrawCalls;
 
@@ -39,9 +44,8 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
             : Raymath.MatrixPerspective(Mathf.Clamp(cam.fieldOfView, 1f, 179f) * Mathf.Deg2Rad, aspect, near, far));
 
         var frustum = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.ProjectionMatrix(aspect));
-        lit.SetFrame(world, eye, Quality.pixelLightCount, cam.cullingMask);
-        if (shadows != null) lit.SetShadows(shadows.DepthTextureId, shadows.LightViewProj, ShadowMap.Size, 1f);
-        else lit.SetShadows(0, default, 1, 0f);
+        SetFrame(lit, world, eye, cam.cullingMask, shadows);
+        if (litCopies.Loaded) SetFrame(litCopies, world, eye, cam.cullingMask, shadows);
 
         bool anySeeThrough = DrawBatches(cam.cullingMask, frustum, seeThrough: false);
         anySeeThrough |= DrawMeshes(cam.cullingMask, frustum, seeThrough: false);
@@ -58,6 +62,13 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
         texts.Draw(world, view, cam.cullingMask, ref DrawCalls);
         debug?.Invoke();
         Raylib.EndMode3D();
+    }
+
+    private static void SetFrame(LitShader shader, RenderWorld world, Vector3 eye, int cullingMask, ShadowMap? shadows)
+    {
+        shader.SetFrame(world, eye, Quality.pixelLightCount, cullingMask);
+        if (shadows != null) shader.SetShadows(shadows.DepthTextureId, shadows.LightViewProj, ShadowMap.Size, 1f);
+        else shader.SetShadows(0, default, 1, 0f);
     }
 
     // Returns whether a see-through batch was skipped in the opaque pass.
@@ -97,9 +108,52 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
             if ((m.color.a < 0.999f) != seeThrough) { skipped |= !seeThrough; continue; }
             var world4 = r.transform.localToWorldMatrix;
             if (!frustum.Intersects(Frustum.UnitBoxBounds(world4))) continue;
-            DrawOne(r, m, world4);
+            // See-through surfaces keep their order; copies of the rest share calls.
+            if (seeThrough || !Instanceable(r, m, world4)) { DrawOne(r, m, world4); continue; }
+            var model = meshes.IsIdentityFix(r.mesh) ? world4 : meshes.Fix(r.mesh) * world4;
+            _copies.Add(new Look(r.mesh, m.color, m.texture, m.emission, m.textureScale), r, Matrix4x4.Transpose(model));
         }
+        DrawCopies();
         return skipped;
+    }
+
+    // A box's texture is laid by its size, which the instanced shader reads off each copy's matrix:
+    // that holds while the size along each axis is its scale (no mirroring, no shear from a parent).
+    // A quad's mesh is turned, so its axes are not the object's.
+    private bool Instanceable(MeshRenderer r, Cribjack.Engine.Material m, in Matrix4x4 world4)
+    {
+        if (!litCopies.Loaded || m.mainTexture != null) return false;
+        if (!meshes.UsesPlanarUv(r.mesh)) return true;
+        if (r.mesh == PrimitiveMesh.Quad) return false;
+        var scale = r.transform.lossyScale;
+        return Close(new Vector3(world4.M11, world4.M12, world4.M13).Length(), scale.X)
+            && Close(new Vector3(world4.M21, world4.M22, world4.M23).Length(), scale.Y)
+            && Close(new Vector3(world4.M31, world4.M32, world4.M33).Length(), scale.Z);
+    }
+
+    private static bool Close(float size, float scale) => MathF.Abs(size - scale) <= 1e-4f * MathF.Max(1f, MathF.Abs(scale));
+
+    private void DrawCopies()
+    {
+        var used = _copies.Used;
+        for (int i = 0; i < used.Count; i++)
+        {
+            var b = used[i];
+            if (b.count == 1)
+            {
+                var r = b.first!;
+                DrawOne(r, r.material, r.transform.localToWorldMatrix);
+                continue;
+            }
+            var look = b.key;
+            float k = look.textureScale;
+            litCopies.SetSurface(look.emission, meshes.UsesPlanarUv(look.mesh) ? new Vector4(k, k, k, 1f) : new Vector4(k, k, 1f, 0f));
+            _copiesMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(look.texture);
+            _copiesMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(look.color);
+            Instancing.Draw(meshes.Get(look.mesh), _copiesMaterial, b.matrices, b.count);
+            DrawCalls++;
+        }
+        _copies.Clear();
     }
 
     private void DrawOne(MeshRenderer r, Cribjack.Engine.Material m, Matrix4x4 world4)
@@ -157,5 +211,6 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
     {
         // The material's shader and textures belong to their caches; only the maps array is ours.
         Raylib.MemFree(_material.Maps);
+        Raylib.MemFree(_copiesMaterial.Maps);
     }
 }

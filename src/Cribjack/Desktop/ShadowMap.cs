@@ -15,12 +15,13 @@ public sealed unsafe class ShadowMap : IDisposable
     /// <summary>Width of the square of world, in metres, that the map covers.</summary>
     private const float Coverage = 40f;
 
-    /// <summary>How far outside the square a caster may stand and still shade it (tall things, a low sun).</summary>
-    private const float CasterMargin = 10f;
+    /// <summary>How far up the sun's rays from the focus its view starts, and how deep it reaches.</summary>
+    private const float Distance = 60f, Depth = 1000f;
 
     private readonly RenderTexture2D _target;
-    private readonly Shader _depthShader;
-    private Raylib_cs.Material _material;
+    private readonly Shader _depthShader, _copiesShader;
+    private Raylib_cs.Material _material, _copiesMaterial;
+    private readonly InstanceBuckets<PrimitiveMesh> _copies = new();
 
     public Matrix4x4 LightViewProj { get; private set; }
     public uint DepthTextureId => _target.Depth.Id;
@@ -43,7 +44,13 @@ public sealed unsafe class ShadowMap : IDisposable
         _depthShader = Raylib.LoadShader(null, ContentPaths.Shader("depth.fs"));
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _depthShader;
+        _copiesShader = ShaderVariant.Load("depth.vs", "depth.fs", ShaderVariant.Instanced);
+        _copiesShader.Locs[(int)ShaderLocationIndex.MatrixModel] = (int)Instancing.MatrixLocation;
+        _copiesMaterial = Raylib.LoadMaterialDefault();
+        _copiesMaterial.Shader = _copiesShader;
     }
+
+    private bool CopiesLoaded => _copiesShader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Draws every shadow caster's depth, looking along the sun from above <paramref name="focus"/>.</summary>
     public void Render(StaticBatches statics, Light sun, Vector3 focus, MeshCache meshes, ref int drawCalls)
@@ -51,10 +58,10 @@ public sealed unsafe class ShadowMap : IDisposable
         var dir = Vector3.Normalize(sun.transform.forward);
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         focus = SnapToTexels(focus, dir, up);
-        var cam = new Camera3D(focus - dir * 60f, focus, up, Coverage, CameraProjection.Orthographic);
-        // Only casters near the covered square can throw a shadow into it.
-        var reach = new Vector3(Coverage * 0.5f + CasterMargin, float.MaxValue, Coverage * 0.5f + CasterMargin);
-        var area = new Bounds(focus - reach, focus + reach);
+        var eye = focus - dir * Distance;
+        var cam = new Camera3D(eye, focus, up, Coverage, CameraProjection.Orthographic);
+        // Only what the sun's view holds can throw a shadow into the map.
+        var seen = Frustum.FromMatrix(Matrix4x4.CreateLookAt(eye, focus, up) * Matrix4x4.CreateOrthographic(Coverage, Coverage, 0.01f, Depth));
 
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
@@ -62,7 +69,7 @@ public sealed unsafe class ShadowMap : IDisposable
         LightViewProj = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         foreach (var b in statics.Batches)
         {
-            if (!b.group.key.castShadows || !area.Intersects(b.bounds)) continue;
+            if (!b.group.key.castShadows || !seen.Intersects(b.bounds)) continue;
             foreach (var part in b.parts)
             {
                 Raylib.DrawMesh(part, _material, Matrix4x4.Identity);
@@ -75,11 +82,22 @@ public sealed unsafe class ShadowMap : IDisposable
             var r = renderers[i];
             if (!r.castShadows) continue;
             var m = r.transform.localToWorldMatrix;
-            if (!area.Intersects(Frustum.UnitBoxBounds(m))) continue;
+            if (!seen.Intersects(Frustum.UnitBoxBounds(m))) continue;
             if (!meshes.IsIdentityFix(r.mesh)) m = meshes.Fix(r.mesh) * m;
-            Raylib.DrawMesh(meshes.Get(r.mesh), _material, Matrix4x4.Transpose(m));
+            if (CopiesLoaded) _copies.Add(r.mesh, r, Matrix4x4.Transpose(m));
+            else
+            {
+                Raylib.DrawMesh(meshes.Get(r.mesh), _material, Matrix4x4.Transpose(m));
+                drawCalls++;
+            }
+        }
+        foreach (var b in _copies.Used)
+        {
+            if (b.count == 1) Raylib.DrawMesh(meshes.Get(b.key), _material, b.matrices[0]);
+            else Instancing.Draw(meshes.Get(b.key), _copiesMaterial, b.matrices, b.count);
             drawCalls++;
         }
+        _copies.Clear();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
@@ -101,5 +119,8 @@ public sealed unsafe class ShadowMap : IDisposable
         Rlgl.UnloadFramebuffer(_target.Id);
         Rlgl.UnloadTexture(_target.Depth.Id);
         Raylib.UnloadShader(_depthShader);
+        Raylib.UnloadShader(_copiesShader);
+        Raylib.MemFree(_material.Maps);
+        Raylib.MemFree(_copiesMaterial.Maps);
     }
 }
