@@ -1,3 +1,4 @@
+using Jitter2;
 using Jitter2.Collision;
 
 namespace Cribjack.Engine;
@@ -88,6 +89,23 @@ internal sealed class CollisionRules : IBroadPhaseFilter
 
     public bool MayTouch(Collider a, Collider b)
         => (_ignoredLayers[a.gameObject.layer] & (1u << b.gameObject.layer)) == 0 && !PairIgnored(a, b);
+
+    /// <summary>
+    /// Which overlapping pairs the broad phase keeps at all: only those that can ever make a solid
+    /// contact while both sides stay as they are (not a trigger, one side simulated). The rest
+    /// would be offered to <see cref="Filter"/> and turned down every step; a crowd's bones standing
+    /// on the floor make a thousand of them. A body that becomes simulated has its shapes' pairs
+    /// weighed again by the broad phase.
+    /// </summary>
+    public static bool MayEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape sa || proxyB is not ColliderShape sb) return World.DefaultDynamicTreeFilter(proxyA, proxyB);
+        var a = sa.collider;
+        var b = sb.collider;
+        if (a.isTrigger || b.isTrigger) return false;
+        if (a.body == null || b.body == null || ReferenceEquals(a.body, b.body)) return false;
+        return a.body.kind == BodyKind.Dynamic || b.body.kind == BodyKind.Dynamic;
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

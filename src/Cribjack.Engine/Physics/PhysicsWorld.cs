@@ -32,6 +32,7 @@ public sealed class PhysicsWorld : EngineSystem
         queries = new PhysicsQueries(this);
         room = new JitterRoom(jitter);
         jitter.BroadPhaseFilter = rules;
+        jitter.DynamicTree.Filter = CollisionRules.MayEverTouch;
         jitter.NarrowPhaseFilter = contacts;
         jitter.SubstepCount = 1;
         // Replays and scenarios need the same results from the same inputs, run after run.

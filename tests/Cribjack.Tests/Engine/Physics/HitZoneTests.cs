@@ -77,14 +77,34 @@ public class HitZoneTests
     }
 
     [Fact]
-    public void AZoneThatStopsBeingOneFallsAsAnyBody()
+    public void AZoneThatStopsBeingOneFallsAndLandsOnTheFloorItStoodOver()
     {
         var scene = new PhysicsScene();
+        scene.Floor();
         var zone = Zone(scene, new Vector3(0, 1, 0), onBody: true);
+        var neighbour = Zone(scene, new Vector3(0.3f, 1, 0), onBody: true);
         scene.Run(5);
         zone.hitZone = false;
         zone.GetComponent<Rigidbody>()!.isKinematic = false;
-        scene.RunSeconds(0.5f);
-        Assert.True(zone.transform.position.Y < 0.2f, $"the freed zone is at {zone.transform.position.Y}");
+        scene.RunSeconds(1.5f);
+        // It met its neighbour on the way (pushed aside) and came to rest on the floor.
+        Assert.InRange(zone.transform.position.Y, 0.15f, 0.25f);
+        Assert.True(zone.transform.position.X < -0.05f, $"the freed zone passed through its neighbour: x {zone.transform.position.X}");
+    }
+
+    [Fact]
+    public void AZoneFreedWhileStandingOnTheFloorStaysOnIt()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var zone = Zone(scene, new Vector3(0, 0.2f, 0), onBody: true);
+        scene.Run(5);
+        zone.hitZone = false;
+        zone.GetComponent<Rigidbody>()!.isKinematic = false;
+        for (int i = 0; i < 60; i++)
+        {
+            scene.Run(1);
+            Assert.InRange(zone.transform.position.Y, 0.19f, 0.21f);
+        }
     }
 }
