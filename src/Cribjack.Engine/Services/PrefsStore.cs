@@ -67,15 +67,8 @@ public sealed class PrefsStore : IDisposable
         return store;
     }
 
-    /// <summary>Default location: $XDG_CONFIG_HOME/cribjack/prefs.json, else ~/.config/cribjack/prefs.json.</summary>
-    public static string DefaultPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(baseDir, "cribjack", "prefs.json");
-    }
+    /// <summary>Default location: prefs.json in the user's config folder (<see cref="UserFolders.Config"/>).</summary>
+    public static string DefaultPath() => Path.Combine(UserFolders.Config(), "prefs.json");
 
     public int GetInt(string key) => _values.TryGetValue(key, out var v) ? v : 0;
 

@@ -93,18 +93,8 @@ public static class CommandLine
         return ExitUsage;
     }
 
-    /// <summary>The user's state folder: $XDG_STATE_HOME/cribjack, else ~/.local/state/cribjack.</summary>
-    public static string StateDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        var baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
-        return Path.Combine(baseDir, "cribjack");
-    }
-
-    /// <summary>The log file: cribjack.log in <see cref="StateDirectory"/>.</summary>
-    public static string DefaultLogPath() => Path.Combine(StateDirectory(), "cribjack.log");
+    /// <summary>The log file: cribjack.log in the user's state folder (<see cref="UserFolders.State"/>).</summary>
+    public static string DefaultLogPath() => Path.Combine(UserFolders.State(), "cribjack.log");
 }
 
 /// <summary>
