@@ -25,12 +25,12 @@ public static class UserFolders
         return Path.Combine(Xdg("XDG_STATE_HOME", Path.Combine(".local", "state")), Game);
     }
 
-    // A relative or empty XDG variable is to be ignored, as the XDG rules say.
     private static string Xdg(string variable, string underHome)
-    {
-        var value = Environment.GetEnvironmentVariable(variable);
-        return !string.IsNullOrWhiteSpace(value) && Path.IsPathRooted(value) ? value : Path.Combine(Home(), underHome);
-    }
+        => XdgFolder(Environment.GetEnvironmentVariable(variable), Home(), underHome);
+
+    /// <summary>An XDG variable's folder; an empty or relative one is ignored, as the XDG rules say.</summary>
+    internal static string XdgFolder(string? value, string home, string underHome)
+        => !string.IsNullOrWhiteSpace(value) && Path.IsPathRooted(value) ? value : Path.Combine(home, underHome);
 
     private static string Home() => Special(Environment.SpecialFolder.UserProfile);
 
