@@ -9,9 +9,10 @@ namespace Cribjack.Game;
 /// Plays a story level the way a careful player would: walks the navigation grid to the nearest
 /// money, opens the doors and the furniture it meets, picks the money up, and once the target is
 /// met walks to the exit. It drives the player through the same input actions and look as a
-/// player's hands; every few seconds it logs what it is doing, and at the end how the level ended.
+/// player's hands; every few seconds it logs what it is doing, when it has stood still for a while
+/// what held it and what it does about it, and at the end how the level ended.
 /// </summary>
-public sealed class AutoplayBot : Behaviour
+public sealed partial class AutoplayBot : Behaviour
 {
     /// <summary>How the level ended ("won", "lost on time", "died"), or null while it is played.</summary>
     public string? result;
@@ -89,6 +90,7 @@ public sealed class AutoplayBot : Behaviour
         bool goldMet = Prefs.GetInt(Keys.GoldLevel) >= Prefs.GetInt(Keys.Gold);
         if (goldMet && _goal != _frame.exit) Choose(_frame.exit, now);
         else if (!goldMet && (!_goal.Exists() || !_goal!.activeInHierarchy)) Choose(NearestMoney(me), now);
+        Watch(me, now);
         float distance = _goal == null ? 0f : Vector3.Distance(me, _goal.transform.position);
         if (distance < _nearest - 0.5f)
         {
@@ -105,17 +107,30 @@ public sealed class AutoplayBot : Behaviour
         if (_goal == null) return;
         var nav = NavigationWorld.Current;
         nav.CalculatePath(me, _goal.transform.position, _path);
-        // A shut door cuts the way: walk to the nearest one first (standing by it opens it).
-        if (_path.status != NavPathStatus.Complete && NearestShutDoor(me) is { } door)
+        // A shut door cuts the way: walk to one first (standing by it opens it).
+        if (_path.status != NavPathStatus.Complete && DoorTowards(me, _goal.transform.position) is { } door)
             nav.CalculatePath(me, door.transform.position, _path);
     }
 
-    private opendoor? NearestShutDoor(Vector3 me)
+    private const float DoorReach = 1.2f;
+
+    // The shut door that gets the bot nearest its goal among those it can walk up to. The nearest
+    // door as the crow flies may stand on the far side of a wall: the bot stood at the mansion's
+    // outer wall for minutes, heading for the vault's door behind it.
+    private opendoor? DoorTowards(Vector3 me, Vector3 goal)
     {
         opendoor? best = null;
+        float bestCost = float.MaxValue;
         foreach (var door in GameObject.FindObjectsOfType<opendoor>())
-            if (!door.open && !door.key && !door.code && (best == null || Vector3.DistanceSquared(door.transform.position, me) < Vector3.DistanceSquared(best.transform.position, me)))
-                best = door;
+        {
+            if (door.open || door.key || door.code) continue;
+            var at = door.transform.position;
+            // A shut door blocks its own cell, so a way to it ends beside it.
+            if (!NavigationWorld.Current.CalculatePath(me, at, _trial) || _trial.corners.Count == 0
+                || Flat(_trial.corners[^1] - at).Length() > DoorReach) continue;
+            float cost = _trial.length + Vector3.Distance(at, goal);
+            if (cost < bestCost) { bestCost = cost; best = door; }
+        }
         return best;
     }
 
@@ -173,7 +188,7 @@ public sealed class AutoplayBot : Behaviour
             Hold(_goal != null);
             return;
         }
-        Face(corners[_corner] - me);
+        Face(OnStairsMiddle(me, corners[_corner]) - me);
         Hold(true);
     }
 

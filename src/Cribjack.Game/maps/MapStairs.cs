@@ -9,6 +9,9 @@ namespace Cribjack.Game;
 /// </summary>
 public static class MapStairs
 {
+    /// <summary>The name of a stair's ramp, the slope the feet walk on.</summary>
+    public const string RampName = "Stairs";
+
     public static void Build(MapLayout layout, int s, Transform root, Material material)
     {
         var plan = layout.plan;
@@ -41,7 +44,7 @@ public static class MapStairs
         var start = layout.Centre(s, foot.r, foot.c) - along * (cell * 0.5f);
         start.Y = layout.plan.storeys[s].height + MapLayout.FloorTop;
         var top = start + along * run + new Vector3(0, rise, 0);
-        var ramp = new GameObject("Stairs", root) { layer = Layers.Ground };
+        var ramp = new GameObject(RampName, root) { layer = Layers.Ground };
         float length = MathF.Sqrt(run * run + rise * rise);
         ramp.transform.position = (start + top) * 0.5f - new Vector3(0, 0.1f, 0);
         ramp.transform.rotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, -Vector3.Normalize(top - start), Vector3.UnitY));

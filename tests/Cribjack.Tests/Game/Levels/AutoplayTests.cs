@@ -15,6 +15,35 @@ public class AutoplayTests
         Assert.Contains("autoplay: won in", stdout);
     }
 
+    // Grandpa's stairs are one cell wide, and the bot stood at their side for minutes; in the
+    // mansion it stood outside the vault's wall heading for a door it could not reach.
+    [Theory]
+    [InlineData("housefirst", "1")]
+    [InlineData("mansion --granny", "2")]
+    [InlineData("mansion --granny", "3")]
+    public void TheBotNeverStandsStillForLong(string level, string seed)
+    {
+        var (code, stdout, _) = CliRun.Args([.. $"--headless --autoplay --scene {level} --seed {seed}".Split(' ')]);
+        Assert.True(code == CommandLine.ExitOk, stdout);
+        Assert.Contains("autoplay: won in", stdout);
+        Assert.InRange(LongestStill(stdout), 0, 10);
+    }
+
+    // Seconds of the longest run of progress lines (one each 5 s) that report the same place.
+    private static int LongestStill(string stdout)
+    {
+        var places = stdout.Split('\n')
+            .Select(l => System.Text.RegularExpressions.Regex.Match(l, @"^autoplay: \d+ s, .* at (\([-\d]+, [-\d]+\))"))
+            .Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
+        int longest = 0, run = 0;
+        for (int i = 1; i < places.Count; i++)
+        {
+            run = places[i] == places[i - 1] ? run + 5 : 0;
+            longest = Math.Max(longest, run);
+        }
+        return longest;
+    }
+
     [Theory]
     [InlineData("--headless --autoplay", "--autoplay needs --scene NAME")]
     [InlineData("--autoplay --scene park --screenshot a.png", "--screenshot has no effect with --autoplay")]
