@@ -10,6 +10,11 @@ public sealed partial class FPSPlayer
     /// <summary>A press shorter than this is a tap, which uses the object under the crosshair.</summary>
     public const float TapSeconds = 0.4f;
 
+    /// <summary>What a tap of the use key would use now, or null: the HUD highlights it and names the key.</summary>
+    public Collider? useTarget { get; private set; }
+
+    private readonly Collider[] _useCandidates = new Collider[64];
+
     // Trigger volumes (money in a drawer, zones) would stand in front of what they sit in.
     private const QueryTriggerInteraction Triggers = QueryTriggerInteraction.Ignore;
 
@@ -34,6 +39,7 @@ public sealed partial class FPSPlayer
 
     private void UseRay(bool held)
     {
+        useTarget = null;
         if (BusyForUse())
         {
             canBackstab = false;
@@ -42,7 +48,12 @@ public sealed partial class FPSPlayer
         }
         float now = Time.time;
         var (origin, direction) = UseRayStart();
-        if (!Physics.Raycast(origin, direction, out hit, reachDistance + (FPSWalkerComponent?.playerHeightMod ?? 0f), rayMask, Triggers))
+        float reach = reachDistance + (FPSWalkerComponent?.playerHeightMod ?? 0f);
+        bool direct = Physics.Raycast(origin, direction, out hit, reach, rayMask, Triggers);
+        // An NPC right under the crosshair keeps it (orders, the back-stab); otherwise the aim has some give.
+        if (!(direct && NpcUnder(hit.collider.gameObject) != null))
+            direct |= UseAim.Find(origin, direction, reach, rayMask, _useCandidates, direct, ref hit);
+        if (!direct)
         {
             hit = default;
             canBackstab = false;
@@ -55,8 +66,9 @@ public sealed partial class FPSPlayer
         canBackstab = WeaponBehaviorComponent is { meleeSwingDelay: > 0f } && brain != null && NpcIsHitFromBehind(brain);
         if (brain != null) AIComponent = brain;
 
-        if (obj.CompareTag(Tags.Usable))
+        if (UseAim.IsUsable(hit.collider))
         {
+            useTarget = hit.collider;
             if (pickUpBtnState && usePressTime - useReleaseTime < TapSeconds && now < usePressTime + TapSeconds && objToPickup == hit.collider)
             {
                 obj.SendMessageUpwards("PickUpItem", gameObject, SendMessageOptions.DontRequireReceiver);

@@ -60,8 +60,19 @@ public sealed class selectweap : Behaviour
         if (!other.gameObject.CompareTag(Tags.Player1) || fpsplayer == null) return;
         if (bottle) GiveStartingWeapon(bottleobj, knifeobj);
         else if (knife) GiveStartingWeapon(knifeobj, bottleobj);
-        else if (money) PayMoney();
+        else Collect();
     }
+
+    /// <summary>The use action on money takes it, as walking into it does; the weapon pickups are walked into only.</summary>
+    public void PickUpItem(GameObject? user) => Collect();
+
+    /// <summary>Pays this money, once: it is gone right after.</summary>
+    public void Collect()
+    {
+        if (money && fpsplayer != null && !_paid) PayMoney();
+    }
+
+    private bool _paid;
 
     private void GiveStartingWeapon(GameObject? give, GameObject? other)
     {
@@ -83,6 +94,7 @@ public sealed class selectweap : Behaviour
 
     private void PayMoney()
     {
+        _paid = true;
         var player = fpsplayer!;
         player.moneysound();
         var popup = player.Score;

@@ -68,6 +68,7 @@ internal static class LevelHud
         frame.exitMarker = ExitMarker.Build(t, frame.exit, frame.mainCamera);
         frame.hitDirection = HitDirectionMark.Build(t, frame.player.transform);
         frame.alertIcon = AlertIcon.Build(t, frame.npcManager);
+        UsePromptDisplay.Build(t, frame.player, frame.mainCamera);
     }
 
     // The lines under the clock: the goal once its banner has gone, then the exit hint.
