@@ -10,7 +10,8 @@ namespace Cribjack.Desktop;
 /// textures, then the screen cameras in depth order into the frame texture (at the quality's
 /// resolution scale), each followed by its post effects, and finally the frame drawn over the
 /// window (smoothed when anti-aliasing is on). With no effects, no anti-aliasing and full
-/// resolution the cameras draw straight to the screen. The UI goes on top afterwards.
+/// resolution the cameras draw straight to the screen. While time stands still the finished
+/// picture is held and shown again instead. The UI goes on top afterwards.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class Renderer : IDisposable
     private readonly WorldTexts _texts = new();
     private readonly ShadowMap _shadows = new();
     private readonly StaticBatches _statics;
+    private readonly HeldFrame _held = new();
     private readonly SceneDrawer _drawer;
     private readonly PostProcess _post;
     private readonly List<EngineCamera> _screenCameras = new();
@@ -61,6 +63,17 @@ public sealed class Renderer : IDisposable
         _statics.Update(world);
 
         var main = EngineCamera.main;
+        HeldFrame.Key? frozen = null;
+        if (loop.Time.timeScale == 0f && main != null) frozen = HeldFrame.KeyOf(world, main, screenWidth, screenHeight, Debug.Any);
+        else _held.Forget();
+        if (frozen is { } still && _held.Holds(still))
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _held.Draw();
+            DrawCalls = 1;
+            return;
+        }
+
         var shadows = RenderShadows(world, main);
 
         var cameras = world.cameras;
@@ -76,7 +89,16 @@ public sealed class Renderer : IDisposable
 
         CollectScreenCameras(world);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (_screenCameras.Count > 0 && NeedsFrameTexture())
+        if (_screenCameras.Count > 0 && frozen is { } hold)
+        {
+            // Drawn once into the held picture, which every frame shows until time runs again.
+            RenderScreenCameras(world, main, screenWidth, screenHeight, shadows);
+            _held.BeginCapture(hold);
+            Present(screenWidth, screenHeight);
+            HeldFrame.EndCapture();
+            _held.Draw();
+        }
+        else if (_screenCameras.Count > 0 && NeedsFrameTexture())
         {
             RenderScreenCameras(world, main, screenWidth, screenHeight, shadows);
             Present(screenWidth, screenHeight);
@@ -216,6 +238,7 @@ public sealed class Renderer : IDisposable
         _texts.Dispose();
         _drawer.Dispose();
         _statics.Dispose();
+        _held.Dispose();
         _postShaders.Dispose();
         _shadows.Dispose();
         _lit.Dispose();
