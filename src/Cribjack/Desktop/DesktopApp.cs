@@ -126,10 +126,15 @@ public static class DesktopApp
         double? shootAt = options.ScreenshotFile == null ? null : options.ScreenshotAfter ?? DefaultScreenshotAfter;
         while (!window.ShouldClose)
         {
-            if (shootAt is double at && loop.Time.unscaledTime >= at) frame.Screenshot.Request(options.ScreenshotFile!);
+            if (shootAt is double at && loop.Time.unscaledTime >= at)
+            {
+                frame.Screenshot.Request(options.ScreenshotFile!);
+                shootAt = null;
+            }
             bool shooting = frame.Screenshot.IsPending;
             frame.Step(loop, Raylib.GetFrameTime());
-            if (!shooting) continue;
+            // The game plays on while the picture is written.
+            if (!shooting || frame.Screenshot.IsPending) continue;
             if (frame.Screenshot.LastError is not { } failed) return CommandLine.ExitOk;
             stderr.WriteLine($"cribjack: {failed}");
             return CommandLine.ExitFailed;

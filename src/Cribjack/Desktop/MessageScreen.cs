@@ -32,7 +32,9 @@ public static class MessageScreen
             bool shooting = shot.IsPending;
             shot.CaptureIfRequested();
             Raylib.EndDrawing();
-            if (shooting) return;
+            if (!shooting) continue;
+            shot.WaitForSave();
+            return;
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class ScreenshotCommand : IScenarioExtension
         if (OutputFile.Problem(file) is string bad) return bad;
         frame.Screenshot.Request(file);
         context.RunFrames(1);
-        return frame.Screenshot.LastError;
+        // The line holds or fails on the written file, before the script goes on.
+        return frame.Screenshot.WaitForSave();
     }
 }
