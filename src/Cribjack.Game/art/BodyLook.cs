@@ -15,6 +15,12 @@ public sealed class BodyLook
     public Material? face;
     public Color eyes = Palette.Black;
 
+    /// <summary>The brows, lids and mouth: the character's mood at a glance.</summary>
+    public FaceLook mood = FaceLook.Calm;
+
+    /// <summary>Colour of the brows (dark by default).</summary>
+    public Color brows = Palette.Charcoal;
+
     /// <summary>Short sleeves: the lower arms show skin.</summary>
     public bool bareForearms;
 
@@ -28,4 +34,12 @@ public sealed class BodyLook
     public Material Hands => hands ?? skin;
     public Material Shins => lowerLegs ?? (bareShins ? skin : pants);
     public Material Face => face ?? skin;
+}
+
+public enum MouthShape { Smile, Flat, Frown, Open, Grin }
+
+/// <summary>A face's mood: brow tilt in degrees (above 0 the inner ends drop, angry), how far the lids hang over the eyes (0 wide open, 1 shut) and the mouth.</summary>
+public readonly record struct FaceLook(float brow, float lids, MouthShape mouth)
+{
+    public static readonly FaceLook Calm = new(0f, 0.15f, MouthShape.Smile);
 }

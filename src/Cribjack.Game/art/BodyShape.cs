@@ -19,6 +19,9 @@ public sealed record BodyShape
     /// <summary>Rest bend of the spine in degrees (negative leans forward, a stoop).</summary>
     public float stoop;
 
+    /// <summary>The drawn head over the head the hit zones are made for: a kid's big head.</summary>
+    public float headDraw = 1f;
+
     /// <summary>Cubes instead of rounded shapes (robots).</summary>
     public bool boxy;
 
@@ -87,6 +90,7 @@ public sealed record BodyShape
         limb = 0.11f,
         torsoWidth = 0.3f,
         torsoDepth = 0.19f,
+        headDraw = 1.3f,
     };
 
     public static readonly BodyShape Robot = Adult with

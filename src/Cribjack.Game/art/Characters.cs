@@ -37,8 +37,9 @@ public static class Characters
     {
         var look = new BodyLook
         {
-            skin = Shapes.Skin(P.OldSkin), top = M(P.Maroon), pants = M(P.Navy), shoes = M(P.Pink),
-            sleeves = M(P.Maroon), lowerLegs = Shapes.Skin(P.Beige), skirt = true, eyes = P.Navy,
+            skin = Shapes.Skin(P.OldSkin), top = M(P.Cardigan, "fabric"), pants = M(P.Dress, "fabric"), shoes = M(P.Pink),
+            sleeves = M(P.Cardigan, "fabric"), lowerLegs = Shapes.Skin(P.Beige), skirt = true, eyes = P.Navy,
+            mood = new FaceLook(28f, 0.45f, MouthShape.Frown), brows = P.SilverHair,
         };
         var rig = CharacterBuilder.Build("Granny", "granny", BodyShape.Granny, look, parent: parent);
         Wearables.Bun(rig, P.SilverHair);
@@ -52,6 +53,8 @@ public static class Characters
         rig.ShowProp("grannyspray", false);
         rig.ShowProp("taser", false);
         AddNpcClips(rig, NpcMotion.Granny);
+        Loose(rig, new Sway.Part(rig.Prop("hair")!.transform.Find("bun")!, Vector3.UnitX, 8f, 1.7f),
+            new Sway.Part(rig.Bone(Pelvis).Find("skirt")!, Vector3.UnitZ, 4f, 1.9f));
         return rig;
     }
 
@@ -60,12 +63,15 @@ public static class Characters
         var look = new BodyLook
         {
             skin = Shapes.Skin(P.ZombieSkin), top = M(P.Brown), pants = M(P.Charcoal), shoes = Shapes.Skin(P.ZombieSkin),
-            bareForearms = true, bareShins = true, eyes = P.Red,
+            bareForearms = true, bareShins = true, eyes = P.Yellow, face = Shapes.Skin(Color.Bytes(140, 160, 120)),
+            mood = new FaceLook(-12f, 0.5f, MouthShape.Open), brows = P.Black,
         };
         var rig = CharacterBuilder.Build("Zombie", "zombie", BodyShape.Adult, look, parent: parent);
         Wearables.Hair(rig, P.Black, 0.55f);
         Wearables.Panel(rig, "rip", P.ZombieSkin, back: false, 0.35f, 0.35f);
         Wearables.Panel(rig, "blood", P.DarkRed, back: false, 0.2f, 0.15f);
+        Rags(rig);
+        SunkenEyes(rig);
         AddNpcClips(rig, NpcMotion.Zombie);
         return rig;
     }
@@ -78,16 +84,25 @@ public static class Characters
         var rig = CharacterBuilder.Build("Robot", "robot", BodyShape.Robot, look, parent: parent);
         var h = rig.shape.head;
         var visor = rig.AddProp("visor", new GameObject("visor"), Head);
-        Shapes.Box(visor.transform, "Visor", Shapes.Glow(P.Red), new Vector3(0, h * 0.52f, -h * 0.44f), new Vector3(h * 0.66f, h * 0.14f, h * 0.05f));
+        // A dark face plate with two round glowing eyes and a grille for a mouth.
+        Shapes.Box(visor.transform, "Visor", M(P.Black, "metal"), new Vector3(0, h * 0.5f, -h * 0.44f), new Vector3(h * 0.72f, h * 0.34f, h * 0.05f));
+        foreach (float x in new[] { -1f, 1f })
+            Shapes.Rod(visor.transform, "Eye light", Shapes.Glow(P.RobotEye), new Vector3(x * h * 0.17f, h * 0.54f, -h * 0.47f), new Vector3(h * 0.16f, h * 0.03f, h * 0.16f), new Vector3(90, 0, 0));
+        for (int i = 0; i < 3; i++)
+            Shapes.Box(visor.transform, "Grille", Shapes.Glow(Color.Bytes(50, 110, 130)), new Vector3(0, h * (0.4f - 0.045f * i), -h * 0.47f), new Vector3(h * 0.3f, h * 0.018f, h * 0.02f));
+        foreach (float x in new[] { -1f, 1f })
+            Shapes.Rod(visor.transform, "Ear bolt", dark, new Vector3(x * h * 0.52f, h * 0.5f, 0), new Vector3(h * 0.2f, h * 0.06f, h * 0.2f), new Vector3(0, 0, 90));
         var antenna = rig.AddProp("antenna", new GameObject("antenna"), Head);
-        Shapes.Rod(antenna.transform, "Mast", dark, new Vector3(0, h * 1.1f, 0), new Vector3(0.02f, h * 0.4f, 0.02f));
-        Shapes.Ball(antenna.transform, "Light", Shapes.Glow(P.Yellow), new Vector3(0, h * 1.32f, 0), new Vector3(0.06f));
+        var mast = Shapes.Pivot(antenna.transform, "mast", new Vector3(0, h * 0.9f, 0)).transform;
+        Shapes.Rod(mast, "Mast", dark, new Vector3(0, h * 0.2f, 0), new Vector3(0.02f, h * 0.4f, 0.02f));
+        Shapes.Ball(mast, "Light", Shapes.Glow(P.RobotEye), new Vector3(0, h * 0.42f, 0), new Vector3(0.06f));
         var s = rig.shape;
         var panel = rig.AddProp("panel", new GameObject("panel"), Chest);
         Color[] lamps = [P.Lime, P.Yellow, P.Red];
         for (int i = 0; i < 3; i++)
             Shapes.Box(panel.transform, "Lamp", Shapes.Glow(lamps[i]), new Vector3((i - 1) * 0.08f, s.chest * 0.6f, -s.chestHalfDepth - 0.006f), new Vector3(0.05f, 0.05f, 0.02f));
         AddNpcClips(rig, NpcMotion.Robot);
+        Loose(rig, new Sway.Part(mast, Vector3.UnitX, 14f, 1.4f), new Sway.Part(mast, Vector3.UnitZ, 6f, 0.9f));
         return rig;
     }
 
@@ -153,6 +168,30 @@ public static class Characters
         return rig;
     }
 
+    private static void Loose(CharacterRig rig, params Sway.Part[] parts) => rig.gameObject.AddComponent<Sway>().parts = parts;
+
+    // Torn strips hanging from the shirt's hem and a sleeve.
+    private static void Rags(CharacterRig rig)
+    {
+        var s = rig.shape;
+        var cloth = M(P.Brown);
+        var g = rig.AddProp("rags", new GameObject("rags"), Spine);
+        float[] xs = [-0.7f, -0.25f, 0.3f, 0.75f];
+        for (int i = 0; i < xs.Length; i++)
+            Shapes.Box(g.transform, "Rag", cloth, new Vector3(xs[i] * s.chestHalfWidth, -0.02f - 0.02f * (i % 2), -s.chestHalfDepth * 1.05f),
+                new Vector3(0.05f, 0.1f + 0.04f * (i % 2), 0.012f), new Vector3(0, 0, (i - 1.5f) * 12f));
+    }
+
+    // Dark hollows round the eyes.
+    private static void SunkenEyes(CharacterRig rig)
+    {
+        var g = rig.AddProp("sockets", new GameObject("sockets"), Head);
+        float h = rig.shape.head;
+        var hollow = Shapes.Skin(Color.Bytes(55, 70, 50));
+        foreach (float x in new[] { -1f, 1f })
+            Shapes.Ball(g.transform, "Socket", hollow, new Vector3(x * h * 0.19f, h * 0.52f, -h * 0.34f), new Vector3(h * 0.3f, h * 0.3f, h * 0.12f));
+    }
+
     private static void AddNpcClips(CharacterRig rig, NpcMotion motion)
     {
         var clips = rig.clips;
@@ -167,7 +206,8 @@ public static class Characters
         var g = rig.AddProp("cardigan", new GameObject("cardigan"), Chest);
         var knit = M(P.Beige);
         // Kept to the flat of the chest: taller, it stood off the rounded torso like a sheet of paper.
-        Shapes.Box(g.transform, "Blouse", knit, new Vector3(0, s.chest * 0.5f, -s.chestHalfDepth), new Vector3(s.chestHalfWidth * 1.2f, s.chest * 0.6f, 0.012f));
+        // The open front of the cardigan: a strip of blouse down the middle.
+        Shapes.Box(g.transform, "Blouse", knit, new Vector3(0, s.chest * 0.55f, -s.chestHalfDepth), new Vector3(s.chestHalfWidth * 0.55f, s.chest * 0.75f, 0.012f));
         for (int i = 0; i < 3; i++)
             Shapes.Ball(g.transform, "Button", M(P.Gold), new Vector3(s.chestHalfWidth * 0.72f, s.chest * (0.3f + 0.2f * i), -s.chestHalfDepth - 0.006f), new Vector3(0.025f));
     }

@@ -13,11 +13,14 @@ public static class GrannyWeapons
     {
         var g = new GameObject("bat");
         var wood = M(P.White, "wood");
-        Shapes.Rod(g.transform, "Handle", M(P.Black), new Vector3(0, 0, 0), new Vector3(0.035f, 0.16f, 0.035f));
-        Shapes.Rod(g.transform, "Taper", wood, new Vector3(0, 0.25f, 0), new Vector3(0.045f, 0.3f, 0.045f));
-        // A capsule is drawn half as wide as its scale: this barrel is 7.5 cm thick, wider than the taper.
-        Shapes.Pill(g.transform, "Barrel", wood, new Vector3(0, 0.55f, 0), new Vector3(0.15f, 0.4f, 0.15f));
-        Shapes.Rod(g.transform, "Knob", wood, new Vector3(0, -0.09f, 0), new Vector3(0.055f, 0.02f, 0.055f));
+        var grip = M(P.Charcoal);
+        // A real bat: a taped grip, a knob, a neck that widens through two steps into a thick
+        // barrel with a rounded end. A capsule is drawn half as wide as its scale.
+        Shapes.Rod(g.transform, "Handle", grip, new Vector3(0, 0, 0), new Vector3(0.038f, 0.17f, 0.038f));
+        Shapes.Rod(g.transform, "Knob", wood, new Vector3(0, -0.095f, 0), new Vector3(0.06f, 0.025f, 0.06f));
+        Shapes.Rod(g.transform, "Taper", wood, new Vector3(0, 0.22f, 0), new Vector3(0.045f, 0.26f, 0.045f));
+        Shapes.Rod(g.transform, "Neck", wood, new Vector3(0, 0.4f, 0), new Vector3(0.062f, 0.14f, 0.062f));
+        Shapes.Pill(g.transform, "Barrel", wood, new Vector3(0, 0.62f, 0), new Vector3(0.18f, 0.46f, 0.18f));
         return g;
     }
 

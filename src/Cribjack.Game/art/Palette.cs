@@ -16,6 +16,9 @@ public static class Palette
     public static readonly Color Charcoal = Color.Bytes(55, 55, 60);
     public static readonly Color Grey = Color.Bytes(140, 140, 145);
     public static readonly Color SilverHair = Color.Bytes(205, 205, 210);
+    public static readonly Color Cardigan = Color.Bytes(160, 92, 118);
+    public static readonly Color Dress = Color.Bytes(72, 66, 112);
+    public static readonly Color RobotEye = Color.Bytes(102, 224, 255);
     public static readonly Color Red = Color.Bytes(200, 35, 35);
     public static readonly Color DarkRed = Color.Bytes(120, 20, 25);
     public static readonly Color Orange = Color.Bytes(240, 130, 30);

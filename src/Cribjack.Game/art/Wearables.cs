@@ -10,10 +10,24 @@ namespace Cribjack.Game;
 /// </summary>
 public static class Wearables
 {
-    private static float H(CharacterRig r) => r.shape.head;
+    private static float H(CharacterRig r) => r.shape.head * r.shape.headDraw;
 
     private static GameObject? OnHead(CharacterRig rig, string name)
         => rig.firstPersonCut ? null : rig.AddProp(name, new GameObject(name), Head);
+
+    // The parts of the face a hood or mask hides, which would otherwise poke through it.
+    private static readonly string[] Brows = ["Brow", "Lid pivot"];
+    private static readonly string[] WholeFace = ["Brow", "Lid pivot", "Mouth", "Lip", "Eye white", "Eye", "Pupil", "Nose"];
+
+    private static void CoverFace(CharacterRig rig, string[] parts)
+    {
+        var head = rig.Bone(Head);
+        for (int i = 0; i < head.childCount; i++)
+        {
+            var part = head.GetChild(i).gameObject;
+            if (Array.IndexOf(parts, part.name) >= 0) part.SetActive(false);
+        }
+    }
 
     public static void Hair(CharacterRig rig, Color color, float fullness = 1f)
     {
@@ -31,7 +45,10 @@ public static class Wearables
         Hair(rig, color);
         var hair = rig.Prop("hair")!;
         float h = H(rig);
-        Shapes.Ball(hair.transform, "Bun", Shapes.Paint(color), new Vector3(0, h * 0.92f, h * 0.28f), new Vector3(h * 0.38f));
+        // On a pivot of its own, so it can bob as she moves.
+        var bun = Shapes.Pivot(hair.transform, "bun", new Vector3(0, h * 0.88f, h * 0.22f)).transform;
+        Shapes.Ball(bun, "Bun", Shapes.Paint(color), new Vector3(0, h * 0.08f, h * 0.08f), new Vector3(h * 0.46f, h * 0.42f, h * 0.42f));
+        Shapes.Rod(bun, "Hairpin", Shapes.Paint(Palette.Charcoal), new Vector3(0, h * 0.12f, h * 0.08f), new Vector3(0.006f, h * 0.3f, 0.006f), new Vector3(0, 0, 70f));
     }
 
     public static void Glasses(CharacterRig rig, Color frame)
@@ -40,14 +57,24 @@ public static class Wearables
         if (g == null) return;
         float h = H(rig);
         var m = Shapes.Paint(frame);
-        var lens = new Material(new Color(0.75f, 0.85f, 0.95f, 0.5f));
+        // Round rims of little bars, so the eyes show through the lenses, which glint a little and
+        // catch the light in a dark room.
+        var lens = new Material(new Color(0.85f, 0.92f, 1f, 0.22f)) { emission = Color.Bytes(18, 22, 28) };
+        const int Bars = 8;
+        float radius = h * 0.14f;
         foreach (float x in new[] { -1f, 1f })
         {
-            Shapes.Rod(g.transform, "Rim", m, new Vector3(x * h * 0.17f, h * 0.52f, -h * 0.46f), new Vector3(h * 0.22f, h * 0.02f, h * 0.22f), new Vector3(90, 0, 0));
-            Shapes.Rod(g.transform, "Lens", lens, new Vector3(x * h * 0.17f, h * 0.52f, -h * 0.475f), new Vector3(h * 0.17f, h * 0.01f, h * 0.17f), new Vector3(90, 0, 0));
-            Shapes.Box(g.transform, "Arm", m, new Vector3(x * h * 0.3f, h * 0.53f, -h * 0.25f), new Vector3(h * 0.02f, h * 0.02f, h * 0.42f));
+            var centre = new Vector3(x * h * 0.19f, h * 0.53f, -h * 0.48f);
+            for (int i = 0; i < Bars; i++)
+            {
+                float a = MathF.Tau * i / Bars;
+                Shapes.Box(g.transform, "Rim", m, centre + new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0),
+                    new Vector3(h * 0.025f, radius * 0.82f, h * 0.025f), new Vector3(0, 0, a * 180f / MathF.PI));
+            }
+            Shapes.Rod(g.transform, "Lens", lens, centre + new Vector3(0, 0, -h * 0.005f), new Vector3(radius * 2f, h * 0.01f, radius * 2f), new Vector3(90, 0, 0));
+            Shapes.Box(g.transform, "Arm", m, new Vector3(x * h * 0.36f, h * 0.55f, -h * 0.25f), new Vector3(h * 0.025f, h * 0.025f, h * 0.44f));
         }
-        Shapes.Box(g.transform, "Bridge", m, new Vector3(0, h * 0.53f, -h * 0.47f), new Vector3(h * 0.12f, h * 0.02f, h * 0.02f));
+        Shapes.Box(g.transform, "Bridge", m, new Vector3(0, h * 0.55f, -h * 0.49f), new Vector3(h * 0.1f, h * 0.025f, h * 0.025f));
     }
 
     public static void Sunglasses(CharacterRig rig)
@@ -75,6 +102,7 @@ public static class Wearables
         var g = OnHead(rig, "mask");
         if (g == null) return;
         float h = H(rig);
+        CoverFace(rig, WholeFace);
         Shapes.Ball(g.transform, "Mask", Shapes.Paint(Palette.White), new Vector3(0, h * 0.45f, -h * 0.36f), new Vector3(h * 0.72f, h * 0.86f, h * 0.3f));
         var red = Shapes.Paint(Palette.Red);
         var black = Shapes.Paint(Palette.Black);
@@ -94,6 +122,7 @@ public static class Wearables
         var g = OnHead(rig, "mask");
         if (g == null) return;
         float h = H(rig);
+        CoverFace(rig, Brows);
         Shapes.Ball(g.transform, "Hood", Shapes.Paint(mask), new Vector3(0, h * 0.47f, 0), new Vector3(h * 0.9f, h * 1.03f, h * 0.94f));
         var t = Shapes.Paint(trim);
         foreach (float x in new[] { -1f, 1f })

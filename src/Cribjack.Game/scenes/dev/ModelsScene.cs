@@ -22,7 +22,7 @@ public sealed class ModelsScene : ISceneBuilder
         RenderSettings.ambientLight = new Color(0.45f, 0.45f, 0.5f);
         BuildStage();
         BuildLights();
-        BuildCamera();
+        var closeUp = BuildCamera();
 
         for (int code = 1; code <= 9; code++)
         {
@@ -30,6 +30,7 @@ public sealed class ModelsScene : ISceneBuilder
             // Every other name a little higher, so neighbours' names stay apart in a small window.
             Place(rig, new Vector3(-4.8f + (code - 1) * 1.05f, 0, 2f), Costumes.ForCode(code).name, 1.15f + (code % 2) * 0.2f);
             Showcase(rig, PlayerClipNames, PlayerTriggers, 2.4f);
+            closeUp.subjects.Add((rig.transform, rig.shape.height));
         }
         var firstPerson = Characters.Player(1, firstPersonCut: true);
         Place(firstPerson, new Vector3(4.8f, 0, 2f), "FP cut", 1.15f);
@@ -45,6 +46,7 @@ public sealed class ModelsScene : ISceneBuilder
         {
             var rig = grownUps[i].make(null);
             Place(rig, new Vector3(-4.8f + i * 1.45f, 0, 0f), grownUps[i].label, 2f + (i % 2) * 0.2f);
+            closeUp.subjects.Add((rig.transform, rig.shape.height));
             Showcase(rig, NpcClipNames, [], 2.2f);
             if (rig.kind != "robot") ragdolls.Add(rig.AddRagdoll());
         }
@@ -93,7 +95,7 @@ public sealed class ModelsScene : ISceneBuilder
         sun.shadows = true;
     }
 
-    private static void BuildCamera()
+    private static ModelsCloseUp BuildCamera()
     {
         var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
         // Far enough back that the golf cart at the right end is in the picture.
@@ -101,5 +103,6 @@ public sealed class ModelsScene : ISceneBuilder
         go.transform.LookAt(new Vector3(0, 0.2f, -0.6f));
         var cam = go.AddComponent<Camera>();
         cam.backgroundColor = new Color(0.3f, 0.35f, 0.45f);
+        return go.AddComponent<ModelsCloseUp>();
     }
 }

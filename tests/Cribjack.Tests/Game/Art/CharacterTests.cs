@@ -265,3 +265,62 @@ public class CharacterTests
         Assert.False(zombie.clips.enabled);
     }
 }
+
+public class FaceAndSwayTests
+{
+    private readonly TestEngine _engine = new();
+
+    [Fact]
+    public void Eyes_blink_now_and_then_and_the_lids_come_back_to_rest()
+    {
+        var rig = Characters.Player(1);
+        var blink = rig.GetComponentInChildren<Blink>()!;
+        _engine.Frames(1);
+        var lid = blink.lids[0];
+        float rest = lid.localPosition.Y, lowest = rest;
+        for (int i = 0; i < 60 * 7; i++)
+        {
+            _engine.Frames(1);
+            lowest = MathF.Min(lowest, lid.localPosition.Y);
+        }
+        Assert.True(lowest < rest - blink.closeDrop * 0.8f, "the lid never dropped over the eye");
+        _engine.Seconds(blink.blinkSeconds * 2f);
+        Assert.InRange(lid.localPosition.Y, rest - blink.closeDrop, rest + 1e-4f);
+    }
+
+    [Fact]
+    public void Loose_parts_swing_about_their_rest_pose_and_more_on_the_move()
+    {
+        var granny = Characters.Granny();
+        var sway = granny.GetComponent<Sway>()!;
+        var bun = sway.parts[0].pivot;
+        var rest = bun.localRotation;
+        float Swing(float speed)
+        {
+            float most = 0f;
+            for (int i = 0; i < 120; i++)
+            {
+                granny.transform.position += new Vector3(0, 0, -speed / 60f);
+                _engine.Frames(1);
+                most = MathF.Max(most, 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(rest, bun.localRotation)))) * 180f / MathF.PI);
+            }
+            return most;
+        }
+        float still = Swing(0f);
+        float walking = Swing(3f);
+        Assert.InRange(still, 0.1f, sway.parts[0].degrees * 0.5f);
+        Assert.InRange(walking, still * 2f, sway.parts[0].degrees + 0.1f);
+    }
+
+    [Fact]
+    public void A_mask_hides_the_face_it_covers()
+    {
+        var jason = Characters.Player(6);
+        var head = jason.Bone(HumanBones.Head);
+        for (int i = 0; i < head.childCount; i++)
+        {
+            var part = head.GetChild(i).gameObject;
+            if (part.name is "Brow" or "Mouth" or "Eye white") Assert.False(part.activeSelf, part.name);
+        }
+    }
+}
