@@ -2,17 +2,22 @@ namespace Cribjack.Engine;
 
 /// <summary>
 /// One running engine: owns every object, calls the lifecycle hooks in frame order and drives the
-/// systems. The game is single-threaded; <see cref="Current"/> is the engine that code talks to.
+/// systems. The game is single-threaded; <see cref="Current"/> is the engine that code on this
+/// thread or async flow talks to, so engines can run side by side.
 /// </summary>
 public sealed partial class EngineLoop
 {
-    private static EngineLoop? _current;
+    private static readonly AsyncLocal<EngineLoop?> CurrentInFlow = new();
 
-    public static EngineLoop Current => _current ?? throw new InvalidOperationException("No engine is running; create an EngineLoop first.");
-    public static bool HasCurrent => _current != null;
+    public static EngineLoop Current => CurrentInFlow.Value ?? throw new InvalidOperationException("No engine is running; create an EngineLoop first.");
+    public static bool HasCurrent => CurrentInFlow.Value != null;
+    internal static EngineLoop? Running => CurrentInFlow.Value;
 
     public EngineTime Time { get; } = new();
     public PrefsStore Prefs { get; }
+
+    /// <summary>The application settings, screen, quality, settings, log and random draws of this engine.</summary>
+    public EngineServices Services { get; }
     internal readonly SceneState SceneState = new();
 
     private readonly List<GameObject> _objects = new();
@@ -35,13 +40,27 @@ public sealed partial class EngineLoop
     public EngineLoop(PrefsStore? prefs = null)
     {
         Prefs = prefs ?? PrefsStore.InMemory();
-        _current = this;
-        Application.quitRequested = false;
+        Services = EngineServices.ForNewEngine();
+        Services.application.quitRequested = false;
+        CurrentInFlow.Value = this;
         AddSystem(new PrefsFlushSystem(Prefs));
     }
 
     /// <summary>Makes this engine the one that static accessors (Time, Prefs, Find…) talk to.</summary>
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent()
+    {
+        if (!ReferenceEquals(CurrentInFlow.Value, this)) CurrentInFlow.Value = this;
+    }
+
+    /// <summary>
+    /// Leaves this thread or flow with no engine and nothing set up for one, so that what runs next
+    /// (a command run in-process) starts as a fresh process would.
+    /// </summary>
+    public static void Detach()
+    {
+        CurrentInFlow.Value = null;
+        EngineServices.ForgetUnbound();
+    }
 
     // ---- systems ----
 

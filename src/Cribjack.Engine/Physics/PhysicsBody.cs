@@ -19,7 +19,7 @@ internal sealed class PhysicsBody
     public readonly CharacterController? controller;
     public readonly List<Collider> colliders = new();
     public readonly int depth;
-    public readonly int id = ++_lastId;
+    public readonly int id = Interlocked.Increment(ref _lastId);
     private static int _lastId;
 
     private Vector3 _com;                    // centre of mass in the frame's unscaled local space

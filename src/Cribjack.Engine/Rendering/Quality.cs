@@ -1,9 +1,20 @@
 namespace Cribjack.Engine;
 
+/// <summary>One engine's quality level and the settings it switched on.</summary>
+public sealed class QualityState
+{
+    public int level = Quality.levels.Count - 1;
+    public bool shadows = Quality.levels[^1].shadows;
+    public bool antiAliasing = Quality.levels[^1].antiAliasing;
+    public bool bloom = Quality.levels[^1].bloom;
+    public float resolutionScale = Quality.levels[^1].resolutionScale;
+    public int pixelLightCount = Quality.levels[^1].pixelLightCount;
+}
+
 /// <summary>
 /// The game's three quality levels (Low, Medium, High) and the settings they switch: shadows,
 /// anti-aliasing, the glow round lamps and neon, the resolution the 3D scene is drawn at, and how
-/// many point or spot lights count.
+/// many point or spot lights count. The level in force is the running engine's.
 /// </summary>
 public static class Quality
 {
@@ -16,17 +27,17 @@ public static class Quality
         new("High", shadows: true, antiAliasing: true, bloom: true, resolutionScale: 1f, pixelLightCount: 8),
     ];
 
-    private static int _level = levels.Count - 1;
+    private static QualityState State => EngineServices.Current.quality;
 
-    public static int level => _level;
-    public static string levelName => levels[_level].name;
-    public static bool shadows { get; private set; } = levels[^1].shadows;
-    public static bool antiAliasing { get; private set; } = levels[^1].antiAliasing;
-    public static bool bloom { get; private set; } = levels[^1].bloom;
-    public static float resolutionScale { get; private set; } = levels[^1].resolutionScale;
-    public static int pixelLightCount { get; private set; } = levels[^1].pixelLightCount;
+    public static int level => State.level;
+    public static string levelName => levels[State.level].name;
+    public static bool shadows => State.shadows;
+    public static bool antiAliasing => State.antiAliasing;
+    public static bool bloom => State.bloom;
+    public static float resolutionScale => State.resolutionScale;
+    public static int pixelLightCount => State.pixelLightCount;
 
-    public static int GetLevel() => _level;
+    public static int GetLevel() => State.level;
 
     /// <summary>
     /// Switches to a level (clamped to the valid range). Anti-aliasing is the expensive change: it is
@@ -34,12 +45,13 @@ public static class Quality
     /// </summary>
     public static void SetLevel(int index, bool applyExpensive = true)
     {
-        _level = Math.Clamp(index, 0, levels.Count - 1);
-        var l = levels[_level];
-        shadows = l.shadows;
-        bloom = l.bloom;
-        resolutionScale = l.resolutionScale;
-        pixelLightCount = l.pixelLightCount;
-        if (applyExpensive) antiAliasing = l.antiAliasing;
+        var state = EngineServices.ToChange.quality;
+        state.level = Math.Clamp(index, 0, levels.Count - 1);
+        var l = levels[state.level];
+        state.shadows = l.shadows;
+        state.bloom = l.bloom;
+        state.resolutionScale = l.resolutionScale;
+        state.pixelLightCount = l.pixelLightCount;
+        if (applyExpensive) state.antiAliasing = l.antiAliasing;
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Cribjack.Engine;
 
 internal sealed class SceneState
@@ -15,13 +17,14 @@ internal sealed class SceneState
 public static class Scenes
 {
     internal const int PersistentHandle = -1;
-    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    // Shared by every engine in the process, so registered and read from any thread.
+    private static readonly ConcurrentDictionary<string, Action> Builders = new(StringComparer.Ordinal);
 
     public static void Register(string name, Action build) => Builders[name] = build;
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
-    public static IReadOnlyCollection<string> RegisteredNames => Builders.Keys;
+    public static IReadOnlyCollection<string> RegisteredNames => [.. Builders.Keys];
 
     public static string ActiveSceneName => EngineLoop.Current.SceneState.activeName;
 

@@ -38,7 +38,8 @@ public sealed class Template
 /// <summary>Templates registered by name, as the game's resources folder.</summary>
 public static class Templates
 {
-    private static readonly Dictionary<string, Template> Registry = new(StringComparer.Ordinal);
+    // Shared by every engine in the process, so registered and read from any thread.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Template> Registry = new(StringComparer.Ordinal);
 
     public static Template Register(string name, Func<GameObject> build)
     {

@@ -20,33 +20,89 @@ public enum SystemLanguage
 }
 
 /// <summary>
-/// Application-wide settings and services: frame pacing, screen sleep, opening addresses in the
-/// system's handler, the system language, focus and quitting. Hosts read the pacing values and the
-/// quit request; the game writes them.
+/// One engine's application settings: frame pacing, screen sleep, how addresses are opened, the
+/// system language, focus and the quit request. Hosts read the pacing values and the quit request;
+/// the game writes them through <see cref="Application"/>.
+/// </summary>
+public sealed class ApplicationState
+{
+    /// <summary>Frames per second the host aims for; -1 or 0 means as fast as the display allows.</summary>
+    public int targetFrameRate = -1;
+
+    /// <summary>0 = no vertical sync, 1 = every display refresh.</summary>
+    public int vSyncCount = 1;
+
+    /// <summary>Screen sleep time-out in seconds, or <see cref="Application.NeverSleep"/>, or <see cref="Application.SystemSleep"/> (the default).</summary>
+    public int sleepTimeout = Application.SystemSleep;
+
+    public bool isFocused = true;
+    public bool quitRequested;
+
+    /// <summary>What opens addresses; tests replace it to see what would be opened.</summary>
+    public Func<Uri, bool> urlOpener = Application.OpenWithSystemHandler;
+
+    public SystemLanguage systemLanguage = Application.LanguageFromEnvironment(Environment.GetEnvironmentVariable);
+}
+
+/// <summary>
+/// The running engine's application settings and services: frame pacing, screen sleep, opening
+/// addresses in the system's handler, the system language, focus and quitting.
 /// </summary>
 public static class Application
 {
+    private static ApplicationState State => EngineServices.Current.application;
+    private static ApplicationState StateToChange => EngineServices.ToChange.application;
+
     /// <summary>Frames per second the host aims for; -1 or 0 means as fast as the display allows.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate
+    {
+        get => State.targetFrameRate;
+        set => StateToChange.targetFrameRate = value;
+    }
 
     /// <summary>0 = no vertical sync, 1 = every display refresh.</summary>
-    public static int vSyncCount { get; set; } = 1;
+    public static int vSyncCount
+    {
+        get => State.vSyncCount;
+        set => StateToChange.vSyncCount = value;
+    }
 
     /// <summary>Screen sleep time-out in seconds, or <see cref="NeverSleep"/>, or <see cref="SystemSleep"/> (the default).</summary>
-    public static int sleepTimeout { get; set; } = SystemSleep;
+    public static int sleepTimeout
+    {
+        get => State.sleepTimeout;
+        set => StateToChange.sleepTimeout = value;
+    }
 
     public const int NeverSleep = -1;
     public const int SystemSleep = -2;
 
     /// <summary>Whether the window has focus; the host reports changes through <see cref="EngineLoop.SetFocus"/>.</summary>
-    public static bool isFocused { get; internal set; } = true;
+    public static bool isFocused
+    {
+        get => State.isFocused;
+        internal set => StateToChange.isFocused = value;
+    }
+
     /// <summary>Set by <see cref="Quit"/>; a new engine starts a new run with it clear.</summary>
-    public static bool quitRequested { get; internal set; }
+    public static bool quitRequested
+    {
+        get => State.quitRequested;
+        internal set => StateToChange.quitRequested = value;
+    }
 
     /// <summary>What opens addresses; tests replace it to see what would be opened.</summary>
-    public static Func<Uri, bool> UrlOpener { get; set; } = OpenWithSystemHandler;
+    public static Func<Uri, bool> UrlOpener
+    {
+        get => State.urlOpener;
+        set => StateToChange.urlOpener = value;
+    }
 
-    public static SystemLanguage systemLanguage { get; set; } = LanguageFromEnvironment(Environment.GetEnvironmentVariable);
+    public static SystemLanguage systemLanguage
+    {
+        get => State.systemLanguage;
+        set => StateToChange.systemLanguage = value;
+    }
 
     /// <summary>
     /// Opens an http or https address in the system's default handler without waiting. Anything
@@ -65,7 +121,7 @@ public static class Application
     public static void Quit() => quitRequested = true;
 
     // The address goes to xdg-open as one argument, never through a shell.
-    private static bool OpenWithSystemHandler(Uri uri)
+    internal static bool OpenWithSystemHandler(Uri uri)
     {
         try
         {

@@ -16,8 +16,12 @@ public sealed class BuildSettings
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
 
-    /// <summary>The settings the running game uses.</summary>
-    public static BuildSettings Current { get; set; } = Defaults();
+    /// <summary>The settings the running game uses (its engine's).</summary>
+    public static BuildSettings Current
+    {
+        get => EngineServices.Current.buildSettings;
+        set => EngineServices.ToChange.buildSettings = value;
+    }
 
     public string version => Get("version");
     public string adsAppId => Get("adsAppId");

@@ -14,13 +14,11 @@ public sealed class UserSettings
 {
     public const string FileName = "settings.json";
 
-    private static UserSettings? _current;
-
-    /// <summary>The settings the running game uses; defaults until the host loads the file.</summary>
+    /// <summary>The settings the running game uses (its engine's); defaults until the host loads the file.</summary>
     public static UserSettings current
     {
-        get => _current ??= new UserSettings();
-        set => _current = value;
+        get => EngineServices.Current.userSettings;
+        set => EngineServices.ToChange.userSettings = value;
     }
 
     public float masterVolume = 1f;

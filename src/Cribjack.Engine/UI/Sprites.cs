@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Cribjack.Engine;
@@ -8,8 +9,9 @@ namespace Cribjack.Engine;
 /// </summary>
 public static class Sprites
 {
-    private static readonly Dictionary<string, Sprite> Registered = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+    // Shared by every engine in the process, so taken and filled from any thread.
+    private static readonly ConcurrentDictionary<string, Sprite> Registered = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, bool> ReportedMissing = new(StringComparer.Ordinal);
 
     private static readonly Dictionary<string, Func<Sprite>> BuiltIn = new(StringComparer.Ordinal)
     {
@@ -45,7 +47,7 @@ public static class Sprites
             Registered[name] = s;
             return s;
         }
-        if (ReportedMissing.Add(name)) Log.Write($"UI picture '{name}' does not exist; drawing a plain rectangle");
+        if (ReportedMissing.TryAdd(name, true)) Log.Write($"UI picture '{name}' does not exist; drawing a plain rectangle");
         return Get("white");
     }
 

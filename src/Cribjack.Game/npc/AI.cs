@@ -324,23 +324,11 @@ public sealed partial class AI : Behaviour, INpcBrain
     }
 
     private const int StaggerFrames = 18;
-    private static int _startOrder;
-    private static EngineLoop? _startLoop;
-    private static float _startLevelLoad = float.NaN;
 
-    // NPCs started together (a spawner's batch, a level's first frame) would all think on the same
-    // frame of every 0.3 s tick; each one's first tick comes a frame after the one started before it.
-    // The count starts again with each level, so a level plays the same however it was reached.
+    // NPCs started together would all think on the same frame of every 0.3 s tick.
     private static IEnumerator Staggered(IEnumerator mode)
     {
-        float levelLoad = Time.time - Time.timeSinceLevelLoad;
-        if (!ReferenceEquals(_startLoop, EngineLoop.Current) || levelLoad != _startLevelLoad)
-        {
-            _startLoop = EngineLoop.Current;
-            _startLevelLoad = levelLoad;
-            _startOrder = 0;
-        }
-        int frames = _startOrder++ % StaggerFrames;
+        int frames = EngineLoop.Current.GetSystem<StartStagger>().NextDelay(StaggerFrames);
         if (frames > 0) yield return Wait.Seconds(frames / 60f);
         yield return Wait.For(mode);
     }

@@ -4,20 +4,23 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// The class-wide slot of a persistent single object ("Admob", "music", the boot object): the
-/// object registered in this run of the engine, or null. A run of a new engine starts empty.
+/// object registered in the running engine, or null. A new engine starts empty.
 /// </summary>
 public sealed class SingleInstance
 {
-    private GameObject? _object;
-    private EngineLoop? _loop;
-
-    public GameObject? registered => _object.Exists() && _loop == EngineLoop.Current ? _object : null;
+    public GameObject? registered
+        => EngineLoop.Current.FindSystem<SingleObjects>() is { } objects && objects.byslot.TryGetValue(this, out var obj) && obj.Exists() ? obj : null;
 
     /// <summary>Marks the object persistent and makes it the registered one.</summary>
     public void Register(GameObject obj)
     {
         EngineObject.DontDestroyOnLoad(obj);
-        _object = obj;
-        _loop = EngineLoop.Current;
+        EngineLoop.Current.GetSystem<SingleObjects>().byslot[this] = obj;
     }
+}
+
+/// <summary>The persistent single objects one engine has registered, by their slot.</summary>
+internal sealed class SingleObjects : EngineSystem
+{
+    public readonly Dictionary<SingleInstance, GameObject> byslot = new();
 }

@@ -14,8 +14,11 @@ public sealed partial class ExplosiveObject
     public const float NpcBlastDamage = 1000f;
     public const float UpwardsModifier = 3f;
 
-    private static readonly Collider[] InReach = new Collider[128];
-    private static readonly RaycastHit[] Across = new RaycastHit[16];
+    // One scratch per thread: engines may run side by side.
+    [ThreadStatic] private static Collider[]? _inReach;
+    [ThreadStatic] private static RaycastHit[]? _across;
+    private static Collider[] InReach => _inReach ??= new Collider[128];
+    private static RaycastHit[] Across => _across ??= new RaycastHit[16];
 
     public IEnumerator Detonate()
     {

@@ -43,7 +43,9 @@ public sealed class NpcAttack : Component
     private int _burstLength;
     private int _burstStartFrame;
     private float _flashUntil;
-    private static readonly RaycastHit[] Hits = new RaycastHit[32];
+    // One scratch per thread: engines may run side by side.
+    [ThreadStatic] private static RaycastHit[]? _hits;
+    private static RaycastHit[] Hits => _hits ??= new RaycastHit[32];
 
     private INpcBrain? Brain => _brain ??= GetComponent<INpcBrain>();
 

@@ -6,8 +6,11 @@ namespace Cribjack.Kit;
 /// <summary>The kit's own explosions (grenades, rockets, mines): hurts what is near and pushes bodies away.</summary>
 public static class Blast
 {
-    private static readonly Collider[] Nearby = new Collider[128];
-    private static readonly HashSet<object> Hurt = new();
+    // Scratch of one blast, one set per thread: engines may run side by side.
+    [ThreadStatic] private static Collider[]? _nearby;
+    [ThreadStatic] private static HashSet<object>? _hurt;
+    private static Collider[] Nearby => _nearby ??= new Collider[128];
+    private static HashSet<object> Hurt => _hurt ??= new();
 
     /// <summary>The player loses the falloff damage; NPC parts and props each take one blast hit.</summary>
     public static void Explode(Vector3 centre, float radius, float damage, float force, Transform? attacker, bool byPlayer)

@@ -19,6 +19,8 @@ public static class CommandLine
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        // Each run makes its own engine, as a fresh process would, whatever ran before it in-process.
+        EngineLoop.Detach();
         stdout = BestEffortWriter.Wrap(stdout);
         stderr = BestEffortWriter.Wrap(stderr);
         var parsed = CliParser.Parse(args);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Cribjack.Engine;
 
 namespace Cribjack.Scenario;
@@ -18,7 +19,9 @@ public delegate string? ScenarioHandler<in TCommand>(ScenarioContext context, TC
 /// </summary>
 public static class ScenarioExtensions
 {
-    private static readonly Dictionary<Type, ScenarioHandler<ScenarioCommand>> Handlers = new();
+    // Shared by every run in the process; runs side by side (the tests) read it from their own threads.
+    private static readonly ConcurrentDictionary<Type, ScenarioHandler<ScenarioCommand>> Handlers = new();
+    private static readonly object InstallGate = new();
     private static bool _discovered;
 
     /// <summary>Installs (or replaces) the handler of one command type.</summary>
@@ -37,21 +40,27 @@ public static class ScenarioExtensions
     /// <summary>Installs every <see cref="IScenarioExtension"/> of the app once.</summary>
     public static void EnsureInstalled()
     {
-        if (_discovered) return;
-        _discovered = true;
-        foreach (var type in typeof(ScenarioExtensions).Assembly.GetTypes())
+        lock (InstallGate)
         {
-            if (type.IsAbstract || type.IsInterface || !typeof(IScenarioExtension).IsAssignableFrom(type)) continue;
-            if (type.GetConstructor(Type.EmptyTypes) == null) continue;
-            ((IScenarioExtension)Activator.CreateInstance(type)!).Install();
+            if (_discovered) return;
+            foreach (var type in typeof(ScenarioExtensions).Assembly.GetTypes())
+            {
+                if (type.IsAbstract || type.IsInterface || !typeof(IScenarioExtension).IsAssignableFrom(type)) continue;
+                if (type.GetConstructor(Type.EmptyTypes) == null) continue;
+                ((IScenarioExtension)Activator.CreateInstance(type)!).Install();
+            }
+            _discovered = true;
         }
     }
 
     /// <summary>Removes every handler (and installs the app's own again on the next run); for tests.</summary>
     public static void Reset()
     {
-        Handlers.Clear();
-        _discovered = false;
+        lock (InstallGate)
+        {
+            Handlers.Clear();
+            _discovered = false;
+        }
     }
 }
 

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Cribjack.Tests.Cli;
 
+[Collection(ProcessWide.Name)]
 public sealed class ConsoleFailureTests : IDisposable
 {
     private readonly TempFolder _dir = new();

@@ -6,6 +6,7 @@ using Xunit;
 namespace Cribjack.Tests.Cli;
 
 /// <summary>The log file after several runs: each starts with a header a bug report can be read by.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class LogHeaderTests : IDisposable
 {
     private readonly TempFolder _dir = new();

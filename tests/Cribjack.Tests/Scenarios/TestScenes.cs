@@ -15,11 +15,10 @@ public static class TestScenes
     public const string Rooms = "test-rooms";
     public const string Hall = "test-hall";
 
-    /// <summary>Registers the scenes, writes no log file and removes any installed scenario handlers.</summary>
+    /// <summary>Registers the scenes and writes no log file.</summary>
     public static void Prepare()
     {
         GameHost.LogPath = () => null;
-        ScenarioExtensions.Reset();
         Scenes.Register(Rooms, BuildRooms);
         Scenes.Register(Hall, BuildHall);
     }

@@ -10,11 +10,6 @@ namespace Cribjack.Game;
 /// </summary>
 public sealed class BackKey : Behaviour
 {
-    private static readonly List<(BackKey key, EngineLoop loop)> Shown = new();
-
-    // One way back per frame: a closing panel must not hand the same press to the screen below.
-    private static (EngineLoop? loop, int frame) _used;
-
     public Button? button;
 
     /// <summary>Whether the gamepad's B counts too (not while a gamepad button is being chosen for a binding).</summary>
@@ -25,35 +20,26 @@ public sealed class BackKey : Behaviour
     protected override void OnEnable()
     {
         _shownFrame = Time.frameCount;
-        // An engine dropped without unloading its scene (a test) leaves its keys behind.
-        var loop = EngineLoop.Current;
-        for (int i = Shown.Count - 1; i >= 0; i--)
-            if (Shown[i].loop != loop) Shown.RemoveAt(i);
-        Shown.Add((this, loop));
+        Stack.shown.Add(this);
     }
 
-    protected override void OnDisable()
-    {
-        for (int i = Shown.Count - 1; i >= 0; i--)
-            if (Shown[i].key == this) Shown.RemoveAt(i);
-    }
+    protected override void OnDisable() => Stack.shown.Remove(this);
 
     protected override void LateUpdate()
     {
-        var loop = EngineLoop.Current;
-        if (Time.frameCount == _shownFrame || !IsTop(loop) || !button.Exists() || _used == (loop, Time.frameCount) || !Pressed()) return;
-        _used = (loop, Time.frameCount);
+        var stack = Stack;
+        if (Time.frameCount == _shownFrame || !IsTop(stack) || !button.Exists() || stack.usedFrame == Time.frameCount || !Pressed()) return;
+        stack.usedFrame = Time.frameCount;
         button.Press();
     }
 
-    // The last one shown in this engine that is still shown.
-    private bool IsTop(EngineLoop loop)
+    private static BackKeyStack Stack => EngineLoop.Current.GetSystem<BackKeyStack>();
+
+    // The last one shown that is still shown.
+    private bool IsTop(BackKeyStack stack)
     {
-        for (int i = Shown.Count - 1; i >= 0; i--)
-        {
-            var (key, owner) = Shown[i];
-            if (owner == loop && key.isActiveAndEnabled) return key == this;
-        }
+        for (int i = stack.shown.Count - 1; i >= 0; i--)
+            if (stack.shown[i].isActiveAndEnabled) return stack.shown[i] == this;
         return false;
     }
 
@@ -65,4 +51,13 @@ public sealed class BackKey : Behaviour
         int b = (int)GamepadButton.B;
         return gamepadToo && now.gamepadConnected && now.gamepadButtons[b] && !before.gamepadButtons[b];
     }
+}
+
+/// <summary>The ways back an engine's screens show, most recent last, and the frame one was last used.</summary>
+internal sealed class BackKeyStack : EngineSystem
+{
+    public readonly List<BackKey> shown = new();
+
+    // One way back per frame: a closing panel must not hand the same press to the screen below.
+    public int usedFrame = -1;
 }

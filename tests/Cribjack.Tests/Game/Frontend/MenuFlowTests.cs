@@ -77,7 +77,6 @@ public sealed class MenuFlowTests : IDisposable
     public void TheSecondPromptSpeaksTheSystemLanguage(SystemLanguage language, string text)
     {
         Application.systemLanguage = language;
-        Prefs.SetInt(Keys.PlayGame, 10);
         var f = new FrontScreenFixture(SceneNames.Menu);
         Prefs.SetInt(Keys.PlayGame, 10);
         Scenes.LoadNow(f.loop, SceneNames.Menu);
