@@ -9,9 +9,13 @@ public sealed partial class EngineLoop
 {
     private static readonly AsyncLocal<EngineLoop?> CurrentInFlow = new();
 
-    public static EngineLoop Current => CurrentInFlow.Value ?? throw new InvalidOperationException("No engine is running; create an EngineLoop first.");
-    public static bool HasCurrent => CurrentInFlow.Value != null;
-    internal static EngineLoop? Running => CurrentInFlow.Value;
+    // The engine whose frame runs on this thread: found without the flow's look-up, as every
+    // Time.deltaTime of the frame asks for it. Set only for the length of a frame, so never stale.
+    [ThreadStatic] private static EngineLoop? _inFrame;
+
+    public static EngineLoop Current => Running ?? throw new InvalidOperationException("No engine is running; create an EngineLoop first.");
+    public static bool HasCurrent => Running != null;
+    internal static EngineLoop? Running => _inFrame ?? CurrentInFlow.Value;
 
     public EngineTime Time { get; } = new();
     public PrefsStore Prefs { get; }
@@ -43,12 +47,14 @@ public sealed partial class EngineLoop
         Services = EngineServices.ForNewEngine();
         Services.application.quitRequested = false;
         CurrentInFlow.Value = this;
+        if (_inFrame != null) _inFrame = this;
         AddSystem(new PrefsFlushSystem(Prefs));
     }
 
     /// <summary>Makes this engine the one that static accessors (Time, Prefs, Find…) talk to.</summary>
     public void MakeCurrent()
     {
+        if (_inFrame != null) _inFrame = this;
         if (!ReferenceEquals(CurrentInFlow.Value, this)) CurrentInFlow.Value = this;
     }
 
@@ -58,6 +64,7 @@ public sealed partial class EngineLoop
     /// </summary>
     public static void Detach()
     {
+        _inFrame = null;
         CurrentInFlow.Value = null;
         EngineServices.ForgetUnbound();
     }
@@ -86,7 +93,25 @@ public sealed partial class EngineLoop
     /// <summary>Runs one frame of <paramref name="realDelta"/> unscaled seconds.</summary>
     public void Tick(float realDelta)
     {
+        using (AsRunning()) RunFrame(realDelta);
+    }
+
+    /// <summary>Makes this engine current and, until disposed, the one this thread's code finds at once.</summary>
+    internal RunningScope AsRunning()
+    {
+        var scope = new RunningScope(_inFrame);
+        _inFrame = this;
         MakeCurrent();
+        return scope;
+    }
+
+    internal readonly struct RunningScope(EngineLoop? outer) : IDisposable
+    {
+        public void Dispose() => _inFrame = outer;
+    }
+
+    private void RunFrame(float realDelta)
+    {
         Scenes.SwitchIfPending(this);
         for (int i = 0; i < _systems.Count; i++) Guarded(_systems[i], SystemStage.FrameStart, 0f);
 

@@ -61,7 +61,7 @@ public static class Scenes
             Log.Write($"Scene '{name}' does not exist; staying in '{loop.SceneState.activeName}'");
             return;
         }
-        loop.MakeCurrent();
+        using var running = loop.AsRunning();
         loop.UnloadSceneObjects();
         var state = loop.SceneState;
         state.pending = null;
