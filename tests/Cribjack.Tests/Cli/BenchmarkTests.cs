@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Cribjack.Tests.Cli;
 
+[Collection(ProcessWide.Name)]
 public class BenchmarkTests
 {
     // The figures are the benchmark's to print; what a test can hold is that a warm frame loop,

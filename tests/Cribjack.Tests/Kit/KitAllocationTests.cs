@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Cribjack.Tests.Kit;
 
+[Collection(ProcessWide.Name)]
 public class KitAllocationTests
 {
     private const int BrainTick = 18; // the brains' 0.3 s tick in frames

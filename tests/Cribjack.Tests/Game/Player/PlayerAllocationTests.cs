@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Cribjack.Tests.Game.Player;
 
+[Collection(ProcessWide.Name)]
 public class PlayerAllocationTests
 {
     // A warm player walking circles in either view, looking round, spraying, aiming, with a usable
