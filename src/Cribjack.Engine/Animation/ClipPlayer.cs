@@ -18,6 +18,20 @@ public sealed class ClipPlayer : Behaviour
     private WrapMode _wrapMode = WrapMode.Once;
     private bool _poseShown;
 
+    /// <summary>
+    /// Radius of a sphere round the object that holds what it animates (and its shadow). Above 0,
+    /// while no camera can see that sphere (<see cref="CameraView"/>) the bones are posed only every
+    /// <see cref="UnseenPoseInterval"/> frames; the clips still run on time, so every state and
+    /// time the game reads stays the same. 0 poses every frame.
+    /// </summary>
+    public float cullRadius;
+
+    /// <summary>Frames between poses of a clip player that no camera can see.</summary>
+    public const int UnseenPoseInterval = 4;
+
+    private CameraView? _view;
+    private int _framesSincePose;
+
     /// <summary>Fade length in seconds of a <see cref="CrossFade(string, float)"/> without one.</summary>
     public float defaultFade = 0.3f;
 
@@ -148,8 +162,22 @@ public sealed class ClipPlayer : Behaviour
             if (s.enabled && s.weight > 0f) any = true;
         }
         if (!any && !_poseShown) return;
+        if (Unseen())
+        {
+            // The pose still owed is shown when the body comes back into view, or at the next turn.
+            _poseShown = true;
+            return;
+        }
+        _framesSincePose = 0;
         _poseShown = any;
         ApplyPose();
+    }
+
+    private bool Unseen()
+    {
+        if (cullRadius <= 0f || ++_framesSincePose >= UnseenPoseInterval) return false;
+        _view ??= EngineLoop.Current.GetSystem<CameraView>();
+        return !_view.MaySee(transform.position, cullRadius);
     }
 
     private void ApplyPose()

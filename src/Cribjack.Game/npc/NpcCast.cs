@@ -191,6 +191,8 @@ public static class NpcCast
     {
         var root = new GameObject(name, parent) { tag = Tags.Npc, layer = Layers.Npc };
         var rig = kind.model(root.transform);
+        // Out of the camera's sight and away from it, the crowd's bones need not be posed every frame.
+        rig.clips.cullRadius = rig.shape.height + 1f;
         var agent = root.AddComponent<NavAgent>();
         agent.radius = 0.35f;
         agent.height = rig.shape.height;
