@@ -52,6 +52,7 @@ public static class MapParser
         var look = new MapLook();
         var storeys = new List<MapStorey>();
         var items = new List<MapItem>();
+        var rooms = new List<(string kind, float height, int row, int col, int line)>();
         int i = 0;
         while (i < lines.Length)
         {
@@ -62,6 +63,12 @@ public static class MapParser
             var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (words[0] == "title") { look = look with { title = line[5..].Trim() }; continue; }
             if (words[0] == "sign") { look = look with { sign = line[4..].Trim() }; continue; }
+            if (words[0] == "room")
+            {
+                if (storeys.Count > 0) throw new MapError(file, lineNo, 1, "'room' after the first storey: settings go before it");
+                rooms.Add(RoomLine(words, file, lineNo));
+                continue;
+            }
             if (words[0] == "storey")
             {
                 float height = words.Length == 2 && float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var h) ? h
@@ -80,13 +87,39 @@ public static class MapParser
         }
         if (storeys.Count == 0) throw new MapError(file, Math.Max(1, Array.FindLastIndex(lines, l => l.Trim().Length > 0) + 1), 0, "the plan has no storey (a 'storey 0' line, its rows, then 'end')");
         if (storeys[^1].height < 0) throw new MapError(file, storeys[^1].firstLine - 1, 0, "the plan has only storeys below the ground: a storey at 0 must stand over them");
-        return new MapPlan { file = file, look = look, storeys = storeys, items = items };
+        return new MapPlan { file = file, look = look, storeys = storeys, items = items, roomTags = rooms.Select(r => RoomTag(r, storeys, file)).ToList() };
+    }
+
+    // "room KIND ROW COL [HEIGHT]": rows and columns count from 1 within the storey at that floor height (0: the ground storey).
+    private static (string, float, int, int, int) RoomLine(string[] words, string file, int line)
+    {
+        const string usage = "'room' takes a kind, a row and a column (from 1) of a cell in the room, and optionally the height of its storey";
+        if (words.Length is < 4 or > 5) throw new MapError(file, line, 0, usage);
+        if (RoomKinds.Find(words[1]) == null)
+            throw new MapError(file, line, 0, $"there is no room kind '{words[1]}' (kinds: {string.Join(", ", RoomKinds.Names)})");
+        if (!int.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out int row) || row < 1
+            || !int.TryParse(words[3], NumberStyles.None, CultureInfo.InvariantCulture, out int col) || col < 1)
+            throw new MapError(file, line, 0, usage);
+        float height = 0f;
+        if (words.Length == 5 && !float.TryParse(words[4], NumberStyles.Float, CultureInfo.InvariantCulture, out height))
+            throw new MapError(file, line, 0, usage);
+        return (words[1], height, row, col, line);
+    }
+
+    private static MapRoomTag RoomTag((string kind, float height, int row, int col, int line) r, List<MapStorey> storeys, string file)
+    {
+        int s = storeys.FindIndex(st => st.height == r.height);
+        if (s < 0) throw new MapError(file, r.line, 0, $"'room': there is no storey at {r.height}");
+        var storey = storeys[s];
+        if (r.row > storey.rows || r.col > storey.cols || storey.terrain[r.row - 1, r.col - 1] != MapTerrain.Floor)
+            throw new MapError(file, r.line, 0, $"'room': row {r.row}, column {r.col} of storey {r.height} is not indoor floor");
+        return new MapRoomTag(r.kind, s, r.row - 1, r.col - 1);
     }
 
     private static MapLook Apply(MapLook look, string[] words, string file, int lineNo)
     {
         if (!Settings.TryGetValue(words[0], out var setting))
-            throw new MapError(file, lineNo, 1, $"unknown setting '{OutsideText.Preview(words[0], 40)}' (known: title, sign, storey, {string.Join(", ", Settings.Keys)})");
+            throw new MapError(file, lineNo, 1, $"unknown setting '{OutsideText.Preview(words[0], 40)}' (known: title, sign, room, storey, {string.Join(", ", Settings.Keys)})");
         var args = words[1..];
         if (args.Length < setting.args)
             throw new MapError(file, lineNo, 0, $"'{words[0]}' needs {setting.args} value(s)");

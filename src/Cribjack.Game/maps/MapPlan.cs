@@ -68,6 +68,9 @@ public sealed class MapStorey
 /// <summary>A thing on the plan, where it stands and where its symbol is in the file.</summary>
 public readonly record struct MapItem(MapKind kind, int storey, int row, int col, int line, int column, int group);
 
+/// <summary>A room's kind, named by one of its cells (storey index, row and column from 0).</summary>
+public readonly record struct MapRoomTag(string kind, int storey, int row, int col);
+
 /// <summary>A floor plan as read from its file: the look, the storeys and the things on them.</summary>
 public sealed class MapPlan
 {
@@ -75,6 +78,8 @@ public sealed class MapPlan
     public required MapLook look { get; init; }
     public required IReadOnlyList<MapStorey> storeys { get; init; }
     public required IReadOnlyList<MapItem> items { get; init; }
+    /// <summary>The rooms the plan gives a kind, to be furnished for it.</summary>
+    public IReadOnlyList<MapRoomTag> roomTags { get; init; } = [];
 
     public int rows => storeys[0].rows;
     public int cols => storeys[0].cols;

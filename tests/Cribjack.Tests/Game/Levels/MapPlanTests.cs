@@ -38,6 +38,12 @@ public class MapPlanTests
     [InlineData("\u0001\u001b[2J\rELF\nstorey 0\n+P.E+\nend\n", 1, 1, "unknown setting '\\u0001\\e[2J\\rELF'")]
     [InlineData("fixture lantern\nstorey 0\n+P.E+\nend\n", 1, 0, "there is no fixture 'lantern' (fixtures: shade, tube")]
     [InlineData("exposure 0\nstorey 0\n+P.E+\nend\n", 1, 0, "'exposure': must be above 0")]
+    [InlineData("floor velvet\nstorey 0\n+P.E+\nend\n", 1, 0, "there is no surface 'velvet' (surfaces: planks")]
+    [InlineData("room attic 1 1\nstorey 0\n+P.E+\nend\n", 1, 0, "there is no room kind 'attic' (kinds: bedroom")]
+    [InlineData("room bedroom 1 2\nstorey 0\n+P.E+\nend\n", 1, 0, "'room': row 1, column 2 of storey 0 is not indoor floor")]
+    [InlineData("room bedroom 1 0\nstorey 0\n+P.E+\nend\n", 1, 0, "'room' takes a kind, a row and a column (from 1)")]
+    [InlineData("room bedroom 1 1 3\nstorey 0\n+P.E+\nend\n", 1, 0, "'room': there is no storey at 3")]
+    [InlineData("storey 0\n+P.E+\nend\nroom bedroom 1 1\n", 4, 1, "'room' after the first storey")]
     public void BadPlansNameTheirPlace(string text, int line, int column, string? problem)
     {
         // The message is printed and logged: it must be whole text that a UTF-8 writer can encode.

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Cribjack.Engine;
+using Cribjack.Game;
+using Cribjack.Tests.Engine;
+using Xunit;
+
+namespace Cribjack.Tests.Game.Levels;
+
+public class MapFurnishTests
+{
+    // A bedroom of 8 x 6 cells with a chest of drawers by its north wall, a door in its south wall
+    // and a waypoint on its floor. Cell (row, col) has its centre at x = col - 4.5, z = row - 4.
+    private const string Plan = """
+        room bedroom 3 3
+        storey 0
+        ##########
+        #:::c::::#
+        #::::::::#
+        #::::1:::#
+        #::::::::#
+        #::::::::#
+        #::::::::#
+        ####D#####
+        ....P...E.
+        end
+        """;
+
+    private static GameObject[] Dressing(TestEngine engine)
+        => engine.Loop.Objects.Where(o => o.transform.parent?.gameObject.name == "Dressing (bedroom)").ToArray();
+
+    [Fact]
+    public void A_room_of_a_kind_is_furnished_for_it_and_all_of_it_is_static()
+    {
+        var engine = new TestEngine();
+        MapBuilder.Build(MapParser.Parse(Plan, "bedroom.txt"));
+        var pieces = Dressing(engine);
+        Assert.Contains(pieces, p => p.name == "Bed");
+        Assert.Contains(pieces, p => p.name == "Floor covering");
+        Assert.All(pieces.SelectMany(p => p.GetComponentsInChildren<MeshRenderer>()), r => Assert.True(r.gameObject.isStatic, r.gameObject.name));
+    }
+
+    [Theory]
+    [InlineData(1, 4)] // the chest of drawers
+    [InlineData(2, 4)] // where the player stands to open it
+    [InlineData(3, 5)] // the waypoint
+    [InlineData(6, 4)] // inside the door
+    public void Nothing_solid_stands_where_the_plan_needs_the_floor(int row, int col)
+    {
+        var engine = new TestEngine();
+        MapBuilder.Build(MapParser.Parse(Plan, "bedroom.txt"));
+        var centre = new Vector3(col - 4.5f, 0.5f, row - 4f);
+        var cell = new Bounds(centre, new Vector3(0.9f, 0.8f, 0.9f));
+        foreach (var box in Dressing(engine).SelectMany(p => p.GetComponentsInChildren<BoxCollider>()))
+            Assert.False(box.bounds.Intersects(cell), $"{box.gameObject.name} stands on cell ({row}, {col})");
+    }
+
+    [Fact]
+    public void A_room_with_no_kind_keeps_its_plain_floor()
+    {
+        var engine = new TestEngine();
+        MapBuilder.Build(MapParser.Parse(Plan.Replace("room bedroom 3 3\n", ""), "bare.txt"));
+        Assert.Empty(Dressing(engine));
+    }
+}
