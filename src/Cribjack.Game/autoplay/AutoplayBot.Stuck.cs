@@ -4,15 +4,22 @@ using Cribjack.Engine;
 
 namespace Cribjack.Game;
 
-// Standing still while walking means the path led where the body does not go. Once the bot has
-// stood for StuckAfter seconds it says so, and what it does about it.
+// Standing still while walking means the path led where the body does not go. After a second the
+// bot stops aiming at the path's next corner when it is near (a bomb or a prop the grid does not
+// know may stand on it) and heads for the one after; once it has stood for StuckAfter seconds it
+// says so, and what it does about it.
 public sealed partial class AutoplayBot
 {
-    private const float StuckAfter = 5f, Moved = 0.5f;
+    private const float StuckAfter = 5f, StallAfter = 1f, Moved = 0.5f, StalledArrived = 1f;
 
     private Vector3 _stillAt;
     private float _stillSince;
     private bool _stuckSaid;
+
+    /// <summary>How near a corner of the path counts as reached: nearer while walking freely than when held.</summary>
+    private float arrivedAt => _stalled ? StalledArrived : Arrived;
+
+    private bool _stalled;
 
     private void Watch(Vector3 me, float now)
     {
@@ -21,9 +28,11 @@ public sealed partial class AutoplayBot
             _stillAt = me;
             _stillSince = now;
             _stuckSaid = false;
+            _stalled = false;
             return;
         }
         float still = now - _stillSince;
+        _stalled = still >= StallAfter;
         if (still < StuckAfter || _stuckSaid) return;
         _stuckSaid = true;
         var goal = _goal;

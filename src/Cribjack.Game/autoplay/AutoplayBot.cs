@@ -180,7 +180,7 @@ public sealed partial class AutoplayBot : Behaviour
     {
         var me = _frame.player.transform.position;
         var corners = _path.corners;
-        while (_corner < corners.Count && Flat(corners[_corner] - me).Length() < Arrived) _corner++;
+        while (_corner < corners.Count && Flat(corners[_corner] - me).Length() < arrivedAt) _corner++;
         if (_goal == null || _corner >= corners.Count)
         {
             // At the path's end: the last step onto the goal itself.

@@ -16,9 +16,11 @@ public class AutoplayTests
     }
 
     // Grandpa's stairs are one cell wide, and the bot stood at their side for minutes; in the
-    // mansion it stood outside the vault's wall heading for a door it could not reach.
+    // mansion it stood outside the vault's wall heading for a door it could not reach; in
+    // grandma's home a bomb stood on a corner of its way.
     [Theory]
     [InlineData("housefirst", "1")]
+    [InlineData("house1", "1")]      // a bomb on a corner of the way to the exit
     [InlineData("mansion --granny", "2")]
     [InlineData("mansion --granny", "3")]
     public void TheBotNeverStandsStillForLong(string level, string seed)
