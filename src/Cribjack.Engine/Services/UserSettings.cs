@@ -24,6 +24,9 @@ public sealed class UserSettings
     public float masterVolume = 1f;
     public float musicVolume = 0.8f;
     public float effectsVolume = 1f;
+    /// <summary>The smallest window the game opens, in pixels.</summary>
+    public const int MinWindowWidth = 320, MinWindowHeight = 200;
+
     public int windowWidth = 1280;
     public int windowHeight = 720;
     public bool fullscreen;
@@ -215,8 +218,8 @@ public sealed class UserSettings
         s.masterVolume = Number(root, "masterVolume", s.masterVolume, 0, 1, Bad);
         s.musicVolume = Number(root, "musicVolume", s.musicVolume, 0, 1, Bad);
         s.effectsVolume = Number(root, "effectsVolume", s.effectsVolume, 0, 1, Bad);
-        s.windowWidth = (int)Number(root, "windowWidth", s.windowWidth, 320, 16384, Bad);
-        s.windowHeight = (int)Number(root, "windowHeight", s.windowHeight, 240, 16384, Bad);
+        s.windowWidth = (int)Number(root, "windowWidth", s.windowWidth, MinWindowWidth, 16384, Bad);
+        s.windowHeight = (int)Number(root, "windowHeight", s.windowHeight, MinWindowHeight, 16384, Bad);
         s.fullscreen = Flag(root, "fullscreen", s.fullscreen, Bad);
         s.onScreenButtons = Flag(root, "onScreenButtons", s.onScreenButtons, Bad);
         s.qualityLevel = (int)Number(root, "qualityLevel", s.qualityLevel, 0, Quality.levels.Count - 1, Bad);

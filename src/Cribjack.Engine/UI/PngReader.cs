@@ -6,6 +6,8 @@ namespace Cribjack.Engine;
 /// <summary>
 /// Reads the PNG pictures the game ships (8-bit RGB or RGBA, not interlaced) into a <see cref="Sprite"/>.
 /// Anything else, or a damaged file, is an <see cref="InvalidDataException"/> saying what is wrong.
+/// A picture larger than it is drawn is scaled down as it is read, a row at a time, so a huge one
+/// never sits whole in memory.
 /// </summary>
 public static class PngReader
 {
@@ -14,7 +16,8 @@ public static class PngReader
     // Larger pictures than this are not ours; refusing them keeps a bad header from asking for gigabytes.
     private const int MaxSide = 8192;
 
-    public static Sprite Read(string name, ReadOnlySpan<byte> file)
+    /// <summary>Reads a picture, scaled down (keeping its shape) to fit <paramref name="maxWidth"/> x <paramref name="maxHeight"/> when larger.</summary>
+    public static Sprite Read(string name, ReadOnlySpan<byte> file, int maxWidth = MaxSide, int maxHeight = MaxSide)
     {
         if (file.Length < Signature.Length || !file[..Signature.Length].SequenceEqual(Signature)) throw Bad("it is not a PNG file");
         int at = Signature.Length, width = 0, height = 0, channels = 0;
@@ -38,7 +41,9 @@ public static class PngReader
             at += 12 + length;
         }
         if (channels == 0) throw Bad("it has no header");
-        return new Sprite(name, width, height, Pixels(data, width, height, channels));
+        float scale = MathF.Min(1f, MathF.Min(maxWidth / (float)width, maxHeight / (float)height));
+        int ow = Math.Max(1, (int)MathF.Round(width * scale)), oh = Math.Max(1, (int)MathF.Round(height * scale));
+        return new Sprite(name, ow, oh, Pixels(data, width, height, channels, ow, oh));
     }
 
     private static (int, int, int) Header(ReadOnlySpan<byte> h)
@@ -51,42 +56,67 @@ public static class PngReader
         return (width, height, channels);
     }
 
-    private static byte[] Pixels(MemoryStream compressed, int width, int height, int channels)
+    // Rows are unpacked one at a time; at the picture's own size each pixel is copied, smaller
+    // each output pixel is the mean of the source pixels over it, colour weighted by alpha so
+    // clear pixels do not darken the edges of what is drawn.
+    private static byte[] Pixels(MemoryStream compressed, int width, int height, int channels, int ow, int oh)
     {
         int stride = width * channels;
-        var raw = new byte[(stride + 1) * height];
-        compressed.Position = 0;
-        try
-        {
-            using var z = new ZLibStream(compressed, CompressionMode.Decompress);
-            z.ReadExactly(raw);
-        }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
-        {
-            throw Bad("its picture data is damaged or short");
-        }
-        var rgba = new byte[width * height * 4];
+        var rgba = new byte[ow * oh * 4];
         var previous = new byte[stride];
-        var row = new byte[stride];
+        var row = new byte[stride + 1];
+        bool same = ow == width && oh == height;
+        var sums = same ? null : new ulong[ow * 5];
+        compressed.Position = 0;
+        using var z = new ZLibStream(compressed, CompressionMode.Decompress);
         for (int y = 0; y < height; y++)
         {
-            int filter = raw[y * (stride + 1)];
-            raw.AsSpan(y * (stride + 1) + 1, stride).CopyTo(row);
-            Unfilter(filter, row, previous, channels);
+            try { z.ReadExactly(row); }
+            catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
+            {
+                throw Bad("its picture data is damaged or short");
+            }
+            var pixels = row.AsSpan(1);
+            Unfilter(row[0], pixels, previous, channels);
+            int oy = (int)((long)y * oh / height);
             for (int x = 0; x < width; x++)
             {
-                int o = (y * width + x) * 4, i = x * channels;
-                rgba[o] = row[i];
-                rgba[o + 1] = row[i + 1];
-                rgba[o + 2] = row[i + 2];
-                rgba[o + 3] = channels == 4 ? row[i + 3] : (byte)255;
+                int i = x * channels;
+                byte a = channels == 4 ? pixels[i + 3] : (byte)255;
+                if (same)
+                {
+                    int o = (y * width + x) * 4;
+                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (pixels[i], pixels[i + 1], pixels[i + 2], a);
+                    continue;
+                }
+                int s = (int)((long)x * ow / width) * 5;
+                sums![s] += (ulong)pixels[i] * a;
+                sums[s + 1] += (ulong)pixels[i + 1] * a;
+                sums[s + 2] += (ulong)pixels[i + 2] * a;
+                sums[s + 3] += a;
+                sums[s + 4]++;
             }
-            (previous, row) = (row, previous);
+            pixels.CopyTo(previous);
+            if (!same && (y == height - 1 || (int)((long)(y + 1) * oh / height) != oy)) FlushRow(sums!, rgba, oy, ow);
         }
         return rgba;
     }
 
-    private static void Unfilter(int filter, byte[] row, byte[] up, int bpp)
+    private static void FlushRow(ulong[] sums, byte[] rgba, int oy, int ow)
+    {
+        for (int x = 0; x < ow; x++)
+        {
+            int s = x * 5, o = (oy * ow + x) * 4;
+            ulong alpha = sums[s + 3], count = Math.Max(1UL, sums[s + 4]);
+            rgba[o] = alpha == 0 ? (byte)0 : (byte)(sums[s] / alpha);
+            rgba[o + 1] = alpha == 0 ? (byte)0 : (byte)(sums[s + 1] / alpha);
+            rgba[o + 2] = alpha == 0 ? (byte)0 : (byte)(sums[s + 2] / alpha);
+            rgba[o + 3] = (byte)(alpha / count);
+        }
+        Array.Clear(sums);
+    }
+
+    private static void Unfilter(int filter, Span<byte> row, byte[] up, int bpp)
     {
         for (int i = 0; i < row.Length; i++)
         {

@@ -44,8 +44,17 @@ public static class OutputFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"cannot write in the folder '{folder}': {e.Message}";
+            return $"cannot write in the folder '{folder}': {Why(e)}";
         }
+    }
+
+    // What the system said, without the name of the probe file, which the player never gave.
+    private static string Why(Exception e)
+    {
+        if (e is UnauthorizedAccessException) return "permission denied";
+        if (e is FileNotFoundException or DirectoryNotFoundException) return "it does not take new files";
+        int at = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+        return at > 0 ? e.Message[..at] : e.Message;
     }
 
     /// <summary>

@@ -90,7 +90,7 @@ public static class DesktopApp
             {
                 var problem = storeProblem ?? "the preference store could not be opened";
                 stderr.WriteLine($"cribjack: {problem}");
-                MessageScreen.Show(window, "Cribjack cannot start", char.ToUpperInvariant(problem[0]) + problem[1..] + ".", options.ScreenshotFile);
+                MessageScreen.Show(window, "Cribjack cannot start", MessageScreen.Sentence(problem), options.ScreenshotFile);
                 return CommandLine.ExitUsage;
             }
             var game = GameHost.StartGame(options, prefs, out _);

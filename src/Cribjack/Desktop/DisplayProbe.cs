@@ -30,6 +30,18 @@ internal sealed partial class DisplayProbe : IDisposable
         }
     }
 
+    /// <summary>The size of the display's screen in pixels, or null where it cannot be told.</summary>
+    public (int width, int height)? ScreenSize
+    {
+        get
+        {
+            if (_display == IntPtr.Zero) return null;
+            int screen = XDefaultScreen(_display);
+            int w = XDisplayWidth(_display, screen), h = XDisplayHeight(_display, screen);
+            return w > 0 && h > 0 ? (w, h) : null;
+        }
+    }
+
     public void Dispose()
     {
         if (_display == IntPtr.Zero) return;
@@ -42,4 +54,13 @@ internal sealed partial class DisplayProbe : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 }

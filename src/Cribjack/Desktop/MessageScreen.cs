@@ -12,6 +12,14 @@ public static class MessageScreen
 {
     public const double ShownSeconds = 15;
 
+    /// <summary>A problem as a sentence on the screen: a capital first and one full stop at the end (the system's own text often brings its own).</summary>
+    public static string Sentence(string problem)
+    {
+        if (problem.Length == 0) return problem;
+        var text = char.ToUpperInvariant(problem[0]) + problem[1..];
+        return text.EndsWith('.') || text.EndsWith('!') || text.EndsWith('?') ? text : text + ".";
+    }
+
     public static void Show(WindowControl window, string title, string message, string? screenshot = null)
     {
         var shot = new Screenshot();

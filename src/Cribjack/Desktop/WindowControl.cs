@@ -11,6 +11,9 @@ public sealed class WindowControl : IDisposable
 {
     public const int DefaultWidth = 1280, DefaultHeight = 720;
 
+    /// <summary>The smallest window, in pixels.</summary>
+    public const int MinWidth = UserSettings.MinWindowWidth, MinHeight = UserSettings.MinWindowHeight;
+
     private int _appliedFrameRate = int.MinValue;
     private int _appliedVSync = int.MinValue;
     private bool _focused = true;
@@ -24,14 +27,28 @@ public sealed class WindowControl : IDisposable
         Raylib.SetConfigFlags(flags);
         RaylibLog.Route();
         if (!_display.IsReachable) return;
-        Raylib.InitWindow(Math.Max(320, width), Math.Max(200, height), "Cribjack");
+        (width, height) = Fit(width, height, _display.ScreenSize);
+        Raylib.InitWindow(width, height, "Cribjack");
         if (!Raylib.IsWindowReady()) return;
         Log.WriteFileOnly($"graphics: {Gl.DescribeDriver()}");
         WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause)
-        Raylib.SetWindowMinSize(320, 200);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
         UpdateScreenSize();
+    }
+
+    /// <summary>
+    /// The size asked for, kept between the least window and the screen: a window of 16384 x 16384
+    /// on a 1920 x 1080 screen cost seconds and megabytes a frame and showed a corner of the game.
+    /// </summary>
+    public static (int width, int height) Fit(int width, int height, (int width, int height)? screen)
+    {
+        int w = Math.Max(MinWidth, width), h = Math.Max(MinHeight, height);
+        if (screen is not var (sw, sh) || (w <= sw && h <= sh)) return (w, h);
+        var fitted = (Math.Max(MinWidth, Math.Min(w, sw)), Math.Max(MinHeight, Math.Min(h, sh)));
+        Log.Write($"window: {w} x {h} does not fit the {sw} x {sh} screen; opening at {fitted.Item1} x {fitted.Item2}");
+        return fitted;
     }
 
     public bool IsReady => Raylib.IsWindowReady();

@@ -62,7 +62,10 @@ public static class HeadlessHost
             return GameHost.EndRun(prefs, CommandLine.ExitFailed, stderr);
         }
 
-        var what = scene == null ? $"no scene (there is no {GameHost.BootScene} scene yet)" : $"scene '{Scenes.ActiveSceneName}'";
+        // A scene is built at the start of the first frame: a run of none never built it.
+        var what = scene == null ? $"no scene (there is no {GameHost.BootScene} scene yet)"
+            : ran == 0 ? $"no scene ('{scene}' is built in the first frame, and there was none)"
+            : $"scene '{Scenes.ActiveSceneName}'";
         var quit = ran < frames ? "; the game quit" : "";
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {ran} frames ({ran / (double)FramesPerSecond:0.###} simulated s) of {what} in {clock.Elapsed.TotalSeconds:0.###} s{quit}"));

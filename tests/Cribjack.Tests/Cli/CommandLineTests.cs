@@ -85,6 +85,15 @@ public class CommandLineTests
         Assert.Contains($"cribjack: --set: {message}", stderr);
     }
 
+    [Fact]
+    public void ARunOfNoFramesSaysItBuiltNoScene()
+    {
+        using var dir = new Cribjack.Tests.Scenarios.TempFolder();
+        var (code, stdout, _) = CliRun.Args("--headless", "--seconds", "0", "--scene", "park", "--prefs", dir.Path("prefs.json"));
+        Assert.Equal(CommandLine.ExitOk, code);
+        Assert.Contains("headless: 0 frames (0 simulated s) of no scene ('park' is built in the first frame, and there was none)", stdout);
+    }
+
     [Theory]
     [InlineData("--set", "storePageUrl=")]
     [InlineData("--set", "")]

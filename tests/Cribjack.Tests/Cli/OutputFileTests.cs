@@ -15,6 +15,7 @@ public class OutputFileTests
     [InlineData("{0}/file/prefs.json", "/file' is a file, not a folder")]
     [InlineData("{0}/file/deeper/x.png", "/file' is a file, not a folder")]
     [InlineData("/dev/null", "is a device or a pipe, not a file")]
+    [InlineData("/proc/version.png", "cannot write in the folder '/proc': it does not take new files")]
     public void SaysWhyAFileCannotBeWrittenThere(string pattern, string? problem)
     {
         using var dir = new TempFolder();
@@ -26,6 +27,7 @@ public class OutputFileTests
 
         if (problem == null) Assert.Null(said);
         else Assert.Contains(problem, said);
+        Assert.DoesNotContain(".cribjack-", said ?? "");
         Assert.Equal("kept", File.ReadAllText(dir.Path("file")));
         Assert.DoesNotContain(Directory.GetFiles(folder), f => Path.GetFileName(f).StartsWith(".cribjack-", StringComparison.Ordinal));
     }

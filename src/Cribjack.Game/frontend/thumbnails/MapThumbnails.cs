@@ -22,7 +22,8 @@ public static class MapThumbnails
         var path = FileOf(folder, map);
         try
         {
-            return PngReader.Read(spriteName, File.ReadAllBytes(path));
+            // Drawn at most at the size they are rendered at: a bigger file is scaled down as it is read.
+            return PngReader.Read(spriteName, File.ReadAllBytes(path), Width, Height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -71,6 +71,54 @@ public class PngReaderTests
     }
 
     [Fact]
+    public void ALargerPictureIsScaledDownToFitAsItIsReadWeightingColourByAlpha()
+    {
+        // 4 x 2 RGBA: the left half opaque red, the right half one opaque blue pixel beside clear green ones.
+        byte[] rows =
+        [
+            0, 255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 255, 255, 0, 255, 0, 0,
+            0, 255, 0, 0, 255, 255, 0, 0, 255, 0, 255, 0, 0, 0, 255, 0, 0,
+        ];
+        var s = PngReader.Read("p", Png(4, 2, 6, rows), 2, 2);
+        Assert.Equal((2, 1), (s.width, s.height));
+        Assert.Equal(new byte[] { 255, 0, 0, 255, 0, 0, 255, 63 }, s.rgba);
+    }
+
+    [Fact]
+    public void AHugeClearPictureIsReadWithoutHoldingItWhole()
+    {
+        const int side = 8192;
+        var file = HugeClearPng(side);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var s = PngReader.Read("p", file, 640, 360);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((360, 360), (s.width, s.height));
+        Assert.All(s.rgba, b => Assert.Equal(0, b));
+        // Whole, its rows and pixels took over 500 MB.
+        Assert.InRange(allocated, 0, 16L << 20);
+    }
+
+    private static byte[] HugeClearPng(int side)
+    {
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, side);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), side);
+        (header[8], header[9]) = (8, 6);
+        using var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var row = new byte[side * 4 + 1];
+            for (int y = 0; y < side; y++) z.Write(row);
+        }
+        using var file = new MemoryStream();
+        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        Chunk(file, "IHDR", header);
+        Chunk(file, "IDAT", packed.ToArray());
+        Chunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
+    [Fact]
     public void AlphaIsKeptFromRgbaPictures()
     {
         var s = PngReader.Read("p", Png(1, 1, 6, [0, 1, 2, 3, 4]));
