@@ -11,10 +11,16 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Up, Down, Left, Right,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Apostrophe, Comma, Minus, Period, Slash, Semicolon, Equal, LeftBracket, Backslash, RightBracket, Grave,
+    Insert, Delete, Home, End, PageUp, PageDown, CapsLock, ScrollLock, NumLock, PrintScreen, PauseBreak,
+    LeftSuper, RightSuper, ContextMenu,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    KeypadDecimal, KeypadDivide, KeypadMultiply, KeypadSubtract, KeypadAdd, KeypadEnter, KeypadEqual,
     Count,
 }
 
-public enum MouseButton { Left, Right, Middle, Count }
+/// <summary>The buttons of a PC mouse; Button4 and Button5 are the thumb buttons (back and forward).</summary>
+public enum MouseButton { Left, Right, Middle, Button4, Button5, Count }
 
 public enum GamepadButton
 {

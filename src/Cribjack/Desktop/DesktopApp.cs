@@ -77,6 +77,7 @@ public static class DesktopApp
             return CommandLine.ExitFailed;
         }
         AudioOut.Init();
+        GamepadMappings.LoadBeside(user.path);
         try
         {
             using var renderer = new Renderer();

@@ -21,6 +21,7 @@ public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDis
 
     public void Step(EngineLoop loop, float dt)
     {
+        KeyTaps.Collect();
         window.BeforeFrame(loop);
         _overlay.Update(dt);
         InputIn.Poll(loop.GetSystem<InputSystem>());

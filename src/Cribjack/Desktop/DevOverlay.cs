@@ -15,12 +15,12 @@ public sealed class DevOverlay(DebugDrawing debug)
 
     public void Update(float frameSeconds)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _visible = !_visible;
+        if (KeyTaps.Pressed(KeyboardKey.F3)) _visible = !_visible;
         if (_visible)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F4)) debug.colliders = !debug.colliders;
-            if (Raylib.IsKeyPressed(KeyboardKey.F5)) debug.navGrid = !debug.navGrid;
-            if (Raylib.IsKeyPressed(KeyboardKey.F6)) debug.agentPaths = !debug.agentPaths;
+            if (KeyTaps.Pressed(KeyboardKey.F4)) debug.colliders = !debug.colliders;
+            if (KeyTaps.Pressed(KeyboardKey.F5)) debug.navGrid = !debug.navGrid;
+            if (KeyTaps.Pressed(KeyboardKey.F6)) debug.agentPaths = !debug.agentPaths;
         }
         else if (debug.Any) debug.colliders = debug.navGrid = debug.agentPaths = false;
         float ms = frameSeconds * 1000f;

@@ -12,6 +12,9 @@ public static class InputIn
 {
     private static readonly RlKey[] Keys = BuildKeyTable();
 
+    /// <summary>The raylib key each of the engine's keys is read from (None for <see cref="Key.None"/>).</summary>
+    internal static RlKey RaylibKeyOf(Key key) => Keys[(int)key];
+
     private static readonly RlPad[] PadButtons =
     [
         RlPad.RightFaceDown, RlPad.RightFaceRight, RlPad.RightFaceLeft, RlPad.RightFaceUp,
@@ -20,7 +23,7 @@ public static class InputIn
         RlPad.LeftFaceUp, RlPad.LeftFaceDown, RlPad.LeftFaceLeft, RlPad.LeftFaceRight,
     ];
 
-    private static readonly RlMouse[] MouseButtons = [RlMouse.Left, RlMouse.Right, RlMouse.Middle];
+    private static readonly RlMouse[] MouseButtons = [RlMouse.Left, RlMouse.Right, RlMouse.Middle, RlMouse.Side, RlMouse.Extra];
 
     // Locking or freeing the pointer warps it; the jump it reports is not the player's hand.
     private const int FramesToSettle = 2;
@@ -33,7 +36,8 @@ public static class InputIn
     public static void Poll(InputSystem input)
     {
         var next = input.next;
-        for (int i = 1; i < Keys.Length; i++) next.keys[i] = Raylib.IsKeyDown(Keys[i]);
+        // A tap that went down and up within the frame still shows as down for this one frame.
+        for (int i = 1; i < Keys.Length; i++) next.keys[i] = KeyTaps.Down(Keys[i]);
         for (int i = 0; i < MouseButtons.Length; i++) next.mouseButtons[i] = Raylib.IsMouseButtonDown(MouseButtons[i]);
         next.mousePosition = Raylib.GetMousePosition();
         // Deltas add up until a frame consumes them.
@@ -82,6 +86,20 @@ public static class InputIn
         table[(int)Key.Down] = RlKey.Down;
         table[(int)Key.Left] = RlKey.Left;
         table[(int)Key.Right] = RlKey.Right;
+        (Key key, RlKey raylib)[] more =
+        [
+            (Key.Apostrophe, RlKey.Apostrophe), (Key.Comma, RlKey.Comma), (Key.Minus, RlKey.Minus), (Key.Period, RlKey.Period),
+            (Key.Slash, RlKey.Slash), (Key.Semicolon, RlKey.Semicolon), (Key.Equal, RlKey.Equal), (Key.LeftBracket, RlKey.LeftBracket),
+            (Key.Backslash, RlKey.Backslash), (Key.RightBracket, RlKey.RightBracket), (Key.Grave, RlKey.Grave),
+            (Key.Insert, RlKey.Insert), (Key.Delete, RlKey.Delete), (Key.Home, RlKey.Home), (Key.End, RlKey.End),
+            (Key.PageUp, RlKey.PageUp), (Key.PageDown, RlKey.PageDown), (Key.CapsLock, RlKey.CapsLock), (Key.ScrollLock, RlKey.ScrollLock),
+            (Key.NumLock, RlKey.NumLock), (Key.PrintScreen, RlKey.PrintScreen), (Key.PauseBreak, RlKey.Pause),
+            (Key.LeftSuper, RlKey.LeftSuper), (Key.RightSuper, RlKey.RightSuper), (Key.ContextMenu, RlKey.KeyboardMenu),
+            (Key.KeypadDecimal, RlKey.KpDecimal), (Key.KeypadDivide, RlKey.KpDivide), (Key.KeypadMultiply, RlKey.KpMultiply),
+            (Key.KeypadSubtract, RlKey.KpSubtract), (Key.KeypadAdd, RlKey.KpAdd), (Key.KeypadEnter, RlKey.KpEnter), (Key.KeypadEqual, RlKey.KpEqual),
+        ];
+        foreach (var (key, raylib) in more) table[(int)key] = raylib;
+        for (var k = Key.Keypad0; k <= Key.Keypad9; k++) table[(int)k] = RlKey.Kp0 + (k - Key.Keypad0);
         return table;
     }
 }

@@ -74,7 +74,7 @@ public sealed class WindowControl : IDisposable
     public void BeforeFrame(EngineLoop loop)
     {
         ApplyPacing();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (KeyTaps.Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         ApplyRequestedMode();
         UpdateScreenSize();
 
