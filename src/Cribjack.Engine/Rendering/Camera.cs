@@ -28,6 +28,10 @@ public sealed class Camera : Behaviour
     /// <summary>Layers drawn by this camera, one bit per layer.</summary>
     public int cullingMask = -1;
 
+    /// <summary>Layers whose lights light what this camera draws; null takes the culling mask. A camera
+    /// that draws only the held weapons still wants the room's lamps on them.</summary>
+    public int? lightMask;
+
     public RenderTexture? targetTexture;
 
     /// <summary>The enabled camera on an object tagged "MainCamera", else the first enabled camera.</summary>

@@ -32,6 +32,9 @@ public static class Layers
     /// <summary>The player's outer collider (and the kit's "LeanHead").</summary>
     public const int PlayerOuter = KitLayers.PlayerOuter;
 
+    /// <summary>What the player holds in first person: drawn by a camera of its own over the world, never by the main one.</summary>
+    public const int ViewModel = 30;
+
     /// <summary>What NPC sight and strikes search: world, ground, player, NPC bodies (1059841).</summary>
     public static readonly int SearchMask = KitLayers.Mask(Default, Ground, Player, Npc, PlayerOuter);
 

@@ -4,14 +4,18 @@ using Cribjack.Kit;
 namespace Cribjack.Game;
 
 /// <summary>
-/// The player's share of every level: the body, pee spray and sounds on the frame's player, and the
+/// The player's share of every level: the body, pee spray and sounds on the frame's player, the
+/// hands on the weapons and the camera that draws them, and the
 /// steps that sound the map's floors, and the five Grannies waiting at the Granny spawn points for the player's first frame to wake them.
 /// </summary>
 public sealed class PlayerLevelPart : ILevelPart
 {
     public void Build(LevelFrame frame)
     {
-        var fps = PlayerParts.Attach(frame.player.gameObject, SkinTable.Of(Prefs.GetInt(Keys.SkinBaby)).code);
+        int skin = SkinTable.Of(Prefs.GetInt(Keys.SkinBaby)).code;
+        var fps = PlayerParts.Attach(frame.player.gameObject, skin);
+        ViewHands.Attach(frame.weapons, Costumes.ForCode(skin).look());
+        ViewModelCamera.Add(frame.mainCamera, frame.weapons.transform);
         var feet = frame.player.GetComponent<Footsteps>()!;
         feet.floorSteps = SoundBank.FloorSteps();
         feet.floors = new MapFloors(frame.map);

@@ -44,8 +44,8 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
             : Raymath.MatrixPerspective(Mathf.Clamp(cam.fieldOfView, 1f, 179f) * Mathf.Deg2Rad, aspect, near, far));
 
         var frustum = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.ProjectionMatrix(aspect));
-        SetFrame(lit, world, eye, cam.cullingMask, shadows);
-        if (litCopies.Loaded) SetFrame(litCopies, world, eye, cam.cullingMask, shadows);
+        SetFrame(lit, world, eye, cam.lightMask ?? cam.cullingMask, shadows);
+        if (litCopies.Loaded) SetFrame(litCopies, world, eye, cam.lightMask ?? cam.cullingMask, shadows);
 
         bool anySeeThrough = DrawBatches(cam.cullingMask, frustum, seeThrough: false);
         anySeeThrough |= DrawMeshes(cam.cullingMask, frustum, seeThrough: false);
@@ -64,9 +64,9 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
         Raylib.EndMode3D();
     }
 
-    private static void SetFrame(LitShader shader, RenderWorld world, Vector3 eye, int cullingMask, ShadowMap? shadows)
+    private static void SetFrame(LitShader shader, RenderWorld world, Vector3 eye, int lightMask, ShadowMap? shadows)
     {
-        shader.SetFrame(world, eye, Quality.pixelLightCount, cullingMask);
+        shader.SetFrame(world, eye, Quality.pixelLightCount, lightMask);
         if (shadows != null) shader.SetShadows(shadows.DepthTextureId, shadows.LightViewProj, ShadowMap.Size, 1f);
         else shader.SetShadows(0, default, 1, 0f);
     }

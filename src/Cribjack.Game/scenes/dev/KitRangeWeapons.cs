@@ -85,7 +85,8 @@ internal static class KitRangeWeapons
             {
                 var flash = Shapes.Ball(view.transform, "Flash", Flash, muzzle, new Vector3(0.09f, 0.09f, 0.16f));
                 flash.GetComponent<MeshRenderer>()!.castShadows = false;
-                var light = flash.AddComponent<Light>();
+                // The light on a child of its own: the flash's ball may be drawn apart from the world, the light lights the world.
+                var light = Shapes.Pivot(flash.transform, "FlashLight", Vector3.Zero).AddComponent<Light>();
                 light.color = new Color(1f, 0.75f, 0.4f);
                 light.intensity = 2.5f;
                 light.range = 4f;
