@@ -2,8 +2,8 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// Gives the markers of one kind their behaviour. The loader builds every marker plain (models,
-/// colliders, triggers); a hook per kind adds the components. Hooks are found by reflection, so a
-/// kind gets its behaviour from one new class in the folder of whoever owns it:
+/// colliders, triggers); a hook per kind adds the components. A kind gets its behaviour from one
+/// new class in the folder of whoever owns it, listed with the level's hooks (<see cref="LevelScenes.Hooks"/>):
 /// <code>
 /// public sealed class MoneyHook : IMarkerHook
 /// {
@@ -12,7 +12,7 @@ namespace Cribjack.Game;
 /// }
 /// </code>
 /// Hooks run while the level is built, after the player, the HUD and the level parts, before any
-/// first frame; they run in the plan's reading order, and for one kind in the hooks' type names' order.
+/// first frame; they run in the plan's reading order, and for one kind in the order they are listed.
 /// </summary>
 public interface IMarkerHook
 {
@@ -20,32 +20,17 @@ public interface IMarkerHook
     void Attach(MapMarker marker, LevelFrame frame);
 }
 
-/// <summary>The hook table: every <see cref="IMarkerHook"/> of the game, by kind.</summary>
-public static class MarkerHooks
+/// <summary>The hook table: the level's hooks by kind, each kind's in the order they were listed.</summary>
+public sealed class MarkerHooks(IEnumerable<IMarkerHook> hooks)
 {
-    private static Dictionary<MapKind, IMarkerHook[]>? _byKind;
+    private readonly Dictionary<MapKind, IMarkerHook[]> _byKind = hooks.GroupBy(h => h.kind).ToDictionary(g => g.Key, g => g.ToArray());
 
-    public static IReadOnlyList<IMarkerHook> For(MapKind kind)
-    {
-        _byKind ??= GameTypes.Make<IMarkerHook>().GroupBy(h => h.kind).ToDictionary(g => g.Key, g => g.ToArray());
-        return _byKind.TryGetValue(kind, out var hooks) ? hooks : [];
-    }
+    public IReadOnlyList<IMarkerHook> For(MapKind kind) => _byKind.TryGetValue(kind, out var hooks) ? hooks : [];
 
-    public static void AttachAll(LevelFrame frame)
+    public void AttachAll(LevelFrame frame)
     {
         foreach (var marker in frame.map.markers)
             foreach (var hook in For(marker.kind))
                 hook.Attach(marker, frame);
     }
-}
-
-/// <summary>Makes one of every concrete class of the game that implements <typeparamref name="T"/> and has a parameterless constructor, in type-name order.</summary>
-internal static class GameTypes
-{
-    public static T[] Make<T>() where T : class
-        => typeof(GameTypes).Assembly.GetTypes()
-            .Where(t => !t.IsAbstract && !t.IsInterface && typeof(T).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null)
-            .OrderBy(t => t.FullName, StringComparer.Ordinal)
-            .Select(t => (T)Activator.CreateInstance(t)!)
-            .ToArray();
 }

@@ -2,16 +2,22 @@ using Cribjack.Cli;
 
 namespace Cribjack.Bench;
 
-/// <summary>`cribjack --bench NAME`: finds the benchmarks by reflection and runs the one named.</summary>
+/// <summary>`cribjack --bench NAME`: runs the benchmark named, out of the app's list.</summary>
 public static class BenchRunner
 {
-    /// <summary>Every benchmark of the app, by name.</summary>
-    public static IReadOnlyList<IBenchmark> All()
-        => typeof(IBenchmark).Assembly.GetTypes()
-            .Where(t => !t.IsAbstract && !t.IsInterface && typeof(IBenchmark).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null)
-            .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
-            .OrderBy(b => b.Name, StringComparer.Ordinal)
-            .ToArray();
+    /// <summary>Every benchmark of the app, in the order `--bench list` names them (by name); a new one is added here.</summary>
+    public static IReadOnlyList<IBenchmark> All() =>
+    [
+        new AnimationBench(),
+        new EngineBenchmark(),
+        new KitBenchmark(),
+        new LevelBenchmark(),
+        new NpcBenchmark(),
+        new PhysicsBench(),
+        new RenderBench(),
+        new SoundBankBenchmark(),
+        new UiBenchmark(),
+    ];
 
     /// <summary>
     /// Runs the named benchmark (exit 0, or 1 when it cannot run on this machine); "list" names them

@@ -41,7 +41,8 @@ public sealed class LevelFrame : Component
     /// <summary>Milliseconds the scene took to build (plan, geometry, player, HUD, parts, hooks) and to bake its navigation grid.</summary>
     public double buildMilliseconds, bakeMilliseconds;
 
-    public static LevelFrame Build(string mapName)
+    /// <summary>Builds the level of that map: the frame, then each part in turn, then the markers' hooks.</summary>
+    public static LevelFrame Build(string mapName, IReadOnlyList<ILevelPart> parts, MarkerHooks hooks)
     {
         var clock = Stopwatch.StartNew();
         DirectStart.Claim(mapName);
@@ -65,8 +66,8 @@ public sealed class LevelFrame : Component
         cursor.panels = [frame.win, frame.lose, frame.gameOver, frame.pauseMenu];
         cursor.kitMenu = frame.mainCamera.transform.parent!.gameObject.GetComponent<KitMenu>();
 
-        foreach (var part in Parts.Value) part.Build(frame);
-        MarkerHooks.AttachAll(frame);
+        foreach (var part in parts) part.Build(frame);
+        hooks.AttachAll(frame);
         frame.buildMilliseconds = clock.Elapsed.TotalMilliseconds;
         NavigationWorld.Current.Bake(NavSettings);
         frame.bakeMilliseconds = NavigationWorld.Current.lastBakeMilliseconds;
@@ -79,8 +80,6 @@ public sealed class LevelFrame : Component
     /// an opened door leaf, which carves the grid where it stands.
     /// </summary>
     public static readonly NavBakeSettings NavSettings = NavBakeSettings.Default with { agentRadius = 0.25f };
-
-    private static readonly Lazy<ILevelPart[]> Parts = new(GameTypes.Make<ILevelPart>);
 
     // The player's scene references to the HUD the frame made.
     private void WirePlayer()
