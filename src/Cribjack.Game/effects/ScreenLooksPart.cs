@@ -35,7 +35,7 @@ public sealed class ScreenLooksPart : ILevelPart
         go.SetActive(false);
         var sound = new GameObject("GlitchSound", go.transform);
         var source = sound.AddComponent<AudioSource>();
-        source.clip = SoundBank.Get("glitch");
+        source.clip = SoundBank.Get(Sounds.Glitch);
         source.loop = true;
         source.spatialBlend = 0f;
         source.volume = 0f;

@@ -31,10 +31,10 @@ public sealed partial class AI
                 SetFlags(idle: false, walk: !running, run: running, attacking: false);
             else if (AnimationComponent != null)
             {
-                if (CharacterDamageComponent != null && CharacterDamageComponent.crawling) AnimationComponent.Play("crawling");
+                if (CharacterDamageComponent != null && CharacterDamageComponent.crawling) AnimationComponent.Play(NpcAnims.Crawling);
                 else AnimationComponent.CrossFade(running ? "run" : "walk");
             }
-            own?.SetBool("Run", true);
+            own?.SetBool(NpcAnimFlags.Run, true);
             stepInterval = running ? runStepTime : walkStepTime;
             return;
         }
@@ -43,8 +43,8 @@ public sealed partial class AI
             bool calm = attackFinished && attackTime < Time.time;
             SetFlags(idle: calm, walk: false, run: false, attacking: calm ? false : null);
         }
-        else AnimationComponent?.CrossFade("idle");
-        own?.SetBool("Run", false);
+        else AnimationComponent?.CrossFade(NpcAnims.Idle);
+        own?.SetBool(NpcAnimFlags.Run, false);
         stepInterval = -1f;
     }
 
@@ -107,10 +107,10 @@ public sealed partial class AI
         SetSpeed(0f);
         if (useAnimationController)
         {
-            if (attackFinished && attackTime < Time.time) AnimatorComponent?.SetBool("Idle", true);
+            if (attackFinished && attackTime < Time.time) AnimatorComponent?.SetBool(NpcAnimFlags.Idle, true);
             SetFlags(idle: null, walk: false, run: false);
         }
-        else AnimationComponent?.CrossFade("idle", 0.3f);
+        else AnimationComponent?.CrossFade(NpcAnims.Idle, 0.3f);
     }
 
     /// <summary>Writes the controller's flags; a null leaves that flag as it is.</summary>
@@ -118,10 +118,10 @@ public sealed partial class AI
     {
         var c = AnimatorComponent;
         if (c == null) return;
-        if (attacking is { } a) c.SetBool("Attacking", a);
-        if (run is { } r) c.SetBool("Run", r);
-        if (walk is { } w) c.SetBool("Walk", w);
-        if (idle is { } i) c.SetBool("Idle", i);
+        if (attacking is { } a) c.SetBool(NpcAnimFlags.Attacking, a);
+        if (run is { } r) c.SetBool(NpcAnimFlags.Run, r);
+        if (walk is { } w) c.SetBool(NpcAnimFlags.Walk, w);
+        if (idle is { } i) c.SetBool(NpcAnimFlags.Idle, i);
     }
 
     /// <summary>The target is the player, their leaning head, or an NPC whose brain still works.</summary>

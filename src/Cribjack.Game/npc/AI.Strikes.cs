@@ -28,7 +28,7 @@ public sealed partial class AI
         {
             if (!IsDown)
             {
-                if (CharacterDamageComponent != null && CharacterDamageComponent.crawling) AnimationComponent?.Play("crawlingattack");
+                if (CharacterDamageComponent != null && CharacterDamageComponent.crawling) AnimationComponent?.Play(NpcAnims.CrawlingAttack);
                 if (CharacterDamageComponent == null || !CharacterDamageComponent.jumping1)
                 {
                     if (granny)
@@ -36,17 +36,17 @@ public sealed partial class AI
                         if (Rng.Range(0, 5) <= 1) return BeginSpray();
                         if (havehandweapon)
                         {
-                            AnimationComponent?.CrossFade("shoot", 0.3f);
+                            AnimationComponent?.CrossFade(NpcAnims.Shoot, 0.3f);
                             HoldProps(bat: true, spray: false, taserShown: false);
                             taserbool = false;
                             grannybatbool = true;
                             grannyspraybool = false;
                         }
                     }
-                    else AnimationComponent?.CrossFade("shoot", 0.3f);
+                    else AnimationComponent?.CrossFade(NpcAnims.Shoot, 0.3f);
                 }
             }
-            own?.SetBool("Shoot", true);
+            own?.SetBool(NpcAnimFlags.Shoot, true);
         }
         speedAmt = 0f;
         SetSpeed(0f);
@@ -61,7 +61,7 @@ public sealed partial class AI
             attackFinished = true;
             return Strike.None;
         }
-        AnimationComponent?.CrossFade("shoot spray", 0.3f);
+        AnimationComponent?.CrossFade(NpcAnims.ShootSpray, 0.3f);
         HoldProps(bat: false, spray: true, taserShown: false);
         taserbool = false;
         Spray(true);
@@ -84,15 +84,15 @@ public sealed partial class AI
         if (cancelAttackTaunt) vocalFx?.Stop();
         attackTime = Time.time + 2f;
         if (useAnimationController) return delayShootTime + Rng.Range(shotDuration, shotDuration + 0.75f);
-        float clip = AnimationComponent != null && AnimationComponent.HasClip("shoot") ? AnimationComponent["shoot"]!.length : 0f;
+        float clip = AnimationComponent != null && AnimationComponent.HasClip(NpcAnims.Shoot) ? AnimationComponent[NpcAnims.Shoot]!.length : 0f;
         return clip + delayShootTime + Rng.Range(shotDuration, shotDuration + randShotDelay);
     }
 
     private void EndBlow(AnimatorController? own)
     {
-        if (!useAnimationController) own?.SetBool("Shoot", false);
+        if (!useAnimationController) own?.SetBool(NpcAnimFlags.Shoot, false);
         attackFinished = true;
-        if (useAnimationController) AnimatorComponent?.SetBool("Attacking", false);
+        if (useAnimationController) AnimatorComponent?.SetBool(NpcAnimFlags.Attacking, false);
     }
 
     /// <summary>The Granny's taser: the wire flies at the player, to be recalled <see cref="TaserSeconds"/> later.</summary>
@@ -132,7 +132,7 @@ public sealed partial class AI
             taserwire.SetActive(true);
             taserwire.transform.SetParent(null, true);
         }
-        AnimationComponent?.CrossFade("shoot taser", 0.3f);
+        AnimationComponent?.CrossFade(NpcAnims.ShootTaser, 0.3f);
         speedAmt = 0f;
         SetSpeed(0f);
         agent?.Stop();

@@ -198,7 +198,7 @@ public sealed partial class AI : Behaviour, INpcBrain
         if (!golfcar)
         {
             if (useAnimationController) SetFlags(idle: true, walk: false, run: false);
-            else AnimationComponent?.CrossFade("idle", 0.3f);
+            else AnimationComponent?.CrossFade(NpcAnims.Idle, 0.3f);
         }
         if (!spawned)
         {
@@ -364,12 +364,16 @@ public sealed partial class AI : Behaviour, INpcBrain
     bool INpcBrain.standWatch { get => standWatch; set => standWatch = value; }
     int INpcBrain.searchMask => searchMask;
     bool INpcBrain.isDown => IsDown;
-    bool INpcBrain.granny => granny;
-    bool INpcBrain.robot => robot;
-    bool INpcBrain.gethitgranny => gethitgranny;
-    bool INpcBrain.grannybatbool { get => grannybatbool; set => grannybatbool = value; }
-    bool INpcBrain.grannyspraybool { get => grannyspraybool; set => grannyspraybool = value; }
-    bool INpcBrain.taserbool => taserbool;
+    bool INpcBrain.isReeling => gethitgranny;
+
+    StrikeKind INpcBrain.strike
+    {
+        get => StrikeRules.Of(grannybatbool, grannyspraybool, taserbool);
+        set => (grannybatbool, grannyspraybool) = (value.Has(StrikeKind.Bat), value.Has(StrikeKind.Spray));
+    }
+
+    // The Granny sounds her bat and her spray; a robot's bat is silent.
+    StrikeKind INpcBrain.soundedStrikes => !granny ? StrikeKind.Plain : robot ? StrikeKind.Spray : StrikeKind.Bat | StrikeKind.Spray;
 
     /// <summary>Plays one reply on the NPC's voice (the registry's answer to a group order).</summary>
     public void PlayVoice(AudioClip clip) => Say(clip);

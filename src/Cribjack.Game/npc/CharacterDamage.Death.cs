@@ -221,6 +221,6 @@ public sealed partial class CharacterDamage
     public IEnumerator delayrobotdead()
     {
         yield return Wait.Seconds(1f);
-        AIComponent?.AnimationComponent?.Play("die");
+        AIComponent?.AnimationComponent?.Play(NpcAnims.Die);
     }
 }

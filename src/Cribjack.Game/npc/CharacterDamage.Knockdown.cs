@@ -15,7 +15,7 @@ public sealed partial class CharacterDamage
         down = true;
         fall = true;
         brain.agent?.Stop();
-        brain.AnimationComponent?.Play("die");
+        brain.AnimationComponent?.Play(NpcAnims.Die);
         if (peedownsound != null)
         {
             PositionalSound.Play(peedownsound, myTransform!.position, 1f, 0f, Time.timeScale, 1f, 500f);
@@ -54,7 +54,7 @@ public sealed partial class CharacterDamage
         if (brain.AnimationComponent != null)
         {
             brain.AnimationComponent.enabled = true;
-            brain.AnimationComponent.Play("standup");
+            brain.AnimationComponent.Play(NpcAnims.Standup);
         }
         yield return Wait.Seconds(1.3f);
         down = false;

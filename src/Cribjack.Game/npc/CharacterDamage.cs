@@ -98,14 +98,14 @@ public sealed partial class CharacterDamage : Behaviour
             else if (!(brain.playerIsBehind && PlayerWeaponSwinging()))
             {
                 hitPoints -= robot ? damage : 1000f * damage;
-                brain.AnimationComponent?.Play("gshot");
+                brain.AnimationComponent?.Play(NpcAnims.Gshot);
             }
         }
         else
         {
             StartRoutine(delayhitgranny());
             hitPoints -= damage / 100f;
-            if (brain.attackFinished || brain.gethitgranny) brain.AnimationComponent?.Play("gshot");
+            if (brain.attackFinished || brain.gethitgranny) brain.AnimationComponent?.Play(NpcAnims.Gshot);
         }
 
         attackerPos2 = attackerPos;
@@ -174,7 +174,7 @@ public sealed partial class CharacterDamage : Behaviour
             else if (brain.AnimationComponent != null)
             {
                 brain.AnimationComponent.enabled = true;
-                brain.AnimationComponent.Play("idle");
+                brain.AnimationComponent.Play(NpcAnims.Idle);
             }
         }
         if (gunObj != null)

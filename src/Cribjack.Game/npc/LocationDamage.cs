@@ -69,7 +69,7 @@ public sealed class LocationDamage : Behaviour, IHitReceiver
         {
             if (Rng.Range(0, 2) > 0) PlayerLinks.BulletTime(1f);
             StartRoutine(enablecollider());
-            AIComponent?.AnimationComponent?.Play("gshot");
+            AIComponent?.AnimationComponent?.Play(NpcAnims.Gshot);
         }
         if (scream != null && !screamState)
         {

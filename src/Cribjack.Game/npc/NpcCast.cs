@@ -25,7 +25,7 @@ public static class NpcCast
         ai.grannyspray = rig.Prop("grannyspray");
         ai.taser = rig.Prop("taser");
         ai.taserwire = ai.taser?.transform.Find("taserwire")?.gameObject;
-        ai.tasershoot = SoundBank.Get("taser_shot");
+        ai.tasershoot = SoundBank.Get(Sounds.TaserShot);
         if (ai.taserwire != null) ArmWire(ai.taserwire);
         if (!bat) rig.ShowProp("grannybat", false);
         if (ai.grannyspray != null && ai.grannyspray.transform.childCount > 0)
@@ -38,8 +38,8 @@ public static class NpcCast
         damage.brawlobj = BrawlZone(root.transform);
         var attack = root.GetComponent<NpcAttack>()!;
         attack.damage = 10f;
-        attack.firesnd = SoundBank.Get("bat_swing");
-        attack.spraysnd = SoundBank.Get("spray_hiss");
+        attack.firesnd = SoundBank.Get(Sounds.BatSwing);
+        attack.spraysnd = SoundBank.Get(Sounds.SprayHiss);
         return root;
     }
 
@@ -134,14 +134,14 @@ public static class NpcCast
         using var _ = EngineLoop.Current.Batch();
         var (root, ai, _, _) = Body(NpcKind.Ally, name, parent);
         ai.followOnUse = true;
-        ai.followFx1 = SoundBank.Get("npc_follow_1");
-        ai.followFx2 = SoundBank.Get("npc_follow_2");
-        ai.stayFx1 = SoundBank.Get("npc_stay_1");
-        ai.stayFx2 = SoundBank.Get("npc_stay_2");
-        ai.moveToFx1 = SoundBank.Get("npc_ok_1");
-        ai.moveToFx2 = SoundBank.Get("npc_ok_2");
-        ai.jokeFx = SoundBank.Get("npc_joke_1");
-        ai.jokeFx2 = SoundBank.Get("npc_joke_2");
+        ai.followFx1 = SoundBank.Get(Sounds.NpcFollow1);
+        ai.followFx2 = SoundBank.Get(Sounds.NpcFollow2);
+        ai.stayFx1 = SoundBank.Get(Sounds.NpcStay1);
+        ai.stayFx2 = SoundBank.Get(Sounds.NpcStay2);
+        ai.moveToFx1 = SoundBank.Get(Sounds.NpcOk1);
+        ai.moveToFx2 = SoundBank.Get(Sounds.NpcOk2);
+        ai.jokeFx = SoundBank.Get(Sounds.NpcJoke1);
+        ai.jokeFx2 = SoundBank.Get(Sounds.NpcJoke2);
         return root;
     }
 
@@ -212,8 +212,8 @@ public static class NpcCast
         var damage = root.AddComponent<CharacterDamage>();
         damage.initialHitPoints = kind.hitPoints;
         damage.hitPoints = kind.hitPoints;
-        damage.dieSound = SoundBank.Get("die");
-        damage.peedownsound = SoundBank.Get("pee_knockdown");
+        damage.dieSound = SoundBank.Get(Sounds.Die);
+        damage.peedownsound = SoundBank.Get(Sounds.PeeKnockdown);
         damage.removeBody = kind.removeBody;
         root.AddComponent<NpcAttack>();
 
@@ -290,7 +290,7 @@ public static class NpcCast
         light.range = 8f;
         light.intensity = 3f;
         var bang = charge.AddComponent<AudioSource>();
-        bang.clip = SoundBank.Get("explosion_small");
+        bang.clip = SoundBank.Get(Sounds.ExplosionSmall);
         bang.playOnAwake = false;
         bang.spatialBlend = 1f;
         var explosive = charge.AddComponent<ExplosiveObject>();

@@ -30,26 +30,26 @@ public sealed record NpcKind
     {
         name = "Granny", model = p => Characters.Granny(p), walkSpeed = 1.8f, runSpeed = 4.2f,
         walkAnimSpeed = 1.5f, runAnimSpeed = 1.1f, walkStepTime = 0.5f, runStepTime = 0.56f,
-        hitPoints = 30f, factionNum = 2, alerts = "granny_taunt",
+        hitPoints = 30f, factionNum = 2, alerts = Sounds.GrannyTaunt,
     };
 
     public static readonly NpcKind Zombie = new()
     {
         name = "Zombie", model = p => Characters.Zombie(p), walkSpeed = 1.3f, runSpeed = 3f,
-        walkAnimSpeed = 1.2f, walkStepTime = 0.8f, hitPoints = 100f, factionNum = 3, alerts = "zombie_moan", removeBody = true,
+        walkAnimSpeed = 1.2f, walkStepTime = 0.8f, hitPoints = 100f, factionNum = 3, alerts = Sounds.ZombieMoan, removeBody = true,
     };
 
     /// <summary>Robots lose the plain damage, so they carry more of it; they die standing, with no ragdoll.</summary>
     public static readonly NpcKind Robot = new()
     {
         name = "Robot", model = p => Characters.Robot(p), walkSpeed = 1.6f, runSpeed = 3.5f,
-        walkAnimSpeed = 1.3f, walkStepTime = 0.6f, hitPoints = 120f, factionNum = 3, alerts = "robot_beep", ragdoll = false, removeBody = true,
+        walkAnimSpeed = 1.3f, walkStepTime = 0.6f, hitPoints = 120f, factionNum = 3, alerts = Sounds.RobotBeep, ragdoll = false, removeBody = true,
     };
 
     public static readonly NpcKind Alien = new()
     {
         name = "Alien", model = p => Characters.Alien(p), walkSpeed = 1.5f, runSpeed = 4.5f,
-        walkAnimSpeed = 1.3f, hitPoints = 100f, factionNum = 3, alerts = "alert", removeBody = true,
+        walkAnimSpeed = 1.3f, hitPoints = 100f, factionNum = 3, alerts = Sounds.Alert, removeBody = true,
     };
 
     /// <summary>An ally keeps up with a walking player: it runs when left 5 m behind.</summary>

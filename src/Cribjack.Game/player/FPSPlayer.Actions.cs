@@ -52,13 +52,13 @@ public sealed partial class FPSPlayer
         var anim = BodyAnimator();
         if (brawlactive)
         {
-            anim?.SetTrigger("attack1");
+            anim?.SetTrigger(PlayerAnimTriggers.Attack1);
             ActivateStrike(BrawlStrikeChild);
         }
         else
         {
             StartRoutine(delayuppercut());
-            anim?.SetTrigger("uppercut");
+            anim?.SetTrigger(PlayerAnimTriggers.Uppercut);
             ActivateStrike(UppercutStrikeChild);
         }
     }

@@ -95,7 +95,7 @@ public sealed partial class FPSPlayer
     public IEnumerator Deadanim()
     {
         yield return Wait.Seconds(3f);
-        BodyAnimator()?.SetTrigger("Slide");
+        BodyAnimator()?.SetTrigger(PlayerAnimTriggers.Slide);
         yield return Wait.Seconds(1.5f);
         var anim = BodyAnimator();
         if (anim != null) anim.enabled = false;

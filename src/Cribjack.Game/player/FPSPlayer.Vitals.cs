@@ -41,11 +41,11 @@ public sealed partial class FPSPlayer
             hitPoints -= damage * 0.5f;
             ShowHealthBar(hitPoints / 100f);
             var anim = BodyAnimator();
-            if (grannybat) anim?.SetTrigger("Slide");
-            if (grannyspray) anim?.SetTrigger("block");
+            if (grannybat) anim?.SetTrigger(PlayerAnimTriggers.Slide);
+            if (grannyspray) anim?.SetTrigger(PlayerAnimTriggers.Block);
             if (hittaser)
             {
-                anim?.SetTrigger("stunned");
+                anim?.SetTrigger(PlayerAnimTriggers.Stunned);
                 StartRoutine(delayshock());
             }
             StartRoutine(delaygethit());
@@ -121,7 +121,7 @@ public sealed partial class FPSPlayer
         for (int n = 0; n < 4; n++)
         {
             yield return Wait.Seconds(0.5f);
-            BodyAnimator()?.SetTrigger("stunned");
+            BodyAnimator()?.SetTrigger(PlayerAnimTriggers.Stunned);
         }
     }
 

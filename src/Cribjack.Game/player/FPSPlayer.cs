@@ -199,8 +199,11 @@ public sealed partial class FPSPlayer : Behaviour, IPlayerVitals, ICrosshairSour
     bool IPlayerVitals.lowlife => lowlife;
     bool IPlayerVitals.zoomed => zoomed;
     bool IPlayerVitals.canBackstab => canBackstab;
-    bool IPlayerVitals.grannybat { get => grannybat; set => grannybat = value; }
-    bool IPlayerVitals.grannyspray { get => grannyspray; set => grannyspray = value; }
+    StrikeKind IPlayerVitals.strikeTaken
+    {
+        get => StrikeRules.Of(grannybat, grannyspray);
+        set => (grannybat, grannyspray) = (value.Has(StrikeKind.Bat), value.Has(StrikeKind.Spray));
+    }
     void IPlayerVitals.BeginBulletTime(float duration) => StartRoutine(ActivateBulletTime(duration));
 
     bool ICrosshairSource.crosshairVisibleState => crosshairVisibleState;

@@ -36,7 +36,7 @@ public static class PeeSpray
         Splash(splash.AddComponent<ParticleSystem>());
 
         var sound = new GameObject("PeeSound", spray.transform).AddComponent<AudioSource>();
-        sound.clip = SoundBank.Get("pee_stream");
+        sound.clip = SoundBank.Get(Sounds.PeeStream);
         sound.loop = true;
         sound.volume = 0f;
         sound.playOnAwake = true;

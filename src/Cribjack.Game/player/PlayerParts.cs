@@ -19,14 +19,14 @@ public static class PlayerParts
         PlayerBody.Build(legs, skinCode);
         (fps.peeobj, fps.peedown) = PeeSpray.Build(player.transform);
 
-        fps.painLittle = SoundBank.Get("pain_little");
-        fps.painBig = SoundBank.Get("pain_big");
-        fps.painDrown = SoundBank.Get("pain_drown");
-        fps.die = SoundBank.Get("die");
-        fps.dieDrown = SoundBank.Get("die_drown");
-        fps.gasp = SoundBank.Get("gasp");
-        fps.catchBreath = SoundBank.Get("money_pickup");
-        fps.hitMarker = SoundBank.Get("hit_marker");
+        fps.painLittle = SoundBank.Get(Sounds.PainLittle);
+        fps.painBig = SoundBank.Get(Sounds.PainBig);
+        fps.painDrown = SoundBank.Get(Sounds.PainDrown);
+        fps.die = SoundBank.Get(Sounds.Die);
+        fps.dieDrown = SoundBank.Get(Sounds.DieDrown);
+        fps.gasp = SoundBank.Get(Sounds.Gasp);
+        fps.catchBreath = SoundBank.Get(Sounds.MoneyPickup);
+        fps.hitMarker = SoundBank.Get(Sounds.HitMarker);
         return fps;
     }
 }

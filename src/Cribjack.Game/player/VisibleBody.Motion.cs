@@ -85,7 +85,7 @@ public sealed partial class VisibleBody
     private void Run(float dt, bool forward, bool third, float ts)
     {
         float speed = speedMax * sprintAnimSpeed * (forward ? 1f : -1f);
-        _body?.CrossFade("walk", 0.25f);
+        _body?.CrossFade(PlayerAnims.Walk, 0.25f);
         Play("run", 0.25f, speed, samePhase: true);
         WalkFlags(forward);
         // The body drops to the run height at once and rises back from there.
@@ -96,10 +96,10 @@ public sealed partial class VisibleBody
     private void WalkFlags(bool forward)
     {
         if (_controller == null) return;
-        _controller.SetBool("slide", true);
-        _controller.SetBool("RightSide", false);
-        _controller.SetBool("LeftSide", false);
-        _controller.SetBool("back", !forward);
+        _controller.SetBool(PlayerAnimFlags.Slide, true);
+        _controller.SetBool(PlayerAnimFlags.RightSide, false);
+        _controller.SetBool(PlayerAnimFlags.LeftSide, false);
+        _controller.SetBool(PlayerAnimFlags.Back, !forward);
     }
 
     private void MovingYaw(float dt, bool forward)

@@ -186,9 +186,9 @@ public sealed partial class VisibleBody : Behaviour, IVisibleBody
 
     public IEnumerator delayjump()
     {
-        _controller?.SetBool("jump", true);
+        _controller?.SetBool(PlayerAnimFlags.Jump, true);
         yield return Wait.Seconds(0.5f);
-        _controller?.SetBool("jump", false);
+        _controller?.SetBool(PlayerAnimFlags.Jump, false);
         yield return Wait.Seconds(1f);
         jumping = false;
     }

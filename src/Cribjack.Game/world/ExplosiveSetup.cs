@@ -74,7 +74,7 @@ public static class ExplosiveSetup
             // The swing is heard at once, from the fists.
             var swing = volume.AddComponent<AudioSource>();
             swing.playOnAwake = false;
-            swing.clip = SoundBank.Get("punch_whoosh");
+            swing.clip = SoundBank.Get(Sounds.PunchWhoosh);
             swing.spatialBlend = 0.5f;
         }
         var strike = volume.AddComponent<ExplosiveObject>();

@@ -27,18 +27,18 @@ public static class FurnitureKinds
 
     public static readonly IReadOnlyList<FurnitureRow> Rows =
     [
-        new("FPH_Commode_001", FurnitureKind.Toggle, "FPH_Commode_Open01", "FPH_Commode_Close01", "drawer_open", "drawer_close"),
-        new("FPH_Commode_002", FurnitureKind.Toggle, "FPH_Commode_Open02", "FPH_Commode_Close02", "drawer_open", "drawer_close"),
-        new("FPH_Commode_003", FurnitureKind.Toggle, "FPH_Commode_Open03", "FPH_Commode_Close03", "drawer_open", "drawer_close"),
-        new("FPH_BedSideTable_001", FurnitureKind.Toggle, "FPH_BedsideTable_Open", "FPH_BedsideTable_Close", "drawer_open", "drawer_close"),
-        new("FPH_BedSideTableTwo_001", FurnitureKind.Toggle, "FPH_BedsideTable2up_Open", "FPH_BedsideTable2up_Close", "drawer_open", "drawer_close"),
-        new("FPH_BedSideTableTwo_002", FurnitureKind.Toggle, "FPH_BedsideTable2down_Open", "FPH_BedsideTable2down_Close", "drawer_open", "drawer_close"),
-        new("DoorCabinet01", FurnitureKind.Toggle, "Cabinetrightopen", "Cabinetrightclose", "cabinet_open", "cabinet_close"),
-        new("DoorCabinet02", FurnitureKind.Toggle, "Cabinetleftopen", "Cabinetleftclose", "cabinet_open", "cabinet_close"),
-        new("FPH_Closet_002", FurnitureKind.Toggle, "closet2open", "closet2close", "door_open", "door_close"),
-        new(ClosetOnce, FurnitureKind.OneWay, "closet", null, "door_open", null),
-        new(Book, FurnitureKind.OneWay, "Library", null, "shelf_slide", null),
-        new(Remote, FurnitureKind.Switch, null, null, "remote_click", null),
+        new("FPH_Commode_001", FurnitureKind.Toggle, "FPH_Commode_Open01", "FPH_Commode_Close01", Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("FPH_Commode_002", FurnitureKind.Toggle, "FPH_Commode_Open02", "FPH_Commode_Close02", Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("FPH_Commode_003", FurnitureKind.Toggle, "FPH_Commode_Open03", "FPH_Commode_Close03", Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("FPH_BedSideTable_001", FurnitureKind.Toggle, "FPH_BedsideTable_Open", "FPH_BedsideTable_Close", Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("FPH_BedSideTableTwo_001", FurnitureKind.Toggle, "FPH_BedsideTable2up_Open", "FPH_BedsideTable2up_Close", Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("FPH_BedSideTableTwo_002", FurnitureKind.Toggle, "FPH_BedsideTable2down_Open", "FPH_BedsideTable2down_Close", Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("DoorCabinet01", FurnitureKind.Toggle, "Cabinetrightopen", "Cabinetrightclose", Sounds.CabinetOpen, Sounds.CabinetClose),
+        new("DoorCabinet02", FurnitureKind.Toggle, "Cabinetleftopen", "Cabinetleftclose", Sounds.CabinetOpen, Sounds.CabinetClose),
+        new("FPH_Closet_002", FurnitureKind.Toggle, "closet2open", "closet2close", Sounds.DoorOpen, Sounds.DoorClose),
+        new(ClosetOnce, FurnitureKind.OneWay, "closet", null, Sounds.DoorOpen, null),
+        new(Book, FurnitureKind.OneWay, "Library", null, Sounds.ShelfSlide, null),
+        new(Remote, FurnitureKind.Switch, null, null, Sounds.RemoteClick, null),
     ];
 
     private static readonly Dictionary<string, FurnitureRow> ByName = Rows.ToDictionary(r => r.name, StringComparer.Ordinal);

@@ -58,9 +58,9 @@ public static class FurnitureSetup
         var door = leaf.AddComponent<opendoor>();
         door.key = key;
         door.code = code;
-        door.openSound = SoundBank.Get("door_open");
-        door.closeSound = SoundBank.Get("door_close");
-        door.closedSound = SoundBank.Get("door_locked");
+        door.openSound = SoundBank.Get(Sounds.DoorOpen);
+        door.closeSound = SoundBank.Get(Sounds.DoorClose);
+        door.closedSound = SoundBank.Get(Sounds.DoorLocked);
         if (leaf.GetComponent<NavObstacle>() == null) leaf.AddComponent<NavObstacle>();
         return door;
     }

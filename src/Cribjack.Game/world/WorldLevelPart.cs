@@ -53,7 +53,7 @@ public sealed class WorldLevelPart : ILevelPart
         var kick = reach.AddComponent<detectsoccer>();
         var sound = reach.AddComponent<AudioSource>();
         sound.playOnAwake = false;
-        sound.clip = SoundBank.Get("soccer_kick");
+        sound.clip = SoundBank.Get(Sounds.SoccerKick);
         kick.aSource = sound;
         var origin = new GameObject("ShotOrigin", player);
         origin.transform.localPosition = new Vector3(0f, 0.15f, -0.6f);

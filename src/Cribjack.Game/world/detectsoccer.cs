@@ -97,7 +97,7 @@ public sealed class detectsoccer : Behaviour
 
     public IEnumerator delayshot()
     {
-        Player?.BodyAnimator()?.SetTrigger("kicksoccer");
+        Player?.BodyAnimator()?.SetTrigger(PlayerAnimTriggers.KickSoccer);
         GamePitch.Play(aSource, 0.75f);
         var origin = shotOrigin != null ? shotOrigin : transform;
         projectile = Pool()?.Spawn(ExplosiveSetup.BallSlot, origin.position, transform.rotation);
@@ -126,7 +126,7 @@ public sealed class detectsoccer : Behaviour
 
     public IEnumerator delaynormal()
     {
-        Player?.BodyAnimator()?.SetTrigger("kicknormal");
+        Player?.BodyAnimator()?.SetTrigger(PlayerAnimTriggers.KickNormal);
         var body = Player?.BodyAnimator()?.gameObject;
         if (body != null && body.transform.childCount > KickStrikeChild)
         {

@@ -18,9 +18,8 @@ public interface IPlayerVitals
     /// <summary>A melee weapon points at an NPC's back.</summary>
     bool canBackstab { get; }
 
-    /// <summary>Set by a Granny's attack just before it deals damage.</summary>
-    bool grannybat { get; set; }
-    bool grannyspray { get; set; }
+    /// <summary>The kind of the NPC strike that lands next, set by the attack just before it deals damage.</summary>
+    StrikeKind strikeTaken { get; set; }
 
     void ApplyDamage(float damage, Transform? attacker, bool isMeleeAttack);
     void HealPlayer(float healAmt, bool isHungryThirsty);

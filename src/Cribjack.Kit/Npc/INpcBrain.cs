@@ -58,10 +58,12 @@ public interface INpcBrain
     /// <summary>The NPC is knocked down and may not attack.</summary>
     bool isDown { get; }
 
-    bool granny { get; }
-    bool robot { get; }
-    bool gethitgranny { get; }
-    bool grannybatbool { get; set; }
-    bool grannyspraybool { get; set; }
-    bool taserbool { get; }
+    /// <summary>The NPC reels from a hit and may not attack.</summary>
+    bool isReeling { get; }
+
+    /// <summary>What the NPC strikes with now; the attack clears the bat and spray when a taser lands.</summary>
+    StrikeKind strike { get; set; }
+
+    /// <summary>Of its strikes, those the NPC's attack sounds.</summary>
+    StrikeKind soundedStrikes { get; }
 }

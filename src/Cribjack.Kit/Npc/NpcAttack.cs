@@ -5,7 +5,7 @@ namespace Cribjack.Kit;
 
 /// <summary>
 /// Resolves an NPC's attack against whatever is in front of it: bursts of shots for gunmen, single
-/// strikes and sprays for the Granny. A shot goes from the NPC's eye to its last known aim point.
+/// strikes (a bat, a spray, a taser) for close fighters. A shot goes from the NPC's eye to its last known aim point.
 /// </summary>
 public sealed class NpcAttack : Component
 {
@@ -61,7 +61,7 @@ public sealed class NpcAttack : Component
     public void Fire()
     {
         var brain = Brain;
-        if (brain == null || brain.isDown || brain.gethitgranny) return;
+        if (brain == null || brain.isDown || brain.isReeling) return;
         if (reloading)
         {
             shooting = false;
@@ -156,26 +156,7 @@ public sealed class NpcAttack : Component
             case KitLayers.Player:
                 var vitals = VitalsOf(col);
                 if (vitals == null) return;
-                if (brain.grannybatbool)
-                {
-                    vitals.grannybat = true;
-                    vitals.grannyspray = false;
-                    vitals.ApplyDamage(1.5f * amount, self, meleeAttack);
-                    col.GetComponentInParent<MovementController>()?.Push(new Vector3(direction.X, 0.2f, direction.Z) * pushForce);
-                }
-                if (brain.grannyspraybool)
-                {
-                    vitals.grannyspray = true;
-                    vitals.grannybat = false;
-                    vitals.ApplyDamage(amount, self, meleeAttack);
-                }
-                if (brain.taserbool)
-                {
-                    brain.grannybatbool = false;
-                    brain.grannyspraybool = false;
-                    vitals.grannybat = false;
-                    vitals.grannyspray = false;
-                }
+                StrikePlayer(brain, vitals, col, direction, amount);
                 break;
             case KitLayers.PlayerOuter:
                 VitalsOf(col)?.ApplyDamage(amount, self, meleeAttack);
@@ -191,12 +172,34 @@ public sealed class NpcAttack : Component
         }
     }
 
+    // Only a bat or a spray hurts the player's body; a taser ends both, on the NPC and the player.
+    private void StrikePlayer(INpcBrain brain, IPlayerVitals vitals, Collider col, Vector3 direction, float amount)
+    {
+        var self = brain.transform;
+        if (brain.strike.Has(StrikeKind.Bat))
+        {
+            vitals.strikeTaken = StrikeKind.Bat;
+            vitals.ApplyDamage(StrikeRules.BatDamageFactor * amount, self, meleeAttack);
+            col.GetComponentInParent<MovementController>()?.Push(new Vector3(direction.X, StrikeRules.BatShoveLift, direction.Z) * pushForce);
+        }
+        if (brain.strike.Has(StrikeKind.Spray))
+        {
+            vitals.strikeTaken = StrikeKind.Spray;
+            vitals.ApplyDamage(amount, self, meleeAttack);
+        }
+        if (brain.strike.Has(StrikeKind.Taser))
+        {
+            brain.strike &= StrikeKind.Taser;
+            vitals.strikeTaken = StrikeKind.Plain;
+        }
+    }
+
     private static IPlayerVitals? VitalsOf(Collider col) => col.GetComponentInParent<IPlayerVitals>() ?? PlayerAccess.Vitals();
 
     private void PlayAttackSounds(INpcBrain brain)
     {
-        if (!brain.granny) return;
-        if (brain.grannybatbool && !brain.robot) PositionalSound.PlayVaried(_source, firesnd, fireFxRandPitch);
-        if (brain.grannyspraybool) PositionalSound.PlayVaried(_source, spraysnd, fireFxRandPitch);
+        var sounded = brain.strike & brain.soundedStrikes;
+        if (sounded.Has(StrikeKind.Bat)) PositionalSound.PlayVaried(_source, firesnd, fireFxRandPitch);
+        if (sounded.Has(StrikeKind.Spray)) PositionalSound.PlayVaried(_source, spraysnd, fireFxRandPitch);
     }
 }

@@ -18,7 +18,7 @@ public sealed class AnimationBench : IBenchmark
     public string Name => "animation";
 
     private static readonly string[] Loops = ["idle", "walk", "run"];
-    private static readonly string[] Triggers = ["attack1", "uppercut", "block", "kicknormal"];
+    private static readonly string[] Triggers = [PlayerAnimTriggers.Attack1, PlayerAnimTriggers.Uppercut, PlayerAnimTriggers.Block, PlayerAnimTriggers.KickNormal];
 
     public bool Run(TextWriter output)
     {
@@ -38,7 +38,7 @@ public sealed class AnimationBench : IBenchmark
         for (int i = 0; i < Players; i++)
         {
             var rig = Characters.Player(i % 9 + 1);
-            rig.clips.Play("walk");
+            rig.clips.Play(PlayerAnims.Walk);
             controllers.Add(rig.GetComponent<AnimatorController>()!);
         }
 

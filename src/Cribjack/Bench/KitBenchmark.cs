@@ -84,12 +84,9 @@ public sealed class KitBenchmark : ICrowdBenchmark
         public bool standWatch { get; set; }
         public int searchMask => SearchMask;
         public bool isDown => false;
-        public bool granny => false;
-        public bool robot => false;
-        public bool gethitgranny => false;
-        public bool grannybatbool { get; set; }
-        public bool grannyspraybool { get; set; }
-        public bool taserbool => false;
+        public bool isReeling => false;
+        public StrikeKind strike { get; set; }
+        public StrikeKind soundedStrikes => StrikeKind.Plain;
 
         // Built once, so the stand-in brain adds no garbage of its own to the kit's figure.
         private static readonly int SearchMask = KitLayers.Mask(0, 10, 11, 13, 20);

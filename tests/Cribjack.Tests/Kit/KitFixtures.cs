@@ -38,6 +38,17 @@ internal sealed class FakeBrain : Behaviour, INpcBrain
     public bool grannyspraybool { get; set; }
     public bool taserbool { get; set; }
 
+    // The kit's words, mapped from the flags the tests set, as the game's brain maps its own.
+    public bool isReeling => gethitgranny;
+
+    public StrikeKind strike
+    {
+        get => StrikeRules.Of(grannybatbool, grannyspraybool, taserbool);
+        set => (grannybatbool, grannyspraybool) = (value.Has(StrikeKind.Bat), value.Has(StrikeKind.Spray));
+    }
+
+    public StrikeKind soundedStrikes => !granny ? StrikeKind.Plain : robot ? StrikeKind.Spray : StrikeKind.Bat | StrikeKind.Spray;
+
     /// <summary>Whether the brain saw itself as spawned when it was first enabled.</summary>
     public bool spawnedAtEnable;
     public int spawnCalls;
@@ -93,6 +104,13 @@ internal sealed class FakeVitals : Behaviour, IPlayerVitals
     public bool zoomed { get; set; }
     public bool grannybat { get; set; }
     public bool grannyspray { get; set; }
+
+    public StrikeKind strikeTaken
+    {
+        get => StrikeRules.Of(grannybat, grannyspray);
+        set => (grannybat, grannyspray) = (value.Has(StrikeKind.Bat), value.Has(StrikeKind.Spray));
+    }
+
     public readonly List<(float damage, Transform? attacker, bool melee, bool bat, bool spray)> damage = new();
     public readonly List<(float amount, bool hungryThirsty)> heals = new();
     public float hunger, thirst;

@@ -18,7 +18,7 @@ public static class Breakables
         Shapes.Rod(g.transform, "Neck", china, new Vector3(0, 0.45f, 0), new Vector3(0.12f, 0.16f, 0.12f));
         Shapes.Rod(g.transform, "Lip", band, new Vector3(0, 0.53f, 0), new Vector3(0.17f, 0.03f, 0.17f));
         Shapes.Solid(g, new Vector3(0, 0.27f, 0), new Vector3(0.32f, 0.54f, 0.32f));
-        PropSound.Attach(g, "glass_break");
+        PropSound.Attach(g, Sounds.GlassBreak);
         return g;
     }
 
@@ -34,7 +34,7 @@ public static class Breakables
         foreach (float z in new[] { -1f, 1f })
             Shapes.Box(g.transform, "Brace", frame, new Vector3(0, size * 0.5f, z * size * 0.5f), new Vector3(size * 1.2f, size * 0.08f, 0.03f), new Vector3(0, 0, 45));
         Shapes.Solid(g, new Vector3(0, size * 0.5f, 0), new Vector3(size, size, size));
-        PropSound.Attach(g, "wood_break");
+        PropSound.Attach(g, Sounds.WoodBreak);
         return g;
     }
 }

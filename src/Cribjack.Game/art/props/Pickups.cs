@@ -65,7 +65,7 @@ public static class Pickups
             var n = Vector3.Normalize(d);
             Shapes.Ball(g.transform, "Patch", patch, new Vector3(0, 0.11f, 0) + n * 0.1f, new Vector3(0.07f));
         }
-        PropSound.Attach(g, "kick_hit");
+        PropSound.Attach(g, Sounds.KickHit);
         return g;
     }
 
@@ -87,7 +87,7 @@ public static class Pickups
         Shapes.Ball(lid.transform, "Bow", ribbon, new Vector3(0, 0.14f, -0.37f), new Vector3(0.2f, 0.1f, 0.12f));
         Shapes.Solid(g, new Vector3(0, 0.3f, 0), new Vector3(0.7f, 0.6f, 0.7f));
         g.AddComponent<ClipPlayer>().AddClip(FurnitureClips.BoxOpen("Lid"));
-        PropSound.Attach(g, "prize_box", playWhenEnabled: true);
+        PropSound.Attach(g, Sounds.PrizeBox, playWhenEnabled: true);
         return g;
     }
 
@@ -100,7 +100,7 @@ public static class Pickups
         Shapes.Rod(g.transform, "Fuse", Shapes.Paint(P.Tan), new Vector3(0.02f, 0.43f, 0), new Vector3(0.02f, 0.09f, 0.02f), new Vector3(0, 0, -20));
         Shapes.Ball(g.transform, "Spark", Shapes.Glow(P.Orange), new Vector3(0.04f, 0.48f, 0), new Vector3(0.05f));
         Shapes.Box(g.transform, "Skull", Shapes.Paint(P.White), new Vector3(0, 0.2f, -0.175f), new Vector3(0.1f, 0.1f, 0.02f));
-        PropSound.Attach(g, "explosion_big");
+        PropSound.Attach(g, Sounds.ExplosionBig);
         return g;
     }
 }

@@ -26,7 +26,7 @@ public sealed class SkinPreview : Behaviour
         _rig = Characters.Player(code, parent: transform);
         _rig.transform.localPosition = Vector3.Zero;
         _rig.transform.localRotation = Quaternion.Identity;
-        _rig.clips.Play("idle2");
+        _rig.clips.Play(PlayerAnims.Idle2);
     }
 
     protected override void Update()

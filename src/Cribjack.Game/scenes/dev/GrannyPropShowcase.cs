@@ -13,7 +13,7 @@ public sealed class GrannyPropShowcase : Behaviour
     protected override void Update()
     {
         var clips = _rig.clips;
-        bool spray = clips.IsPlaying("shoot spray"), taser = clips.IsPlaying("shoot taser");
+        bool spray = clips.IsPlaying(NpcAnims.ShootSpray), taser = clips.IsPlaying(NpcAnims.ShootTaser);
         _rig.ShowProp("grannybat", !spray && !taser);
         _rig.ShowProp("grannyspray", spray);
         _rig.ShowProp("taser", taser);

@@ -15,8 +15,7 @@ public sealed class KitRangePlayer : Behaviour, IPlayerVitals, ICrosshairSource
     public bool lowlife => hitPoints is > 0f and <= 25f;
     public bool zoomed { get; private set; }
     public bool canBackstab => false;
-    public bool grannybat { get; set; }
-    public bool grannyspray { get; set; }
+    public StrikeKind strikeTaken { get; set; }
 
     public bool crosshairVisibleState { get; private set; } = true;
     public bool crosshairTextureState { get; private set; }
@@ -99,7 +98,7 @@ public sealed class KitRangePlayer : Behaviour, IPlayerVitals, ICrosshairSource
     {
         if (hitPoints < 1f) return;
         hitPoints = MathF.Max(0f, hitPoints - damage * 0.5f);
-        _voice?.PlayOneShot(SoundBank.Get("pain_little"));
+        _voice?.PlayOneShot(SoundBank.Get(Sounds.PainLittle));
         // Kick the view; the camera controller eases it back.
         var cam = Camera.main?.transform;
         if (cam != null) cam.rotation *= Mathf.Euler(-Rng.Range(2f, 5f), Rng.Range(-3f, 3f), 0f);
@@ -113,7 +112,7 @@ public sealed class KitRangePlayer : Behaviour, IPlayerVitals, ICrosshairSource
     public void UpdateHitTime()
     {
         hitTime = Time.time;
-        _voice?.PlayOneShot(SoundBank.Get("hit_marker"), 0.6f);
+        _voice?.PlayOneShot(SoundBank.Get(Sounds.HitMarker), 0.6f);
     }
 
     public void BeginBulletTime(float duration) => Time.timeScale = 0.35f;

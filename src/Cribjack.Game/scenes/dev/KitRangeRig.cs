@@ -13,7 +13,7 @@ internal static class KitRangeRig
         player.transform.position = at;
         player.AddComponent<InputState>();
         var footsteps = player.AddComponent<Footsteps>();
-        footsteps.stoneSteps = SoundBank.Variants("footstep_stone");
+        footsteps.stoneSteps = SoundBank.Variants(Sounds.FootstepStone);
         player.AddComponent<MovementController>();
         player.AddComponent<Aiming>();
         var range = player.AddComponent<KitRangePlayer>();

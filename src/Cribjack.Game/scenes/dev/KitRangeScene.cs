@@ -159,11 +159,11 @@ public sealed class KitRangeScene : ISceneBuilder
 
     private static void BuildProps()
     {
-        KitRangeBreakable.Place(p => Breakables.Crate(p), new Vector3(-7, 0, -5), Quaternion.Identity, "wood_break");
-        KitRangeBreakable.Place(p => Breakables.Crate(p), new Vector3(-6.2f, 0, -5.6f), Mathf.Euler(0, 25, 0), "wood_break");
-        KitRangeBreakable.Place(p => Breakables.Crate(p, 0.45f), new Vector3(-6.6f, 0.6f, -5.2f), Mathf.Euler(0, 10, 0), "wood_break");
-        KitRangeBreakable.Place(p => Breakables.Vase(p), new Vector3(7, 0.9f, -6), Quaternion.Identity, "glass_break");
-        KitRangeBreakable.Place(p => Breakables.Vase(p), new Vector3(8, 0.9f, -6), Quaternion.Identity, "glass_break");
+        KitRangeBreakable.Place(p => Breakables.Crate(p), new Vector3(-7, 0, -5), Quaternion.Identity, Sounds.WoodBreak);
+        KitRangeBreakable.Place(p => Breakables.Crate(p), new Vector3(-6.2f, 0, -5.6f), Mathf.Euler(0, 25, 0), Sounds.WoodBreak);
+        KitRangeBreakable.Place(p => Breakables.Crate(p, 0.45f), new Vector3(-6.6f, 0.6f, -5.2f), Mathf.Euler(0, 10, 0), Sounds.WoodBreak);
+        KitRangeBreakable.Place(p => Breakables.Vase(p), new Vector3(7, 0.9f, -6), Quaternion.Identity, Sounds.GlassBreak);
+        KitRangeBreakable.Place(p => Breakables.Vase(p), new Vector3(8, 0.9f, -6), Quaternion.Identity, Sounds.GlassBreak);
         Block("VaseStand", new Vector3(7.5f, 0.45f, -6), new Vector3(2.4f, 0.9f, 0.6f), Shapes.Paint(Palette.LightWood, "wood"));
 
         var barrel = Shapes.Paint(Palette.Red, "metal");
@@ -176,7 +176,7 @@ public sealed class KitRangeScene : ISceneBuilder
         var mine = Block("Mine", new Vector3(2.5f, 0.05f, -17f), new Vector3(0.4f, 0.1f, 0.4f), Shapes.Paint(new Color(0.25f, 0.3f, 0.2f), "metal"), solid: false, PrimitiveMesh.Cylinder);
         mine.AddComponent<BoxCollider>().isTrigger = false;
         var m = mine.AddComponent<Mine>();
-        m.explosionSound = SoundBank.Get("explosion_big");
+        m.explosionSound = SoundBank.Get(Sounds.ExplosionBig);
         var lamp = Block("HangingLamp", new Vector3(1f, 3.2f, -6f), new Vector3(0.5f, 0.4f, 0.5f), Shapes.Glow(new Color(1f, 0.85f, 0.5f)), solid: true, PrimitiveMesh.Sphere);
         lamp.AddComponent<FallingProp>();
     }

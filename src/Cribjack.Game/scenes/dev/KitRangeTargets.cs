@@ -64,7 +64,7 @@ public sealed class KitRangeTarget : Behaviour, IHitReceiver
 public sealed class KitRangeBreakable : Behaviour, IHitReceiver
 {
     public Func<Transform, GameObject>? build;
-    public string breakSound = "glass_break";
+    public string breakSound = Sounds.GlassBreak;
 
     public bool ReceiveHit(in Hit hit)
     {

@@ -18,40 +18,40 @@ internal static class KitRangeWeapons
     {
         Add(set, WeaponCodes.Unarmed, "Hands", WeaponKind.Unarmed, owned: true, null);
         var knife = Add(set, WeaponCodes.Knife, "Knife", WeaponKind.Melee, true, Knife);
-        knife.damage = 40; knife.fireRate = 0.55f; knife.meleeSwingDelay = 0.18f; knife.swingSound = SoundBank.Get("knife_swish");
+        knife.damage = 40; knife.fireRate = 0.55f; knife.meleeSwingDelay = 0.18f; knife.swingSound = SoundBank.Get(Sounds.KnifeSwish);
         knife.silentShots = true; knife.canZoom = false;
 
         var pistol = Add(set, WeaponCodes.M1911, "M1911", WeaponKind.Firearm, true, Pistol);
-        Gun(pistol, damage: 25, rate: 0.18f, clip: 7, ammo: 42, sound: "gun_m1911", reload: "reload_pistol");
+        Gun(pistol, damage: 25, rate: 0.18f, clip: 7, ammo: 42, sound: Sounds.GunM1911, reload: Sounds.ReloadPistol);
         pistol.spread = 0.5f;
         var shotgun = Add(set, WeaponCodes.Shotgun, "Shotgun", WeaponKind.Firearm, false, Shotgun);
-        Gun(shotgun, 14, 0.8f, 6, 24, "gun_shotgun", "reload_shotgun");
+        Gun(shotgun, 14, 0.8f, 6, 24, Sounds.GunShotgun, Sounds.ReloadShotgun);
         shotgun.projectileCount = 8; shotgun.spread = 2.5f; shotgun.recoil = 5f; shotgun.bulletsToReload = 1; shotgun.reloadTime = 0.55f; shotgun.reloadLastTime = 0.2f;
         var rifle = Add(set, WeaponCodes.AK47, "AK47", WeaponKind.Firearm, false, Rifle);
-        Gun(rifle, 22, 0.1f, 30, 120, "gun_ak47", "reload_rifle");
+        Gun(rifle, 22, 0.1f, 30, 120, Sounds.GunAk47, Sounds.ReloadRifle);
         rifle.automatic = true; rifle.recoil = 1.3f;
         var sniper = Add(set, WeaponCodes.Sniper, "Sniper", WeaponKind.Firearm, false, Sniper);
-        Gun(sniper, 90, 1.2f, 5, 20, "gun_sniper", "reload_sniper");
+        Gun(sniper, 90, 1.2f, 5, 20, Sounds.GunSniper, Sounds.ReloadSniper);
         sniper.zoomFov = 20f; sniper.spread = 0.1f; sniper.recoil = 6f;
         // Through the scope the rifle stays low out of the picture and the crosshair stays up.
         sniper.aimOffset = new Vector3(-0.18f, 0.05f, 0.05f); sniper.showZoomedCrosshair = true;
 
         var bow = Add(set, WeaponCodes.Bow, "Bow", WeaponKind.Bow, false, Bow);
         bow.bulletsPerClip = bow.bulletsToReload = bow.bulletsLeft = 1; bow.ammo = 12; bow.fireRate = 0.9f; bow.reloadTime = 0.6f;
-        bow.projectile = ArrowTemplate(); bow.projectileSpeed = 40f; bow.fireSound = SoundBank.Get("bow_twang"); bow.recoil = 0.5f;
-        bow.hitSound = SoundBank.Get("arrow_hit");
+        bow.projectile = ArrowTemplate(); bow.projectileSpeed = 40f; bow.fireSound = SoundBank.Get(Sounds.BowTwang); bow.recoil = 0.5f;
+        bow.hitSound = SoundBank.Get(Sounds.ArrowHit);
         bow.aimOffset = new Vector3(-0.23f, 0.12f, 0.04f); // drawn with the bow beside the line of sight
         var grenade = Add(set, WeaponCodes.Grenade, "Grenade", WeaponKind.Grenade, false, Grenade);
         grenade.bulletsPerClip = grenade.bulletsToReload = grenade.bulletsLeft = 1; grenade.ammo = 5; grenade.fireRate = 1f; grenade.reloadTime = 0.5f;
         grenade.projectile = GrenadeTemplate(); grenade.projectileSpeed = 14f; grenade.canZoom = false; grenade.recoil = 0f;
-        grenade.fireSound = SoundBank.Get("punch_whoosh");
+        grenade.fireSound = SoundBank.Get(Sounds.PunchWhoosh);
         var minigun = Add(set, WeaponCodes.Minigun, "Minigun", WeaponKind.Firearm, false, Minigun);
-        Gun(minigun, 18, 0.05f, 200, 400, "gun_minigun", "reload_rifle");
+        Gun(minigun, 18, 0.05f, 200, 400, Sounds.GunMinigun, Sounds.ReloadRifle);
         minigun.automatic = true; minigun.spread = 2.5f; minigun.recoil = 0.6f; minigun.canZoom = false;
         var rocket = Add(set, WeaponCodes.RocketLauncher, "Rocket launcher", WeaponKind.Rocket, false, Launcher);
         rocket.bulletsPerClip = rocket.bulletsToReload = rocket.bulletsLeft = 1; rocket.ammo = 6; rocket.fireRate = 1.2f; rocket.reloadTime = 1.5f;
-        rocket.projectile = RocketTemplate(); rocket.projectileSpeed = 30f; rocket.fireSound = SoundBank.Get("rocket_launch"); rocket.recoil = 7f;
-        rocket.reloadSound = SoundBank.Get("reload_rifle");
+        rocket.projectile = RocketTemplate(); rocket.projectileSpeed = 30f; rocket.fireSound = SoundBank.Get(Sounds.RocketLaunch); rocket.recoil = 7f;
+        rocket.reloadSound = SoundBank.Get(Sounds.ReloadRifle);
         rocket.aimOffset = new Vector3(-0.04f, 0.09f, 0.04f); // on the shoulder, the tube beside the eye
     }
 
@@ -63,7 +63,7 @@ internal static class KitRangeWeapons
         w.ammo = ammo;
         w.fireSound = SoundBank.Get(sound);
         w.reloadSound = SoundBank.Get(reload);
-        w.emptySound = SoundBank.Get("gun_empty");
+        w.emptySound = SoundBank.Get(Sounds.GunEmpty);
     }
 
     internal static Weapon Add(WeaponSet set, int code, string name, WeaponKind kind, bool owned, Func<Transform, Vector3>? model)
@@ -74,7 +74,7 @@ internal static class KitRangeWeapons
         w.kind = kind;
         w.haveWeapon = owned;
         w.addsToTotalWeaps = kind != WeaponKind.Unarmed;
-        w.hitSound = SoundBank.Get("hit_marker");
+        w.hitSound = SoundBank.Get(Sounds.HitMarker);
         if (model != null)
         {
             var view = Shapes.Pivot(go.transform, "View", new Vector3(0.16f, -0.17f, -0.36f));
@@ -204,8 +204,8 @@ internal static class KitRangeWeapons
         var p = go.AddComponent<Projectile>();
         p.fuse = 2.5f;
         p.radius = 6f;
-        p.explosionSound = SoundBank.Get("explosion_big");
-        p.bounceSound = SoundBank.Get("grenade_bounce");
+        p.explosionSound = SoundBank.Get(Sounds.ExplosionBig);
+        p.bounceSound = SoundBank.Get(Sounds.GrenadeBounce);
         return go;
     });
 
@@ -224,7 +224,7 @@ internal static class KitRangeWeapons
         p.explodeOnImpact = true;
         p.fuse = 6f;
         p.radius = 6f;
-        p.explosionSound = SoundBank.Get("explosion_big");
+        p.explosionSound = SoundBank.Get(Sounds.ExplosionBig);
         return go;
     });
 }

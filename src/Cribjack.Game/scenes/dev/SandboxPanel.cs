@@ -32,7 +32,7 @@ public sealed class SandboxPanel : Behaviour
     public void Ping()
     {
         _presses++;
-        sound.PlayOneShot(SoundBank.Get("cash_register"));
+        sound.PlayOneShot(SoundBank.Get(Sounds.CashRegister));
         caption.text = _presses == 1 ? "Ping! (pressed once)" : $"Ping! (pressed {_presses} times)";
     }
 }

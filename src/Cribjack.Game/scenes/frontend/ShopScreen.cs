@@ -26,7 +26,7 @@ public static class ShopScreen
         var shop = canvas.gameObject.AddComponent<T>();
         var source = canvas.gameObject.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        shop.cash = SoundBank.Get("cash_register");
+        shop.cash = SoundBank.Get(Sounds.CashRegister);
         canvas.gameObject.AddComponent<ScreenLinks>();
 
         // Left, clear of the banner strip at the top middle.

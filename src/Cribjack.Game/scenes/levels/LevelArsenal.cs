@@ -14,10 +14,10 @@ internal static class LevelArsenal
     {
         KitRangeWeapons.Arm(set);
         var mp5 = KitRangeWeapons.Add(set, WeaponCodes.MP5, "MP5", WeaponKind.Firearm, false, v => Scaled(v, 0.8f, KitRangeWeapons.Rifle));
-        KitRangeWeapons.Gun(mp5, 16, 0.08f, 30, 120, "gun_mp5", "reload_rifle");
+        KitRangeWeapons.Gun(mp5, 16, 0.08f, 30, 120, Sounds.GunMp5, Sounds.ReloadRifle);
         mp5.automatic = true; mp5.recoil = 0.9f;
         var m4 = KitRangeWeapons.Add(set, WeaponCodes.M4, "M4", WeaponKind.Firearm, false, KitRangeWeapons.Rifle);
-        KitRangeWeapons.Gun(m4, 24, 0.09f, 30, 120, "gun_m4", "reload_rifle");
+        KitRangeWeapons.Gun(m4, 24, 0.09f, 30, 120, Sounds.GunM4, Sounds.ReloadRifle);
         m4.automatic = true; m4.recoil = 1.1f;
         Blade(KitRangeWeapons.Add(set, WeaponCodes.Katana, "Katana", WeaponKind.Melee, false, Katana), 70, 0.7f);
         var shield = KitRangeWeapons.Add(set, WeaponCodes.Shield, "Shield", WeaponKind.Shield, false, Shield);
@@ -33,7 +33,7 @@ internal static class LevelArsenal
         w.damage = damage;
         w.fireRate = rate;
         w.meleeSwingDelay = 0.18f;
-        w.swingSound = SoundBank.Get("knife_swish");
+        w.swingSound = SoundBank.Get(Sounds.KnifeSwish);
         w.silentShots = true;
         w.canZoom = false;
     }

@@ -16,7 +16,7 @@ internal static class LevelPlayerRig
         var player = new GameObject(ObjectNames.Player) { layer = Layers.Player, tag = Tags.Player };
         player.transform.SetPositionAndRotation(at, Mathf.Euler(0, yaw, 0));
         player.AddComponent<InputState>();
-        player.AddComponent<Footsteps>().stoneSteps = SoundBank.Variants("footstep_stone");
+        player.AddComponent<Footsteps>().stoneSteps = SoundBank.Variants(Sounds.FootstepStone);
         player.AddComponent<MovementController>();
         player.AddComponent<Aiming>();
         var fps = player.AddComponent<FPSPlayer>();
