@@ -81,10 +81,10 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     }
 
     /// <summary>After the step: work out what began, went on and ended, then call the hooks.</summary>
-    public void AfterStep(IReadOnlyList<Collider> colliders)
+    public void AfterStep(IReadOnlyList<Collider> colliders, IReadOnlyList<PhysicsBody> bodies)
     {
         CollectCollisionEnters();
-        CollectTriggers(colliders);
+        CollectTriggers(colliders, bodies);
         Dispatch();
     }
 
@@ -112,30 +112,22 @@ internal sealed class ContactTracker : INarrowPhaseFilter
 
     private static bool IsAwakeDynamic(PhysicsBody b) => b.kind == BodyKind.Dynamic && b.isAwake;
 
-    private void CollectTriggers(IReadOnlyList<Collider> colliders)
+    private void CollectTriggers(IReadOnlyList<Collider> colliders, IReadOnlyList<PhysicsBody> bodies)
     {
-        var tree = _world.jitter.DynamicTree;
-        var sink = new ProxySink(_candidates);
+        // Triggers carried on a body look round themselves; the static trigger volumes, most of a
+        // level's, are found by the few moving bodies instead of each searching every step.
         for (int i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
-            if (!trigger.isTrigger || trigger.shape == null) continue;
-            var box = trigger.shape.WorldBoundingBox;
-            _candidates.Clear();
-            tree.Query(ref sink, in box);
-            foreach (var proxy in _candidates)
-            {
-                if (proxy is not ColliderShape other || ReferenceEquals(other, trigger.shape)) continue;
-                var oc = other.collider;
-                if (ReferenceEquals(oc.body, trigger.body) || oc.body == null) continue;
-                // Two triggers meet in both of their passes; count the pair once.
-                if (oc.isTrigger && oc.physicsId < trigger.physicsId) continue;
-                if (trigger.body!.kind == BodyKind.Static && (oc.body.kind == BodyKind.Static || oc.hitZone)) continue;
-                if (!_world.rules.MayTouch(trigger, oc)) continue;
-                if (!ShapesOverlap(trigger.shape, other)) continue;
-                var pair = new ColliderPair(trigger, oc);
-                if (_triggersNext.Add(pair)) _triggerOrderNext.Add(pair);
-            }
+            if (trigger.isTrigger && trigger.shape != null && trigger.body is { kind: not BodyKind.Static }) AroundMovingTrigger(trigger);
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.kind == BodyKind.Static || body.follows) continue;
+            var own = body.colliders;
+            for (int k = 0; k < own.Count; k++)
+                if (!own[k].isTrigger && !own[k].hitZone && own[k].shape != null) InStaticTriggers(own[k]);
         }
 
         foreach (var pair in _triggerOrderNext)
@@ -150,6 +142,43 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         _triggerOrder.Clear();
         _triggerOrder.AddRange(_triggerOrderNext);
         _triggerOrderNext.Clear();
+    }
+
+    private void AroundMovingTrigger(Collider trigger)
+    {
+        Candidates(trigger.shape!);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not ColliderShape other || ReferenceEquals(other, trigger.shape)) continue;
+            var oc = other.collider;
+            if (oc.body == null || ReferenceEquals(oc.body, trigger.body)) continue;
+            // Two moving triggers meet in both of their searches; count the pair once.
+            if (oc.isTrigger && oc.body.kind != BodyKind.Static && oc.physicsId < trigger.physicsId) continue;
+            Pair(trigger, oc);
+        }
+    }
+
+    private void InStaticTriggers(Collider mover)
+    {
+        Candidates(mover.shape!);
+        foreach (var proxy in _candidates)
+            if (proxy is ColliderShape { collider: { isTrigger: true, body.kind: BodyKind.Static } trigger }) Pair(trigger, mover);
+    }
+
+    private void Candidates(ColliderShape around)
+    {
+        _candidates.Clear();
+        var box = around.WorldBoundingBox;
+        var sink = new ProxySink(_candidates);
+        _world.jitter.DynamicTree.Query(ref sink, in box);
+    }
+
+    private void Pair(Collider trigger, Collider other)
+    {
+        if (!_world.rules.MayTouch(trigger, other)) return;
+        if (!ShapesOverlap(trigger.shape!, other.shape!)) return;
+        var pair = new ColliderPair(trigger, other);
+        if (_triggersNext.Add(pair)) _triggerOrderNext.Add(pair);
     }
 
     internal static bool ShapesOverlap(ColliderShape a, ColliderShape b)

@@ -66,7 +66,7 @@ public sealed class PhysicsWorld : EngineSystem
         // parent's write moves its children.
         foreach (var body in _bodies)
             if (body.kind != BodyKind.Static) body.RecordPose();
-        contacts.AfterStep(_colliders);
+        contacts.AfterStep(_colliders, _bodies);
     }
 
     /// <summary>Names the bodies whose pose is not a number, which stop the physics step.</summary>

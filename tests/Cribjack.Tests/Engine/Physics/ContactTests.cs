@@ -85,6 +85,25 @@ public class ContactTests
         Assert.Contains("Enter:walker>zone", Recorder.Log);
     }
 
+    [Fact]
+    public void AStaticTriggerMovedOverASleepingBodyMeetsAndLeavesIt()
+    {
+        var scene = Scene();
+        scene.Floor();
+        var crate = scene.Box("crate", new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        scene.Body(crate);
+        var zone = scene.Box("zone", new Vector3(5, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        zone.gameObject.AddComponent<Recorder>();
+        scene.RunSeconds(2f);
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsSleeping(), "the crate should have gone to sleep");
+        zone.transform.position = new Vector3(0, 1, 0);
+        scene.Run(3);
+        Assert.Equal(["Enter:zone>crate", "Stay:zone>crate", "Stay:zone>crate"], Recorder.Log);
+        zone.transform.position = new Vector3(5, 1, 0);
+        scene.Run(1);
+        Assert.Equal("Exit:zone>crate", Recorder.Log.Last());
+    }
+
     [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]
