@@ -82,6 +82,7 @@ public static class MapBuilder
         foreach (var rect in MapRects.Cover(storey.rows, storey.cols, Outer))
             Box(layout, root, "Outer wall", m.outer, s, rect, 0f, wall, Layers.Default);
         if (m.outer != m.wall && !cellar) Linings(layout, s, root, m.wall, Outer);
+        MapTrims.Build(layout, s, root, Outer);
         foreach (var rect in MapRects.Cover(storey.rows, storey.cols, (r, c) => Is(r, c, MapTerrain.Fence)))
             Box(layout, root, "Hedge", m.hedge, s, rect, 0f, FenceHeight, Layers.Default);
         foreach (var it in plan.items)

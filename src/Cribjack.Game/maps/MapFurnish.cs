@@ -19,14 +19,18 @@ public static class MapFurnish
         var plan = layout.plan;
         for (int s = 0; s < plan.storeys.Count; s++)
             foreach (var room in MapRooms.Rooms(plan.storeys[s]))
-                if (KindOf(plan, s, room) is { } kind) Furnish(layout, root, s, room, kind);
+                if (layout.RoomKindAt(s, room[0].r, room[0].c) is { } kind) Furnish(layout, root, s, room, kind);
+        Grounded(layout, root);
     }
 
-    private static RoomKind? KindOf(MapPlan plan, int s, List<(int r, int c)> room)
+    // Everything that stands on a floor gets its soft contact shadow, the plan's furniture too.
+    private static void Grounded(MapLayout layout, Transform root)
     {
-        foreach (var tag in plan.roomTags)
-            if (tag.storey == s && room.Contains((tag.row, tag.col))) return RoomKinds.Find(tag.kind);
-        return null;
+        var holder = new GameObject("Contact shadows", root).transform;
+        foreach (var m in layout.markers)
+            if (m.kind is MapKind.ChestOfDrawers or MapKind.BedsideTable or MapKind.BedsideTableTwo or MapKind.Cabinet or MapKind.ClosetOnce
+                or MapKind.Closet or MapKind.Bookcase or MapKind.RemoteControl or MapKind.Table or MapKind.Shelf or MapKind.Bench or MapKind.Vase or MapKind.Crate)
+                ContactShadows.Under(m.obj, holder, layout.Centre(m.item).Y);
     }
 
     private sealed class Room(MapLayout layout, int storey, List<(int r, int c)> cells)
@@ -78,7 +82,7 @@ public static class MapFurnish
         int placed = 0;
         foreach (var slot in Spread(kind.walls, walls.Count))
             for (int k = slot.at; k < walls.Count; k++)
-                if (TryWall(layout, room, holder, s, walls[k], kind.walls[slot.index], look, placed)) { placed++; break; }
+                if (TryWall(layout, room, holder, s, walls[k], kind.walls[slot.index % kind.walls.Length], look, placed)) { placed++; break; }
 
         foreach (var (slot, n) in kind.corners.Select((x, n) => (x, n)))
             foreach (var (r, c) in cells.OrderBy(rc => (rc.r * 31 + rc.c * 17 + n * 7) % 23))
@@ -94,15 +98,25 @@ public static class MapFurnish
             Place(layout, holder, s, r, c, dr, dc, kind.hangings[hung % kind.hangings.Length](holder, look, hung), 0.5f * layout.cell - 0.35f);
             hung++;
         }
+        for (int i = 0; i < holder.childCount; i++)
+        {
+            var piece = holder.GetChild(i).gameObject;
+            if (piece.GetComponent<BoxCollider>() != null) ContactShadows.Under(piece, holder, piece.transform.position.Y);
+        }
         MarkStatic(holder.gameObject);
     }
 
     private readonly record struct Spot(int index, int at);
 
+    /// <summary>Wall cells per wall piece in a big room: a hall or a shop floor takes its kind's pieces round again.</summary>
+    private const int WallCellsPerPiece = 7;
+
     // Where each wall piece starts looking: evenly round the room.
     private static IEnumerable<Spot> Spread(DressingSlot[] slots, int count)
     {
-        for (int i = 0; i < slots.Length; i++) yield return new Spot(i, count * i / Math.Max(1, slots.Length));
+        if (slots.Length == 0) yield break;
+        int pieces = Math.Max(slots.Length, count / WallCellsPerPiece);
+        for (int i = 0; i < pieces; i++) yield return new Spot(i, count * i / pieces);
     }
 
     // The cells a piece covers: across the wall (centred) and out into the room; two more rows beyond them must stay open.

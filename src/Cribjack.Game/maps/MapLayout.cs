@@ -60,4 +60,20 @@ public sealed class MapLayout
     }
 
     public IEnumerable<MapMarker> Of(MapKind kind) => markers.Where(m => m.kind == kind);
+
+    private Dictionary<(int, int, int), RoomKind>? _roomKinds;
+
+    /// <summary>The kind the plan gives the room a cell is in, or null.</summary>
+    public RoomKind? RoomKindAt(int storey, int row, int col)
+    {
+        if (_roomKinds == null)
+        {
+            _roomKinds = new();
+            foreach (var tag in plan.roomTags)
+                foreach (var room in MapRooms.Rooms(plan.storeys[tag.storey]))
+                    if (room.Contains((tag.row, tag.col)))
+                        foreach (var (r, c) in room) _roomKinds[(tag.storey, r, c)] = RoomKinds.Find(tag.kind)!;
+        }
+        return _roomKinds.GetValueOrDefault((storey, row, col));
+    }
 }

@@ -67,7 +67,7 @@ public static class MapMarkers
                     continue;
             }
             var row = Rows[item.kind];
-            var go = row.model(root);
+            var go = ShelfFor(layout, item) is { } shelf ? Restyled(shelf(root, layout.plan.look, item.row + item.col)) : row.model(root);
             Stand(layout, go, item, row.againstWall);
             inside.Clear();
             row.finish?.Invoke(go, inside);
@@ -91,6 +91,20 @@ public static class MapMarkers
         else if (MapFacing.InLine(layout, item) is var (lr, lc)) yaw = MapFacing.YawOf(lr, lc); // across the line: a row of shelves faces its aisles
         go.transform.position = at;
         go.transform.rotation = Mathf.Euler(0, yaw, 0);
+    }
+
+    // A room's kind may dress the plan's shelf units its own way (a shop's are aisle shelving).
+    private static DressingProp? ShelfFor(MapLayout layout, MapItem item)
+        => item.kind == MapKind.Shelf ? layout.RoomKindAt(item.storey, item.row, item.col)?.shelf : null;
+
+    // Keeps the shelf unit's name and solid box whatever it looks like, so the way round it is the same.
+    private static GameObject Restyled(GameObject shelf)
+    {
+        shelf.name = "Shelf";
+        foreach (var box in shelf.GetComponents<BoxCollider>()) box.enabled = false;
+        Shapes.Solid(shelf, new Vector3(0, 0.9f, 0), new Vector3(0.9f, 1.8f, 0.4f));
+        MapFurnish.MarkStatic(shelf);
+        return shelf;
     }
 
     private static GameObject Named(GameObject go, string name)

@@ -31,6 +31,8 @@ public static class MapParser
         ["wall"] = (1, (l, a, n) => l with { wall = Surface(a, n) }),
         ["roof"] = (1, (l, a, n) => l with { roof = Surface(a, n) }),
         ["outer"] = (1, (l, a, n) => l with { outer = Surface(a, n) }),
+        ["trim"] = (3, (l, a, n) => l with { trim = Rgb(n, 0) }),
+        ["curtain"] = (3, (l, a, n) => l with { curtain = Rgb(n, 0) }),
         ["fixture"] = (1, (l, a, n) => l with { fixture = Fixtures.Exists(a[0]) ? a[0] : throw new ArgumentException($"there is no fixture '{a[0]}' (fixtures: {string.Join(", ", Fixtures.Names)})") }),
         ["strobe"] = (1, (l, a, n) => l with { strobe = Positive(n(0)) }),
     };

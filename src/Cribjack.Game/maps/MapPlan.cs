@@ -47,6 +47,10 @@ public sealed record MapLook
     public Color lamp { get; init; } = new(1f, 0.88f, 0.7f);
     /// <summary>A second lamp colour, taken by every other room (the club's magenta and cyan); none: one colour.</summary>
     public Color? lampAlternate { get; init; }
+    /// <summary>Skirting boards and window frames.</summary>
+    public Color trim { get; init; } = new(0.93f, 0.91f, 0.86f);
+    /// <summary>The curtains either side of the windows.</summary>
+    public Color curtain { get; init; } = new(0.7f, 0.35f, 0.32f);
     /// <summary>The look of the rooms' ceiling lights (<see cref="Fixtures"/>).</summary>
     public string fixture { get; init; } = "shade";
     /// <summary>Seconds a strobe light stays lit, and as long dark: short for a dance floor, longer for a failing bulb.</summary>

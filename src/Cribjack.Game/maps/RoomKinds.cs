@@ -10,9 +10,10 @@ public sealed record DressingSlot(DressingProp make, int width = 1, int depth = 
 
 /// <summary>
 /// What a kind of room is furnished with: pieces against its walls, in its corners, one in its
-/// middle (on a rug), things hung on its walls, and the floor covering laid over the map's floor.
+/// middle (on a rug), things hung on its walls, the floor covering laid over the map's floor, and
+/// the look its plan's shelf units take (a shop's are aisle shelving).
 /// </summary>
-public sealed record RoomKind(string name, DressingSlot[] walls, DressingSlot[] corners, DressingSlot? middle, DressingProp[] hangings, string? floor = null);
+public sealed record RoomKind(string name, DressingSlot[] walls, DressingSlot[] corners, DressingSlot? middle, DressingProp[] hangings, string? floor = null, DressingProp? shelf = null);
 
 /// <summary>The room kinds a plan can name (content/maps/README.md lists them).</summary>
 public static class RoomKinds
@@ -24,7 +25,7 @@ public static class RoomKinds
     private static readonly Material Frame = Shapes.Paint(new Color(0.4f, 0.27f, 0.18f), "wood");
     private static readonly Material[] Cloths = [Shapes.Paint(new Color(0.35f, 0.45f, 0.6f), "fabric", 3f), Shapes.Paint(new Color(0.62f, 0.3f, 0.28f), "fabric", 3f), Shapes.Paint(new Color(0.5f, 0.55f, 0.4f), "fabric", 3f)];
     private static Material Cloth(int n) => Cloths[n % Cloths.Length];
-    private static Material Weave(int n) => Shapes.Paint(Cloths[(n + 1) % Cloths.Length].color * 1.1f, "rosecarpet", 1.5f);
+    private static Material Weave(int n) => Shapes.Paint((Cloths[(n + 1) % Cloths.Length].color * 1.1f).WithAlpha(1f), "rosecarpet", 1.5f);
 
     private static readonly Material Cream = Shapes.Paint(new Color(0.9f, 0.87f, 0.78f));
 
@@ -52,13 +53,13 @@ public static class RoomKinds
         new("library",
             [S((p, l, n) => Dressing.Bookshelf(p)), S((p, l, n) => Dressing.Bookshelf(p)), S((p, l, n) => Dressing.Bookshelf(p)), S((p, l, n) => Dressing.Bookshelf(p))],
             [S((p, l, n) => Dressing.Armchair(p, Cloth(n))), S((p, l, n) => Dressing.FloorLamp(p, l.lamp))],
-            S((p, l, n) => Dressing.Rug(p, Weave(n), 2f, 1.4f)), [Picture]),
+            S((p, l, n) => Dressing.Rug(p, Weave(n), 2f, 1.4f)), [Picture], shelf: (p, l, n) => Dressing.Bookshelf(p)),
         new("garage", [S((p, l, n) => Dressing.StoreShelf(p), 2), S((p, l, n) => Dressing.Workbench(p), 2)], [],
             S((p, l, n) => Dressing.Car(p, new Color(0.2f, 0.38f, 0.62f)), 2, 4), [], "concrete"),
         new("workshop", [S((p, l, n) => Dressing.Workbench(p), 2), S((p, l, n) => Dressing.StoreShelf(p), 2), S((p, l, n) => Dressing.Workbench(p), 2)],
             [S((p, l, n) => Dressing.StoreShelf(p))], null, [], "concrete"),
         new("shop", [S((p, l, n) => Dressing.ShopFridge(p)), S((p, l, n) => Dressing.Gondola(p, n), 2), S((p, l, n) => Dressing.ShopFridge(p)), S((p, l, n) => Dressing.Gondola(p, n + 1), 2)],
-            [S((p, l, n) => Dressing.Trolley(p))], S((p, l, n) => Dressing.Checkouts(p), 5, 2), []),
+            [S((p, l, n) => Dressing.Trolley(p))], S((p, l, n) => Dressing.Checkouts(p), 5, 2), [], shelf: (p, l, n) => Dressing.AisleShelf(p, n)),
         new("tills", [S((p, l, n) => Dressing.Checkout(p), 1, 2), S((p, l, n) => Dressing.Checkout(p), 1, 2), S((p, l, n) => Dressing.Checkout(p), 1, 2)],
             [S((p, l, n) => Dressing.Trolley(p))], null, []),
         new("storeroom", [S((p, l, n) => Dressing.Pallet(p)), S((p, l, n) => Dressing.StoreShelf(p), 2), S((p, l, n) => Dressing.Pallet(p))],

@@ -39,7 +39,11 @@ public sealed unsafe class TextureFactory : IDisposable
     private Texture2D Generate(string name)
     {
         Texture2D t;
-        if (TexturePatterns.All.TryGetValue(name, out var pattern) || SurfacePatterns.All.TryGetValue(name, out pattern))
+        if (TexturePatterns.Masks.TryGetValue(name, out var mask))
+        {
+            t = Upload(16, 64, (u, v) => mask(u, v), repeat: false);
+        }
+        else if (TexturePatterns.All.TryGetValue(name, out var pattern) || SurfacePatterns.All.TryGetValue(name, out pattern))
         {
             t = Upload(TexturePatterns.Size, TexturePatterns.Size, (u, v) => new Vector4(pattern(u, v), 1f), repeat: true);
         }

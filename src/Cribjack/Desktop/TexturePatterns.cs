@@ -38,6 +38,20 @@ public static class TexturePatterns
         ["tapenoise"] = TapeNoise,
     };
 
+    public delegate Vector4 Mask(float u, float v);
+
+    /// <summary>See-through pictures by name: colour and coverage.</summary>
+    public static readonly IReadOnlyDictionary<string, Mask> Masks = new Dictionary<string, Mask>(StringComparer.OrdinalIgnoreCase)
+    {
+        // A ball's picture runs from pole to pole down v: dark at the poles, clear at the rim, so a
+        // flattened ball is a soft round shadow seen from above.
+        ["softshadow"] = static (u, v) =>
+        {
+            float k = MathF.Abs(1f - 2f * v);
+            return new Vector4(1f, 1f, 1f, k * k * (3f - 2f * k));
+        },
+    };
+
     private static Vector3 Shade(Vector3 c, float k) => Vector3.Clamp(c * k, Vector3.Zero, Vector3.One);
     private static Vector3 Band(bool on, Vector3 a, Vector3 b) => on ? a : b;
     private static float Frac(float x) => x - MathF.Floor(x);

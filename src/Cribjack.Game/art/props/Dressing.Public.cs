@@ -48,6 +48,38 @@ public static partial class Dressing
         return g;
     }
 
+    /// <summary>
+    /// One bay of a shop's aisle shelving, 0.9 m wide: four shelves stocked on both faces with
+    /// boxes, tins or bottles, a yellow price strip under each; runs of bays make a gondola.
+    /// </summary>
+    public static GameObject AisleShelf(Transform parent, int seed)
+    {
+        var g = new GameObject("Shelf", parent);
+        var t = g.transform;
+        Shapes.Box(t, "Spine", ShelfGrey, new Vector3(0, 0.8f, 0), new Vector3(0.9f, 1.6f, 0.04f));
+        Shapes.Box(t, "Plinth", ShelfGrey, new Vector3(0, 0.06f, 0), new Vector3(0.9f, 0.12f, 0.42f));
+        for (int s = 0; s < 4; s++)
+        {
+            float y = 0.12f + s * 0.4f;
+            Shapes.Box(t, "Shelf", ShelfGrey, new Vector3(0, y, 0), new Vector3(0.9f, 0.025f, 0.42f));
+            foreach (float side in new[] { -1f, 1f })
+            {
+                Shapes.Box(t, "Price strip", SignYellow, new Vector3(0, y - 0.015f, side * 0.215f), new Vector3(0.9f, 0.045f, 0.01f));
+                var goods = Goods[(seed * 3 + s + (side > 0 ? 2 : 0)) % Goods.Length];
+                int shape = (seed + s + (side > 0 ? 1 : 0)) % 3;
+                for (int i = 0; i < 3; i++)
+                {
+                    var at = new Vector3(-0.3f + i * 0.3f, y, side * 0.11f);
+                    if (shape == 0) Shapes.Box(t, "Boxes", goods, at + new Vector3(0, 0.15f, 0), new Vector3(0.26f, 0.28f, 0.17f));
+                    else if (shape == 1) Shapes.Rod(t, "Tins", goods, at + new Vector3(0, 0.07f, 0), new Vector3(0.24f, 0.13f, 0.17f));
+                    else Shapes.Pill(t, "Bottles", goods, at + new Vector3(0, 0.16f, 0), new Vector3(0.1f, 0.3f, 0.1f));
+                }
+            }
+        }
+        if (seed % 3 == 0) Shapes.Box(t, "Aisle sign", SignRed, new Vector3(0, 1.78f, 0), new Vector3(0.6f, 0.28f, 0.03f));
+        return g;
+    }
+
     /// <summary>A checkout: a belt, a till with a lit display, a bag shelf.</summary>
     public static GameObject Checkout(Transform parent)
     {
@@ -74,7 +106,7 @@ public static partial class Dressing
         var g = Piece(parent, "Shop fridge", new Vector3(0, 1f, 0.1f), new Vector3(1.2f, 2f, 0.6f));
         var t = g.transform;
         Shapes.Box(t, "Body", Shapes.Paint(new Color(0.9f, 0.92f, 0.94f)), new Vector3(0, 1f, 0.2f), new Vector3(1.2f, 2f, 0.4f));
-        Shapes.Box(t, "Inside", Shapes.Glow(Color.Bytes(207, 243, 255) * 0.75f), new Vector3(0, 1f, -0.005f), new Vector3(1.05f, 1.8f, 0.01f));
+        Shapes.Box(t, "Inside", Shapes.Glow((Color.Bytes(207, 243, 255) * 0.75f).WithAlpha(1f)), new Vector3(0, 1f, -0.005f), new Vector3(1.05f, 1.8f, 0.01f));
         for (int s = 0; s < 4; s++)
             for (int i = 0; i < 4; i++)
                 Shapes.Pill(t, "Bottles", Goods[(i + s) % Goods.Length], new Vector3(-0.4f + i * 0.27f, 0.35f + s * 0.42f, -0.06f), new Vector3(0.1f, 0.28f, 0.1f));

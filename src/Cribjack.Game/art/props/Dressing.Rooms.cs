@@ -134,7 +134,7 @@ public static partial class Dressing
                 Shapes.Rod(t, "Wheel", Black, new Vector3(x, 0.3f, z), new Vector3(0.6f, 0.2f, 0.6f), new Vector3(0, 0, 90));
         }
         foreach (float x in new[] { -0.55f, 0.55f })
-            Shapes.Ball(t, "Headlight", Shapes.Glow(new Color(1f, 0.95f, 0.8f) * 0.6f), new Vector3(x, 0.62f, -1.8f), new Vector3(0.22f, 0.14f, 0.04f));
+            Shapes.Ball(t, "Headlight", Shapes.Glow(new Color(0.6f, 0.57f, 0.48f)), new Vector3(x, 0.62f, -1.8f), new Vector3(0.22f, 0.14f, 0.04f));
         return g;
     }
 

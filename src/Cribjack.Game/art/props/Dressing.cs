@@ -78,7 +78,7 @@ public static partial class Dressing
     {
         Shapes.Rod(t, "Lamp foot", Steel, foot + new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.04f, 0.2f));
         Shapes.Rod(t, "Lamp stem", Steel, foot + new Vector3(0, height * 0.42f, 0), new Vector3(0.025f, height * 0.84f, 0.025f));
-        var shade = Shapes.Add(t, "Lamp shade", PrimitiveMesh.Cone, Shapes.Glow(light * 0.85f), foot + new Vector3(0, height - 0.06f, 0), new Vector3(0.34f, 0.26f, 0.34f));
+        var shade = Shapes.Add(t, "Lamp shade", PrimitiveMesh.Cone, Shapes.Glow((light * 0.85f).WithAlpha(1f)), foot + new Vector3(0, height - 0.06f, 0), new Vector3(0.34f, 0.26f, 0.34f));
         shade.GetComponent<MeshRenderer>()!.castShadows = false;
     }
 
@@ -144,8 +144,8 @@ public static partial class Dressing
         var t = g.transform;
         Shapes.Box(t, "Frame", frame, new Vector3(0, 1.55f, 0.33f), new Vector3(width, height, 0.04f));
         Shapes.Box(t, "Canvas", Shapes.Paint(canvas), new Vector3(0, 1.55f, 0.305f), new Vector3(width - 0.1f, height - 0.1f, 0.02f));
-        Shapes.Ball(t, "Sun", Shapes.Paint(canvas * 1.25f), new Vector3(width * 0.18f, 1.55f + height * 0.15f, 0.29f), new Vector3(height * 0.22f, height * 0.22f, 0.01f));
-        Shapes.Box(t, "Hill", Shapes.Paint(canvas * 0.7f), new Vector3(-width * 0.1f, 1.55f - height * 0.22f, 0.29f), new Vector3(width * 0.6f, height * 0.2f, 0.01f), new Vector3(0, 0, 8));
+        Shapes.Ball(t, "Sun", Shapes.Paint((canvas * 1.25f).WithAlpha(1f)), new Vector3(width * 0.18f, 1.55f + height * 0.15f, 0.29f), new Vector3(height * 0.22f, height * 0.22f, 0.01f));
+        Shapes.Box(t, "Hill", Shapes.Paint((canvas * 0.7f).WithAlpha(1f)), new Vector3(-width * 0.1f, 1.55f - height * 0.22f, 0.29f), new Vector3(width * 0.6f, height * 0.2f, 0.01f), new Vector3(0, 0, 8));
         return g;
     }
 

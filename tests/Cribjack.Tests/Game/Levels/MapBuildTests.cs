@@ -21,4 +21,19 @@ public class MapBuildTests
         Assert.Equal(below, Texture(lintels.MaxBy(l => l.transform.position.Z)!));
         Assert.All(lintels, l => Assert.True(l.transform.localScale.Z <= 1f));
     }
+
+    [Fact]
+    public void Rooms_have_skirting_and_their_outer_walls_windows_and_none_of_it_is_in_the_way()
+    {
+        var engine = new TestEngine();
+        // A room of 7 x 4 cells inside outer walls: the long walls have a window's stretch, the short ones none.
+        MapBuilder.Build(MapParser.Parse("storey 0\n.........\n.#######.\n.#:::::#.\n.#:::::#.\n.#:::::#.\n.#:::::#.\n.###D###.\n..P...E..\nend\n", "test.txt"));
+        var trims = engine.Loop.Objects.Where(o => o.name is "Skirting" or "Window").ToArray();
+        Assert.Contains(trims, o => o.name == "Skirting");
+        var windows = trims.Where(o => o.name == "Window").ToArray();
+        Assert.NotEmpty(windows);
+        Assert.Equal(0, windows.Length % 2); // each seen from inside and from outside
+        Assert.All(trims, o => Assert.Empty(o.GetComponentsInChildren<Collider>()));
+        Assert.All(trims, o => Assert.True(o.isStatic));
+    }
 }
