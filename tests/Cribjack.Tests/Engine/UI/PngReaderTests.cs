@@ -10,17 +10,23 @@ public class PngReaderTests
     /// <summary>A PNG of the given header fields and raw (filtered) rows, with good checksums.</summary>
     public static byte[] Png(int width, int height, byte colourType, byte[] rows, byte bitDepth = 8)
     {
+        using var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(rows);
+        return PngAround(width, height, colourType, bitDepth, packed.ToArray());
+    }
+
+    /// <summary>A PNG file around already packed picture data.</summary>
+    private static byte[] PngAround(int width, int height, byte colourType, byte bitDepth, byte[] packed)
+    {
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = bitDepth;
         header[9] = colourType;
-        using var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(rows);
         using var file = new MemoryStream();
         file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
         Chunk(file, "IHDR", header);
-        Chunk(file, "IDAT", packed.ToArray());
+        Chunk(file, "IDAT", packed);
         Chunk(file, "IEND", []);
         return file.ToArray();
     }
@@ -100,22 +106,13 @@ public class PngReaderTests
 
     private static byte[] HugeClearPng(int side)
     {
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, side);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), side);
-        (header[8], header[9]) = (8, 6);
         using var packed = new MemoryStream();
         using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
         {
             var row = new byte[side * 4 + 1];
             for (int y = 0; y < side; y++) z.Write(row);
         }
-        using var file = new MemoryStream();
-        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        Chunk(file, "IHDR", header);
-        Chunk(file, "IDAT", packed.ToArray());
-        Chunk(file, "IEND", []);
-        return file.ToArray();
+        return PngAround(side, side, 6, 8, packed.ToArray());
     }
 
     [Fact]
