@@ -19,7 +19,7 @@ public static class MapMarkers
         [MapKind.GrannySpawn] = new(p => new GameObject("GrannySpawn", p)),
         [MapKind.EnemySpawn] = new(p => new GameObject("EnemySpawn", p)),
         [MapKind.Exit] = new(p => Markers.ExitArch(p, ObjectNames.Exit), againstWall: true, ExitTrigger),
-        [MapKind.Money] = new(MoneyPickup),
+        [MapKind.Money] = new(FloorMoney),
         [MapKind.Kid] = new(p => Named(Characters.Kid(p).gameObject, "Kid")),
         [MapKind.KidRescue] = new(p => Trigger(new GameObject("KidRescue", p), new Vector3(2f, 2f, 2f), 1f)),
         [MapKind.Vase] = new(p => Breakables.Vase(p)),
@@ -154,6 +154,15 @@ public static class MapMarkers
         return go;
     }
 
+    /// <summary>Money lying free: drawn half as big again, so it reads from across a room, turning and bobbing.</summary>
+    public static GameObject FloorMoney(Transform parent)
+    {
+        var go = MoneyPickup(parent);
+        go.transform.GetChild(0).localScale = new Vector3(1.5f);
+        MoneyShine.Attach(go, free: true);
+        return go;
+    }
+
     private static void MoneyIn(GameObject furniture, List<GameObject> money, float trayY, params string[] drawers)
     {
         foreach (var name in drawers)
@@ -163,6 +172,7 @@ public static class MapMarkers
     private static GameObject MoneyAt(Transform parent, Vector3 local, float scale = 1f)
     {
         var money = MoneyPickup(parent);
+        MoneyShine.Attach(money, free: false);
         money.transform.localPosition = local;
         money.transform.localRotation = Quaternion.Identity;
         money.transform.localScale = new Vector3(scale);

@@ -15,7 +15,8 @@ public static class PeeSpray
     public static (GameObject spray, GameObject puddle) Build(Transform player)
     {
         var spray = new GameObject("PeeSpray", player) { layer = Layers.IgnoreRaycast };
-        spray.transform.localPosition = new Vector3(0f, 0.45f, -0.25f);
+        // Just ahead of the body and under the eye, so the stream rises into view from its bottom edge.
+        spray.transform.localPosition = new Vector3(0f, 0.45f, 0.12f);
         // Particles leave along the emitter's up: tipped forward to 20 degrees above level, the arc
         // lands about two metres ahead.
         spray.transform.localRotation = Mathf.Euler(-70f, 0f, 0f);
@@ -52,7 +53,7 @@ public static class PeeSpray
     }
 
     // The stream arcs under gravity and ends in a splash; both run only while the spray is on.
-    private static void Stream(ParticleSystem p) => Emitter(p, rate: 260f, lifetime: 0.55f, speed: 4.2f, size: 0.07f, endSize: 0.09f, cone: 2f, max: 200, fade: 0.5f);
+    private static void Stream(ParticleSystem p) => Emitter(p, rate: 320f, lifetime: 0.55f, speed: 4.2f, size: 0.1f, endSize: 0.13f, cone: 1.5f, max: 240, fade: 0.6f);
 
     private static void Splash(ParticleSystem p) => Emitter(p, rate: 60f, lifetime: 0.35f, speed: 1.4f, size: 0.06f, endSize: 0.02f, cone: 60f, max: 40, fade: 0f);
 

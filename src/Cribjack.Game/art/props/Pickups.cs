@@ -7,18 +7,27 @@ namespace Cribjack.Game;
 /// <summary>Small things to pick up, kick, open or blow up. Each stands on its origin.</summary>
 public static class Pickups
 {
+    /// <summary>
+    /// A little pile of loot that reads as a reward from across a room: two stacks of banded notes,
+    /// a small gold bar leaning on them and a few coins. Its gold parts are named "Shine", for the glint.
+    /// </summary>
     public static GameObject MoneyStack(Transform? parent = null)
     {
         var g = new GameObject("Money", parent);
-        var note = Shapes.Paint(Color.Bytes(110, 190, 110));
-        var band = Shapes.Paint(P.White);
+        var note = Shapes.Paint(Color.Bytes(96, 178, 96), "fabric");
+        var band = Shapes.Paint(Color.Bytes(250, 240, 210));
+        var gold = new Material(P.Gold, "metal") { emission = Color.Bytes(70, 48, 0) };
+        for (int stack = 0; stack < 2; stack++)
+            for (int i = 0; i < 3 - stack; i++)
+            {
+                var at = new Vector3(-0.06f + stack * 0.12f, 0.022f + i * 0.042f, stack * 0.03f);
+                var turn = new Vector3(0, -8f + stack * 20f + i * 7f, 0);
+                Shapes.Box(g.transform, "Bundle", note, at, new Vector3(0.15f, 0.04f, 0.075f), turn);
+                Shapes.Box(g.transform, "Band", band, at, new Vector3(0.03f, 0.044f, 0.08f), turn);
+            }
+        Shapes.Box(g.transform, "Shine", gold, new Vector3(0.02f, 0.03f, -0.075f), new Vector3(0.12f, 0.05f, 0.055f), new Vector3(0, 12f, 0));
         for (int i = 0; i < 3; i++)
-        {
-            var at = new Vector3((i - 1) * 0.02f, 0.025f + i * 0.05f, (i % 2) * 0.02f);
-            Shapes.Box(g.transform, "Bundle", note, at, new Vector3(0.16f, 0.045f, 0.07f), new Vector3(0, i * 12f, 0));
-            Shapes.Box(g.transform, "Band", band, at, new Vector3(0.03f, 0.05f, 0.075f), new Vector3(0, i * 12f, 0));
-        }
-        Shapes.Box(g.transform, "Dollar", Shapes.Paint(P.DarkGreen), new Vector3(0.04f, 0.152f, 0.02f), new Vector3(0.03f, 0.003f, 0.03f), new Vector3(0, 24f, 0));
+            Shapes.Rod(g.transform, "Shine", gold, new Vector3(0.1f, 0.006f + i * 0.012f, -0.06f + i * 0.004f), new Vector3(0.05f, 0.006f, 0.05f));
         return g;
     }
 
