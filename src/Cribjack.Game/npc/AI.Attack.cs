@@ -17,6 +17,15 @@ public sealed partial class AI
     // What the alert rounds yield when one alert is over.
     private static readonly object AlertOver = new();
 
+    // The alert's numbers.
+    private const float AlertGraceSeconds = 1f;         // a level's first second: the alert waits it out
+    private const float SightMemorySeconds = 6f;        // how long a target out of sight is still searched for
+    private const int StandOffMin = 5, StandOffMax = 16; // closer than this (metres, drawn per sighting) the NPC stops and faces
+    private const float SightEyeMin = 0.25f, SightEyeMax = 1.5f;
+    private const float TaserMinRange = 3.1f, TaserMaxRange = 15f;
+    private const int TaserOdds = 5, TaserChances = 2;  // two chances in five each tick
+    private const float StrikeReachMin = 2f, StrikeReachMax = 3.1f;
+
     // One alert after another, each as AttackTarget runs it; after each it yields AlertOver and
     // waits to be driven again. Each calm mode keeps its own for as long as it runs, so noticing
     // again allocates nothing.
@@ -26,46 +35,17 @@ public sealed partial class AI
         {
             while (true)
             {
-                if (Time.timeSinceLevelLoad < 1f) yield return Wait.Seconds(1f);
-                if (!Alive(target) || (TargetAIComponent != null && !(TargetAIComponent.Exists() && TargetAIComponent.enabled) && !huntPlayer))
+                if (Time.timeSinceLevelLoad < AlertGraceSeconds) yield return Wait.Seconds(AlertGraceSeconds);
+                if (TargetGone())
                 {
-                    damaged = false;
-                    heardPlayer = false;
-                    heardTarget = false;
-                    timeout = 0f;
-                    TargetAIComponent = null;
+                    ForgetTarget();
                     break;
                 }
                 AlertCry();
                 float distance = Vector3.Distance(myTransform!.position, target!.position);
-                if (huntPlayer)
-                {
-                    target = playerTransform;
-                    speedAmt = walkSpeed;
-                    if (playerTransform != null) TravelToPoint(playerTransform.position);
-                }
-                else
-                {
-                    if (heardPlayer && TargetIsPlayer)
-                    {
-                        speedAmt = walkSpeed;
-                        SearchTarget(target.position);
-                    }
-                    if (heardTarget)
-                    {
-                        speedAmt = walkSpeed;
-                        SearchTarget(target.position);
-                    }
-                    if (distance > attackRangeAmt)
-                    {
-                        target = null;
-                        speedAmt = walkSpeed;
-                        break;
-                    }
-                }
+                if (!Pursue(distance)) break;
                 if (!Alive(target)) continue;
-                lastVisibleTargetPosition = pursueTarget && LeanObj != null ? LeanObj.position : target!.position + target.up * targetEyeHeight;
-                CanSeeTarget();
+                LookForTarget();
                 if (golfcar)
                 {
                     yield return Wait.Seconds(Tick);
@@ -73,44 +53,22 @@ public sealed partial class AI
                 }
                 if (targetVisible)
                 {
-                    timeout = Time.time + 6f;
-                    int near = Rng.Range(5, 16);
-                    // Each sighting looks from a new height.
-                    eyeHeight = Rng.Range(0.25f, 1.5f);
-                    if (distance > near)
+                    if (Sighted(distance))
                     {
-                        if (!huntPlayer)
-                        {
-                            if (curWayPoint != null) TravelToPoint(curWayPoint.position);
-                            yield return Wait.Seconds(1f);
-                        }
-                    }
-                    else
-                    {
-                        if (!turning && !IsDown)
-                        {
-                            StartTurn(lastVisibleTargetPosition, 2f, true);
-                        }
-                        speedAmt = 0f;
-                        SetSpeed(0f);
-                        if (agent != null) agent.speed = 0f;
+                        if (curWayPoint != null) TravelToPoint(curWayPoint.position);
+                        yield return Wait.Seconds(1f);
                     }
                     if (granny)
                     {
                         speedAmt = walkSpeed;
-                        if (distance > 3.1f && distance < 15f && AngleToAim() < shootAngle)
+                        if (TaserNow(distance))
                         {
-                            int r = Rng.Range(0, 5);
-                            if (attackFinished && r <= 1 && !gethitgranny && !IsDown && havetaser)
-                            {
-                                FireTaser();
-                                yield return Wait.Seconds(TaserSeconds);
-                                RecallTaser();
-                                yield return Wait.Frame; // the alert goes on the frame after its attack is over
-                            }
+                            FireTaser();
+                            yield return Wait.Seconds(TaserSeconds);
+                            RecallTaser();
+                            yield return Wait.Frame; // the alert goes on the frame after its attack is over
                         }
-                        float reach = Rng.Range(2f, 3.1f);
-                        if (distance < reach && !IsDown && attackFinished && !gethitgranny)
+                        if (InStrikeReach(distance))
                         {
                             var own = GetComponent<AnimatorController>();
                             var strike = BeginStrike(own);
@@ -138,23 +96,110 @@ public sealed partial class AI
                 }
                 if (timeout > Time.time)
                 {
-                    speedAmt = walkSpeed;
-                    SetSpeed(walkSpeed);
-                    SearchTarget(lastVisibleTargetPosition); // the sight test may have just dropped the target
+                    KeepSearching();
                     yield return Wait.Seconds(Tick);
                     continue;
                 }
-                heardPlayer = false;
-                heardTarget = false;
-                alertTaunt = false;
-                speedAmt = 0f;
-                SetSpeed(0f);
-                agent?.Stop();
-                target = null;
+                GiveUp();
                 break;
             }
             yield return AlertOver;
         }
+    }
+
+    // The target died, or an NPC target was switched off while the player is not hunted.
+    private bool TargetGone()
+        => !Alive(target) || (TargetAIComponent != null && !(TargetAIComponent.Exists() && TargetAIComponent.enabled) && !huntPlayer);
+
+    private void ForgetTarget()
+    {
+        damaged = false;
+        heardPlayer = false;
+        heardTarget = false;
+        timeout = 0f;
+        TargetAIComponent = null;
+    }
+
+    // Goes after the target: straight at a hunted player, else towards what was heard. False when
+    // the target got out of attack range and the alert is over.
+    private bool Pursue(float distance)
+    {
+        if (huntPlayer)
+        {
+            target = playerTransform;
+            speedAmt = walkSpeed;
+            if (playerTransform != null) TravelToPoint(playerTransform.position);
+            return true;
+        }
+        if (heardPlayer && TargetIsPlayer)
+        {
+            speedAmt = walkSpeed;
+            SearchTarget(target!.position);
+        }
+        if (heardTarget)
+        {
+            speedAmt = walkSpeed;
+            SearchTarget(target!.position);
+        }
+        if (distance <= attackRangeAmt) return true;
+        target = null;
+        speedAmt = walkSpeed;
+        return false;
+    }
+
+    private void LookForTarget()
+    {
+        lastVisibleTargetPosition = pursueTarget && LeanObj != null ? LeanObj.position : target!.position + target.up * targetEyeHeight;
+        CanSeeTarget();
+    }
+
+    // The target is in sight: remembered a while, looked at from a new height; close enough, the
+    // NPC stops and faces it. True when it is far and the NPC, not hunting, goes back to its post.
+    private bool Sighted(float distance)
+    {
+        timeout = Time.time + SightMemorySeconds;
+        int standOff = Rng.Range(StandOffMin, StandOffMax);
+        eyeHeight = Rng.Range(SightEyeMin, SightEyeMax);
+        if (distance > standOff) return !huntPlayer;
+        if (!turning && !IsDown) StartTurn(lastVisibleTargetPosition, 2f, true);
+        speedAmt = 0f;
+        SetSpeed(0f);
+        if (agent != null) agent.speed = 0f;
+        return false;
+    }
+
+    // The Granny's taser: at middle range, facing the target, two chances in five when she may attack.
+    private bool TaserNow(float distance)
+    {
+        if (!(distance > TaserMinRange && distance < TaserMaxRange && AngleToAim() < shootAngle)) return false;
+        int draw = Rng.Range(0, TaserOdds);
+        return attackFinished && draw < TaserChances && !gethitgranny && !IsDown && havetaser;
+    }
+
+    // Her bat or spray: within a reach drawn anew each tick, when she may attack.
+    private bool InStrikeReach(float distance)
+    {
+        float reach = Rng.Range(StrikeReachMin, StrikeReachMax);
+        return distance < reach && !IsDown && attackFinished && !gethitgranny;
+    }
+
+    // Out of sight but remembered: on to where it was seen last (the sight test may have just dropped it).
+    private void KeepSearching()
+    {
+        speedAmt = walkSpeed;
+        SetSpeed(walkSpeed);
+        SearchTarget(lastVisibleTargetPosition);
+    }
+
+    private void GiveUp()
+    {
+        heardPlayer = false;
+        heardTarget = false;
+        alertTaunt = false;
+        speedAmt = 0f;
+        SetSpeed(0f);
+        agent?.Stop();
+        target = null;
     }
 
     /// <summary>
