@@ -30,11 +30,22 @@ public sealed class WebRequest
     /// <summary>Default time a request may take before it is a network error.</summary>
     public static TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// While set, every request fails at once as a network error. A recorded or replayed run sets it:
+    /// answers from the network would come after a different number of frames each time.
+    /// </summary>
+    public static bool offline { get; set; }
+
     private WebRequest(string url) => this.url = url;
 
     public static WebRequest Get(string url, TimeSpan? timeout = null)
     {
         var request = new WebRequest(url);
+        if (offline)
+        {
+            request.Fail("offline: the run is recorded or replayed");
+            return request;
+        }
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             request.Fail($"not an http or https address: '{OutsideText.Preview(url)}'");

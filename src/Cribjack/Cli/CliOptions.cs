@@ -63,6 +63,12 @@ public sealed record CliOptions
     public int? Level { get; init; }
     public bool Granny { get; init; }
 
+    /// <summary>Write the run to this replay file (`--record FILE`).</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Play this replay file again and check it (`--replay FILE`).</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Print the usage and exit (`--help`).</summary>
     public bool Help { get; init; }
 }

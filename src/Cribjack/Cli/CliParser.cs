@@ -28,6 +28,7 @@ public static class CliParser
           cribjack --check-maps                            load every level map and check that it can be played
           cribjack [--headless] --autoplay --scene NAME [--level N] [--granny] [--seed S]
                                                            let a bot play a story level and say how it ended
+          cribjack [--headless] --replay FILE              play a recorded run again and check it frame for frame
 
         Options:
           --headless            run without a window, at 60 frames per simulated second, as fast as possible
@@ -52,6 +53,8 @@ public static class CliParser
           --autoplay            a bot plays the level of --scene (exit 0 won, 1 lost or died)
           --level N             with --autoplay: the story level to play (default: the map's hardest, 9 for the park)
           --granny              with --autoplay: the Granny is switched on
+          --record FILE         write the run (window, --headless, --scenario, --autoplay) to FILE as a replay
+          --replay FILE         play the replay FILE (exit 0 matched, 1 differed, 2 a broken or foreign file)
           --help                print this help
         """;
 
@@ -81,6 +84,8 @@ public static class CliParser
         new("--autoplay", Kind.Flag),
         new("--level", Kind.Level),
         new("--granny", Kind.Flag),
+        new("--record", Kind.Text),
+        new("--replay", Kind.Text),
         new("--help", Kind.Flag),
     ];
 
@@ -150,6 +155,8 @@ public static class CliParser
                         "--bench" => o with { Bench = value },
                         "--export-sounds" => o with { ExportSoundsDirectory = value },
                         "--render-thumbnails" => o with { ThumbnailDirectory = value },
+                        "--record" => o with { RecordFile = value },
+                        "--replay" => o with { ReplayFile = value },
                         _ => o with { ScreenshotFile = value },
                     };
                     break;
@@ -221,6 +228,7 @@ public static class CliParser
         {
             if (o.ScenarioFile != null) return "--bench and --scenario cannot be used together";
         }
+        if (o.ReplayFile != null && o.RecordFile != null) return "--record cannot be used with --replay: a replay is already a recording";
         if (o.Autoplay && o.Scene == null) return "--autoplay needs --scene NAME (the level to play)";
         if (o.ScenarioFile != null)
         {

@@ -48,10 +48,28 @@ public static class CommandLine
         }
         if (settingsProblem != null) return UsageError(stderr, $"--set: {settingsProblem}");
 
-        if (!options.Headless) return DesktopApp.Run(options, stdout, stderr);
-        if (options.Autoplay) return AutoplayHost.Run(options, stdout, stderr);
-        if (options.ScenarioFile != null) return ScenarioHost.Run(options, stdout, stderr);
-        return HeadlessHost.Run(options, stdout, stderr);
+        if (options.RecordFile is { } record && OutputFile.Problem(record) is { } unwritable)
+        {
+            stderr.WriteLine($"cribjack: --record: {unwritable}");
+            return ExitUsage;
+        }
+        try
+        {
+            if (!options.Headless) return DesktopApp.Run(options, stdout, stderr);
+            if (options.ReplayFile != null) return Replay.ReplayCommand.Run(options, stdout, stderr);
+            if (options.Autoplay) return AutoplayHost.Run(options, stdout, stderr);
+            if (options.ScenarioFile != null) return ScenarioHost.Run(options, stdout, stderr);
+            return HeadlessHost.Run(options, stdout, stderr);
+        }
+        catch (Exception e) when (Replay.Replays.recording != null)
+        {
+            // A bug report is one file: the run up to the error, beside the log.
+            Log.Write($"Unhandled error: {e}");
+            var replay = Replay.Replays.SaveAfterCrash(GameHost.LogPath());
+            stderr.WriteLine($"cribjack: unhandled error: {e.GetType().Name}: {e.Message}");
+            if (replay != null) stderr.WriteLine($"cribjack: a replay of the run up to the error is in {replay} (play it with --replay)");
+            return ExitFailed;
+        }
     }
 
     // The usage, and what a newcomer asks next: what opens by default, which scenes and benchmarks there are.

@@ -34,7 +34,7 @@ public static class DesktopApp
             if (script == null) return CommandLine.ExitUsage;
         }
 
-        if (options.Autoplay) return RunWindow(options, null, null, null, stdout, stderr);
+        if (options.Autoplay || options.ReplayFile != null) return RunWindow(options, null, null, null, stdout, stderr);
         using var log = GameHost.OpenLogFile(options);
         // The store is taken first, so a second run never touches the settings beside it either;
         // why it cannot be had is shown once the window is open.
@@ -86,6 +86,7 @@ public static class DesktopApp
             if (script != null)
                 return ScenarioHost.Play(options, script, stdout, stderr, loop => () => frame.Step(loop, HeadlessHost.FrameSeconds));
             if (options.Autoplay) return WatchBot(options, window, frame, stdout, stderr);
+            if (options.ReplayFile != null) return Replay.ReplayCommand.Run(options, stdout, stderr, loop => ReplayFrame(loop, frame, options));
 
             if (prefs == null)
             {
@@ -96,6 +97,7 @@ public static class DesktopApp
             }
             var game = GameHost.StartGame(options, prefs, out _);
             int exit = RunUntilClosed(game, window, frame, options, stderr);
+            exit = Replay.Replays.Finish(exit, stdout, stderr);
             if (options.ScreenshotFile == null) window.RememberIn(user);
             return GameHost.EndRun(prefs, exit, stderr);
         }
@@ -119,7 +121,22 @@ public static class DesktopApp
             if (exit == null && (game.bot.result != null || game.loop.Time.unscaledTime * HeadlessHost.FramesPerSecond > game.frameLimit))
                 exit = AutoplayHost.Finish(game, clock.Elapsed.TotalSeconds, stdout);
         }
-        return exit ?? AutoplayHost.Finish(game, clock.Elapsed.TotalSeconds, stdout);
+        return Replay.Replays.Finish(exit ?? AutoplayHost.Finish(game, clock.Elapsed.TotalSeconds, stdout), stdout, stderr);
+    }
+
+    // A replay on screen, with its screenshot taken at --after seconds of the replay when asked.
+    private static Action ReplayFrame(EngineLoop loop, DesktopFrame frame, CliOptions options)
+    {
+        bool asked = options.ScreenshotFile == null;
+        return () =>
+        {
+            if (!asked && loop.Time.unscaledTime >= (options.ScreenshotAfter ?? DefaultScreenshotAfter))
+            {
+                frame.Screenshot.Request(options.ScreenshotFile!);
+                asked = true;
+            }
+            frame.Step(loop, HeadlessHost.FrameSeconds);
+        };
     }
 
     private static int RunUntilClosed(EngineLoop loop, WindowControl window, DesktopFrame frame, CliOptions options, TextWriter stderr)

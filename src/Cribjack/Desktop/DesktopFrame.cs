@@ -25,7 +25,7 @@ public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDis
         window.BeforeFrame(loop);
         _overlay.Update(dt);
         InputIn.Poll(loop.GetSystem<InputSystem>());
-        loop.Tick(dt);
+        Replay.Replays.Step(loop, dt);
         AudioOut.Update(loop);
 
         Raylib.BeginDrawing();

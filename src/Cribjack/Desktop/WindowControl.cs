@@ -97,7 +97,8 @@ public sealed class WindowControl : IDisposable
 
     private void ApplyPacing()
     {
-        int fps = Application.targetFrameRate;
+        // A recorded or replayed run steps 1/60 s a frame, so it is shown at 60 frames a second.
+        int fps = Replay.Replays.fixedStep ? Headless.HeadlessHost.FramesPerSecond : Application.targetFrameRate;
         if (fps != _appliedFrameRate)
         {
             _appliedFrameRate = fps;

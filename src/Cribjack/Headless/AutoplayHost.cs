@@ -26,8 +26,8 @@ public static class AutoplayHost
         if (game == null) return refused;
         var clock = Stopwatch.StartNew();
         int frame = 0;
-        for (; frame < game.frameLimit && game.bot.result == null; frame++) game.loop.Tick(HeadlessHost.FrameSeconds);
-        return Finish(game, clock.Elapsed.TotalSeconds, stdout);
+        for (; frame < game.frameLimit && game.bot.result == null; frame++) Replay.Replays.Step(game.loop, HeadlessHost.FrameSeconds);
+        return Replay.Replays.Finish(Finish(game, clock.Elapsed.TotalSeconds, stdout), stdout, stderr);
     }
 
     /// <summary>
@@ -51,13 +51,15 @@ public static class AutoplayHost
             return null;
         }
 
-        GameHost.SeedRandom(options.Seed);
+        int seed = GameHost.SeedRandom(options.Seed);
         var loop = new EngineLoop(PrefsStore.InMemory());
+        if (options.RecordFile != null)
+            Replay.Replays.Record(loop, seed, options with { Level = level }, options.RecordFile, fixedStep: true, Replay.ReplayDriver.Autoplay, scene: map.levelScene);
         Prefs.SetInt(Keys.Map, map.code);
         Prefs.SetInt(Keys.Level, level);
         if (options.Granny) Prefs.SetInt(Keys.Granny, 1);
         Scenes.LoadSceneAsync(map.levelScene);
-        loop.Tick(HeadlessHost.FrameSeconds);
+        Replay.Replays.Step(loop, HeadlessHost.FrameSeconds);
         if (Scenes.ActiveSceneBuildError is { } error)
         {
             stderr.WriteLine($"cribjack: the scene '{map.levelScene}' failed to build: {error}");

@@ -21,10 +21,12 @@ public static class GameHost
     /// <summary>Registers every scene of the game (safe to call more than once).</summary>
     public static void RegisterGame() => Cribjack.Game.GameScenes.RegisterAll();
 
-    /// <summary>Seeds the engine's one source of random draws; null leaves an unrepeatable seed.</summary>
-    public static void SeedRandom(int? seed)
+    /// <summary>Seeds the engine's one source of random draws; without a seed one is drawn, and kept for a replay. Returns it.</summary>
+    public static int SeedRandom(int? seed)
     {
-        if (seed is int s) Rng.Seed(s);
+        int s = seed ?? Random.Shared.Next();
+        Rng.Seed(s);
+        return s;
     }
 
     /// <summary>The problem with --scene (a scene that does not exist), or null. Call after <see cref="RegisterGame"/>.</summary>
@@ -77,14 +79,16 @@ public static class GameHost
     /// <summary>
     /// The game's start, shared by the headless host and the window: seeds the random draws,
     /// creates the engine on the store and asks for the first scene (--scene, else the boot scene
-    /// when the game has one), which is built at the start of the first frame.
+    /// when the game has one), which is built at the start of the first frame. The run is recorded:
+    /// to --record's file, else in memory for a replay should an unhandled error end it.
     /// <paramref name="scene"/> is that scene, or null when there is none to load.
     /// </summary>
     public static EngineLoop StartGame(CliOptions options, PrefsStore prefs, out string? scene)
     {
-        SeedRandom(options.Seed);
+        int seed = SeedRandom(options.Seed);
         var loop = new EngineLoop(prefs);
         scene = options.Scene ?? (Scenes.IsRegistered(BootScene) ? BootScene : null);
+        Replay.Replays.Record(loop, seed, options, options.RecordFile, fixedStep: options.RecordFile != null, scene: scene);
         if (scene != null) Scenes.LoadSceneAsync(scene);
         return loop;
     }

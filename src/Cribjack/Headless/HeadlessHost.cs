@@ -50,12 +50,13 @@ public static class HeadlessHost
         var clock = Stopwatch.StartNew();
         while (ran < frames && !Application.quitRequested && broken == null)
         {
-            loop.Tick(FrameSeconds);
+            Replay.Replays.Step(loop, FrameSeconds);
             ran++;
             // A scene that stopped building half-way is not a run that ended well.
             if (Scenes.ActiveSceneBuildError is { } error) broken = $"the scene '{Scenes.ActiveSceneName}' failed to build: {error}";
         }
         clock.Stop();
+        int recorded = Replay.Replays.Finish(CommandLine.ExitOk, stdout, stderr);
         if (broken != null)
         {
             stderr.WriteLine($"cribjack: {broken}");
@@ -69,6 +70,6 @@ public static class HeadlessHost
         var quit = ran < frames ? "; the game quit" : "";
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {ran} frames ({ran / (double)FramesPerSecond:0.###} simulated s) of {what} in {clock.Elapsed.TotalSeconds:0.###} s{quit}"));
-        return GameHost.EndRun(prefs, CommandLine.ExitOk, stderr);
+        return GameHost.EndRun(prefs, recorded, stderr);
     }
 }

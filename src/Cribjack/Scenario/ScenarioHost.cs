@@ -118,16 +118,20 @@ public static class ScenarioHost
         if (prefs == null) return CommandLine.ExitUsage;
         Rng.Seed(options.Seed ?? DefaultSeed);
         var loop = new EngineLoop(prefs);
+        if (options.RecordFile != null)
+            Replay.Replays.Record(loop, options.Seed ?? DefaultSeed, options, options.RecordFile, fixedStep: true,
+                Replay.ReplayDriver.Scenario, scenarioName: file, scenarioText: Replay.ScenarioSource.Of(script));
         // Headless frames outrun real time: each waits for the network, so a web answer (or its
         // failure) is seen after the same frames on every machine.
         var step = makeStep?.Invoke(loop) ?? (() =>
         {
             WebRequest.WaitForPending();
-            loop.Tick(HeadlessHost.FrameSeconds);
+            Replay.Replays.Step(loop, HeadlessHost.FrameSeconds);
         });
 
         var runner = new ScenarioRunner(loop, step);
         var failure = runner.Run(script);
+        int recorded = Replay.Replays.Finish(CommandLine.ExitOk, stdout, stderr);
         if (failure != null)
         {
             stderr.WriteLine($"scenario failed: {file}:{failure.Line.Number}: {ScenarioParser.Cut(failure.Line.Text, ScenarioParser.MaxShownLine)}");
@@ -135,7 +139,7 @@ public static class ScenarioHost
             return GameHost.EndRun(prefs, CommandLine.ExitFailed, stderr);
         }
         stdout.WriteLine($"scenario passed: {file} ({Plural(script.Lines.Count, "command")}, {Plural(runner.FramesRun, "frame")})");
-        return GameHost.EndRun(prefs, CommandLine.ExitOk, stderr);
+        return GameHost.EndRun(prefs, recorded, stderr);
     }
 
     private static string Plural(int n, string word) => n == 1 ? $"1 {word}" : $"{n} {word}s";
