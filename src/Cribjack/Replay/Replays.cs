@@ -121,7 +121,7 @@ public static class Replays
         recording.Finish();
         if (memory != null)
         {
-            var folder = logPath != null ? Path.GetDirectoryName(Path.GetFullPath(logPath)) ?? "." : CommandLine.StateDirectory();
+            var folder = logPath != null ? Path.GetDirectoryName(Path.GetFullPath(logPath)) ?? "." : UserFolders.State();
             try
             {
                 Directory.CreateDirectory(folder);
