@@ -38,6 +38,9 @@ public sealed class ApplicationState
     public bool isFocused = true;
     public bool quitRequested;
 
+    /// <summary>Every web request of this engine fails at once as a network error (see <see cref="WebRequest.offline"/>).</summary>
+    public bool webOffline;
+
     /// <summary>What opens addresses; tests replace it to see what would be opened.</summary>
     public Func<Uri, bool> urlOpener = Application.OpenWithSystemHandler;
 

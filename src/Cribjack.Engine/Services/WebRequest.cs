@@ -31,10 +31,14 @@ public sealed class WebRequest
     public static TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// While set, every request fails at once as a network error. A recorded or replayed run sets it:
+    /// While set for the running engine, every request fails at once as a network error. A recorded or replayed run sets it:
     /// answers from the network would come after a different number of frames each time.
     /// </summary>
-    public static bool offline { get; set; }
+    public static bool offline
+    {
+        get => EngineServices.Current.application.webOffline;
+        set => EngineServices.ToChange.application.webOffline = value;
+    }
 
     private WebRequest(string url) => this.url = url;
 

@@ -61,7 +61,7 @@ public static class CommandLine
             if (options.ScenarioFile != null) return ScenarioHost.Run(options, stdout, stderr);
             return HeadlessHost.Run(options, stdout, stderr);
         }
-        catch (Exception e) when (Replay.Replays.recording != null)
+        catch (Exception e) when (Replay.Replays.recordingHere)
         {
             // A bug report is one file: the run up to the error, beside the log.
             Log.Write($"Unhandled error: {e}");

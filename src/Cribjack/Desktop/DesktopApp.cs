@@ -97,7 +97,7 @@ public static class DesktopApp
             }
             var game = GameHost.StartGame(options, prefs, out _);
             int exit = RunUntilClosed(game, window, frame, options, stderr);
-            exit = Replay.Replays.Finish(exit, stdout, stderr);
+            exit = Replay.Replays.Finish(game, exit, stdout, stderr);
             if (options.ScreenshotFile == null) window.RememberIn(user);
             return GameHost.EndRun(prefs, exit, stderr);
         }
@@ -121,7 +121,7 @@ public static class DesktopApp
             if (exit == null && (game.bot.result != null || game.loop.Time.unscaledTime * HeadlessHost.FramesPerSecond > game.frameLimit))
                 exit = AutoplayHost.Finish(game, clock.Elapsed.TotalSeconds, stdout);
         }
-        return Replay.Replays.Finish(exit ?? AutoplayHost.Finish(game, clock.Elapsed.TotalSeconds, stdout), stdout, stderr);
+        return Replay.Replays.Finish(game.loop, exit ?? AutoplayHost.Finish(game, clock.Elapsed.TotalSeconds, stdout), stdout, stderr);
     }
 
     // A replay on screen, with its screenshot taken at --after seconds of the replay when asked.

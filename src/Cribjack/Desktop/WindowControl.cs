@@ -73,7 +73,7 @@ public sealed class WindowControl : IDisposable
     /// <summary>Window housekeeping before the engine's frame.</summary>
     public void BeforeFrame(EngineLoop loop)
     {
-        ApplyPacing();
+        ApplyPacing(loop);
         if (KeyTaps.Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         ApplyRequestedMode();
         UpdateScreenSize();
@@ -95,10 +95,10 @@ public sealed class WindowControl : IDisposable
         }
     }
 
-    private void ApplyPacing()
+    private void ApplyPacing(EngineLoop loop)
     {
         // A recorded or replayed run steps 1/60 s a frame, so it is shown at 60 frames a second.
-        int fps = Replay.Replays.fixedStep ? Headless.HeadlessHost.FramesPerSecond : Application.targetFrameRate;
+        int fps = Replay.Replays.FixedStep(loop) ? Headless.HeadlessHost.FramesPerSecond : Application.targetFrameRate;
         if (fps != _appliedFrameRate)
         {
             _appliedFrameRate = fps;

@@ -27,14 +27,15 @@ public static class AutoplayHost
         var clock = Stopwatch.StartNew();
         int frame = 0;
         for (; frame < game.frameLimit && game.bot.result == null; frame++) Replay.Replays.Step(game.loop, HeadlessHost.FrameSeconds);
-        return Replay.Replays.Finish(Finish(game, clock.Elapsed.TotalSeconds, stdout), stdout, stderr);
+        return Replay.Replays.Finish(game.loop, Finish(game, clock.Elapsed.TotalSeconds, stdout), stdout, stderr);
     }
 
     /// <summary>
     /// Loads the level with a fresh store in memory and puts the bot in it; null (and the exit code)
     /// when the scene is not a level, the level is not on its map, or the scene does not build.
     /// </summary>
-    public static Game? Start(CliOptions options, TextWriter stdout, TextWriter stderr, out int exit)
+    /// <param name="prepare">Called with the new engine before its first frame (a replay takes it over there).</param>
+    public static Game? Start(CliOptions options, TextWriter stdout, TextWriter stderr, out int exit, Action<EngineLoop>? prepare = null)
     {
         exit = CommandLine.ExitUsage;
         GameHost.RegisterGame();
@@ -55,6 +56,7 @@ public static class AutoplayHost
         var loop = new EngineLoop(PrefsStore.InMemory());
         if (options.RecordFile != null)
             Replay.Replays.Record(loop, seed, options with { Level = level }, options.RecordFile, fixedStep: true, Replay.ReplayDriver.Autoplay, scene: map.levelScene);
+        prepare?.Invoke(loop);
         Prefs.SetInt(Keys.Map, map.code);
         Prefs.SetInt(Keys.Level, level);
         if (options.Granny) Prefs.SetInt(Keys.Granny, 1);

@@ -56,7 +56,7 @@ public static class HeadlessHost
             if (Scenes.ActiveSceneBuildError is { } error) broken = $"the scene '{Scenes.ActiveSceneName}' failed to build: {error}";
         }
         clock.Stop();
-        int recorded = Replay.Replays.Finish(CommandLine.ExitOk, stdout, stderr);
+        int recorded = Replay.Replays.Finish(loop, CommandLine.ExitOk, stdout, stderr);
         if (broken != null)
         {
             stderr.WriteLine($"cribjack: {broken}");

@@ -34,10 +34,10 @@ public static class ReplayCommand
         }
 
         using var log = GameHost.OpenLogFile(options);
+        EngineLoop? loop = null;
         try
         {
-            Replays.Play(player);
-            Drive(player, stdout, stderr, makeStep);
+            loop = Drive(player, stdout, stderr, makeStep);
         }
         catch (ReplayFileException e)
         {
@@ -46,7 +46,8 @@ public static class ReplayCommand
         }
         finally
         {
-            Replays.Stop();
+            player.Dispose();
+            if (loop != null) Replays.Finish(loop, CommandLine.ExitOk, stdout, stderr);
         }
         if (player.firstDifference is { } differed)
         {
@@ -68,13 +69,14 @@ public static class ReplayCommand
         Screen.height = header.screenHeight;
     }
 
-    private static void Drive(ReplayPlayer player, TextWriter stdout, TextWriter stderr, Func<EngineLoop, Action>? makeStep)
+    private static EngineLoop Drive(ReplayPlayer player, TextWriter stdout, TextWriter stderr, Func<EngineLoop, Action>? makeStep)
     {
         var h = player.header;
         EngineLoop loop;
         if (h.driver == ReplayDriver.Autoplay)
         {
-            var bot = AutoplayHost.Start(new CliOptions { Scene = h.scene, Level = h.autoplayLevel, Granny = h.autoplayGranny, Seed = h.seed }, stdout, stderr, out _)
+            var bot = AutoplayHost.Start(new CliOptions { Scene = h.scene, Level = h.autoplayLevel, Granny = h.autoplayGranny, Seed = h.seed },
+                          stdout, stderr, out _, engine => Replays.Play(engine, player))
                       ?? throw new ReplayFileException("the recorded level does not start any more");
             loop = bot.loop;
         }
@@ -84,6 +86,7 @@ public static class ReplayCommand
             foreach (var (key, value) in h.store) prefs.SetInt(key, value);
             Rng.Seed(h.seed);
             loop = new EngineLoop(prefs);
+            Replays.Play(loop, player);
             if (h.driver == ReplayDriver.Play && h.scene != null) Scenes.LoadSceneAsync(h.scene);
         }
         var step = makeStep?.Invoke(loop) ?? (() => Replays.Step(loop, HeadlessHost.FrameSeconds));
@@ -95,5 +98,6 @@ public static class ReplayCommand
         }
         // Whatever drove it, the run goes on to the last recorded frame.
         while (!player.finished) step();
+        return loop;
     }
 }

@@ -12,28 +12,30 @@ namespace Cribjack.Replay;
 /// </summary>
 public static class Replays
 {
-    public static ReplayRecorder? recording { get; private set; }
-    public static ReplayPlayer? playing { get; private set; }
-
-    // The recording's own target: a file for --record, memory for the crash replay.
-    private static Stream? _target;
-    private static string? _recordPath;
-
     /// <summary>
     /// The test hook of the crash replay: a recorded run throws an unhandled error after this many
     /// frames (from CRIBJACK_TEST_CRASH_AT_FRAME; none by default).
     /// </summary>
     public static int crashAtFrame { get; set; } = int.TryParse(Environment.GetEnvironmentVariable("CRIBJACK_TEST_CRASH_AT_FRAME"), out var f) ? f : -1;
 
+    // The recording of the run this thread plays, for the crash handler, which sees no engine.
+    [ThreadStatic] private static ReplaySession? _recordingHere;
+
     /// <summary>This build: the version string and the identity of the game's code, which a replay must match.</summary>
     public static string GameVersion { get; } = MakeVersion();
 
+    /// <summary>Whether this thread's run is being recorded (so an unhandled error can leave a replay).</summary>
+    public static bool recordingHere => _recordingHere?.recording != null;
+
     /// <summary>Whether frames step the fixed 1/60 s whatever the window's own frame time (a recording or a replay).</summary>
-    public static bool fixedStep => playing != null || recording is { fixedStep: true };
+    public static bool FixedStep(EngineLoop loop) => loop.FindSystem<ReplaySession>() is { } s && (s.playing != null || s.recording is { fixedStep: true });
 
     /// <summary>One frame of the run.</summary>
     public static void Step(EngineLoop loop, float dt)
     {
+        var session = loop.FindSystem<ReplaySession>();
+        var playing = session?.playing;
+        var recording = session?.recording;
         if (playing != null)
         {
             if (!playing.Feed(loop)) return;
@@ -54,7 +56,8 @@ public static class Replays
     public static void Record(EngineLoop loop, int seed, CliOptions options, string? file, bool fixedStep,
         ReplayDriver driver = ReplayDriver.Play, string? scene = null, string? scenarioName = null, string? scenarioText = null)
     {
-        Stop();
+        var session = Session(loop);
+        session.Close();
         var header = new ReplayHeader
         {
             gameVersion = GameVersion, seed = seed, driver = driver, scene = scene,
@@ -64,18 +67,20 @@ public static class Replays
             userSettingsJson = UserSettings.current.ToJson().ToJsonString(),
             store = loop.Prefs.Snapshot(), screenWidth = Screen.width, screenHeight = Screen.height,
         };
-        _recordPath = file;
-        _target = file != null ? new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.Read) : new MemoryStream();
-        recording = new ReplayRecorder(_target, header, fixedStep);
+        session.recordPath = file;
+        session.target = file != null ? new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.Read) : new MemoryStream();
+        session.recording = new ReplayRecorder(session.target, header, fixedStep);
+        _recordingHere = session;
         // The unseen crash recording leaves the network alone; a replay of it may part ways where an answer came.
         WebRequest.offline = file != null;
     }
 
-    /// <summary>Plays <paramref name="player"/>'s frames on the next steps.</summary>
-    public static void Play(ReplayPlayer player)
+    /// <summary>Plays <paramref name="player"/>'s frames on the engine's next steps.</summary>
+    public static void Play(EngineLoop loop, ReplayPlayer player)
     {
-        Stop();
-        playing = player;
+        var session = Session(loop);
+        session.Close();
+        session.playing = player;
         WebRequest.offline = true;
     }
 
@@ -83,10 +88,12 @@ public static class Replays
     /// The end of a run: closes its recording and says where it went. A replay asked for that could not
     /// be written is said on stderr and makes a run that ended well exit 1.
     /// </summary>
-    public static int Finish(int exit, TextWriter stdout, TextWriter stderr)
+    public static int Finish(EngineLoop loop, int exit, TextWriter stdout, TextWriter stderr)
     {
-        var (path, kept) = (_recordPath, recording);
-        Stop();
+        if (loop.FindSystem<ReplaySession>() is not { } session) return exit;
+        var (path, kept) = (session.recordPath, session.recording);
+        session.Close();
+        if (_recordingHere == session) _recordingHere = null;
         if (path == null || kept == null) return exit;
         if (kept.problem == null)
         {
@@ -97,47 +104,41 @@ public static class Replays
         return exit == CommandLine.ExitOk ? CommandLine.ExitFailed : exit;
     }
 
-    /// <summary>Ends a recording (writing its file whole) or a replay.</summary>
-    public static void Stop()
-    {
-        recording?.Finish();
-        playing?.Dispose();
-        recording = null;
-        playing = null;
-        _target = null;
-        _recordPath = null;
-        WebRequest.offline = false;
-    }
-
     /// <summary>
-    /// After an unhandled error: closes the recording and, when it was the unseen one in memory,
-    /// writes it beside the log. Returns where the replay is, or null when there was none.
+    /// After an unhandled error: closes this thread's recording and, when it was the unseen one in
+    /// memory, writes it beside the log. Returns where the replay is, or null when there was none.
     /// </summary>
     public static string? SaveAfterCrash(string? logPath)
     {
-        if (recording == null) return null;
-        var path = _recordPath;
-        var memory = _target as MemoryStream;
+        var session = _recordingHere;
+        _recordingHere = null;
+        if (session?.recording is not { } recording) return null;
+        var path = session.recordPath;
+        var memory = session.target as MemoryStream;
         recording.Finish();
-        if (memory != null)
+        session.Close();
+        if (memory == null) return path;
+        var folder = logPath != null ? Path.GetDirectoryName(Path.GetFullPath(logPath)) ?? "." : UserFolders.State();
+        try
         {
-            var folder = logPath != null ? Path.GetDirectoryName(Path.GetFullPath(logPath)) ?? "." : UserFolders.State();
-            try
-            {
-                Directory.CreateDirectory(folder);
-                path = CrashFileIn(folder);
-                File.WriteAllBytes(path, memory.ToArray());
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                path = null;
-                Log.Write($"The crash replay could not be written: {e.Message}");
-            }
+            Directory.CreateDirectory(folder);
+            path = CrashFileIn(folder);
+            File.WriteAllBytes(path, memory.ToArray());
+            return path;
         }
-        recording = null;
-        _target = null;
-        _recordPath = null;
-        return path;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"The crash replay could not be written: {e.Message}");
+            return null;
+        }
+    }
+
+    private static ReplaySession Session(EngineLoop loop)
+    {
+        if (loop.FindSystem<ReplaySession>() is { } session) return session;
+        session = new ReplaySession();
+        loop.AddSystem(session);
+        return session;
     }
 
     // crash-DATE-TIME.replay, with a number after it when a crash of the same second left one already.

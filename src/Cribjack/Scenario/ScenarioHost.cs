@@ -131,7 +131,7 @@ public static class ScenarioHost
 
         var runner = new ScenarioRunner(loop, step);
         var failure = runner.Run(script);
-        int recorded = Replay.Replays.Finish(CommandLine.ExitOk, stdout, stderr);
+        int recorded = Replay.Replays.Finish(loop, CommandLine.ExitOk, stdout, stderr);
         if (failure != null)
         {
             stderr.WriteLine($"scenario failed: {file}:{failure.Line.Number}: {ScenarioParser.Cut(failure.Line.Text, ScenarioParser.MaxShownLine)}");

@@ -8,6 +8,8 @@ using Xunit;
 namespace Cribjack.Tests.Cli;
 
 /// <summary>Recording runs and playing them back: what matches, what is caught, and what is refused.</summary>
+// The crash hook and the log's place are the whole process's.
+[Collection(ProcessWide.Name)]
 public sealed class ReplayTests : IDisposable
 {
     private readonly TempFolder _dir = new();
@@ -17,7 +19,6 @@ public sealed class ReplayTests : IDisposable
     public void Dispose()
     {
         Replays.crashAtFrame = -1;
-        Replays.Stop();
         GameHost.LogPath = () => null;
         _dir.Dispose();
     }
