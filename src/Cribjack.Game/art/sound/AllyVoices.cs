@@ -18,10 +18,9 @@ internal static class AllyVoices
     {
         float pitch = variant == 0 ? 330f : 370f;
         return Say(ref r,
-            new Syllable(0.14f, pitch, pitch * 0.95f, Vowel.O, 1f, 0.1f),
-            new Syllable(0.03f, pitch, pitch, Vowel.O, 0.3f, 0.8f),
-            new Syllable(0.26f, pitch * 1.2f, pitch * (variant == 0 ? 1.35f : 1.05f), Vowel.E, Vowel.I, 1f, 0.12f),
-            new Syllable(0.07f, pitch * 1.2f, pitch * 1.1f, Vowel.I, 0f));
+            new Syllable(0.14f, pitch * 1.05f, pitch * 0.92f, Vowel.O, Vowel.U, 1f, 0.1f),
+            new Syllable(0.28f, pitch * 1.15f, pitch * (variant == 0 ? 1.45f : 0.95f), Vowel.E, Vowel.I, 1f, 0.12f, Onset.Stop),
+            new Syllable(0.07f, pitch * (variant == 0 ? 1.45f : 0.95f), pitch * 1.1f, Vowel.I, 0f));
     }
 
     /// <summary>Eager and rising, "let's go!" (two tunes).</summary>
@@ -29,10 +28,9 @@ internal static class AllyVoices
     {
         float pitch = variant == 0 ? 350f : 390f;
         return Say(ref r,
-            new Syllable(0.03f, pitch, pitch, Vowel.E, 0.4f, 0.6f),
-            new Syllable(0.12f, pitch, pitch * 1.05f, Vowel.E, 1f, 0.12f),
-            new Syllable(0.05f, pitch * 1.05f, pitch * 1.05f, Vowel.E, 0.25f, 0.95f),
-            new Syllable(0.3f, pitch * 1.25f, pitch * (variant == 0 ? 1.55f : 1.4f), Vowel.O, Vowel.U, 1f, 0.1f),
+            new Syllable(0.14f, pitch, pitch * 1.05f, Vowel.E, 1f, 0.12f, Onset.Nasal),
+            new Syllable(0.08f, pitch * 1.05f, pitch * 1.05f, Vowel.E, 0.3f, 0.95f, Onset.Hiss),
+            new Syllable(0.3f, pitch * 1.25f, pitch * (variant == 0 ? 1.6f : 1.1f), Vowel.O, Vowel.U, 1f, 0.1f, Onset.Stop),
             new Syllable(0.06f, pitch * 1.4f, pitch * 1.3f, Vowel.U, 0f));
     }
 
@@ -42,9 +40,9 @@ internal static class AllyVoices
         float pitch = variant == 0 ? 340f : 310f;
         return Say(ref r,
             new Syllable(0.2f, pitch * 1.1f, pitch, Vowel.A, Vowel.I, 1f, 0.12f),
-            new Syllable(0.04f, pitch, pitch, Vowel.U, 0.5f, 0.4f),
-            new Syllable(0.28f, pitch * 0.98f, pitch * (variant == 0 ? 0.8f : 0.85f), Vowel.E, Vowel.I, 0.9f, 0.15f),
-            new Syllable(0.05f, pitch * 0.8f, pitch * 0.78f, Vowel.I, 0.2f, 0.9f),
+            new Syllable(0.06f, pitch, pitch, Vowel.U, 0.5f, 0.4f, Onset.Nasal),
+            new Syllable(0.28f, pitch * 0.98f, pitch * (variant == 0 ? 0.75f : 0.9f), Vowel.E, Vowel.I, 0.9f, 0.15f, Onset.Breath),
+            new Syllable(0.06f, pitch * 0.8f, pitch * 0.78f, Vowel.I, 0.2f, 0.9f, Onset.Stop),
             new Syllable(0.05f, pitch * 0.78f, pitch * 0.75f, Vowel.I, 0f));
     }
 
@@ -55,8 +53,7 @@ internal static class AllyVoices
         for (int i = 0; i < 5; i++)
         {
             float p = 520f * MathF.Pow(0.96f, i) * r.Range(0.97f, 1.03f);
-            syllables.Add(new Syllable(0.02f, p, p, Vowel.I, 0.5f, 0.9f));
-            syllables.Add(new Syllable(0.07f, p * 1.05f, p * 0.95f, Vowel.I, Vowel.E, 1f, 0.2f));
+            syllables.Add(new Syllable(0.09f, p * 0.95f, p * 1.08f, Vowel.I, Vowel.E, 1f, 0.2f, Onset.Breath));
             syllables.Add(Syllable.Pause(0.05f));
         }
         syllables.Add(Syllable.Pause(0.05f));
@@ -64,6 +61,7 @@ internal static class AllyVoices
     }
 
     private static readonly Vowel[] Babble = [Vowel.A, Vowel.E, Vowel.O, Vowel.I, Vowel.U];
+    private static readonly Onset[] Consonants = [Onset.None, Onset.Stop, Onset.Stop, Onset.Nasal, Onset.Hiss, Onset.Breath];
 
     /// <summary>
     /// A joke: a babbled set-up whose tune climbs to a question, a beat of silence, a punchline
@@ -78,16 +76,16 @@ internal static class AllyVoices
         {
             float p = pitch * (1f + 0.3f * i / setUp) * r.Range(0.95f, 1.05f);
             var vowel = Babble[r.Range(0, Babble.Length)];
-            syllables.Add(new Syllable(0.025f, p, p, vowel, 0.4f, 0.6f));
-            syllables.Add(new Syllable(r.Range(0.08f, 0.14f), p, p * r.Range(0.96f, 1.04f), vowel, Babble[r.Range(0, Babble.Length)], 1f, 0.12f));
+            // Chatter: each syllable its own consonant and a little tune of its own.
+            syllables.Add(new Syllable(r.Range(0.1f, 0.17f), p * r.Range(0.92f, 1f), p * r.Range(1f, 1.1f), vowel, Babble[r.Range(0, Babble.Length)], 1f, 0.12f,
+                Consonants[r.Range(0, Consonants.Length)]));
             if (i % 4 == 3) syllables.Add(Syllable.Pause(0.06f));
         }
         syllables.Add(new Syllable(0.22f, pitch * 1.3f, pitch * 1.6f, Vowel.A, Vowel.E, 1f, 0.12f));
         syllables.Add(Syllable.Pause(0.4f));
         foreach (float step in new[] { 1.1f, 0.95f, 0.75f })
         {
-            syllables.Add(new Syllable(0.03f, pitch * step, pitch * step, Vowel.O, 0.5f, 0.5f));
-            syllables.Add(new Syllable(0.16f, pitch * step, pitch * step * 0.95f, Vowel.O, Vowel.A, 1f, 0.12f));
+            syllables.Add(new Syllable(0.19f, pitch * step * 1.04f, pitch * step * 0.92f, Vowel.O, Vowel.A, 1f, 0.12f, Onset.Stop));
         }
         syllables.Add(Syllable.Pause(0.2f));
         var line = Say(ref r, syllables.ToArray());

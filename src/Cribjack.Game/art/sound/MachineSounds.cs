@@ -6,22 +6,38 @@ namespace Cribjack.Game;
 /// <summary>Robots, the glitch, static, switches and the menu's clicks.</summary>
 internal static class MachineSounds
 {
-    /// <summary>A burst of chirpy robot beeps; each variant says something different.</summary>
+    // A robot's words, as (steps of pitch in semitones, syllables): "in-tru-der", "a-lert a-lert", "ex-ter-mi-nate".
+    private static readonly (int[] steps, Vowel[] vowels, Onset[] onsets)[] RobotWords =
+    [
+        ([0, -2, -5], [Vowel.I, Vowel.U, Vowel.E], [Onset.None, Onset.Stop, Onset.Stop]),
+        ([0, 3, 0, 3], [Vowel.A, Vowel.E, Vowel.A, Vowel.E], [Onset.None, Onset.Nasal, Onset.None, Onset.Nasal]),
+        ([0, 2, 4, 7, 7], [Vowel.E, Vowel.E, Vowel.I, Vowel.A, Vowel.A], [Onset.None, Onset.Stop, Onset.Nasal, Onset.Stop, Onset.None]),
+    ];
+
+    private static readonly VoiceStyle Machine = new(formantScale: 0.95f, vibratoHz: 0f, vibratoDepth: 0f, roughness: 0f);
+
+    /// <summary>
+    /// A robot speaking through a buzzing vocoder: flat stepped syllables, ring-modulated and
+    /// crushed, with a beep to close; each variant says something different.
+    /// </summary>
     public static float[] RobotBeeps(ref SynthRandom r, int variant)
     {
-        int count = 3 + variant * 2;
-        var b = Pcm.Seconds(count * 0.09f + 0.1f);
-        float at = 0f;
-        for (int i = 0; i < count; i++)
+        var (steps, vowels, onsets) = RobotWords[variant];
+        var syllables = new List<Syllable>();
+        for (int i = 0; i < steps.Length; i++)
         {
-            float hz = r.Range(700f, 2200f);
-            float length = r.Range(0.04f, 0.08f);
-            bool glide = r.NextFloat() < 0.35f;
-            Beep(b, at, length, Waveform.Square, glide ? new Sweep(hz, hz * r.Range(0.6f, 1.6f), length) : new Sweep(hz, hz, 0f), 0.5f, 0.003f);
-            at += length + r.Range(0.01f, 0.025f);
+            float hz = 140f * MathF.Pow(2f, steps[i] / 12f);
+            syllables.Add(new Syllable(0.13f, hz, hz, vowels[i], 1f, 0.05f, onsets[i]));
+            syllables.Add(Syllable.Pause(0.03f));
         }
-        for (int i = 0; i < b.Length; i++) b[i] = Distortion.Crush(b[i], 5);
-        LowPass(b, 7000f);
+        var voice = FormantVoice.Speak(syllables.ToArray(), Machine, ref r);
+        var b = Pcm.Seconds(voice.Length / (float)Pcm.Rate + 0.12f);
+        var carrier = new Oscillator(Waveform.Square);
+        for (int i = 0; i < voice.Length; i++)
+            b[i] = Distortion.Crush(voice[i] * (0.35f + 0.65f * carrier.Next(70f + 20f * variant)), 6);
+        float end = voice.Length / (float)Pcm.Rate;
+        Beep(b, end, 0.08f, Waveform.Square, new Sweep(1400f + 300f * variant, 1800f + 300f * variant, 0.08f), 0.25f, 0.003f);
+        LowPass(b, 6500f);
         return b;
     }
 

@@ -232,6 +232,37 @@ public class SynthesisTests
         Assert.True(LevelAt(i, 2200f) > 2f * LevelAt(u, 2200f));
     }
 
+    [Theory]
+    [InlineData(Onset.Nasal, Vowel.A)]
+    [InlineData(Onset.Breath, Vowel.A)]
+    public void A_syllable_runs_into_the_next_without_a_click(Onset onset, Vowel next)
+    {
+        var random = new SynthRandom(9);
+        var voice = FormantVoice.Speak([new Syllable(0.2f, 220f, 220f, Vowel.A, 1f, 0.05f), new Syllable(0.2f, 220f, 220f, next, 1f, 0.05f, onset)],
+            new VoiceStyle(roughness: 0f), ref random);
+        // A click is a step far beyond the voice's own from one sample to the next.
+        double squares = 0;
+        for (int i = 1; i < voice.Length; i++) squares += (voice[i] - voice[i - 1]) * (voice[i] - voice[i - 1]);
+        float typical = (float)Math.Sqrt(squares / (voice.Length - 1));
+        int join = Pcm.Samples(0.2f);
+        float largest = 0f;
+        for (int i = join - 200; i < join + Pcm.Samples(0.08f); i++) largest = MathF.Max(largest, MathF.Abs(voice[i] - voice[i - 1]));
+        Assert.True(largest < 5f * typical, $"steps {largest} at the join, typically {typical}");
+    }
+
+    [Fact]
+    public void A_stop_shuts_the_voice_before_its_release()
+    {
+        var random = new SynthRandom(9);
+        var voice = FormantVoice.Speak([new Syllable(0.2f, 220f, 220f, Vowel.A), new Syllable(0.2f, 220f, 220f, Vowel.A, 1f, 0.05f, Onset.Stop)],
+            new VoiceStyle(), ref random);
+        int join = Pcm.Samples(0.2f);
+        float before = Pcm.Rms(voice.AsSpan(join - Pcm.Samples(0.03f), Pcm.Samples(0.03f)));
+        float shut = Pcm.Rms(voice.AsSpan(join + Pcm.Samples(0.01f), Pcm.Samples(0.006f)));
+        float after = Pcm.Rms(voice.AsSpan(join + Pcm.Samples(0.06f), Pcm.Samples(0.03f)));
+        Assert.True(shut < 0.3f * before && shut < 0.3f * after, $"shut {shut}, before {before}, after {after}");
+    }
+
     [Fact]
     public void A_plucked_string_sounds_at_its_pitch_and_dies_away()
     {
