@@ -24,7 +24,7 @@ public static class CliParser
           cribjack --scenario FILE                         run a scenario in the window
           cribjack --bench NAME [--scene NAME] [--npcs N]  run a benchmark (--bench list shows them)
           cribjack --export-sounds DIR                     write every synthesised sound as a WAV file
-          cribjack --render-thumbnails DIR                 render each level map's picture (needs a display)
+          cribjack --render-thumbnails DIR                 render the maps', skins' and weapons' pictures (needs a display)
           cribjack --check-maps                            load every level map and check that it can be played
           cribjack [--headless] --autoplay --scene NAME [--level N] [--granny] [--seed S]
                                                            let a bot play a story level and say how it ended
@@ -48,7 +48,7 @@ public static class CliParser
           --after SECONDS       take that screenshot after SECONDS (default: 3)
           --export-sounds DIR   write the sound bank to DIR as WAV files and print how long each took to make
           --render-thumbnails DIR
-                                render each level map's picture into DIR (the game's are in content/thumbnails)
+                                render the pictures of the maps, skins and shop weapons into DIR (the game's are in content/thumbnails)
           --check-maps          load every level's floor plan, print its figures and faults; exit 1 on a fault
           --autoplay            a bot plays the level of --scene (exit 0 won, 1 lost or died)
           --level N             with --autoplay: the story level to play (default: the map's hardest, 9 for the park)

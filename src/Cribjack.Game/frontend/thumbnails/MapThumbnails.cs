@@ -18,18 +18,6 @@ public static class MapThumbnails
 
     /// <summary>The picture of a map under <paramref name="spriteName"/>: the rendered one when it reads, else the drawn one.</summary>
     public static Sprite Load(string folder, MapInfo map, string spriteName)
-    {
-        var path = FileOf(folder, map);
-        try
-        {
-            // Drawn at most at the size they are rendered at: a bigger file is scaled down as it is read.
-            return PngReader.Read(spriteName, File.ReadAllBytes(path), Width, Height);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            string why = e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message;
-            Log.Write($"Map picture {path} could not be read ({why}); the {map.name} gets its drawn picture");
-            return Sprite.FromFunction(spriteName, 240, 135, MapPictures.Painter(map.code));
-        }
-    }
+        => ThumbnailFile.Read(FileOf(folder, map), spriteName, "the " + map.name,
+            () => Sprite.FromFunction(spriteName, 240, 135, MapPictures.Painter(map.code)), Width, Height);
 }

@@ -5,7 +5,9 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// The front end's own pictures, drawn by code and registered once: the backdrop, check and cross
-/// markers, the padlock and a badge of each skin; and the picture of each map (see <see cref="MapThumbnails"/>).
+/// markers, the padlock and a badge of each skin; and the pictures rendered from the maps and the
+/// models (see <see cref="MapThumbnails"/> and <see cref="ModelThumbnails"/>), the skins' drawn
+/// badges standing in where a picture cannot be read.
 /// </summary>
 public static class FrontSprites
 {
@@ -17,6 +19,9 @@ public static class FrontSprites
 
     /// <summary>The picture of a map, by "Map" code (maps 0–5).</summary>
     public static string MapPicture(int code) => MapNames[Math.Clamp(code, 0, MapNames.Length - 1)];
+
+    /// <summary>The picture of a shop weapon, by its shop id ("M1911", "Shotgun"…).</summary>
+    public static string WeaponPicture(string shopId) => "fe-" + ModelThumbnails.WeaponFile(shopId);
 
     /// <summary>The badge of a skin, by skin code (1–9).</summary>
     public static string SkinBadge(int code) => SkinNames[Math.Clamp(code, 1, 9) - 1];
@@ -41,11 +46,17 @@ public static class FrontSprites
         foreach (var map in MapTable.All) Sprites.Register(MapThumbnails.Load(MapThumbnails.Folder, map, MapNames[map.code]));
         for (int k = 1; k <= 9; k++)
         {
-            var look = Costumes.ForCode(k).look();
+            var costume = Costumes.ForCode(k);
+            var look = costume.look();
             // Skin materials tint a skin-coloured picture; the badge wants the tone itself.
             var (skin, top) = (look.skin.color * SkinPicture, look.top.color);
-            Sprites.Register(Sprite.FromFunction(SkinNames[k - 1], 96, 96, (u, v) => SkinPixel(u, v, skin, top)));
+            string name = SkinNames[k - 1];
+            Sprites.Register(ModelThumbnails.Load(MapThumbnails.Folder, ModelThumbnails.SkinFile(k), name, "the " + costume.name + " skin",
+                () => Sprite.FromFunction(name, 96, 96, (u, v) => SkinPixel(u, v, skin, top))));
         }
+        foreach (var item in ShopCatalog.Primary.Concat(ShopCatalog.Secondary))
+            Sprites.Register(ModelThumbnails.Load(MapThumbnails.Folder, ModelThumbnails.WeaponFile(item.id), WeaponPicture(item.id), "the " + item.weapon.name,
+                () => Sprite.FromFunction(WeaponPicture(item.id), 2, 1, (_, _) => Color.Clear)));
     }
 
     private static Color BackdropPixel(float u, float v)

@@ -98,7 +98,7 @@ internal static class KitRangeWeapons
     }
 
     // Each model builder returns where its muzzle is.
-    private static Vector3 Pistol(Transform v)
+    internal static Vector3 Pistol(Transform v)
     {
         Shapes.Box(v, "Slide", Gunmetal, new Vector3(0, 0.03f, -0.06f), new Vector3(0.04f, 0.045f, 0.2f));
         Shapes.Box(v, "Grip", Shapes.Paint(Palette.DarkWood, "wood"), new Vector3(0, -0.04f, 0.01f), new Vector3(0.035f, 0.1f, 0.05f), new Vector3(-15, 0, 0));
@@ -106,7 +106,7 @@ internal static class KitRangeWeapons
         return new Vector3(0, 0.03f, -0.2f);
     }
 
-    private static Vector3 Shotgun(Transform v)
+    internal static Vector3 Shotgun(Transform v)
     {
         Shapes.Box(v, "Stock", Wood, new Vector3(0, -0.02f, 0.12f), new Vector3(0.05f, 0.08f, 0.22f));
         Shapes.Rod(v, "BarrelL", Gunmetal, new Vector3(-0.015f, 0.02f, -0.2f), new Vector3(0.028f, 0.25f, 0.028f), new Vector3(90, 0, 0));
@@ -126,7 +126,7 @@ internal static class KitRangeWeapons
         return new Vector3(0, 0.02f, -0.49f);
     }
 
-    private static Vector3 Sniper(Transform v)
+    internal static Vector3 Sniper(Transform v)
     {
         Shapes.Box(v, "Body", Olive, new Vector3(0, 0, -0.05f), new Vector3(0.05f, 0.07f, 0.5f));
         Shapes.Rod(v, "Scope", Gunmetal, new Vector3(0, 0.07f, -0.05f), new Vector3(0.045f, 0.12f, 0.045f), new Vector3(90, 0, 0));
@@ -160,7 +160,7 @@ internal static class KitRangeWeapons
         return new Vector3(0.02f, -0.01f, -0.2f);
     }
 
-    private static Vector3 Bow(Transform v)
+    internal static Vector3 Bow(Transform v)
     {
         var wood = Shapes.Paint(Palette.DarkWood, "wood");
         Shapes.Rod(v, "Upper", wood, new Vector3(-0.02f, 0.13f, -0.12f), new Vector3(0.02f, 0.16f, 0.02f), new Vector3(20, 0, 0));
@@ -172,7 +172,7 @@ internal static class KitRangeWeapons
         return new Vector3(-0.02f, 0, -0.4f);
     }
 
-    private static Vector3 Grenade(Transform v)
+    internal static Vector3 Grenade(Transform v)
     {
         Shapes.Ball(v, "Body", Olive, new Vector3(0.02f, -0.02f, -0.08f), new Vector3(0.08f, 0.1f, 0.08f));
         Shapes.Box(v, "Lever", Steel, new Vector3(0.02f, 0.04f, -0.08f), new Vector3(0.02f, 0.03f, 0.05f));

@@ -63,7 +63,9 @@ public static class ShopScreen
         UiFactory.Panel(card.transform, "Back", S.PanelTint).Stretch(0, CardHeight - WindowTop, 0, 0);
         UiFactory.Panel(card.transform, "Lower", S.PanelTint).Stretch(0, 0, 0, WindowBottom);
         UiFactory.Image(card.transform, "Band", "rounded", S.Secondary.WithAlpha(0.35f)).Place(U.Top, new Vector2(CardWidth - 16, 48), new Vector2(0, -8)).raycastTarget = false;
-        var name = U.Label(card.transform, "Name", item.weapon.name.ToUpperInvariant(), 28).Place(U.Top, new Vector2(CardWidth - 40, 40), new Vector2(0, -12));
+        // The weapon's picture at the band's right, its name beside it.
+        UiFactory.Image(card.transform, "Picture", FrontSprites.WeaponPicture(item.id)).Place(U.TopRight, new Vector2(112, 56), new Vector2(-14, -4)).raycastTarget = false;
+        var name = U.Label(card.transform, "Name", item.weapon.name.ToUpperInvariant(), 28).Place(U.Top, new Vector2(CardWidth - 160, 40), new Vector2(-56, -12));
         name.bold = true;
 
         var upgrades = new List<(Upgrade up, string op, string label)>();

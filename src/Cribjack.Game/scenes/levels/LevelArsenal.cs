@@ -13,7 +13,7 @@ internal static class LevelArsenal
     public static void Arm(WeaponSet set)
     {
         KitRangeWeapons.Arm(set);
-        var mp5 = KitRangeWeapons.Add(set, WeaponCodes.MP5, "MP5", WeaponKind.Firearm, false, v => Scaled(v, 0.8f, KitRangeWeapons.Rifle));
+        var mp5 = KitRangeWeapons.Add(set, WeaponCodes.MP5, "MP5", WeaponKind.Firearm, false, Mp5);
         KitRangeWeapons.Gun(mp5, 16, 0.08f, 30, 120, Sounds.GunMp5, Sounds.ReloadRifle);
         mp5.automatic = true; mp5.recoil = 0.9f;
         var m4 = KitRangeWeapons.Add(set, WeaponCodes.M4, "M4", WeaponKind.Firearm, false, KitRangeWeapons.Rifle);
@@ -38,6 +38,9 @@ internal static class LevelArsenal
         w.canZoom = false;
     }
 
+    /// <summary>The MP5: the rifle made smaller.</summary>
+    internal static Vector3 Mp5(Transform v) => Scaled(v, 0.8f, KitRangeWeapons.Rifle);
+
     private static Vector3 Scaled(Transform v, float scale, Func<Transform, Vector3> model)
     {
         var inner = Shapes.Pivot(v, "Scaled", Vector3.Zero);
@@ -45,7 +48,7 @@ internal static class LevelArsenal
         return model(inner.transform) * scale;
     }
 
-    private static Vector3 Katana(Transform v)
+    internal static Vector3 Katana(Transform v)
     {
         Shapes.Box(v, "Grip", Shapes.Paint(Palette.Black, "fabric"), new Vector3(0.02f, -0.03f, 0.04f), new Vector3(0.03f, 0.03f, 0.16f));
         Shapes.Rod(v, "Guard", Shapes.Paint(Palette.Gold, "metal"), new Vector3(0.02f, -0.03f, -0.05f), new Vector3(0.07f, 0.01f, 0.07f), new Vector3(90, 0, 0));
@@ -53,7 +56,7 @@ internal static class LevelArsenal
         return new Vector3(0.02f, -0.02f, -0.6f);
     }
 
-    private static Vector3 Shield(Transform v)
+    internal static Vector3 Shield(Transform v)
     {
         Shapes.Box(v, "Plate", Shapes.Paint(new Color(0.55f, 0.58f, 0.62f), "metal"), new Vector3(-0.12f, -0.02f, -0.12f), new Vector3(0.34f, 0.44f, 0.03f));
         Shapes.Box(v, "Boss", Shapes.Paint(Palette.Gold, "metal"), new Vector3(-0.12f, -0.02f, -0.14f), new Vector3(0.08f, 0.08f, 0.02f));
