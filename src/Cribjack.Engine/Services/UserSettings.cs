@@ -240,7 +240,7 @@ public sealed class UserSettings
             {
                 if (Array.IndexOf(InputBindings.Actions, action) < 0)
                 {
-                    Bad($"Settings: unknown action '{action}' ignored");
+                    Bad($"Settings: unknown action '{OutsideText.Preview(action, 40)}' ignored");
                     continue;
                 }
                 if (value is not JsonArray list)
@@ -253,7 +253,7 @@ public sealed class UserSettings
                 {
                     var text = item is JsonValue v && v.TryGetValue<string>(out var str) ? str : item?.ToJsonString();
                     if (InputBinding.TryParse(text, out var b)) controls.Add(b.Value);
-                    else Bad($"Settings: '{text}' is not a control; skipped for '{action}'");
+                    else Bad($"Settings: '{OutsideText.Preview(text ?? "", 40)}' is not a control; skipped for '{action}'");
                 }
                 // An empty list unbinds on purpose; a list of nothing but mistakes must not leave the action dead.
                 if (list.Count > 0 && controls.Count == 0)

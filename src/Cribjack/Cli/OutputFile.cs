@@ -23,7 +23,7 @@ public static class OutputFile
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"'{path}' is not a usable file name: {e.Message}";
+            return $"'{OutsideText.Preview(path)}' is not a usable file name: {OutsideText.Preview(e.Message)}";
         }
         if (Directory.Exists(full)) return $"'{path}' is a folder; give the name of a file in it";
         if (FileKind.IsSpecial(full)) return $"'{path}' is a device or a pipe, not a file; give the name of a file";
@@ -40,7 +40,7 @@ public static class OutputFile
         }
         catch (PathTooLongException)
         {
-            return $"'{path}' is too long a name: the files written beside it would not fit the file system";
+            return $"'{OutsideText.Preview(path)}' is too long a name: the files written beside it would not fit the file system";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -75,5 +75,5 @@ public static class OutputFile
     public static string? NotPng(string path) =>
         string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase)
             ? null
-            : $"screenshots are PNG files; '{path}' should end in .png";
+            : $"screenshots are PNG files; '{OutsideText.Preview(path)}' should end in .png";
 }

@@ -99,6 +99,8 @@ public class CommandLineTests
     [InlineData("--set", "")]
     [InlineData("--scene", "")]
     [InlineData("--seed", "")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--prefs", "/tmp/")]
     public void AHugeArgumentIsQuotedShortInItsError(string option, string prefix)
     {
         var value = prefix + new string('x', 100_000) + "\n\u001b[2J";

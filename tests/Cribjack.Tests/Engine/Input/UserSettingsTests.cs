@@ -182,6 +182,18 @@ public sealed class UserSettingsTests : IDisposable
     }
 
     [Fact]
+    public void AHugeBadBindingOrActionIsQuotedShort()
+    {
+        var huge = new string('x', 1_000_000);
+        File.WriteAllText(File_, "{ \"bindings\": { \"Jump\": [\"" + huge + "\"], \"" + huge + "\": [\"W\"] } }");
+        Log.ClearMemory();
+        UserSettings.Load(File_);
+        Assert.Contains(Log.Lines, l => l.Contains("is not a control"));
+        Assert.Contains(Log.Lines, l => l.Contains("unknown action"));
+        Assert.All(Log.Lines, l => Assert.InRange(l.Length, 0, 1000));
+    }
+
+    [Fact]
     public void AReadOnlyFileIsLeftAsItIs()
     {
         if (OperatingSystem.IsWindows()) return;
