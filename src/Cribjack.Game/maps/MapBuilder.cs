@@ -25,6 +25,7 @@ public static class MapBuilder
         for (int s = 0; s < plan.storeys.Count; s++) BuildStorey(layout, s, root, m);
         layout.rooms = MapRooms.Build(layout, root, m.ceiling, m.roof);
         MapFurnish.Build(layout, root);
+        MapGarden.Build(layout, root);
         MapMarkers.PlaceAll(layout, root);
         MapSign.Place(layout, root);
         return layout;
