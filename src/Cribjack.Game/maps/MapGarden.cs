@@ -51,7 +51,7 @@ public static class MapGarden
     /// <summary>A sun this strong is full day: the lamp posts stand unlit.</summary>
     private const float BrightDay = 0.9f;
 
-    private static readonly Material UnlitGlobe = Shapes.Paint(new Color(0.92f, 0.92f, 0.88f));
+    private static readonly Material UnlitGlobe = Shapes.Paint(new Color(0.68f, 0.7f, 0.7f));
 
     private static void SwitchOff(GameObject post)
     {
