@@ -9,7 +9,8 @@ namespace Cribjack.Kit;
 /// </summary>
 internal sealed class NpcGrid
 {
-    public const float CellSize = 8f;
+    // Small enough that a dense crowd's nearest neighbour is found among a few dozen, not hundreds.
+    public const float CellSize = 2f;
 
     /// <summary>How far an NPC may move within a frame after the fill and still be found.</summary>
     public const float Drift = 1f;

@@ -79,13 +79,13 @@ public sealed class NpcRegistry : Component
     }
 
     // Rings of grid cells outwards from the seeker, until a ring lies beyond the range or the nearest
-    // found; a range wider than the crowd is cheaper scanned whole.
+    // found; a small crowd is cheaper scanned whole than a range's empty cells.
     private void NearestHostile(ref Seek seek)
     {
         RefreshGrid();
         const float cell = NpcGrid.CellSize;
         int rings = (int)MathF.Min(MathF.Ceiling((seek.range + NpcGrid.Drift) / cell) + 1, 1 << 14);
-        if ((2L * rings + 1) * (2L * rings + 1) > npcs.Count)
+        if ((2L * rings + 1) * (2L * rings + 1) > EmptyCellsPerNpc * npcs.Count)
         {
             for (int i = 0; i < npcs.Count; i++) Consider(ref seek, i);
             return;
@@ -105,13 +105,17 @@ public sealed class NpcRegistry : Component
         }
     }
 
+    // Looking at an empty cell costs a few lookups, a listed NPC a distance and its checks.
+    private const int EmptyCellsPerNpc = 8;
+
+    // The cheap tests first: most of a crowd is a friend, or farther than the nearest found.
     private void Consider(ref Seek seek, int index)
     {
         var other = npcs[index];
-        if (!IsLive(other) || ReferenceEquals(other, seek.brain) || other.gameObject == seek.npcObj) return;
         if (!Factions.Attacks(seek.faction, other.factionNum)) return;
         float d = Vector3.Distance(seek.position, other.transform.position);
         if (d >= seek.range || d > seek.bestDistance || (d == seek.bestDistance && index > seek.best)) return;
+        if (!IsLive(other) || ReferenceEquals(other, seek.brain) || other.gameObject == seek.npcObj) return;
         seek.best = index;
         seek.bestDistance = d;
     }
