@@ -38,7 +38,11 @@ public static class CharacterBuilder
         if (shape.stoop != 0f) rig.Bone(Spine).localEulerAngles = new Vector3(shape.stoop, 0, 0);
         AddLimbs(rig, shape, look);
         if (!firstPersonCut) AddTrunkAndHead(rig, shape, look);
-        else AddHips(rig, shape, look);
+        else
+        {
+            AddHips(rig, shape, look);
+            FirstPersonFists.Add(rig, shape, look);
+        }
         return rig;
     }
 
