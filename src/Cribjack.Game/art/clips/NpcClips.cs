@@ -20,7 +20,7 @@ public static class NpcClips
         {
             NpcMotion.Zombie => (Gait.Shamble, Gait.Shamble with { stride = 30f, knee = 45f, lean = -18f }),
             NpcMotion.Robot => (Gait.Stomp, Gait.Run with { lean = -6f, twist = 3f, armSwing = 30f }),
-            NpcMotion.Granny => (Gait.Walk with { stride = 20f, knee = 30f, armSwing = 12f }, Gait.Run with { stride = 32f, lean = -10f }),
+            NpcMotion.Granny => (Gait.Walk with { stride = 20f, knee = 30f, armSwing = 12f, sway = 7f, lift = 0.2f }, Gait.Run with { stride = 32f, lean = -10f }),
             _ => (Gait.Walk, Gait.Run),
         };
         Pose Arms(Pose p) => HoldArms(p, motion);
@@ -73,12 +73,13 @@ public static class NpcClips
 
     private static AnimationClip Attack(BodyShape body, NpcMotion motion) => motion switch
     {
-        // The bat: wound up over the right shoulder, the wrist snapping it through in front, followed through low.
-        // The blow lands 0.35 s in, when the attack strikes.
+        // The bat: wound up over the right shoulder and held there a moment, so the blow can be read
+        // coming; then the wrist snaps it through in front, followed through low. The blow lands
+        // 0.35 s in, when the attack strikes.
         NpcMotion.Granny => Pose.Keyed("shoot", 1f, WrapMode.Once,
             (0f, () => HoldArms(new Pose(), motion)),
-            (0.22f, () => new Pose().Turn(UpperArmR, 150, 0, 25).Turn(LowerArmR, 70).Turn(HandR, 30).Turn(Chest, 0, -30, 0).Turn(Spine, 6)
-                .Turn(UpperArmL, 40, 0, -10).Turn(LowerArmL, 40)),
+            (0.12f, () => WindUp()),
+            (0.25f, () => WindUp().Turn(UpperArmR, 12, 0, 5).Turn(Chest, 0, -8, 0).Turn(Spine, 4)),
             (0.36f, () => new Pose().Turn(UpperArmR, 75, 0, -35).Turn(LowerArmR, 10).Turn(HandR, -100).Turn(Chest, -8, 35, 0).Turn(Spine, -10)
                 .Turn(UpperArmL, 20, 0, -20).Turn(UpperLegL, 12).Turn(LowerLegL, -15)),
             (0.58f, () => new Pose().Turn(UpperArmR, 30, 0, -55).Turn(LowerArmR, 20).Turn(HandR, -120).Turn(Chest, -10, 45, 0).Turn(Spine, -12)),
@@ -94,6 +95,9 @@ public static class NpcClips
             (0.55f, () => new Pose().Turn(UpperArmR, 88, 0, -8).Turn(LowerArmR, 5).Turn(Chest, -5, 30, 0).Turn(UpperArmL, 40).Turn(LowerArmL, 100)),
             (1f, () => HoldArms(new Pose(), motion))),
     };
+
+    private static Pose WindUp() => new Pose().Turn(UpperArmR, 150, 0, 25).Turn(LowerArmR, 70).Turn(HandR, 30).Turn(Chest, 0, -30, 0).Turn(Spine, 6)
+        .Turn(UpperArmL, 40, 0, -10).Turn(LowerArmL, 40);
 
     private static Pose Spray() => new Pose()
         .Turn(UpperArmL, 85, 0, 8).Turn(LowerArmL, 5).Turn(Chest, 0, -12, 0).Turn(Head, 5);
