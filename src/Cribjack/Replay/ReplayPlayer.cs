@@ -1,4 +1,5 @@
 using Cribjack.Engine;
+using Cribjack.Headless;
 
 namespace Cribjack.Replay;
 
@@ -51,7 +52,7 @@ public sealed class ReplayPlayer(ReplayHeader header, BinaryReader reader) : IDi
             if ((_flags & ReplayFile.HasStep) != 0)
             {
                 step = reader.ReadSingle();
-                if (!(step >= 0f && step <= 1f)) throw new InvalidDataException($"a frame step of {step} s");
+                if (!(step >= 0f && step <= HeadlessHost.MaxSeconds)) throw new InvalidDataException($"a frame step of {step} s");
             }
             if ((_flags & ReplayFile.HasHashes) != 0)
                 _expected = new StateHashes(reader.ReadUInt64(), reader.ReadUInt64(), reader.ReadUInt64(), reader.ReadUInt64());

@@ -128,6 +128,20 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void AWindowsUnevenFrameStepsAreKeptAndPlayedBack()
+    {
+        // A window's first frame comes seconds after start, and later ones vary with the machine.
+        var file = _dir.Path("uneven.replay");
+        var loop = new EngineLoop();
+        Replays.Record(loop, seed: 5, new CliOptions(), file, fixedStep: false);
+        for (int i = 0; i < 120; i++) Replays.Step(loop, i == 0 ? 2.15f : 0.01f + i % 3 * 0.01f);
+        Assert.Equal(CommandLine.ExitOk, Replays.Finish(loop, CommandLine.ExitOk, TextWriter.Null, TextWriter.Null));
+        var (code, stdout, stderr) = CliRun.Args("--headless", "--replay", file);
+        Assert.True(code == CommandLine.ExitOk, stderr);
+        Assert.Contains("replay matched: 120 frames", stdout);
+    }
+
+    [Fact]
     public void ARecordingThatCannotBeWrittenIsRefusedBeforeTheRun()
     {
         File.WriteAllText(_dir.Path("file"), "");
