@@ -16,7 +16,10 @@ public sealed class LevelClockDisplay : Behaviour
     public GameObject? clock;
     public Text? text;
 
-    private static readonly Color Calm = UiStyle.Cream, Late = UiStyle.Alarm;
+    private static readonly Color Calm = UiStyle.Cream;
+
+    // Read each time: the warning colour follows the HUD colours setting.
+    private static Color Late => UiStyle.Alarm;
     private int _shownSeconds = int.MinValue, _shownWave = int.MinValue;
 
     /// <summary>Whole seconds as minutes and two-digit seconds: 305 is "5:05".</summary>
