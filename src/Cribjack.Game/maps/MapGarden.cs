@@ -5,7 +5,7 @@ namespace Cribjack.Game;
 
 /// <summary>
 /// The outdoors' small things, none of them solid: tufts of long grass along the paths and the
-/// hedges, flower beds by the hedges, reeds round the pond and a litter bin beside each bench; and
+/// hedges, flower beds by the hedges, reeds round the pond, a fountain in a small pond and a litter bin beside each bench; and
 /// by full day the lamp posts unlit.
 /// All static, so they merge with the rest of their look.
 /// </summary>
@@ -43,8 +43,10 @@ public static class MapGarden
             }
         foreach (var bench in layout.Of(MapKind.Bench))
             Bin(holder, bench.obj.transform.position + bench.obj.transform.right * 1.05f);
-        if (plan.look.sunIntensity >= BrightDay)
-            foreach (var post in layout.Of(MapKind.Lamppost)) SwitchOff(post.obj);
+        Fountains(layout, holder);
+        foreach (var post in layout.Of(MapKind.Lamppost))
+            if (plan.look.sunIntensity >= BrightDay) SwitchOff(post.obj);
+            else LightPools.Under(holder, layout.Centre(post.item), 2.8f, post.obj.GetComponentInChildren<Light>()!.color);
         MapFurnish.MarkStatic(holder.gameObject);
     }
 
@@ -58,6 +60,39 @@ public static class MapGarden
         foreach (var light in post.GetComponentsInChildren<Light>()) light.enabled = false;
         foreach (var r in post.GetComponentsInChildren<MeshRenderer>())
             if (r.material.emission != Color.Black) r.material = UnlitGlobe;
+    }
+
+    /// <summary>A pond of this many cells or fewer is a fountain's basin.</summary>
+    private const int FountainCells = 9;
+
+    private static void Fountains(MapLayout layout, Transform holder)
+    {
+        var storey = layout.plan.storeys[layout.plan.ground];
+        var seen = new bool[storey.rows, storey.cols];
+        for (int r0 = 0; r0 < storey.rows; r0++)
+            for (int c0 = 0; c0 < storey.cols; c0++)
+            {
+                if (seen[r0, c0] || storey.terrain[r0, c0] != MapTerrain.Water) continue;
+                var pond = new List<Vector3>();
+                var todo = new Stack<(int r, int c)>();
+                todo.Push((r0, c0));
+                seen[r0, c0] = true;
+                while (todo.Count > 0)
+                {
+                    var (r, c) = todo.Pop();
+                    pond.Add(layout.Centre(layout.plan.ground, r, c));
+                    foreach (var (dr, dc) in Sides)
+                    {
+                        int rr = r + dr, cc = c + dc;
+                        if (rr < 0 || cc < 0 || rr >= storey.rows || cc >= storey.cols || seen[rr, cc] || storey.terrain[rr, cc] != MapTerrain.Water) continue;
+                        seen[rr, cc] = true;
+                        todo.Push((rr, cc));
+                    }
+                }
+                if (pond.Count > FountainCells) continue;
+                var middle = pond.Aggregate(Vector3.Zero, (sum, p) => sum + p) / pond.Count;
+                Dressing.Fountain(holder).transform.position = middle with { Y = 0f };
+            }
     }
 
     private static void Tufts(Transform holder, Vector3 at, int hash)

@@ -117,12 +117,16 @@ public static class MapRooms
         var (br, bc) = cells.MinBy(rc => Vector3.DistanceSquared(layout.Centre(s, rc.r, rc.c), mid));
         var extent = max - min;
         var fixture = s < layout.plan.ground ? "bulb" : layout.plan.look.fixture;
-        Hang(layout, root, "Room light", s, layout.Centre(s, br, bc), MathF.Max(5f, new Vector2(extent.X, extent.Z).Length() * 0.8f + 3f), fixture, colour);
+        var under = layout.Centre(s, br, bc);
+        Hang(layout, root, "Room light", s, under, MathF.Max(5f, new Vector2(extent.X, extent.Z).Length() * 0.8f + 3f), fixture, colour);
+        LightPools.Under(root, under, PoolRadius, colour);
     }
 
     /// <summary>A strobe light over its cell: a lamp like a room's, lighting a few metres round (it blinks once its hook runs).</summary>
     public static GameObject StrobeLamp(MapLayout layout, Transform root, MapItem item)
         => Hang(layout, root, "Strobe", item.storey, layout.Centre(item), 6f, "bulb", layout.plan.look.lamp);
+
+    private const float PoolRadius = 2.2f;
 
     /// <summary>A cellar's bare bulbs burn dimmer than the rooms' lamps.</summary>
     private const float CellarLamp = 0.9f;

@@ -238,14 +238,17 @@ public static partial class Dressing
     /// <summary>A painting in a heavy gold frame.</summary>
     public static GameObject Painting(Transform parent, Color canvas) => Picture(parent, Gold, canvas, 1.1f, 0.85f);
 
+    /// <summary>A fountain's tiers rising from the middle of a pond: a marble stem, two bowls, a spout of water.</summary>
     public static GameObject Fountain(Transform parent)
     {
-        var g = Piece(parent, "Fountain", new Vector3(0, 0.35f, 0), new Vector3(2.2f, 0.7f, 2.2f));
+        var g = Piece(parent, "Fountain", Vector3.Zero, Vector3.Zero);
         var t = g.transform;
-        Shapes.Rod(t, "Basin", Marble, new Vector3(0, 0.25f, 0), new Vector3(2.4f, 0.5f, 2.4f));
-        Shapes.Rod(t, "Water", new Material(new Color(0.35f, 0.6f, 0.8f)) { emission = new Color(0.05f, 0.1f, 0.14f) }, new Vector3(0, 0.46f, 0), new Vector3(2.2f, 0.04f, 2.2f));
-        Shapes.Rod(t, "Stem", Marble, new Vector3(0, 0.9f, 0), new Vector3(0.25f, 1f, 0.25f));
-        Shapes.Rod(t, "Bowl", Marble, new Vector3(0, 1.4f, 0), new Vector3(0.9f, 0.12f, 0.9f));
+        var water = new Material(new Color(0.55f, 0.78f, 0.92f)) { emission = new Color(0.12f, 0.2f, 0.26f) };
+        Shapes.Rod(t, "Stem", Marble, new Vector3(0, 0.7f, 0), new Vector3(0.3f, 1.4f, 0.3f));
+        Shapes.Rod(t, "Bowl", Marble, new Vector3(0, 1.1f, 0), new Vector3(1.3f, 0.14f, 1.3f));
+        Shapes.Rod(t, "Water", water, new Vector3(0, 1.18f, 0), new Vector3(1.15f, 0.02f, 1.15f));
+        Shapes.Rod(t, "Bowl", Marble, new Vector3(0, 1.65f, 0), new Vector3(0.6f, 0.1f, 0.6f));
+        Shapes.Pill(t, "Spout", water, new Vector3(0, 1.95f, 0), new Vector3(0.12f, 0.5f, 0.12f));
         return g;
     }
 
@@ -260,5 +263,4 @@ public static partial class Dressing
     }
 
     public static Material VelvetCloth => Velvet;
-    public static Material Gilt => Gold;
 }
