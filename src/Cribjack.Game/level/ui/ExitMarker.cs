@@ -66,9 +66,7 @@ public sealed class ExitMarker : Behaviour
     {
         var holder = UiFactory.Element(hud, "ExitMarkerHolder").Stretch();
         var mark = UiFactory.Element(holder.transform, ObjectNames.ExitMarker).Place(new Vector2(0.5f, 0.5f), new Vector2(130, 64));
-        var text = UiFactory.Text(mark.transform, "Text", "", 20, TextAnchor.MiddleCenter, UiStyle.Gold);
-        text.rectTransform!.Stretch();
-        text.bold = text.shadow = true;
+        var text = HudText.Fill(mark.transform, "", 20, UiStyle.Gold);
         var marker = holder.gameObject.AddComponent<ExitMarker>();
         marker.exit = exit;
         marker.target = exit.transform.childCount > 0 ? exit.transform.GetChild(0) : exit.transform;

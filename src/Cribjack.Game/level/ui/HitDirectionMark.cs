@@ -54,9 +54,7 @@ public sealed class HitDirectionMark : Behaviour
     {
         var holder = UiFactory.Element(hud, "HitDirectionHolder").Stretch();
         var mark = UiFactory.Element(holder.transform, ObjectNames.HitDirection).Place(new Vector2(0.5f, 0.5f), new Vector2(80, 80));
-        var text = UiFactory.Text(mark.transform, "Text", ScreenArrows.All[ScreenArrows.Up], 64, TextAnchor.MiddleCenter, UiStyle.Alarm);
-        text.rectTransform!.Stretch();
-        text.bold = text.shadow = true;
+        var text = HudText.Fill(mark.transform, ScreenArrows.All[ScreenArrows.Up], 64, UiStyle.Alarm);
         var shower = holder.gameObject.AddComponent<HitDirectionMark>();
         shower.player = player;
         shower.mark = mark.gameObject;

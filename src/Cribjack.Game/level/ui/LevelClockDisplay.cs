@@ -68,10 +68,7 @@ public sealed class LevelClockDisplay : Behaviour
         var holder = UiFactory.Element(hud, "ClockHolder").Place(new Vector2(0.5f, 1f), new Vector2(140, 46), new Vector2(0, -12));
         var clock = UiFactory.Element(holder.transform, ObjectNames.LevelClock).Stretch();
         UiFactory.Image(clock.transform, "Plate", "rounded", UiStyle.Night.WithAlpha(0.6f)).Stretch().raycastTarget = false;
-        var text = UiFactory.Text(clock.transform, "Text", "0:00", 32, TextAnchor.MiddleCenter, Calm);
-        text.rectTransform!.Stretch();
-        text.bold = text.shadow = true;
-        text.raycastTarget = false;
+        var text = HudText.Fill(clock.transform, "0:00", 32, Calm);
         var display = holder.gameObject.AddComponent<LevelClockDisplay>();
         display.clock = clock.gameObject;
         display.text = text;

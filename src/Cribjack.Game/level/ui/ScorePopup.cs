@@ -70,9 +70,7 @@ public sealed class ScorePopup : Behaviour
     {
         var popup = UiFactory.Element(hud, name).Place(new Vector2(0.5f, 0.5f), new Vector2(240, 60), offset);
         var box = UiFactory.Element(popup.transform, "Box").Stretch();
-        var text = UiFactory.Text(box.transform, "Text", "", 40, TextAnchor.MiddleCenter, color);
-        text.rectTransform!.Stretch();
-        text.bold = text.shadow = true;
+        var text = HudText.Fill(box.transform, "", 40, color);
         popup.gameObject.AddComponent<ScorePopup>();
         popup.gameObject.SetActive(false);
         return popup.gameObject;

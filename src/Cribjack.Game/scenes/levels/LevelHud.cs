@@ -85,9 +85,7 @@ internal static class LevelHud
     private static GameObject ExitHint(Transform parent)
     {
         var hint = UiFactory.Element(parent, ObjectNames.ExitText).Place(new Vector2(0.5f, 0.74f), new Vector2(520, 66));
-        var text = UiFactory.Text(hint.transform, "Text", "GO TO THE EXIT!", 40, TextAnchor.MiddleCenter, UiStyle.Cheer);
-        text.rectTransform!.Stretch();
-        text.bold = text.shadow = true;
+        var text = HudText.Fill(hint.transform, "GO TO THE EXIT!", 40, UiStyle.Cheer);
         var toast = hint.gameObject.AddComponent<HudToast>();
         toast.large = new HudToast.Slot(new Vector2(0.5f, 0.74f), new Vector2(520, 66), Vector2.Zero, 40);
         toast.line = new HudToast.Slot(new Vector2(0.5f, 1f), new Vector2(420, 26), SecondLineBelowClock, 20);
