@@ -51,6 +51,20 @@ public static class AudioMath
     /// Left and right gains of a source, where <paramref name="spatialBlend"/> 0 is a flat (2D) sound
     /// and 1 is fully positional; with no listener every sound is flat.
     /// </summary>
+    /// <summary>
+    /// The cut-off of the low pass a positional sound is heard through at its distance: the air and
+    /// the walls between take the highs first, so far steps sound dull and near ones bright.
+    /// 0 (no filter) for flat sounds, within <paramref name="minDistance"/>, or with no listener.
+    /// </summary>
+    public static float DistanceCutoff(float spatialBlend, Vector3 source, Vector3? listenerPosition, float minDistance)
+    {
+        if (!listenerPosition.HasValue || spatialBlend <= 0f) return 0f;
+        float beyond = Vector3.Distance(listenerPosition.Value, source) - MathF.Max(minDistance, 0f);
+        if (beyond <= 0f) return 0f;
+        float hz = 18000f / (1f + beyond / 3f);
+        return 18000f + (hz - 18000f) * Mathf.Clamp01(spatialBlend);
+    }
+
     public static (float left, float right) SpatialGains(
         float volume, float spatialBlend, Vector3 source, Vector3? listenerPosition, Quaternion listenerRotation,
         float minDistance, float maxDistance, AudioRolloff rolloff)

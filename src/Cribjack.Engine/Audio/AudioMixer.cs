@@ -2,8 +2,8 @@ namespace Cribjack.Engine;
 
 /// <summary>
 /// Mixes voices into interleaved stereo samples for a sound card: each voice resampled for its
-/// pitch, scaled by its gains (changes glide across the buffer), summed, and gently limited so many
-/// loud sounds at once do not crack. Moves each voice's cursor by what it mixed.
+/// pitch, dulled by its distance, scaled by its gains (changes glide across the buffer), summed,
+/// and gently limited so many loud sounds at once do not crack. Moves each voice's cursor by what it mixed.
 /// </summary>
 public static class AudioMixer
 {
@@ -42,6 +42,9 @@ public static class AudioMixer
         float l = voice.mixedLeft, r = voice.mixedRight;
         float dl = (voice.leftGain - l) / frames, dr = (voice.rightGain - r) / frames;
         double cursor = voice.cursor;
+        bool muffle = voice.muffleHz > 0f;
+        float k = muffle ? 1f - MathF.Exp(-MathF.Tau * MathF.Min(voice.muffleHz, outputRate * 0.45f) / outputRate) : 1f;
+        float low = voice.muffled;
         for (int i = 0; i < frames; i++)
         {
             if (cursor >= length)
@@ -57,6 +60,7 @@ public static class AudioMixer
             int i1 = i0 + 1 < length ? i0 + 1 : voice.loop ? 0 : i0;
             float t = (float)(cursor - i0);
             float s = samples[i0] + (samples[i1] - samples[i0]) * t;
+            if (muffle) s = low += k * (s - low);
             stereo[2 * i] += s * l;
             stereo[2 * i + 1] += s * r;
             l += dl;
@@ -64,6 +68,7 @@ public static class AudioMixer
             cursor += step;
         }
         voice.cursor = Math.Min(cursor, length);
+        voice.muffled = low;
         voice.mixedLeft = voice.leftGain;
         voice.mixedRight = voice.rightGain;
     }

@@ -110,6 +110,7 @@ public sealed class AudioSystem : EngineSystem
         (v.leftGain, v.rightGain) = AudioMath.SpatialGains(volume, v.spatialBlend, v.position,
             l != null ? l.transform.position : null, l != null ? l.transform.rotation : Quaternion.Identity,
             v.minDistance, v.maxDistance, v.rolloff);
+        v.muffleHz = AudioMath.DistanceCutoff(v.spatialBlend, v.position, l != null ? l.transform.position : null, v.minDistance);
     }
 
     private void Release(int index)

@@ -36,6 +36,12 @@ public sealed class AudioVoice
     /// <summary>Final gains of each ear, volumes and distance included.</summary>
     public float leftGain, rightGain;
 
+    /// <summary>Cut-off of the low pass the distance puts on the voice, in Hz; 0 for none.</summary>
+    public float muffleHz;
+
+    // The low pass's state, kept from one buffer to the next.
+    internal float muffled;
+
     // The gains the mixer used last, so a change glides over one buffer instead of clicking.
     internal float mixedLeft, mixedRight;
     internal bool mixStarted;
@@ -57,6 +63,7 @@ public sealed class AudioVoice
         bus = AudioBus.Effects;
         cursor = 0;
         leftGain = rightGain = 0f;
+        muffleHz = muffled = 0f;
         mixedLeft = mixedRight = 0f;
         mixStarted = false;
     }

@@ -15,10 +15,14 @@ public sealed class Blink : Behaviour
     public float closeDrop;
     public float blinkSeconds = 0.14f;
 
+    /// <summary>0..1: how far the lids hang lower between blinks (a glare).</summary>
+    public float narrow;
+
     private Vector3[] _rest = [];
     private float _wait;
     private float _blinking = -1f;
     private uint _seed;
+    private float _shown;
 
     protected override void Start()
     {
@@ -30,21 +34,28 @@ public sealed class Blink : Behaviour
 
     protected override void Update()
     {
+        float closed = 0f;
         if (_blinking < 0f)
         {
             _wait -= Time.deltaTime;
-            if (_wait > 0f) return;
-            _blinking = 0f;
+            if (_wait <= 0f) _blinking = 0f;
         }
-        _blinking += Time.deltaTime;
-        float k = _blinking / blinkSeconds;
-        float closed = k >= 1f ? 0f : MathF.Sin(k * MathF.PI);
-        for (int i = 0; i < lids.Length; i++) lids[i].localPosition = _rest[i] - new Vector3(0, closeDrop * closed, 0);
-        if (k >= 1f)
+        if (_blinking >= 0f)
         {
-            _blinking = -1f;
-            _wait = NextWait();
+            _blinking += Time.deltaTime;
+            float k = _blinking / blinkSeconds;
+            closed = k >= 1f ? 0f : MathF.Sin(k * MathF.PI);
+            if (k >= 1f)
+            {
+                _blinking = -1f;
+                _wait = NextWait();
+            }
         }
+        // Lids are only moved when they have somewhere to go.
+        float drop = MathF.Max(closed, Math.Clamp(narrow, 0f, 1f));
+        if (drop == _shown) return;
+        _shown = drop;
+        for (int i = 0; i < lids.Length; i++) lids[i].localPosition = _rest[i] - new Vector3(0, closeDrop * drop, 0);
     }
 
     // 2 to 6 seconds, from a small generator of the face's own.

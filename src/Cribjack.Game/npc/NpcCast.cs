@@ -35,6 +35,9 @@ public static class NpcCast
         damage.tasergranny = ai.taser;
         damage.pelvisgranny = rig.Bone(HumanBones.Pelvis).gameObject;
         GrannyLifeBar.Build(root.transform, rig.shape.height + 0.35f);
+        var glare = root.AddComponent<GrannyGlare>();
+        glare.brain = ai;
+        glare.eyes = rig.GetComponentInChildren<Blink>();
         damage.brawlobj = BrawlZone(root.transform);
         var attack = root.GetComponent<NpcAttack>()!;
         attack.damage = 10f;

@@ -26,6 +26,32 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_far_voice_is_dulled_its_highs_taken_and_its_lows_kept()
+    {
+        float Level(float distance, bool high)
+        {
+            var samples = new float[4410];
+            for (int i = 0; i < samples.Length; i++) samples[i] = high ? (i % 2 == 0 ? 0.5f : -0.5f) : 0.5f; // under the limiter's knee
+            var cutoff = AudioMath.DistanceCutoff(1f, new System.Numerics.Vector3(0, 0, distance), System.Numerics.Vector3.Zero, 1f);
+            var v = new AudioVoice { clip = new AudioClip("c", samples, 44100), leftGain = 1f, rightGain = 1f, muffleHz = cutoff };
+            var buffer = new float[samples.Length * 2];
+            AudioMixer.Mix([v], buffer, samples.Length, 44100, paused: false);
+            double sum = 0;
+            for (int i = samples.Length; i < buffer.Length; i += 2) sum += buffer[i] * buffer[i];
+            return (float)Math.Sqrt(sum / (samples.Length / 2));
+        }
+        Assert.Equal(0.5f, Level(0.5f, high: true), 3);   // within the near distance: untouched
+        Assert.True(Level(20f, high: true) < 0.4f * Level(3f, high: true));
+        Assert.InRange(Level(20f, high: false), 0.475f, 0.505f);
+    }
+
+    [Theory]
+    [InlineData(0f, 30f)]   // flat: no filter at any distance
+    [InlineData(1f, 0.5f)]  // within the near distance
+    public void Flat_and_near_sounds_are_not_dulled(float spatialBlend, float distance)
+        => Assert.Equal(0f, AudioMath.DistanceCutoff(spatialBlend, new System.Numerics.Vector3(distance, 0, 0), System.Numerics.Vector3.Zero, 1f));
+
+    [Fact]
     public void AShortSoundEndsAndALoopWraps()
     {
         var once = Voice(0.5f, 4);

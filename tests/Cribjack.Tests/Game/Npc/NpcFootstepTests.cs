@@ -31,3 +31,25 @@ public class NpcFootstepTests
         Assert.All(steps, name => Assert.Equal("wood", name));
     }
 }
+
+public class GrannyGlareTests
+{
+    [Fact]
+    public void Her_eyes_narrow_while_she_is_after_the_player_and_open_when_she_gives_up()
+    {
+        var f = new NpcFixture();
+        f.Wall(new Vector3(0, 1, -15), new Vector3(20, 2, 1));
+        var granny = f.Place(() => NpcCast.Granny("Granny0"), new Vector3(0, 0, -30));
+        var eyes = granny.GetComponentInChildren<Blink>()!;
+        f.Engine.Frames(2);
+        Assert.Equal(0f, eyes.narrow, 3);
+
+        granny.target = f.Player.transform;
+        f.Engine.Seconds(0.5f);
+        Assert.Equal(granny.GetComponent<GrannyGlare>()!.narrowed, eyes.narrow, 3);
+
+        granny.target = null;
+        f.Engine.Seconds(0.5f);
+        Assert.Equal(0f, eyes.narrow, 3);
+    }
+}
