@@ -1,14 +1,13 @@
 namespace Cribjack.Engine;
 
-/// <summary>One engine's quality level and the settings it switched on.</summary>
+/// <summary>
+/// One engine's quality level. Anti-aliasing is kept apart: a level change may leave it as it was
+/// until the expensive switch is made.
+/// </summary>
 public sealed class QualityState
 {
     public int level = Quality.levels.Count - 1;
-    public bool shadows = Quality.levels[^1].shadows;
     public bool antiAliasing = Quality.levels[^1].antiAliasing;
-    public bool bloom = Quality.levels[^1].bloom;
-    public float resolutionScale = Quality.levels[^1].resolutionScale;
-    public int pixelLightCount = Quality.levels[^1].pixelLightCount;
 }
 
 /// <summary>
@@ -28,14 +27,15 @@ public static class Quality
     ];
 
     private static QualityState State => EngineServices.Current.quality;
+    private static Level Current => levels[State.level];
 
     public static int level => State.level;
-    public static string levelName => levels[State.level].name;
-    public static bool shadows => State.shadows;
+    public static string levelName => Current.name;
+    public static bool shadows => Current.shadows;
     public static bool antiAliasing => State.antiAliasing;
-    public static bool bloom => State.bloom;
-    public static float resolutionScale => State.resolutionScale;
-    public static int pixelLightCount => State.pixelLightCount;
+    public static bool bloom => Current.bloom;
+    public static float resolutionScale => Current.resolutionScale;
+    public static int pixelLightCount => Current.pixelLightCount;
 
     public static int GetLevel() => State.level;
 
@@ -47,11 +47,6 @@ public static class Quality
     {
         var state = EngineServices.ToChange.quality;
         state.level = Math.Clamp(index, 0, levels.Count - 1);
-        var l = levels[state.level];
-        state.shadows = l.shadows;
-        state.bloom = l.bloom;
-        state.resolutionScale = l.resolutionScale;
-        state.pixelLightCount = l.pixelLightCount;
-        if (applyExpensive) state.antiAliasing = l.antiAliasing;
+        if (applyExpensive) state.antiAliasing = levels[state.level].antiAliasing;
     }
 }
