@@ -53,6 +53,18 @@ public static class Shapes
     public static GameObject Pill(Transform parent, string name, Material m, Vector3 center, Vector3 size, Vector3 euler = default)
         => Add(parent, name, PrimitiveMesh.Capsule, m, center, size, euler);
 
+    /// <summary>
+    /// Four square legs standing on the floor, at plus and minus <paramref name="x"/> and at
+    /// <paramref name="backZ"/> and <paramref name="frontZ"/>: a table's, a chair's, a bench's.
+    /// </summary>
+    public static void Legs(Transform parent, Material m, float x, float backZ, float frontZ, float height, float thickness)
+    {
+        var size = new Vector3(thickness, height, thickness);
+        foreach (float side in (ReadOnlySpan<float>)[-x, x])
+            foreach (float z in (ReadOnlySpan<float>)[backZ, frontZ])
+                Box(parent, "Leg", m, new Vector3(side, height * 0.5f, z), size);
+    }
+
     /// <summary>A box collider matching a box of the given size and centre on the object.</summary>
     public static BoxCollider Solid(GameObject go, Vector3 center, Vector3 size)
     {

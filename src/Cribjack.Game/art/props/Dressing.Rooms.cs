@@ -48,9 +48,7 @@ public static partial class Dressing
         var g = Piece(parent, "Dining set", new Vector3(0, 0.375f, 0), new Vector3(1.2f, 0.75f, 0.8f));
         var t = g.transform;
         Shapes.Box(t, "Top", Oak, new Vector3(0, 0.73f, 0), new Vector3(1.2f, 0.04f, 0.8f));
-        foreach (float x in new[] { -0.54f, 0.54f })
-            foreach (float z in new[] { -0.34f, 0.34f })
-                Shapes.Box(t, "Leg", Oak, new Vector3(x, 0.36f, z), new Vector3(0.05f, 0.72f, 0.05f));
+        Shapes.Legs(t, Oak, 0.54f, -0.34f, 0.34f, 0.72f, 0.05f);
         foreach (var (x, z, yaw) in new[] { (-0.3f, -0.62f, 0f), (0.3f, -0.62f, 0f), (-0.3f, 0.62f, 180f), (0.3f, 0.62f, 180f) })
             Chair(t, new Vector3(x, 0, z), yaw);
         return g;
@@ -61,9 +59,7 @@ public static partial class Dressing
         var c = Shapes.Pivot(t, "Chair", at, new Vector3(0, yaw, 0)).transform;
         Shapes.Box(c, "Seat", Walnut, new Vector3(0, 0.45f, 0), new Vector3(0.42f, 0.04f, 0.4f));
         Shapes.Box(c, "Back", Walnut, new Vector3(0, 0.72f, -0.19f), new Vector3(0.42f, 0.5f, 0.03f));
-        foreach (float x in new[] { -0.18f, 0.18f })
-            foreach (float z in new[] { -0.17f, 0.17f })
-                Shapes.Box(c, "Leg", Walnut, new Vector3(x, 0.22f, z), new Vector3(0.035f, 0.44f, 0.035f));
+        Shapes.Legs(c, Walnut, 0.18f, -0.17f, 0.17f, 0.44f, 0.035f);
     }
 
     public static GameObject Bathtub(Transform parent)
@@ -105,9 +101,7 @@ public static partial class Dressing
         var g = Piece(parent, "Workbench", new Vector3(0, 0.45f, 0.1f), new Vector3(1.6f, 0.9f, 0.65f));
         var t = g.transform;
         Shapes.Box(t, "Top", Oak, new Vector3(0, 0.88f, 0.1f), new Vector3(1.6f, 0.06f, 0.65f));
-        foreach (float x in new[] { -0.74f, 0.74f })
-            foreach (float z in new[] { -0.18f, 0.38f })
-                Shapes.Box(t, "Leg", Walnut, new Vector3(x, 0.43f, z), new Vector3(0.07f, 0.86f, 0.07f));
+        Shapes.Legs(t, Walnut, 0.74f, -0.18f, 0.38f, 0.86f, 0.07f);
         Shapes.Box(t, "Shelf", Walnut, new Vector3(0, 0.18f, 0.1f), new Vector3(1.5f, 0.03f, 0.58f));
         Shapes.Box(t, "Pegboard", Pegboard, new Vector3(0, 1.45f, 0.33f), new Vector3(1.5f, 0.9f, 0.02f));
         for (int i = 0; i < 4; i++)

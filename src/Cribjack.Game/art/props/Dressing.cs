@@ -130,9 +130,7 @@ public static partial class Dressing
         var g = Piece(parent, "Coffee table", new Vector3(0, 0.22f, 0), new Vector3(1f, 0.44f, 0.55f));
         var t = g.transform;
         Shapes.Box(t, "Top", Oak, new Vector3(0, 0.42f, 0), new Vector3(1f, 0.04f, 0.55f));
-        foreach (float x in new[] { -0.44f, 0.44f })
-            foreach (float z in new[] { -0.22f, 0.22f })
-                Shapes.Box(t, "Leg", Walnut, new Vector3(x, 0.2f, z), new Vector3(0.05f, 0.4f, 0.05f));
+        Shapes.Legs(t, Walnut, 0.44f, -0.22f, 0.22f, 0.4f, 0.05f);
         Shapes.Rod(t, "Mug", Porcelain, new Vector3(0.2f, 0.48f, 0.05f), new Vector3(0.08f, 0.09f, 0.08f));
         return g;
     }

@@ -75,9 +75,7 @@ public static class Scenery
         var g = new GameObject("Table", parent);
         var wood = Shapes.Paint(P.Wood, "wood");
         Shapes.Box(g.transform, "Top", wood, new Vector3(0, height - 0.02f, 0), new Vector3(1f, 0.04f, 0.7f));
-        foreach (float x in new[] { -0.44f, 0.44f })
-            foreach (float z in new[] { -0.29f, 0.29f })
-                Shapes.Box(g.transform, "Leg", wood, new Vector3(x, (height - 0.04f) * 0.5f, z), new Vector3(0.05f, height - 0.04f, 0.05f));
+        Shapes.Legs(g.transform, wood, 0.44f, -0.29f, 0.29f, height - 0.04f, 0.05f);
         Shapes.Solid(g, new Vector3(0, height * 0.5f, 0), new Vector3(1f, height, 0.7f));
         return g;
     }
