@@ -61,7 +61,8 @@ public static class ViewHands
         wrist.transform.localRotation = along;
         var cuff = Shapes.Rod(hand, "Cuff", sleeve, arm * 0.11f, new Vector3(0.085f, 0.02f, 0.085f));
         cuff.transform.localRotation = along;
-        var forearm = Shapes.Pill(hand, "Sleeve", sleeve, arm * 0.3f, new Vector3(0.08f, 0.2f, 0.08f));
+        // A capsule is drawn half as long as its scale: this one runs from inside the cuff up the forearm.
+        var forearm = Shapes.Pill(hand, "Sleeve", sleeve, arm * 0.27f, new Vector3(0.085f, 0.5f, 0.085f));
         forearm.transform.localRotation = along;
         foreach (var r in hand.gameObject.GetComponentsInChildren<MeshRenderer>(true)) r.castShadows = false;
     }
