@@ -63,6 +63,8 @@ public static class FormantVoice
 
     private const int RetuneEvery = 32;
 
+    // Every voice of the bank runs through here once: optimise at once rather than after tiering.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static float[] Speak(ReadOnlySpan<Syllable> syllables, VoiceStyle style, ref SynthRandom random, int sampleRate = AudioClip.DefaultSampleRate)
     {
         float total = 0f;
