@@ -152,9 +152,9 @@ public static class Replays
 
     private static string MakeVersion()
     {
-        ulong h = 14695981039346656037UL;
+        ulong h = Fnv1a.Offset;
         foreach (var type in new[] { typeof(EngineLoop), typeof(Kit.InputState), typeof(Game.FPSPlayer), typeof(Replays) })
-            foreach (var b in type.Assembly.ManifestModule.ModuleVersionId.ToByteArray()) h = (h ^ b) * 1099511628211UL;
+            foreach (var b in type.Assembly.ManifestModule.ModuleVersionId.ToByteArray()) h = Fnv1a.Add(h, b);
         return $"{BuildSettings.Current.version}-{h:x16}";
     }
 }

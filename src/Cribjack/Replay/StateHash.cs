@@ -12,26 +12,24 @@ namespace Cribjack.Replay;
 /// </summary>
 public static class StateHash
 {
-    private const ulong Offset = 14695981039346656037UL, Prime = 1099511628211UL;
-
     public static StateHashes Of(EngineLoop loop)
     {
-        ulong player = Offset;
+        ulong player = Fnv1a.Offset;
         if (PlayerAccess.PlayerObject() is { } p)
         {
             player = Add(player, p.transform.position);
             player = Add(player, p.transform.rotation);
             player = Add(player, PlayerAccess.Vitals()?.hitPoints ?? 0f);
         }
-        ulong npcs = Offset;
+        ulong npcs = Fnv1a.Offset;
         foreach (var ai in GameObject.FindObjectsOfType<AI>())
         {
             npcs = Add(npcs, ai.transform.position);
             npcs = Add(npcs, ai.transform.rotation);
             npcs = Add(npcs, ai.GetComponent<CharacterDamage>()?.hitPoints ?? 0f);
         }
-        ulong gold = Add(Offset, (ulong)(uint)loop.Prefs.GetInt(Keys.GoldLevel));
-        ulong time = Add(Add(Offset, (ulong)loop.Time.frameCount), loop.Time.time);
+        ulong gold = Add(Fnv1a.Offset, (ulong)(uint)loop.Prefs.GetInt(Keys.GoldLevel));
+        ulong time = Add(Add(Fnv1a.Offset, (ulong)loop.Time.frameCount), loop.Time.time);
         return new StateHashes(player, npcs, gold, time);
     }
 
@@ -41,11 +39,7 @@ public static class StateHash
 
     private static ulong Add(ulong h, ulong value)
     {
-        for (int i = 0; i < 8; i++)
-        {
-            h ^= (value >> (8 * i)) & 0xFF;
-            h *= Prime;
-        }
+        for (int i = 0; i < 8; i++) h = Fnv1a.Add(h, (value >> (8 * i)) & 0xFF);
         return h;
     }
 }

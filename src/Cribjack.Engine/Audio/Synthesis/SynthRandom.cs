@@ -15,8 +15,8 @@ public struct SynthRandom
     /// <summary>A generator seeded from a name, so each sound gets its own stable stream.</summary>
     public static SynthRandom FromName(string name)
     {
-        ulong hash = 14695981039346656037UL;
-        foreach (char c in name) hash = (hash ^ c) * 1099511628211UL;
+        ulong hash = Fnv1a.Offset;
+        foreach (char c in name) hash = Fnv1a.Add(hash, c);
         return new SynthRandom(hash);
     }
 
