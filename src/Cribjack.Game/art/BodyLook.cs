@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>The materials of a humanoid by region; null regions take the one they sit next to.</summary>
 public sealed class BodyLook

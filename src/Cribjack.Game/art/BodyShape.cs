@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// Proportions of a humanoid in metres: segment lengths along the bones, widths of the trunk and

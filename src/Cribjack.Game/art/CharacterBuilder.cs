@@ -2,7 +2,7 @@ using System.Numerics;
 using Cribjack.Engine;
 using static Cribjack.Engine.HumanBones;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// Builds a humanoid from primitive shapes on the named bone hierarchy (Pelvis, Spine, Chest, Neck,

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
 using static Cribjack.Engine.HumanBones;
-using P = Cribjack.Game.Palette;
+using P = Cribjack.Game.Art.Palette;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// Ready-made characters: the toddler player in a skin, the Granny with her weapons, the zombie,

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
 using static Cribjack.Engine.HumanBones;
-using P = Cribjack.Game.Palette;
+using P = Cribjack.Game.Art.Palette;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>One of the player's skins: its colours and textures and the props that make it.</summary>
 public sealed record Costume(int code, string name, Func<BodyLook> look, Action<CharacterRig> dress);

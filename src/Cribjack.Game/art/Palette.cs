@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>The colours the models share, so skin tones and woods match across the houses.</summary>
 public static class Palette

@@ -1,6 +1,6 @@
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>How a surface's picture lies on the world: the size of one tile of it and what it is made of.</summary>
 public readonly record struct SurfaceStyle(float tileMetres, FloorKind kind)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// Secondary motion of a character's loose parts (a bun, a skirt, an antenna): each swings a

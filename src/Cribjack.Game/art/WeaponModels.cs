@@ -1,8 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// The weapon models by weapon code, the same builders the hands hold, so the shop pictures a

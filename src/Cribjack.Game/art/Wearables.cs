@@ -2,7 +2,7 @@ using System.Numerics;
 using Cribjack.Engine;
 using static Cribjack.Engine.HumanBones;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// Hair, hats, masks and hand-held props, each made as a named prop on a bone of a rig. Head

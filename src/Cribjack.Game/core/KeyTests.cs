@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>
 /// The two ways a stored flag is tested. They differ for values other than 0 and 1, so each

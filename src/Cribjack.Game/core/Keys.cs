@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>
 /// Every key of the preference store the game reads or writes. Each key string is written here

@@ -1,6 +1,6 @@
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>
 /// The physics layers the game tells apart. Numbers are fixed: masks in the game's tuning are

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>What a "Level" number means: which map holds it, which day the player sees.</summary>
 public static class LevelTable

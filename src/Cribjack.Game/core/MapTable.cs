@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>One map: what "Map" code it is, where its levels and level list live, how it is shown.</summary>
 /// <param name="menuOperation">The `Menu` operation that chooses this map.</param>

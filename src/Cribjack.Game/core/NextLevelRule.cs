@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>The stored keys the next-level rule reads and writes.</summary>
 public readonly record struct LevelChoice(int level, int map, bool survival, bool nonStop, int grannyInitWave);

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>
 /// Names of scene objects that the game looks up by name and that scenarios address.

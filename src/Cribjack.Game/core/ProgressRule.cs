@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>How winning a story level raises "LevelUnlock".</summary>
 public static class ProgressRule

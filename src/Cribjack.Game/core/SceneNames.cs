@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>Every scene the game loads by name.</summary>
 public static class SceneNames

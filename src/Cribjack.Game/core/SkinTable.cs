@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>A skin: its stored code (also the body texture 1–9 in levels), shown name and ownership key.</summary>
 public sealed record SkinInfo(int code, string name, string ownershipKey);

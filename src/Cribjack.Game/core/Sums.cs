@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>
 /// Sums of stored numbers. The store is a file a player can edit by hand: an upgrade of 2147483647

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>Every object tag the game sets or tests.</summary>
 public static class Tags

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Core;
 
 /// <summary>A weapon the shop sells: its stored code, and the keys of its ownership and upgrades (null: none).</summary>
 public sealed record WeaponInfo(int code, string name, string? ownershipKey, string? ammoKey, string? damageKey)

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Effects;
 
 /// <summary>
 /// The two blast effects the effects component moves to a blast and restarts: a fireball with a

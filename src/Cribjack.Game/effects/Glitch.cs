@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Effects;
 
 /// <summary>While its object is active the camera glitches and the glitch sound is heard.</summary>
 public sealed class Glitch : Behaviour

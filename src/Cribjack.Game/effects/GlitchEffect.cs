@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Effects;
 
 /// <summary>
 /// The digital glitch: random vertical flips, displacement bursts and a flickering blur, all as

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Effects;
 
 /// <summary>
 /// The old-videotape look: colour bleeding that fades after each burst, snow, a picture that jumps

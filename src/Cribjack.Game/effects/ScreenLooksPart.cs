@@ -1,7 +1,10 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.World;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Effects;
 
 /// <summary>
 /// Every level's camera carries the damaged-video looks and the night view, all switched off: the

@@ -1,7 +1,10 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Platform;
+using Cribjack.Game.Services;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// The pieces of the advertising runs the menus and the loading scene play before a scene change:

@@ -1,7 +1,10 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Platform;
+using Cribjack.Game.Services;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// The run of interstitials a level plays before it is left (end-of-level screen, pause menu):

@@ -1,7 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Npc;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// On "Captions" at the bottom of the HUD: while enabled, each sound that matters for play as it

@@ -1,7 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 // The loadout: the chosen primary and secondary weapons, owned and upgraded, before the weapon
 // set counts what the player owns.

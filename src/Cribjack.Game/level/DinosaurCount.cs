@@ -1,8 +1,11 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Player;
+using Cribjack.Game.Services;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// The level's set-up and referee. On creation it arms the chosen weapons with their bought

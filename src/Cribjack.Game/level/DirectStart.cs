@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// A level scene opened straight away (--scene super, a scenario) finds whatever "Map" and "Level"

@@ -1,7 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// The level flow's share of every level scene: the set-up and referee on an object of its own,

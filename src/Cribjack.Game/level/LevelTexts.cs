@@ -1,4 +1,5 @@
-namespace Cribjack.Game;
+using Cribjack.Game.Core;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// The goal banner and the target line: both name the day (or wave) and the map the same way,

@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>Leaving a level for the menu: "ExitMenu" sends "Loading" on to the menu, and the given switches are cleared.</summary>
 public static class MenuReturn

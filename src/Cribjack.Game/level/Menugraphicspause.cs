@@ -1,8 +1,11 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using Cribjack.Game.Player;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// The pause menu. Enabled by the player's pause press, it shows its body and freezes the game

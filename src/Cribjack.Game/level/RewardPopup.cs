@@ -1,7 +1,9 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Player;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// A floating reward in the world. Every time its object is enabled it turns to the camera, shows

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>
 /// What makes a plan playable: one player start, one exit, and a way on foot from the start to the

@@ -1,7 +1,7 @@
-using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>A room door fills the gap of a wall: its frame turns along the wall and spans the cell.</summary>
 public static class MapDoors

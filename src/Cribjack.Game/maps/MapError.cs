@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>A floor plan that cannot be played, with the place in the file that is wrong (line and column count from 1; line 0 is the file as a whole).</summary>
 public sealed class MapError : Exception

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>Which way a thing on the plan turns: away from the wall it stands by, or toward the path beside it.</summary>
 public static class MapFacing

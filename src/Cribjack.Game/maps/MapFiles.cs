@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>Where the floor plans live (content/maps beside the program) and how a level's plan is loaded.</summary>
 public static class MapFiles

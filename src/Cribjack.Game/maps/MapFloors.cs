@@ -1,7 +1,8 @@
 using System.Numerics;
+using Cribjack.Game.Art;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>
 /// What the floor is made of at a point of a built map, from the plan's cells and surfaces: rooms

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>A thing the loader placed: its kind, its object and where it stands in the plan.</summary>
 public sealed record MapMarker(MapKind kind, GameObject obj, MapItem item);

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>What the ground of a plan cell is made of.</summary>
 public enum MapTerrain

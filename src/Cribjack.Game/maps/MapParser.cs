@@ -1,7 +1,8 @@
 using System.Globalization;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>
 /// Reads a floor plan: header lines ("key values", "#" comments), then one or more storeys, each

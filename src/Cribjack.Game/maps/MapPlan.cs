@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>A surface of the map: a procedural texture and its tint.</summary>
 public readonly record struct MapSurface(string texture, Color color)

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>A rectangle of plan cells, rows r0..r1 and columns c0..c1 inclusive.</summary>
 public readonly record struct CellRect(int r0, int c0, int r1, int c1)

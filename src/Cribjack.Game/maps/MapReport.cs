@@ -1,7 +1,9 @@
 using System.Globalization;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.SceneBuilders;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>
 /// What the map checker finds in one built level: its figures, and the faults that make it

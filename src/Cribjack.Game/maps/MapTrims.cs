@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>
 /// The trims that make a room read as built: a skirting board along the foot of every wall that

@@ -1,4 +1,5 @@
-namespace Cribjack.Game;
+using Cribjack.Game.SceneBuilders;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>
 /// Gives the markers of one kind their behaviour. The loader builds every marker plain (models,

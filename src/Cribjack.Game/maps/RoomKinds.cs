@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.FloorPlans;
 
 /// <summary>A piece of set dressing made for a room of a map: its parent, the map's look, and which one of its kind it is.</summary>
 public delegate GameObject DressingProp(Transform parent, MapLook look, int n);

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 /// <summary>How an NPC stands toward the player, for the HUD's alert mark and the Granny's life bar.</summary>
 public enum PlayerAlert { None, Searching, Chasing }

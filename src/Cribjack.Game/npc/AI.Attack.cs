@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 // The alert: pursuing and facing the target; the Granny's strikes are in AI.Strikes.cs.
 public sealed partial class AI

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 // The calm modes: walking the patrol, standing watch, following the player. Each ticks every 0.3 s
 // and hands over to AttackTarget when something is noticed.

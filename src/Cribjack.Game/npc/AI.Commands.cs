@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 // The player's orders to an ally: follow, stay, and a joke when pestered.
 public sealed partial class AI

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 // Sight and hearing: whether the NPC has noticed its target.
 public sealed partial class AI

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 // The strikes the alert makes between its waits: the Granny's spray, bat and taser, the others'
 // blows. The alert yields the waits itself, so an attack starts no routine of its own and costs

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 // Turning toward a point. An alerted NPC starts a turn every couple of seconds; the turn is stepped
 // by the brain's own frame instead of a new routine each time, which would cost garbage per turn.

@@ -2,7 +2,7 @@ using System.Collections;
 using Cribjack.Engine;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 // What keeps sound, model and life bar in step with the brain.
 public sealed partial class AI

@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.World;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 // The death: survival gold, a ragdoll or a dead body in place, the robot's end, the Granny's last effects.
 public sealed partial class CharacterDamage

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 // The pee knock-down: the NPC falls, lies limp for 5 to 7 s and stands up again.
 public sealed partial class CharacterDamage

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 /// <summary>
 /// An NPC's hit points and what a hit does: ordinary NPCs fall to almost any hit, robots lose the

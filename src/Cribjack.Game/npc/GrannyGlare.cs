@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 /// <summary>The Granny's glare: while she is after the player her eyes narrow, and they ease open again when she gives up.</summary>
 public sealed class GrannyGlare : Behaviour

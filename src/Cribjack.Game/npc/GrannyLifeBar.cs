@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 /// <summary>
 /// The Granny's life bar over her head: child 0 the dark back, child 1 the red fill, whose image's

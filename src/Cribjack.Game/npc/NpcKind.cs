@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 /// <summary>
 /// The tuning of one kind of NPC, as its scenes would set it: speeds, step times, hit points,

@@ -1,7 +1,10 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.FloorPlans;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 /// <summary>
 /// The NPCs' share of every level: the zombie and robot waves at the enemy spawn points, the wave

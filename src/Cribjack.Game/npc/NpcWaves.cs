@@ -1,7 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Level;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 /// <summary>
 /// The zombie and robot waves: an object with the mode switch (<see cref="wave"/>: on with the

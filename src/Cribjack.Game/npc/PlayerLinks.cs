@@ -1,6 +1,7 @@
+using Cribjack.Game.Player;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 /// <summary>The player component as the NPCs reach it: through the camera controller on the main camera.</summary>
 internal static class PlayerLinks

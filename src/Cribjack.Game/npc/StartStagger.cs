@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 /// <summary>
 /// Spreads the first think of NPCs started together (a spawner's batch, a level's first frame) over

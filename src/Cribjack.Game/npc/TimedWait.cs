@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Npc;
 
 /// <summary>
 /// A wait whose length is chosen each time (a random recovery, say) that allocates nothing: the

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Platform;
 
 /// <summary>
 /// What every house ad has in common: it "loads" a promotion after a moment of real time, or

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Ui;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Platform;
 
 /// <summary>
 /// The full-screen card of the house ads ("Interstitial"): a promotion drawn over everything. While

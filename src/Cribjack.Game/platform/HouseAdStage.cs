@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Platform;
 
 /// <summary>
 /// What the house ads need from the frame: loads that finish after a moment of real time, the one

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Platform;
 
 /// <summary>
 /// The house banner ("Banner"): a strip at the edge of the screen with one promotion. The newest

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Platform;
 
 /// <summary>The mobile ads service as our own house ads: a banner strip and a full-screen card.</summary>
 public sealed class HouseMobileAds : IMobileAds

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Platform;
 
 /// <summary>Banner sizes the ads service offers; the game uses the standard phone banner.</summary>
 public enum AdSize { Banner }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Platform;
 
 /// <summary>The pictures of the promotions, drawn in code like the rest of the game's art.</summary>
 public static class PromoPictures

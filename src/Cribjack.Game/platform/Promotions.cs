@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Platform;
 
 /// <summary>One of our own promotions, as the house ads show it on the card and the banner strip.</summary>
 public sealed record Promotion(string title, string pitch, string bannerLine, string picture, Color accent);

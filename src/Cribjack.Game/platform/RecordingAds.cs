@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Platform;
 
 /// <summary>
 /// A stand-in for both ads services in tests: it records every call in order ("banner1.Show",

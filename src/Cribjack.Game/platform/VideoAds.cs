@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Platform;
 
 /// <summary>Why the video ads service could not start, load or show.</summary>
 public enum VideoAdsError { InvalidArgument, NotInitialized, NoFill, NotReady, AlreadyShowing }

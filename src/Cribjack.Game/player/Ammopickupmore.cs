@@ -1,7 +1,8 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// The prize box. Walked into, it opens and spins a roulette of its prizes (minigun, rocket

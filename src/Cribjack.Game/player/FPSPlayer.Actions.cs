@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Kit;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 // The per-frame actions: kit menu, pause, hit freeze, punch and uppercut, pee, bullet time, aiming.
 public sealed partial class FPSPlayer

@@ -2,7 +2,7 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 // The crosshair: its rectangle, when it shows, how strongly, and where it sits on screen.
 public sealed partial class FPSPlayer

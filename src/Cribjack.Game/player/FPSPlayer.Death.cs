@@ -1,8 +1,9 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 // Bullet time, the hit marker, the sounds other components ask for, death and restart.
 public sealed partial class FPSPlayer

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 // The first frame's wiring and the per-frame order of the player's actions.
 public sealed partial class FPSPlayer

@@ -1,6 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Npc;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 // What the use ray asks of an NPC under the crosshair: is it one, is its back turned, will it follow.
 public sealed partial class FPSPlayer

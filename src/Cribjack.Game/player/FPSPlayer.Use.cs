@@ -1,8 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 // The use action: what lies under the crosshair, a tap to pick it up or open it, orders to allies.
 public sealed partial class FPSPlayer

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 // Hit points, damage intake with blocking, pain reactions, healing, hunger and thirst.
 public sealed partial class FPSPlayer

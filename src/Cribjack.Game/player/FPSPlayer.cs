@@ -1,8 +1,10 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Level;
+using Cribjack.Game.Npc;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// The player component: vitals and damage, the per-frame actions (punch, uppercut, pee, bullet

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// Builds the player's visible body: the first-person cut that carries the clips and the animation

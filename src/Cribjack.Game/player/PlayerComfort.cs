@@ -1,7 +1,10 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Level;
+using Cribjack.Game.Ui;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// On the player: puts the comfort and accessibility settings on the kit's pieces (field of view,

@@ -1,7 +1,12 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.FloorPlans;
+using Cribjack.Game.Npc;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// The player's share of every level: the body, pee spray and sounds on the frame's player, the

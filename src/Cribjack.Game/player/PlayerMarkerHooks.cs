@@ -1,6 +1,7 @@
-using Cribjack.Engine;
+using Cribjack.Game.FloorPlans;
+using Cribjack.Game.SceneBuilders;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>The plan's prize boxes get their roulette and prizes.</summary>
 public sealed class PrizeBoxHook : IMarkerHook

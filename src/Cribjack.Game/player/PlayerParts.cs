@@ -1,7 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// What the player component needs beside the kit's pieces, put on a level's player in one call:

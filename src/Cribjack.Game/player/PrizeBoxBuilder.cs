@@ -1,9 +1,12 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.Npc;
 using Cribjack.Kit;
-using P = Cribjack.Game.Palette;
+using P = Cribjack.Game.Art.Palette;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// Puts a working prize box together: the box model with its lid clip and roulette sound, a trigger

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.World;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// What the use action means: the usable thing the crosshair is on, or failing that the nearest one

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// The toddler's hands and forearms in first person, in the costume's sleeves, gripping each

@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 // Which clip the body plays, how high it stands, how it pitches, turns and leans, from the movement state.
 public sealed partial class VisibleBody

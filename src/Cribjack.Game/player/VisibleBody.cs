@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// The player's body model, an object of its own beside the player's physics body. It follows the

@@ -1,8 +1,10 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Level;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// A bobbing pickup in one of three variants: the bottle and the knife hand an unarmed player one

@@ -1,11 +1,12 @@
 using Cribjack.Engine;
+using Cribjack.Game.Platform;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
-/// <summary>Registers every scene of the game (each has its own builder class under scenes/, the six levels one table) and the templates its screens make.</summary>
+/// <summary>Registers every scene of the shipped game (each has its own builder class under scenes/, the six levels one table) and the templates its screens make; the developers' showcases register apart (<c>DevScenes</c>).</summary>
 public static class GameScenes
 {
-    /// <summary>The screens between launch and a level, and the developers' showcases; a new scene is added here.</summary>
+    /// <summary>The screens between launch and a level; a new scene is added here.</summary>
     private static readonly ISceneBuilder[] Builders =
     [
         new BootScene(),
@@ -15,7 +16,6 @@ public static class GameScenes
         new LoadingScene(),
         new WeaponsScene(), new Weapons2Scene(),
         new Main1Scene(), new MainScene(),
-        new SandboxScene(), new ModelsScene(), new KitRangeScene(), new NpcYardScene(), new UiDemoScene(),
     ];
 
     public static void RegisterAll()

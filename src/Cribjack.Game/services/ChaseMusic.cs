@@ -1,6 +1,10 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using Cribjack.Game.Npc;
+using Cribjack.Game.Player;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Services;
 
 /// <summary>
 /// A level's music: a calm layer and a chase layer of one tune, started together so they keep in

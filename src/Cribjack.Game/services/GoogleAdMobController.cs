@@ -1,7 +1,9 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Platform;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Services;
 
 /// <summary>
 /// The one way into the mobile ads service, on the persistent "Admob" object: the banner and three

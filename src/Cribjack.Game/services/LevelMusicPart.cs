@@ -1,6 +1,9 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.SceneBuilders;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Services;
 
 /// <summary>Every level's music: the calm and chase layers on "LevelMusic", listening for the player's Grannies.</summary>
 public sealed class LevelMusicPart : ILevelPart

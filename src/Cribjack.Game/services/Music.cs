@@ -1,7 +1,8 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Services;
 
 /// <summary>
 /// The menu music on the persistent "music" object, which also paces the ads banner: it asks for

@@ -1,6 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Services;
 
 /// <summary>
 /// Makes the persistent service objects the way the boot brings them: "Admob" with the ads

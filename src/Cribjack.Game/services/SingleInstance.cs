@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Services;
 
 /// <summary>
 /// The class-wide slot of a persistent single object ("Admob", "music", the boot object): the

@@ -1,7 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// A vase or crate that breaks on its first real hit: it shatters, the player hears it break, and in

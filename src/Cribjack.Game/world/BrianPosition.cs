@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>Shows one of several placements at random; the first level always uses the one at position 1.</summary>
 public sealed class BrianPosition : Behaviour

@@ -1,7 +1,8 @@
 using System.Text;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// Dresses a built toddler in another skin: every body shape takes the new costume's material and

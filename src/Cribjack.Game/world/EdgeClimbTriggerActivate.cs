@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>Switches on another trigger the moment anything enters this one.</summary>
 public sealed class EdgeClimbTriggerActivate : Behaviour

@@ -1,6 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.FloorPlans;
+using Cribjack.Game.SceneBuilders;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// The level's exit: its trigger volume tells the player they stand in it, and the frame's arrow

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Npc;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 // The detonation: the effect, the sound, then the blast over everything in reach.
 public sealed partial class ExplosiveObject

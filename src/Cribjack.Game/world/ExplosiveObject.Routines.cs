@@ -1,8 +1,9 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 // What follows a blast: the strike volume's rest, the kicked ball's live time, the bomb's clean-up.
 public sealed partial class ExplosiveObject

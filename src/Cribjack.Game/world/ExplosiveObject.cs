@@ -1,8 +1,10 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Player;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// A blast in one of three uses set in the scene: a bomb that goes off when its hit points run out,

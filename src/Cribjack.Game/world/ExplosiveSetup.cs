@@ -1,8 +1,10 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>Gives bombs, balls, breakables and the player's strike volumes their behaviour.</summary>
 public static class ExplosiveSetup

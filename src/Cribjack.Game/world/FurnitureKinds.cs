@@ -1,4 +1,5 @@
-namespace Cribjack.Game;
+using Cribjack.Game.Art;
+namespace Cribjack.Game.World;
 
 /// <summary>How a piece of furniture answers a use.</summary>
 public enum FurnitureKind

@@ -1,6 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>Gives furniture and room doors their behaviour and sounds.</summary>
 public static class FurnitureSetup

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>Sounds of the world play a little lower at random, and lower still in slow motion.</summary>
 internal static class GamePitch

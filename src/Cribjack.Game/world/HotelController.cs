@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>A scene switch for the bloom look.</summary>
 public sealed class HotelController : Behaviour

@@ -2,7 +2,7 @@ using System.Collections;
 using Cribjack.Engine;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// A kid waiting to be rescued: once the player has come to it, it trots after them and waits close

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// Makes money look like a reward: money lying free turns slowly and bobs, and its gold glints now

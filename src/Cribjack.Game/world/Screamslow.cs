@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>A scream that slows down with bullet time and removes itself after 10 s.</summary>
 public sealed class Screamslow : Behaviour

@@ -2,7 +2,7 @@ using System.Collections;
 using Cribjack.Engine;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// What furniture and doors share: the use action ("PickUpItem", sent up from the used collider,

@@ -1,6 +1,10 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.FloorPlans;
+using Cribjack.Game.SceneBuilders;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>Furniture of every kind: its parts open and close on use.</summary>
 public abstract class FurnitureHook : IMarkerHook

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.Effects;
+using Cribjack.Game.Player;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// The world's share of every level: the blast effects, the pool of kicked balls, the player's

@@ -1,6 +1,7 @@
+using Cribjack.Game.Player;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>The world's road to the player component: the camera controller on the main camera.</summary>
 internal static class WorldPlayer

@@ -1,7 +1,7 @@
 using System.Collections;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>A button that ignores taps during its first second on screen, so a tap meant for the screen before does not land on it.</summary>
 public sealed class activatenext : Behaviour

@@ -1,7 +1,8 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>Turns its object toward the exit a few times a second.</summary>
 public sealed class arrowdir : Behaviour

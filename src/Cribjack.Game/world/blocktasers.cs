@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>The taser wire's tip: the first touch of the player stuns them once per shot.</summary>
 public sealed class blocktasers : Behaviour

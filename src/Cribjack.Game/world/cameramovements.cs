@@ -1,7 +1,7 @@
 using System.Collections;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>The TV-camera cut: the TV camera pushes in, then the view cuts back to the player's own.</summary>
 public sealed class cameramovements : Behaviour

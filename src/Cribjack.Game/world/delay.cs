@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>Hides its object a while after each time it is shown (1 s for the Granny camera, else <see cref="bodyStayTime"/>).</summary>
 public sealed class delay : Behaviour

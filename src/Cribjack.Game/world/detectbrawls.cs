@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>A brawl zone: while the player is inside, the punch plays the brawl attack.</summary>
 public sealed class detectbrawls : Behaviour

@@ -1,8 +1,11 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.Player;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// The player's kick. A trigger volume before the feet notices a ball and shows the soccer button;

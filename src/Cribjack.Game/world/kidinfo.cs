@@ -1,7 +1,8 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>A kid's hint: the player coming near shows the message for a while and the signal for good.</summary>
 public sealed class kidinfo : Behaviour

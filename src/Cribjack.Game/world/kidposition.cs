@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>Puts the kid in one of four places: shows one of the four, chosen at random.</summary>
 public sealed class kidposition : Behaviour

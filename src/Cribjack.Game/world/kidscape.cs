@@ -1,8 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>The rescue spot: a kid led here is saved, noted in the store, and taken out of the level.</summary>
 public sealed class kidscape : Behaviour

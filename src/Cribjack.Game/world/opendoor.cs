@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>A room door: opens and closes on alternate uses unless a key or a code locks it.</summary>
 public sealed class opendoor : UsablePart

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>Lays the note at one of three spots, chosen at random.</summary>
 public sealed class pageposition : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// A light that blinks for ever: lit for <see cref="flick"/> seconds, dark as long. The glowing

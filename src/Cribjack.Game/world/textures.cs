@@ -1,6 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.World;
 
 /// <summary>
 /// A skin chosen when enabled. On the player's body (<see cref="baby"/>) it is the skin of "skinbaby":

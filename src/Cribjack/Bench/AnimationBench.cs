@@ -1,6 +1,6 @@
 using System.Globalization;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Art;
 
 namespace Cribjack.Bench;
 

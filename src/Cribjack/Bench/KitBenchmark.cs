@@ -26,7 +26,8 @@ public sealed class KitBenchmark : ICrowdBenchmark
     public bool Run(TextWriter output, int npcs)
     {
         var loop = new EngineLoop();
-        Cribjack.Game.GameScenes.RegisterAll();
+        Cribjack.Game.SceneBuilders.GameScenes.RegisterAll();
+        Cribjack.Game.Dev.DevScenes.RegisterAll();
         Scenes.LoadNow(loop, "kitrange");
         using (loop.Batch())
             for (int i = 0; i < npcs; i++) BenchNpc.Create(i, npcs);

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.FloorPlans;
+using Cribjack.Game.Npc;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Kit;
 
 namespace Cribjack.Bench;

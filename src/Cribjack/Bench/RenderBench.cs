@@ -105,9 +105,9 @@ public sealed class RenderBench : ISceneBenchmark
     {
         loop.MakeCurrent();
         var cam = Engine.Camera.main!.gameObject;
-        var glitch = cam.AddComponent<Game.GlitchEffect>();
+        var glitch = cam.AddComponent<Game.Effects.GlitchEffect>();
         glitch.intensity = 1f;
-        Behaviour[] looks = [glitch, cam.AddComponent<Game.PostRenderer>()];
+        Behaviour[] looks = [glitch, cam.AddComponent<Game.Effects.PostRenderer>()];
         SetLooks(looks, false);
         return looks;
     }

@@ -1,9 +1,10 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Cribjack.Desktop;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.FloorPlans;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Kit;
 using Raylib_cs;
 

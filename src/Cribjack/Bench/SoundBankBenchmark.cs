@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Cribjack.Game;
+using Cribjack.Game.Art;
 
 namespace Cribjack.Bench;
 

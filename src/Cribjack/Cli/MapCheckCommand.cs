@@ -1,5 +1,7 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.FloorPlans;
+using Cribjack.Game.SceneBuilders;
 
 namespace Cribjack.Cli;
 

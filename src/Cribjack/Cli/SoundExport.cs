@@ -1,4 +1,4 @@
-using Cribjack.Game;
+using Cribjack.Game.Art;
 
 namespace Cribjack.Cli;
 

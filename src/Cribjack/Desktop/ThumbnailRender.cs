@@ -1,6 +1,8 @@
 using Cribjack.Cli;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using Cribjack.Game.SceneBuilders;
 using Raylib_cs;
 
 namespace Cribjack.Desktop;

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Cribjack.Cli;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Dev;
+using Cribjack.Game.SceneBuilders;
 
 namespace Cribjack.Headless;
 

@@ -18,8 +18,12 @@ public static class GameHost
     /// <summary>The scene the game starts in when --scene is not given (once the game has it).</summary>
     public const string BootScene = "boot";
 
-    /// <summary>Registers every scene of the game (safe to call more than once).</summary>
-    public static void RegisterGame() => Cribjack.Game.GameScenes.RegisterAll();
+    /// <summary>Registers every scene of the game and the developers' showcases (safe to call more than once).</summary>
+    public static void RegisterGame()
+    {
+        Cribjack.Game.SceneBuilders.GameScenes.RegisterAll();
+        Cribjack.Game.Dev.DevScenes.RegisterAll();
+    }
 
     /// <summary>Seeds the engine's one source of random draws; without a seed one is drawn, and kept for a replay. Returns it.</summary>
     public static int SeedRandom(int? seed)

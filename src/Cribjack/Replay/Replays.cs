@@ -1,4 +1,3 @@
-using System.Reflection;
 using Cribjack.Cli;
 using Cribjack.Engine;
 using Cribjack.Headless;
@@ -153,7 +152,7 @@ public static class Replays
     private static string MakeVersion()
     {
         ulong h = Fnv1a.Offset;
-        foreach (var type in new[] { typeof(EngineLoop), typeof(Kit.InputState), typeof(Game.FPSPlayer), typeof(Replays) })
+        foreach (var type in new[] { typeof(EngineLoop), typeof(Kit.InputState), typeof(Game.Player.FPSPlayer), typeof(Replays) })
             foreach (var b in type.Assembly.ManifestModule.ModuleVersionId.ToByteArray()) h = Fnv1a.Add(h, b);
         return $"{BuildSettings.Current.version}-{h:x16}";
     }

@@ -1,5 +1,5 @@
 using Cribjack.Cli;
-using Cribjack.Game;
+using Cribjack.Game.Art;
 using Xunit;
 
 namespace Cribjack.Tests.Cli;

@@ -1,6 +1,6 @@
 using Cribjack.Desktop;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Frontend;
 using Xunit;
 
 namespace Cribjack.Tests.Desktop;

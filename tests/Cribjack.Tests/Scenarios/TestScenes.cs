@@ -1,7 +1,6 @@
 using System.Collections;
 using Cribjack.Engine;
 using Cribjack.Headless;
-using Cribjack.Scenario;
 
 namespace Cribjack.Tests.Scenarios;
 

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>The NPC clips of <see cref="NpcClips"/>, for the code that plays them.</summary>
 public static class NpcAnims

@@ -1,7 +1,7 @@
 using System.Numerics;
 using static Cribjack.Engine.HumanBones;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// A walking or running cycle as a function of its phase: legs swing in opposition, the swing

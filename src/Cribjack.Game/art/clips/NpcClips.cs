@@ -2,7 +2,7 @@ using System.Numerics;
 using Cribjack.Engine;
 using static Cribjack.Engine.HumanBones;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>How an NPC kind moves: its gaits, what its arms do at rest and how it attacks.</summary>
 public enum NpcMotion { Person, Granny, Zombie, Robot }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Cribjack.Engine;
 using static Cribjack.Engine.HumanBones;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// The player body's clips. Movement clips ("walk", "run", "crouchwalk", the strafes, "jump",

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
-using P = Cribjack.Game.Palette;
+using P = Cribjack.Game.Art.Palette;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>Things that break into pieces: a vase and a wooden crate. Each has a box collider and its break on a sound source.</summary>
 public static class Breakables

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
-using P = Cribjack.Game.Palette;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 // The shop floor, the club, the gym and the mansion's halls.
 public static partial class Dressing

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
-using P = Cribjack.Game.Palette;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 // Kitchens, bathrooms, workshops and garages.
 public static partial class Dressing

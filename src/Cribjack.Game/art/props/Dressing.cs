@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
-using P = Cribjack.Game.Palette;
+using P = Cribjack.Game.Art.Palette;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// The set dressing of a home's rooms: beds, sofas, kitchens, baths, shelves of books. Each piece

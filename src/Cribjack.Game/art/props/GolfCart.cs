@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
-using P = Cribjack.Game.Palette;
+using P = Cribjack.Game.Art.Palette;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// The park's golf cart, facing -Z. Its first child "Cart" holds the bodywork ("Body") and, as its

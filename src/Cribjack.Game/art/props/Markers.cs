@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
-using P = Cribjack.Game.Palette;
+using P = Cribjack.Game.Art.Palette;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>The exit arch and the arrow that points to it.</summary>
 public static class Markers

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>The sound source a prop carries for the game to play: its break, blast or roulette.</summary>
 internal static class PropSound

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
-using P = Cribjack.Game.Palette;
+using P = Cribjack.Game.Art.Palette;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>Things that dress a place: trees, bushes, benches, lamp posts, tables, shelves. Each stands on its origin and faces -Z.</summary>
 public static class Scenery

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
-using static Cribjack.Game.SoundParts;
+using static Cribjack.Game.Art.SoundParts;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// The voice of a friendly NPC the player gives orders to: "o-kay!" to a move, "let's go!" to

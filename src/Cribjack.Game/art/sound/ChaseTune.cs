@@ -1,8 +1,8 @@
 using Cribjack.Engine;
 using static Cribjack.Engine.Sequencer;
-using I = Cribjack.Game.MusicInstruments;
+using I = Cribjack.Game.Art.MusicInstruments;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// The level tune in its two layers, on one chord plan so that they cross-fade in step: "Chase",

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
-using static Cribjack.Game.SoundParts;
+using static Cribjack.Game.Art.SoundParts;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>Fists, feet, the Granny's bat and spray, the taser, blades and the bow.</summary>
 internal static class FightSounds

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
-using static Cribjack.Game.SoundParts;
+using static Cribjack.Game.Art.SoundParts;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// Soft-soled steps on each kind of floor (a heel, then the toe), and wading through water. Each

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
-using static Cribjack.Game.SoundParts;
+using static Cribjack.Game.Art.SoundParts;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>Drawers, cabinet and room doors, the bookcase, the remote, and rummaging through what is inside.</summary>
 internal static class FurnitureSounds

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
-using static Cribjack.Game.SoundParts;
+using static Cribjack.Game.Art.SoundParts;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>Robots, the glitch, static, switches and the menu's clicks.</summary>
 internal static class MachineSounds

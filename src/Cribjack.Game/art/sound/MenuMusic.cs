@@ -1,8 +1,8 @@
 using Cribjack.Engine;
 using static Cribjack.Engine.Sequencer;
-using I = Cribjack.Game.MusicInstruments;
+using I = Cribjack.Game.Art.MusicInstruments;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// Two of the menu tunes, a tiptoeing caper and a spooky music box (the third is the level's chase,

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// The instruments of the menu tunes, as sequencer voices. Each starts with a short ramp so no note

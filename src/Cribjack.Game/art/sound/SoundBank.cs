@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// Every sound and menu tune of the game, synthesised on first request and cached for the rest of

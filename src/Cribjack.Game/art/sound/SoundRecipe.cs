@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>Makes the raw samples of one sound from its own random stream.</summary>
 public delegate float[] SoundMaker(ref SynthRandom random);

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// The names of the bank's sounds the code plays (a family's name stands for its numbered

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>Writes mono float samples as a 16-bit PCM WAV file.</summary>
 public static class WavFile

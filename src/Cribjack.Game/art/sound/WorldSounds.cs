@@ -1,7 +1,7 @@
 using Cribjack.Engine;
-using static Cribjack.Game.SoundParts;
+using static Cribjack.Game.Art.SoundParts;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Art;
 
 /// <summary>Money, breakables, blasts, falls, pickups and the pee stream. Furniture and doors are in <see cref="FurnitureSounds"/>.</summary>
 internal static class WorldSounds

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// The title's short intro on the boot screen: the letters of the name drop in one after another,

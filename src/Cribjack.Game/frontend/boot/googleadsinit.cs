@@ -1,7 +1,10 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Platform;
+using Cribjack.Game.Services;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// The boot, once per launch on a persistent object: display settings, the second ads service,

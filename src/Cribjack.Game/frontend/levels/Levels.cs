@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// The lock covers of a level list, "Button00" … "Button09" over its first to tenth level button:

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// A level's lock cover, on the level button it lies over: while the cover is shown that button

@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The enemy toggles' check marks on the screen that holds them, and the clamp of "LevelUnlock" to 61.</summary>
 public sealed class Maps : Behaviour

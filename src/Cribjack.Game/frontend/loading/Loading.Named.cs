@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// The skin panel's per-skin entries by their own names (<c>redskin1</c> … <c>baby9</c>), as scenes and

@@ -1,7 +1,8 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The skin panel of the customise scene: owned and locked markers, the choice, the hints and the confirmation.</summary>
 public sealed partial class Loading

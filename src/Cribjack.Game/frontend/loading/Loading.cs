@@ -1,7 +1,9 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Services;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// Two scenes in one: in "Loading" (<see cref="custome"/> false) it silences the music, runs the

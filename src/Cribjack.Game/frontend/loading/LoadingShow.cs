@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>What the loading screen shows: the map ahead (or the way home), a tip, and a bar that creeps towards full.</summary>
 public sealed class LoadingShow : Behaviour

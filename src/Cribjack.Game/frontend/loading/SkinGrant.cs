@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>Owns the seven skins that the first run does not give, as soon as it is created.</summary>
 public sealed class SkinGrant : Behaviour

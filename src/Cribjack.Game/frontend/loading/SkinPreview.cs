@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The customise scene's model: the toddler in the chosen skin, idling and turning slowly on its stand.</summary>
 public sealed class SkinPreview : Behaviour

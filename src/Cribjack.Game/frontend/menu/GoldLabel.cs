@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The gold the shop can spend ("Gold"), on the menu beside a coin; redrawn only when it changes.</summary>
 public sealed class GoldLabel : Behaviour

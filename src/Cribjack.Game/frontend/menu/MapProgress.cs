@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>On a map's card: how many of its nine days the player has won, from "LevelUnlock".</summary>
 public sealed class MapProgress : Behaviour

@@ -1,7 +1,8 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The menu's advertising runs: the map-choice runs that open a level list, and the free-mode prompt's play run.</summary>
 public sealed partial class Menu

@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>Map and level choice: the map buttons, the level buttons, the endless modes and the enemy toggles.</summary>
 public sealed partial class Menu

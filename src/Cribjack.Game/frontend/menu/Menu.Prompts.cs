@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The two rating prompts, the easy-mode toggle and its markers, and the internet panel.</summary>
 public sealed partial class Menu

@@ -1,7 +1,8 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The version check: the maker's version file against the build's version string.</summary>
 public sealed partial class Menu

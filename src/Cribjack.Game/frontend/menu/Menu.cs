@@ -1,6 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Services;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// The main menu's component, also on every level list (whose level buttons are its operations).

@@ -1,6 +1,8 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// What the music-track choice ("MusicTrack") plays: the persistent music object's source is given

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>A gentle beat of the object's size, switched on to point new players at something (off until enabled).</summary>
 public sealed class Pulse : Behaviour

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The second rating prompt's message in the eight languages it speaks; English for any other.</summary>
 public static class RateTexts

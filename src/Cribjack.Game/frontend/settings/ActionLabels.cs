@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>How the settings screen names each rebindable action, in the order it lists them.</summary>
 public static class ActionLabels

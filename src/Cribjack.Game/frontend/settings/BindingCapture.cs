@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>Which kind of control a rebinding takes: keyboard and mouse, or the gamepad.</summary>
 public enum ControlKind { KeyboardMouse, Gamepad }

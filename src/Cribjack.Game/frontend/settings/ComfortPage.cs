@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The settings screen's comfort and accessibility rows, a page beside the controls list.</summary>
 internal static class ComfortPage

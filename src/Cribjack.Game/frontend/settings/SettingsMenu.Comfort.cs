@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 // The comfort and accessibility page: captions, the view, the crouch and aim buttons, text size and colours.
 public sealed partial class SettingsMenu

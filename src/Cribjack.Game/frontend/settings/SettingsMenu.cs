@@ -1,7 +1,9 @@
 using Cribjack.Engine;
+using Cribjack.Game.Player;
+using Cribjack.Game.Ui;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// The settings screen's operations: volumes, mouse sensitivity and inversion, fullscreen and the

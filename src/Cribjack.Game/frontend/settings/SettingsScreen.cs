@@ -1,9 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
-using S = Cribjack.Game.UiStyle;
-using U = Cribjack.Game.FrontUi;
+using S = Cribjack.Game.Ui.UiStyle;
+using U = Cribjack.Game.Ui.FrontUi;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// Builds the settings screen over whatever is showing (the main menu, the pause menu): sound,

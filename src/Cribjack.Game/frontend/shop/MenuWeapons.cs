@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The primary-weapon shop ("Weapons"): buy, upgrade and pick the weapon that "Weapon" stores, then on to "Weapons2".</summary>
 public sealed class MenuWeapons : WeaponShop

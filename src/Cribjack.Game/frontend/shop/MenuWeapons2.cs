@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>The secondary-weapon shop ("Weapons2"): buy, upgrade and pick the weapon that "Weapon2" stores, then on to "Loading".</summary>
 public sealed class MenuWeapons2 : WeaponShop

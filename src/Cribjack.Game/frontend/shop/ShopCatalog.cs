@@ -1,4 +1,5 @@
-namespace Cribjack.Game;
+using Cribjack.Game.Core;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>One upgrade the shop sells: the stored key, how much one purchase adds, its price, and the cap (the largest stored value at which one more is still sold).</summary>
 public sealed record Upgrade(string key, int step, int price, int cap);

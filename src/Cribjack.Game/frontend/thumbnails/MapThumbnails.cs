@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// The pictures of the maps rendered from the maps themselves (`cribjack --render-thumbnails`), one

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// The pictures of the nine skins and of the shop's weapons, rendered from their models

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// Reads a rendered picture, drawn at most at the size it is rendered at (a bigger file is scaled

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.FloorPlans;
+using Cribjack.Game.SceneBuilders;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// Where the camera stands for each map's picture, as (column, metres above the ground, row) in plan

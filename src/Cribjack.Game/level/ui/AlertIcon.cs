@@ -1,8 +1,11 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Npc;
+using Cribjack.Game.Ui;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// The alert mark beside the clock ("AlertIcon"): "!" while a Granny attacks or chases the player,

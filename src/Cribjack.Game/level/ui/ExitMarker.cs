@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Ui;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// The exit's marker ("ExitMarker") once the exit shows: over the exit with its distance while it

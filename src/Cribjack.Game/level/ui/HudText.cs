@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>The HUD's one kind of lettering: bold, with a drop shadow, filling its element, centred.</summary>
 public static class HudText

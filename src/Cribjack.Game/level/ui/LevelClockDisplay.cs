@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Ui;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// The clock at the top middle ("LevelClock"): the referee's remaining seconds as M:SS, red in the

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// Draws the phone's on-screen buttons only while the player's settings ask for them. Hidden, the

@@ -1,6 +1,7 @@
 using Cribjack.Engine;
+using Cribjack.Game.Ui;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>Marks the pause menu's button of the quality level in use.</summary>
 public sealed class QualityButtons : Behaviour

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Cribjack.Engine;
-using S = Cribjack.Game.UiStyle;
-using U = Cribjack.Game.FrontUi;
+using Cribjack.Game.Ui;
+using S = Cribjack.Game.Ui.UiStyle;
+using U = Cribjack.Game.Ui.FrontUi;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// Fills the frame's empty, hidden end-of-level panels: a dimmed screen (child 0), the results card (child 1, the image

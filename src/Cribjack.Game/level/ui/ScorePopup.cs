@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Player;
+using Cribjack.Game.Ui;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// The player's two score popups on the HUD, "Score" (their own takings and kills) and

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using Cribjack.Game.Player;
+using Cribjack.Game.Ui;
+using Cribjack.Game.World;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Level;
 
 /// <summary>
 /// While the use action has something in reach ("UsePrompt"): brackets round it and, under the

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Cribjack.Engine;
-using S = Cribjack.Game.UiStyle;
-using U = Cribjack.Game.FrontUi;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using Cribjack.Game.Ui;
+using S = Cribjack.Game.Ui.UiStyle;
+using U = Cribjack.Game.Ui.FrontUi;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>"Main1": how to play, the goal and the controls.</summary>
 public sealed class Main1Scene : ISceneBuilder

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Cribjack.Engine;
-using S = Cribjack.Game.UiStyle;
-using U = Cribjack.Game.FrontUi;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using Cribjack.Game.Level;
+using S = Cribjack.Game.Ui.UiStyle;
+using U = Cribjack.Game.Ui.FrontUi;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>
 /// A map's level list: ten slides of the map's picture (nine days and the free mode) on a strip

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Cribjack.Engine;
-using S = Cribjack.Game.UiStyle;
-using U = Cribjack.Game.FrontUi;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using S = Cribjack.Game.Ui.UiStyle;
+using U = Cribjack.Game.Ui.FrontUi;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>The main menu's hidden panels: the two rating prompts and the internet panel.</summary>
 public static class MenuPrompts

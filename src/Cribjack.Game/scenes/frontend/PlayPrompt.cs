@@ -1,9 +1,11 @@
 using System.Numerics;
 using Cribjack.Engine;
-using S = Cribjack.Game.UiStyle;
-using U = Cribjack.Game.FrontUi;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using S = Cribjack.Game.Ui.UiStyle;
+using U = Cribjack.Game.Ui.FrontUi;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>The hidden play prompt of a level list: "PlayLevel" with its picture, its message "PlayLevelText" and its buttons.</summary>
 public static class PlayPrompt

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>
 /// The gun shop behind the shop's screens: a brick wall with a pegboard, a wooden wainscot and a

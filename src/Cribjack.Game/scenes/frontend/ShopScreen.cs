@@ -1,9 +1,13 @@
 using System.Numerics;
 using Cribjack.Engine;
-using S = Cribjack.Game.UiStyle;
-using U = Cribjack.Game.FrontUi;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using Cribjack.Game.Ui;
+using S = Cribjack.Game.Ui.UiStyle;
+using U = Cribjack.Game.Ui.FrontUi;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>
 /// Lays out a shop screen over the gun shop: a card per weapon with its upgrade levels and buttons,

@@ -1,8 +1,10 @@
 using System.Numerics;
-using S = Cribjack.Game.UiStyle;
-using U = Cribjack.Game.FrontUi;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using S = Cribjack.Game.Ui.UiStyle;
+using U = Cribjack.Game.Ui.FrontUi;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>"Weapons": the primary-weapon shop, with the way to the stored map's days beside the way back.</summary>
 public sealed class WeaponsScene : Cribjack.Engine.ISceneBuilder

@@ -1,4 +1,4 @@
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>
 /// A piece of every level scene built on the frame by the code that owns it: the level flow's

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>
 /// The level's weapon set: every weapon code of the game, none owned but bare hands. The level

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>
 /// Holds the mouse pointer for looking while the level is played, and lets it go while the game

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Level;
+using Cribjack.Game.Ui;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>
 /// The level's screen: the gold chip, the clock and the lines under it, the health and pee bars,

@@ -1,6 +1,14 @@
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Effects;
+using Cribjack.Game.FloorPlans;
+using Cribjack.Game.Level;
+using Cribjack.Game.Npc;
+using Cribjack.Game.Player;
+using Cribjack.Game.Services;
+using Cribjack.Game.World;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>
 /// The six level scenes ("park" … "mansion"): each is the level frame on the floor plan of the same

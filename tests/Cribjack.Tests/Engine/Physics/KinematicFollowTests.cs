@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cribjack.Engine;
 using Xunit;
 
 namespace Cribjack.Tests.Engine.Physics;

@@ -1,5 +1,7 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Art;
+using Cribjack.Game.Dev;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Tests.Engine;
 using Xunit;
 
@@ -12,6 +14,7 @@ public class ModelsSceneTests
     {
         var engine = new TestEngine();
         GameScenes.RegisterAll();
+        DevScenes.RegisterAll();
         Scenes.LoadNow(engine.Loop, "models");
         engine.Seconds(1f);
         var rigs = GameObject.FindObjectsOfType<CharacterRig>();

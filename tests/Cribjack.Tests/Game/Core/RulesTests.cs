@@ -1,5 +1,5 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
 using Cribjack.Tests.Engine;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using Cribjack.Cli;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
 using Cribjack.Tests.Scenarios;
 using Xunit;
 

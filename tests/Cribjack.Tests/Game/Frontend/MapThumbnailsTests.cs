@@ -1,5 +1,6 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
 using Cribjack.Tests.Engine.UI;
 using Xunit;
 

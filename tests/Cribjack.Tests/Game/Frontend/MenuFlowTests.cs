@@ -1,5 +1,8 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using Cribjack.Game.Platform;
+using Cribjack.Game.Services;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Frontend;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
 using Cribjack.Kit;
 using Cribjack.Tests.Scenarios;
 using Xunit;

@@ -1,4 +1,5 @@
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Frontend;

@@ -1,5 +1,6 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Frontend;

@@ -1,6 +1,8 @@
 using Cribjack.Engine;
-using Cribjack.Game;
-using Cribjack.Kit;
+using Cribjack.Game.Core;
+using Cribjack.Game.Level;
+using Cribjack.Game.Platform;
+using Cribjack.Game.Services;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Level;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cribjack.Game;
+using Cribjack.Game.Level;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Level;

@@ -1,4 +1,4 @@
-using Cribjack.Game;
+using Cribjack.Game.Level;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Level;

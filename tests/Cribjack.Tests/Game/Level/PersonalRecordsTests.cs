@@ -1,5 +1,6 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Level;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Level;

@@ -1,5 +1,6 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Level;
+using Cribjack.Game.World;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Level;

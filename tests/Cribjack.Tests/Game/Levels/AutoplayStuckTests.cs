@@ -1,6 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Dev;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Tests.Engine;
 using Xunit;
 

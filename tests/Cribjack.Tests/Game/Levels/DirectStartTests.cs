@@ -1,5 +1,7 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Level;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Tests.Engine;
 using Xunit;
 

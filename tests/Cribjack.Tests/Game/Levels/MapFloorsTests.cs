@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cribjack.Game;
+using Cribjack.Game.FloorPlans;
 using Cribjack.Kit;
 using Xunit;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Npc;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Npc;

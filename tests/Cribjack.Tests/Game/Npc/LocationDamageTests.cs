@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Npc;
 using Cribjack.Kit;
 using Xunit;
 

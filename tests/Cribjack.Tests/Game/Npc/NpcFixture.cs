@@ -1,6 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Npc;
+using Cribjack.Game.Player;
 using Cribjack.Kit;
 using Cribjack.Tests.Engine;
 using Cribjack.Tests.Game.Player;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Npc;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Npc;

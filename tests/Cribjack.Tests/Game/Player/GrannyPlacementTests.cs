@@ -1,5 +1,5 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Player;

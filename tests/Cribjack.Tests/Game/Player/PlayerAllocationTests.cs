@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cribjack.Bench;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.Player;
 using Cribjack.Kit;
 using Xunit;
 

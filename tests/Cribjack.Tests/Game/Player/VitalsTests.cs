@@ -1,6 +1,4 @@
 using Cribjack.Engine;
-using Cribjack.Game;
-using Cribjack.Kit;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Player;

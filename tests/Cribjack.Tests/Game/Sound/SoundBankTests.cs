@@ -1,5 +1,5 @@
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Art;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Sound;

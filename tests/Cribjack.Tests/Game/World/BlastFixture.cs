@@ -1,6 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Art;
+using Cribjack.Game.Npc;
+using Cribjack.Game.World;
 
 namespace Cribjack.Tests.Game.World;
 

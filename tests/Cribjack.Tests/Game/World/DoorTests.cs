@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Art;
+using Cribjack.Game.World;
 using Cribjack.Tests.Engine;
 using Xunit;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.Player;
+using Cribjack.Game.World;
 using Cribjack.Kit;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>Plays a model's clips one after another, and fires its controller's triggers in turn.</summary>
 public sealed class ClipShowcase : Behaviour

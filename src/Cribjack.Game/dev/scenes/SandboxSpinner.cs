@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>Turns its object steadily and bobs it up and down (the sandbox's moving object).</summary>
 public sealed class SandboxSpinner : Behaviour

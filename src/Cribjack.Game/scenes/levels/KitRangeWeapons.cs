@@ -1,8 +1,10 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>The range's arsenal: each weapon with its view model, sounds and projectile.</summary>
 internal static class KitRangeWeapons

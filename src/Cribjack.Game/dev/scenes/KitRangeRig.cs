@@ -1,8 +1,13 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.Effects;
+using Cribjack.Game.Player;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>The player, the camera rig with the weapons, and the HUD, put together as a level would.</summary>
 internal static class KitRangeRig

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.FloorPlans;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 // A stair is one cell wide and the player's body is wider than the grid's, so a path along its
 // side leaves the body hanging over the edge, where it caught and stood for minutes on grandpa's

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Cribjack.Engine;
-using S = Cribjack.Game.UiStyle;
+using Cribjack.Game.Core;
+using Cribjack.Game.Frontend;
+using S = Cribjack.Game.Ui.UiStyle;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Ui;
 
 /// <summary>
 /// Builders for the front-end screens in their one style. Every screen is laid out inside the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>Switches the Granny's weapons to match the clip she plays, and lets the taser wire fly.</summary>
 public sealed class GrannyPropShowcase : Behaviour

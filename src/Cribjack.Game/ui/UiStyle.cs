@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Ui;
 
 /// <summary>
 /// The one look of every screen, the front end's and the level's own panels alike: a night-purple

@@ -1,9 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Core;
+using Cribjack.Game.Player;
+using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.World;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>
 /// Plays a story level the way a careful player would: walks the navigation grid to the nearest

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
+using Cribjack.Game.Core;
+using Cribjack.Game.Npc;
+using Cribjack.Game.Player;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>
 /// "npcyard": a small walled yard to watch and test the NPCs. The Granny ("Granny0", bat, spray and

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>Lays out every prop for the "models" scene: furniture in a row at the back, small things in front.</summary>
 public static class PropShowcase

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 using Cribjack.Kit;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>A target board on a post: flashes and rocks back when hit, falls flat after enough damage and stands again.</summary>
 public sealed class KitRangeTarget : Behaviour, IHitReceiver

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>Every few seconds one of the ragdolls goes limp, and stands again a while later.</summary>
 public sealed class RagdollDropper : Behaviour

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Ui;
 
 /// <summary>
 /// Esc or the gamepad's B presses the screen's way back. Only the most recently shown one acts,

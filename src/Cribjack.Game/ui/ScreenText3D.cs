@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Ui;
 
 /// <summary>
 /// Holds a 3D text over a place of a screen: every frame it stands at <see cref="distance"/> in

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>The sandbox's post effect: darkened corners and a warm tint, switched with the P key.</summary>
 public sealed class SandboxTint : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>The sandbox's UI: a panel with a caption, a bar that fills and empties, and a button that rings and counts presses.</summary>
 public sealed class SandboxPanel : Behaviour

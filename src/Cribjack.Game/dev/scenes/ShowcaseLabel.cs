@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>The name floating above a model or prop in the showcase scenes.</summary>
 public static class ShowcaseLabel

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 /// <summary>
 /// Close-ups in the models scene: the right and left arrows walk the camera from one character to

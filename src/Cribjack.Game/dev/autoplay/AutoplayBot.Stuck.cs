@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Dev;
 
 // Standing still while walking means the path led where the body does not go. After a second the
 // bot stops aiming at the path's next corner when it is near (a bomb or a prop the grid does not

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game;
+namespace Cribjack.Game.Ui;
 
 /// <summary>Gives a panel's main button the keyboard and gamepad selection whenever the panel is shown.</summary>
 public sealed class SelectOnShow : Behaviour

@@ -1,0 +1,105 @@
+using System.Text.RegularExpressions;
+using Xunit;
+
+namespace Cribjack.Tests.Game;
+
+/// <summary>
+/// The Game folders depend one way: each may use the folders below it in <see cref="Order"/>, never
+/// one above. The uses that still point up are listed; the list may only shrink.
+/// </summary>
+public sealed partial class FolderOrderTests
+{
+    /// <summary>The Game folders' namespaces from the bottom up (the README's developer notes say why).</summary>
+    public static readonly string[] Order =
+    [
+        "Core", "Art", "Ui", "Platform", "FloorPlans", "Effects", "Npc", "Player", "World",
+        "Services", "Frontend", "Level", "SceneBuilders", "Dev",
+    ];
+
+    // Each file here reaches up to the folder beside it; each is to be turned round, none added.
+    private static readonly string[] StillUp =
+    [
+        "art/WeaponModels.cs -> SceneBuilders",
+        "effects/ScreenLooksPart.cs -> SceneBuilders",
+        "effects/ScreenLooksPart.cs -> World",
+        "frontend/thumbnails/ThumbnailShots.cs -> SceneBuilders",
+        "level/LevelFlowPart.cs -> SceneBuilders",
+        "maps/MapMarkers.cs -> World",
+        "maps/MapReport.cs -> SceneBuilders",
+        "maps/MarkerHooks.cs -> SceneBuilders",
+        "npc/CharacterDamage.Death.cs -> World",
+        "npc/NpcCast.cs -> SceneBuilders",
+        "npc/NpcCast.cs -> World",
+        "npc/NpcLevelPart.cs -> SceneBuilders",
+        "npc/NpcWaves.cs -> Level",
+        "npc/PlayerLinks.cs -> Player",
+        "player/FPSPlayer.cs -> Level",
+        "player/PlayerComfort.cs -> Level",
+        "player/PlayerLevelPart.cs -> SceneBuilders",
+        "player/PlayerMarkerHooks.cs -> SceneBuilders",
+        "player/UseAim.cs -> World",
+        "player/selectweap.cs -> Level",
+        "services/ChaseMusic.cs -> Frontend",
+        "services/LevelMusicPart.cs -> SceneBuilders",
+        "ui/FrontUi.cs -> Frontend",
+        "world/ExitHook.cs -> SceneBuilders",
+        "world/KidsPart.cs -> SceneBuilders",
+        "world/WorldHooks.cs -> SceneBuilders",
+        "world/WorldLevelPart.cs -> SceneBuilders",
+    ];
+
+    [GeneratedRegex(@"^namespace Cribjack\.Game\.(\w+);", RegexOptions.Multiline)]
+    private static partial Regex NamespaceLine();
+
+    [GeneratedRegex(@"^using (?:static |\w+ = )?Cribjack\.Game\.(\w+)|(?<![\w.])Cribjack\.Game\.(\w+)\.", RegexOptions.Multiline)]
+    private static partial Regex GameReference();
+
+    private static string GameFolder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Cribjack.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        return Path.Combine(dir.FullName, "src", "Cribjack.Game");
+    }
+
+    private static IEnumerable<(string file, string folder, string uses)> References()
+    {
+        var root = GameFolder();
+        foreach (var path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            var file = Path.GetRelativePath(root, path).Replace('\\', '/');
+            if (file.StartsWith("obj/", StringComparison.Ordinal) || file.StartsWith("bin/", StringComparison.Ordinal)) continue;
+            var text = File.ReadAllText(path);
+            var folder = NamespaceLine().Match(text) is { Success: true } m ? m.Groups[1].Value : "";
+            foreach (Match r in GameReference().Matches(text))
+            {
+                var uses = r.Groups[1].Success ? r.Groups[1].Value : r.Groups[2].Value;
+                if (uses != folder) yield return (file, folder, uses);
+            }
+        }
+    }
+
+    [Fact]
+    public void EveryFileIsInAFolderOfTheOrder()
+    {
+        var root = GameFolder();
+        var outside = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Where(p => NamespaceLine().Match(File.ReadAllText(p)) is not { Success: true } m || !Order.Contains(m.Groups[1].Value))
+            .Select(p => Path.GetRelativePath(root, p));
+        Assert.Empty(outside);
+    }
+
+    [Fact]
+    public void NoFolderUsesOneAboveIt()
+    {
+        var up = References()
+            .Where(r => Array.IndexOf(Order, r.uses) > Array.IndexOf(Order, r.folder))
+            .Select(r => $"{r.file} -> {r.uses}")
+            .Distinct()
+            .ToArray();
+        Assert.Empty(up.Except(StillUp));
+        // A use turned round leaves the list too, so it cannot come back unseen.
+        Assert.Empty(StillUp.Except(up));
+    }
+}
