@@ -27,7 +27,7 @@ public static class Windows
         Shapes.Box(t, "Bar", frame, new Vector3(0, mid + 0.12f, -0.015f), new Vector3(Width, 0.03f, 0.02f));
         if (curtain != null)
             foreach (float x in new[] { -1f, 1f })
-                Shapes.Box(t, "Curtain", curtain, new Vector3(x * (Width * 0.5f + 0.12f), mid + 0.05f, -0.06f), new Vector3(0.28f, Height + 0.45f, 0.05f));
+                Shapes.Box(t, "Curtain", curtain, new Vector3(x * (Width * 0.5f + 0.1f), mid + 0.08f, -0.035f), new Vector3(0.22f, Height + 0.4f, 0.03f));
         foreach (var r in g.GetComponentsInChildren<MeshRenderer>()) r.castShadows = false;
         return g;
     }
