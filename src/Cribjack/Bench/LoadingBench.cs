@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Globalization;
+using Cribjack.Desktop;
+using Cribjack.Engine;
+using Cribjack.Game;
+using Cribjack.Headless;
+using Raylib_cs;
+
+namespace Cribjack.Bench;
+
+/// <summary>
+/// `cribjack --bench loading`: in the window, as a player meets them, the time from launch to the
+/// title's first frame, then for each map the longest frame between pressing its first day's PLAY on
+/// the level list and the level's first frame on screen, while the loading screen should animate.
+/// </summary>
+public sealed class LoadingBench : IBenchmark
+{
+    private const int Width = 1280, Height = 720;
+
+    /// <summary>A load that has not reached its level in this long has stuck.</summary>
+    private const double GiveUpSeconds = 30;
+
+    public string Name => "loading";
+
+    public string Duration => "about 20 to 40 s; needs a display (xvfb-run -a)";
+
+    public bool Run(TextWriter output)
+    {
+        var launched = Process.GetCurrentProcess().StartTime;
+        Application.vSyncCount = 0;
+        Application.targetFrameRate = -1;
+        using var window = new WindowControl(Width, Height, fullscreen: false);
+        if (!window.IsReady)
+        {
+            output.WriteLine("loading benchmark: no window could be opened; run it under a display (xvfb-run -a cribjack --bench loading)");
+            return false;
+        }
+        GameScenes.RegisterAll();
+        var loop = new EngineLoop();
+        using var renderer = new Renderer();
+        using var frame = new DesktopFrame(window, renderer);
+        Scenes.LoadSceneAsync(GameHost.BootScene);
+        frame.Step(loop, 1f / 60f);
+        double title = (DateTime.Now - launched).TotalMilliseconds;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"launch to the title's first frame: {title:0} ms"));
+
+        bool allArrived = true;
+        foreach (var map in MapTable.All)
+        {
+            var longest = Load(loop, frame, map, out int frames, out double seconds);
+            allArrived &= longest != null;
+            output.WriteLine(longest is double ms
+                ? string.Create(CultureInfo.InvariantCulture, $"longest frame while loading {map.levelScene}: {ms:0} ms ({frames} frames over {seconds:0.0} s from PLAY)")
+                : $"loading {map.levelScene}: the level did not start within {GiveUpSeconds:0} s of PLAY (still in '{Scenes.ActiveSceneName}')");
+        }
+        return allArrived;
+    }
+
+    // Opens the map's level list, presses its first day's PLAY and times every frame until the level's
+    // first one is on screen; null when it never comes.
+    private static double? Load(EngineLoop loop, DesktopFrame frame, MapInfo map, out int frames, out double seconds)
+    {
+        // As the menu's map button leaves it.
+        Prefs.SetInt(Keys.EndLevel, 0);
+        Prefs.SetInt(Keys.ExitMenu, 0);
+        Prefs.SetInt(Keys.Map, map.code);
+        Scenes.LoadSceneAsync(map.levelListScene);
+        for (int i = 0; i < 30; i++) frame.Step(loop, 1f / 60f); // the list settles on its days
+        var play = PlayButton(map);
+        frames = 0;
+        seconds = 0;
+        if (play == null || !play.Press()) return null;
+        var total = Stopwatch.StartNew();
+        var clock = new Stopwatch();
+        double longest = 0;
+        while (total.Elapsed.TotalSeconds < GiveUpSeconds)
+        {
+            clock.Restart();
+            frame.Step(loop, Raylib.GetFrameTime());
+            longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
+            frames++;
+            if (Scenes.ActiveSceneName != map.levelScene) continue;
+            seconds = total.Elapsed.TotalSeconds;
+            return longest;
+        }
+        return null;
+    }
+
+    private static Button? PlayButton(MapInfo map)
+    {
+        var operation = "Level" + map.firstLevel.ToString("00", CultureInfo.InvariantCulture);
+        foreach (var b in GameObject.FindObjectsOfType<Button>())
+            if (b.operation?.methodName == operation && b.IsInteractable()) return b;
+        return null;
+    }
+}
