@@ -63,10 +63,11 @@ public sealed class RenderBench : ISceneBenchmark
         for (int i = 0; i < WarmupFrames; i++) { EngineFrame(); bare.Frame(); }
 
         // Medium without its anti-aliasing pass draws what the bare loop draws; with it, one full-screen pass more.
-        var plain = new List<double>();
-        var smoothed = new List<double>();
-        var bareMs = new List<double>();
-        var withLooks = new List<double>();
+        // Room for every timing up front: a list growing inside the timed frames would count as theirs.
+        var plain = new List<double>(Blocks * FramesPerBlock);
+        var smoothed = new List<double>(Blocks * FramesPerBlock);
+        var bareMs = new List<double>(Blocks * FramesPerBlock);
+        var withLooks = new List<double>(Blocks * FramesPerBlock);
         long engineBytes = 0, looksBytes = 0;
         for (int b = 0; b < Blocks; b++)
         {
@@ -120,12 +121,11 @@ public sealed class RenderBench : ISceneBenchmark
     /// <summary>Times <see cref="FramesPerBlock"/> frames into <paramref name="into"/>, in milliseconds.</summary>
     internal static void Time(Action frame, List<double> into)
     {
-        var clock = new Stopwatch();
         for (int i = 0; i < FramesPerBlock; i++)
         {
-            clock.Restart();
+            long start = Stopwatch.GetTimestamp();
             frame();
-            into.Add(clock.Elapsed.TotalMilliseconds);
+            into.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
     }
 
