@@ -62,6 +62,16 @@ public sealed class UserSettings
     /// <summary>The HUD and the screens tell good from bad by blue and orange instead of green and red.</summary>
     public bool colourSafe;
 
+    /// <summary>
+    /// Empty while <see cref="qualityLevel"/> is the default or the player's choice; after a first
+    /// launch has picked it from how fast the first frames drew, what the pick was made on, for the
+    /// settings screen to say ("31 ms a frame at High").
+    /// </summary>
+    public string qualityPick = "";
+
+    /// <summary>The settings file was made on this launch: nothing has been chosen on this computer yet.</summary>
+    public bool isFirstLaunch { get; private set; }
+
     /// <summary>The file these settings are saved to, or null when they live only in memory.</summary>
     public string? path { get; private set; }
 
@@ -90,12 +100,13 @@ public sealed class UserSettings
         DurableFile.ClearLeftovers(file);
         if (!File.Exists(file))
         {
-            var fresh = new UserSettings { path = file };
+            var fresh = new UserSettings { path = file, isFirstLaunch = true };
             if (File.Exists(file + ".bak") && TryRead(file + ".bak", out var restored, out _, out _) == FileState.Whole)
             {
                 Log.Write($"Settings file '{file}' is missing; restored from backup");
                 fresh = restored;
                 fresh.path = file;
+                fresh.isFirstLaunch = false;
             }
             fresh.Save();
             return fresh;
@@ -188,6 +199,7 @@ public sealed class UserSettings
             ["fullscreen"] = fullscreen,
             ["onScreenButtons"] = onScreenButtons,
             ["qualityLevel"] = qualityLevel,
+            ["qualityPick"] = qualityPick,
             ["mouseSensitivity"] = bindings.mouseSensitivity,
             ["gamepadLookSpeed"] = bindings.gamepadLookSpeed,
             ["invertLook"] = bindings.invertLook,
@@ -223,6 +235,7 @@ public sealed class UserSettings
         s.fullscreen = Flag(root, "fullscreen", s.fullscreen, Bad);
         s.onScreenButtons = Flag(root, "onScreenButtons", s.onScreenButtons, Bad);
         s.qualityLevel = (int)Number(root, "qualityLevel", s.qualityLevel, 0, Quality.levels.Count - 1, Bad);
+        s.qualityPick = Line(root, "qualityPick", MaxQualityPickLength, Bad);
         s.bindings.mouseSensitivity = Number(root, "mouseSensitivity", s.bindings.mouseSensitivity, 0.001f, 10, Bad);
         s.bindings.gamepadLookSpeed = Number(root, "gamepadLookSpeed", s.bindings.gamepadLookSpeed, 1, 2000, Bad);
         s.bindings.invertLook = Flag(root, "invertLook", s.bindings.invertLook, Bad);
@@ -275,6 +288,17 @@ public sealed class UserSettings
         if (node is JsonValue v && v.TryGetValue<double>(out var d) && double.IsFinite(d)) return Math.Clamp((float)d, min, max);
         bad($"Settings: '{key}' must be a number; using {fallback}");
         return fallback;
+    }
+
+    private const int MaxQualityPickLength = 80;
+
+    // A short line of text, or empty when missing, not a string or too long to be ours.
+    private static string Line(JsonObject root, string key, int maxLength, Action<string> bad)
+    {
+        if (root[key] is not { } node) return "";
+        if (node is JsonValue v && v.TryGetValue(out string? text) && text.Length <= maxLength) return text;
+        bad($"Settings: '{key}' is not a line of at most {maxLength} characters; left empty");
+        return "";
     }
 
     private static bool Flag(JsonObject root, string key, bool fallback, Action<string> bad)

@@ -61,6 +61,8 @@ public sealed class RenderBench : ISceneBenchmark
 
         output.WriteLine($"  warming up, then {Blocks} blocks of engine, glitch-and-tape, anti-aliased and bare frames");
         for (int i = 0; i < WarmupFrames; i++) { EngineFrame(); bare.Frame(); }
+        // Made once: turning the local function into a delegate at each timing would be counted as the frames'.
+        Action engineFrame = EngineFrame, bareFrame = bare.Frame;
 
         // Medium without its anti-aliasing pass draws what the bare loop draws; with it, one full-screen pass more.
         // Room for every timing up front: a list growing inside the timed frames would count as theirs.
@@ -74,17 +76,17 @@ public sealed class RenderBench : ISceneBenchmark
             Quality.SetLevel(0);
             Quality.SetLevel(1, applyExpensive: false);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Time(EngineFrame, plain);
+            Time(engineFrame, plain);
             engineBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             SetLooks(looks, true);
             EngineFrame(); // switching the looks on is not what is measured
             before = GC.GetAllocatedBytesForCurrentThread();
-            Time(EngineFrame, withLooks);
+            Time(engineFrame, withLooks);
             looksBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             SetLooks(looks, false);
             Quality.SetLevel(1);
-            Time(EngineFrame, smoothed);
-            Time(bare.Frame, bareMs);
+            Time(engineFrame, smoothed);
+            Time(bareFrame, bareMs);
             output.WriteLine($"  block {b + 1} of {Blocks} measured");
         }
 

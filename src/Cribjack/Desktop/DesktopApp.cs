@@ -86,7 +86,14 @@ public static class DesktopApp
             if (script != null)
                 return ScenarioHost.Play(options, script, stdout, stderr, loop => () => frame.Step(loop, HeadlessHost.FrameSeconds));
             if (options.Autoplay) return WatchBot(options, window, frame, stdout, stderr);
-            if (options.ReplayFile != null) return Replay.ReplayCommand.Run(options, stdout, stderr, loop => ReplayFrame(loop, frame, options));
+            if (options.ReplayFile != null)
+            {
+                int replayed = Replay.ReplayCommand.Run(options, stdout, stderr, loop => ReplayFrame(loop, frame, options));
+                // The picture is written on a worker thread; the run must not end before it is.
+                if (frame.Screenshot.WaitForSave() is not { } unsaved) return replayed;
+                stderr.WriteLine($"cribjack: {unsaved}");
+                return CommandLine.ExitFailed;
+            }
 
             if (prefs == null)
             {
@@ -96,7 +103,9 @@ public static class DesktopApp
                 return CommandLine.ExitUsage;
             }
             var game = GameHost.StartGame(options, prefs, out _);
-            int exit = RunUntilClosed(game, window, frame, options, stderr);
+            // A picture asked for on the command line is of the default quality, not of a pick half-way.
+            var probe = new QualityProbe(options.ScreenshotFile == null ? user : new UserSettings());
+            int exit = RunUntilClosed(game, window, frame, probe, options, stderr);
             exit = Replay.Replays.Finish(game, exit, stdout, stderr);
             if (options.ScreenshotFile == null) window.RememberIn(user);
             return GameHost.EndRun(prefs, exit, stderr);
@@ -139,7 +148,7 @@ public static class DesktopApp
         };
     }
 
-    private static int RunUntilClosed(EngineLoop loop, WindowControl window, DesktopFrame frame, CliOptions options, TextWriter stderr)
+    private static int RunUntilClosed(EngineLoop loop, WindowControl window, DesktopFrame frame, QualityProbe probe, CliOptions options, TextWriter stderr)
     {
         double? shootAt = options.ScreenshotFile == null ? null : options.ScreenshotAfter ?? DefaultScreenshotAfter;
         while (!window.ShouldClose)
@@ -150,7 +159,10 @@ public static class DesktopApp
                 shootAt = null;
             }
             bool shooting = frame.Screenshot.IsPending;
-            frame.Step(loop, Raylib.GetFrameTime());
+            // The time raylib gives is the last frame's, which is what the probe is told about.
+            float dt = Raylib.GetFrameTime();
+            probe.Observe(dt, frame.DrewWorld);
+            frame.Step(loop, dt);
             // The game plays on while the picture is written.
             if (!shooting || frame.Screenshot.IsPending) continue;
             if (frame.Screenshot.LastError is not { } failed) return CommandLine.ExitOk;

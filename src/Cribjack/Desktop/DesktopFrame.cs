@@ -14,6 +14,9 @@ public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDis
 
     public Screenshot Screenshot { get; } = new();
 
+    /// <summary>The last frame drew a world anew.</summary>
+    public bool DrewWorld => renderer.DrewWorld;
+
     /// <summary>The window's frame runner while one is open (scenario commands that need the window use it).</summary>
     public static DesktopFrame? Active { get; private set; }
 

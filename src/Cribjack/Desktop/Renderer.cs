@@ -37,6 +37,9 @@ public sealed class Renderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>The last frame drew a world anew (not only panels, not a held picture).</summary>
+    public bool DrewWorld { get; private set; }
+
     /// <summary>The developer overlay's drawings in the world (colliders, navigation).</summary>
     public DebugDrawing Debug { get; } = new();
 
@@ -71,6 +74,7 @@ public sealed class Renderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             _held.Draw();
             DrawCalls = 1;
+            DrewWorld = false;
             return;
         }
 
@@ -113,6 +117,7 @@ public sealed class Renderer : IDisposable
             }
         }
         DrawCalls = _drawer.DrawCalls;
+        DrewWorld = _screenCameras.Count > 0 && DrawCalls > 0;
     }
 
     private ShadowMap? RenderShadows(RenderWorld world, EngineCamera? main)

@@ -21,6 +21,9 @@ public sealed partial class SettingsMenu : Behaviour
     public Text? masterValue, musicValue, effectsValue, sensitivityValue, invertText, fullscreenText, windowText, touchText;
     public GameObject?[] qualityMarks = [];
 
+    /// <summary>Says that the game picked the quality for this computer, until the player picks one.</summary>
+    public Text? qualityNote;
+
     /// <summary>The rows of the controls list: per action its keyboard and its gamepad label.</summary>
     public readonly List<(string action, Text keyboard, Text gamepad)> rows = new();
 
@@ -117,6 +120,7 @@ public sealed partial class SettingsMenu : Behaviour
     {
         Quality.SetLevel(level, applyExpensive: true);
         Settings.qualityLevel = Quality.level;
+        Settings.qualityPick = "";
         Changed();
     }
 
@@ -211,6 +215,7 @@ public sealed partial class SettingsMenu : Behaviour
         ShowWindow();
         ShowComfortRows();
         for (int i = 0; i < qualityMarks.Length; i++) qualityMarks[i]?.SetActive(i == Quality.level);
+        if (qualityNote.Exists()) qualityNote.text = Settings.qualityPick.Length == 0 ? "" : $"Graphics picked for this computer ({Settings.qualityPick})";
         foreach (var (action, keyboard, gamepad) in rows)
         {
             keyboard.text = BindingCapture.Describe(BindingCapture.First(Settings.bindings, action, ControlKind.KeyboardMouse));

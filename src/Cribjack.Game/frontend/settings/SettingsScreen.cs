@@ -45,6 +45,9 @@ public static class SettingsScreen
         menu.fullscreenText = Choice(menu, panel, "Fullscreen", nameof(SettingsMenu.ToggleFullscreen), -124);
         menu.windowText = Choice(menu, panel, "Window size", nameof(SettingsMenu.NextWindowSize), -124 - RowHeight);
         menu.qualityMarks = QualityRow(menu, panel, -124 - 2 * RowHeight);
+        // On the heading's line, the one free place of the column.
+        menu.qualityNote = U.Label(panel, "QualityNote", "", S.SmallSize, TextAnchor.MiddleRight, S.Muted)
+            .Place(U.Centre, new Vector2(420, 34), new Vector2(LeftX + 70, -82));
         menu.touchText = Choice(menu, panel, "On-screen buttons", nameof(SettingsMenu.ToggleOnScreenButtons), -124 - 3 * RowHeight);
 
         menu.controlsPage = UiFactory.Group(panel, "ControlsPage").gameObject;
