@@ -42,6 +42,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     private readonly List<(HookMask hook, ColliderPair pair)> _triggerEvents = new(TriggerPairs);
     private readonly List<(ColliderPair pair, ContactInfo info)> _collisionEvents = new(SolidPairs);
     private readonly List<Jitter2.Collision.IDynamicTreeProxy> _candidates = new(TriggerPairs);
+    private readonly List<Collider> _movers = new(TriggerPairs);
 
     public ContactTracker(PhysicsWorld world) => _world = world;
 
@@ -85,6 +86,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     {
         CollectCollisionEnters();
         CollectTriggers(colliders, bodies);
+        PublishTriggers();
         Dispatch();
     }
 
@@ -114,22 +116,43 @@ internal sealed class ContactTracker : INarrowPhaseFilter
 
     private void CollectTriggers(IReadOnlyList<Collider> colliders, IReadOnlyList<PhysicsBody> bodies)
     {
-        // Triggers carried on a body look round themselves; the static trigger volumes, most of a
-        // level's, are found by the few moving bodies instead of each searching every step.
+        // Triggers carried on a body look round themselves. A static trigger volume meets only
+        // moving bodies: whichever side is fewer does the looking (a level's pickups and rooms
+        // against a few movers, or a heap of tumbling bodies against a few volumes).
+        int staticTriggers = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
-            if (trigger.isTrigger && trigger.shape != null && trigger.body is { kind: not BodyKind.Static }) AroundMovingTrigger(trigger);
+            if (!trigger.isTrigger || trigger.shape == null || trigger.body == null) continue;
+            if (trigger.body.kind == BodyKind.Static) staticTriggers++;
+            else AroundMovingTrigger(trigger);
         }
+        if (staticTriggers == 0) return;
+        _movers.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
             if (body.kind == BodyKind.Static || body.follows) continue;
-            var own = body.colliders;
-            for (int k = 0; k < own.Count; k++)
-                if (!own[k].isTrigger && !own[k].hitZone && own[k].shape != null) InStaticTriggers(own[k]);
+            foreach (var c in body.colliders)
+                if (MeetsStaticTriggers(c)) _movers.Add(c);
         }
+        if (_movers.Count <= staticTriggers)
+        {
+            foreach (var mover in _movers) InStaticTriggers(mover);
+            return;
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var trigger = colliders[i];
+            if (trigger.isTrigger && trigger.shape != null && trigger.body is { kind: BodyKind.Static }) AroundStaticTrigger(trigger);
+        }
+    }
 
+    // A moving body's solid shape, which static trigger volumes see (hit zones pass through them).
+    private static bool MeetsStaticTriggers(Collider c) => !c.isTrigger && !c.hitZone && c.shape != null;
+
+    private void PublishTriggers()
+    {
         foreach (var pair in _triggerOrderNext)
             _triggerEvents.Add((_triggers.Contains(pair) ? HookMask.OnTriggerStay : HookMask.OnTriggerEnter, pair));
         foreach (var pair in _triggerOrder)
@@ -156,6 +179,13 @@ internal sealed class ContactTracker : INarrowPhaseFilter
             if (oc.isTrigger && oc.body.kind != BodyKind.Static && oc.physicsId < trigger.physicsId) continue;
             Pair(trigger, oc);
         }
+    }
+
+    private void AroundStaticTrigger(Collider trigger)
+    {
+        Candidates(trigger.shape!);
+        foreach (var proxy in _candidates)
+            if (proxy is ColliderShape { collider: var other } && other.body is { kind: not BodyKind.Static, follows: false } && MeetsStaticTriggers(other)) Pair(trigger, other);
     }
 
     private void InStaticTriggers(Collider mover)

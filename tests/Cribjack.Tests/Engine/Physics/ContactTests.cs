@@ -85,6 +85,20 @@ public class ContactTests
         Assert.Contains("Enter:walker>zone", Recorder.Log);
     }
 
+    [Theory]
+    [InlineData(1, 4)] // more moving bodies than volumes
+    [InlineData(4, 1)] // more volumes than moving bodies
+    public void StaticVolumesMeetEveryMovingBodyInThem(int balls, int zones)
+    {
+        var scene = Scene();
+        for (int z = 0; z < zones; z++) scene.Box($"zone{z}", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).gameObject.AddComponent<Recorder>();
+        for (int b = 0; b < balls; b++) Floating(scene, scene.Sphere($"ball{b}", new Vector3(b * 0.5f - 1f, 0, 0), 0.2f));
+        scene.Box("outside", new Vector3(10, 0, 0), Vector3.One);
+        scene.Run(1);
+        var expected = Enumerable.Range(0, zones).SelectMany(z => Enumerable.Range(0, balls).Select(b => $"Enter:zone{z}>ball{b}")).Order();
+        Assert.Equal(expected, Recorder.Log.Order());
+    }
+
     [Fact]
     public void AStaticTriggerMovedOverASleepingBodyMeetsAndLeavesIt()
     {
