@@ -17,14 +17,14 @@ public readonly record struct StateHashes(ulong player, ulong npcs, ulong gold, 
     }
 }
 
-/// <summary>The input of one frame as the game saw it, packed for the file, and its time step.</summary>
+/// <summary>The input of one frame as the game saw it and whether the window had the focus, packed for the file.</summary>
 public static class ReplayInput
 {
     /// <summary>Bytes of one packed snapshot.</summary>
     public static readonly int Size = BitBytes((int)Key.Count) + BitBytes((int)MouseButton.Count) + BitBytes((int)GamepadButton.Count)
-                                      + 4 * (int)GamepadAxis.Count + 4 * 5 + 1;
+                                      + 4 * (int)GamepadAxis.Count + 4 * 5 + 2;
 
-    public static void Pack(InputSnapshot s, byte[] into)
+    public static void Pack(InputSnapshot s, bool focused, byte[] into)
     {
         Array.Clear(into);
         int at = 0;
@@ -38,9 +38,11 @@ public static class ReplayInput
         at = Float(s.mouseDelta.Y, into, at);
         at = Float(s.mouseWheel, into, at);
         into[at] = s.gamepadConnected ? (byte)1 : (byte)0;
+        into[at + 1] = focused ? (byte)1 : (byte)0;
     }
 
-    public static void Unpack(byte[] from, InputSnapshot s)
+    /// <summary>Fills the snapshot; returns whether the window had the focus.</summary>
+    public static bool Unpack(byte[] from, InputSnapshot s)
     {
         int at = 0;
         at = ReadBits(from, at, s.keys);
@@ -51,6 +53,7 @@ public static class ReplayInput
         s.mouseDelta = new(ReadFloat(from, ref at), ReadFloat(from, ref at));
         s.mouseWheel = ReadFloat(from, ref at);
         s.gamepadConnected = from[at] != 0;
+        return from[at + 1] != 0;
     }
 
     private static int BitBytes(int count) => (count + 7) / 8;

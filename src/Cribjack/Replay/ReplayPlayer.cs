@@ -19,6 +19,9 @@ public sealed class ReplayPlayer(ReplayHeader header, BinaryReader reader) : IDi
     /// <summary>The step of the frame about to run.</summary>
     public float step { get; private set; } = 1f / 60f;
 
+    /// <summary>Whether the window had the focus as the frame about to run began.</summary>
+    public bool focused { get; private set; } = true;
+
     public int framesPlayed { get; private set; }
 
     /// <summary>True once the end mark was read.</summary>
@@ -47,7 +50,7 @@ public sealed class ReplayPlayer(ReplayHeader header, BinaryReader reader) : IDi
             {
                 for (int got = 0, n; got < _input.Length; got += n)
                     if ((n = reader.Read(_input, got, _input.Length - got)) == 0) throw new EndOfStreamException("the file ends inside a frame");
-                ReplayInput.Unpack(_input, _snapshot);
+                focused = ReplayInput.Unpack(_input, _snapshot);
             }
             if ((_flags & ReplayFile.HasStep) != 0)
             {

@@ -14,6 +14,7 @@ public sealed class ReplayRecorder : IDisposable
     private readonly byte[] _packed = new byte[ReplayInput.Size];
     private readonly byte[] _last = new byte[ReplayInput.Size];
     private float _lastStep = float.NaN;
+    private bool _focusAtStart = true;
     private bool _finished;
 
     /// <summary>Whether the run is held to the fixed frame step (a replay asked for); else each frame's own step is kept.</summary>
@@ -31,6 +32,9 @@ public sealed class ReplayRecorder : IDisposable
         // The first frame always carries its input.
         _last[0] = 0xFF;
     }
+
+    /// <summary>Whether the window had the focus as the frame began (the host's, before the game's own frame).</summary>
+    public void BeforeFrame(bool focused) => _focusAtStart = focused;
 
     public void AfterFrame(EngineLoop loop, float step)
     {
@@ -55,7 +59,7 @@ public sealed class ReplayRecorder : IDisposable
 
     private void Write(EngineLoop loop, float step)
     {
-        ReplayInput.Pack(loop.GetSystem<InputSystem>().current, _packed);
+        ReplayInput.Pack(loop.GetSystem<InputSystem>().current, _focusAtStart, _packed);
         byte flags = 0;
         bool inputChanged = !_packed.AsSpan().SequenceEqual(_last);
         if (inputChanged) flags |= ReplayFile.HasInput;

@@ -39,8 +39,11 @@ public static class Replays
         {
             if (!playing.Feed(loop)) return;
             dt = playing.step;
+            // The window lost or won the focus here; what the game does to it in its frame replays by itself.
+            if (playing.focused != Application.isFocused) loop.SetFocus(playing.focused);
         }
         else if (recording is { fixedStep: true }) dt = HeadlessHost.FrameSeconds;
+        recording?.BeforeFrame(Application.isFocused);
         loop.Tick(dt);
         recording?.AfterFrame(loop, dt);
         playing?.Check(loop);

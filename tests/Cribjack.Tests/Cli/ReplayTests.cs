@@ -142,6 +142,36 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void TheWindowLosingAndWinningTheFocusReplaysOnTheSameFrames()
+    {
+        var file = _dir.Path("focus.replay");
+        var recorded = new EngineLoop();
+        Replays.Record(recorded, seed: 1, new CliOptions(), file, fixedStep: true);
+        for (int i = 0; i < 90; i++)
+        {
+            // What the window does before a frame when the desktop's focus moves.
+            if (i is 30 or 60) recorded.SetFocus(i == 60);
+            Replays.Step(recorded, HeadlessHost.FrameSeconds);
+        }
+        Replays.Finish(recorded, CommandLine.ExitOk, TextWriter.Null, TextWriter.Null);
+
+        var (header, frames) = ReplayFile.Open(file, Replays.GameVersion);
+        var replayed = new EngineLoop();
+        var heard = new GameObject("Ears").AddComponent<FocusEars>();
+        using var player = new ReplayPlayer(header, frames);
+        Replays.Play(replayed, player);
+        while (!player.finished) Replays.Step(replayed, HeadlessHost.FrameSeconds);
+        Assert.Equal([(30, false), (60, true)], heard.changes);
+    }
+
+    private sealed class FocusEars : Behaviour
+    {
+        public readonly List<(int frame, bool focused)> changes = new();
+
+        protected internal override void OnApplicationFocus(bool focused) => changes.Add((Time.frameCount, focused));
+    }
+
+    [Fact]
     public void ARecordingThatCannotBeWrittenIsRefusedBeforeTheRun()
     {
         File.WriteAllText(_dir.Path("file"), "");
