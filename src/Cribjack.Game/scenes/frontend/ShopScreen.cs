@@ -91,8 +91,11 @@ public static class ShopScreen
         {
             var cover = UiFactory.Element(card.transform, item.id + "lock").Stretch(0, 0, 0, 62);
             UiFactory.Panel(cover.transform, "Back", new Color(0.09f, 0.07f, 0.17f, 1f));
-            UiFactory.Image(cover.transform, "Padlock", FrontSprites.Lock, S.Gold).Place(U.Top, new Vector2(52, 52), new Vector2(-120, -24)).raycastTarget = false;
-            U.Label(cover.transform, "Price", item.price + " gold", 30, TextAnchor.MiddleLeft, S.Gold).Place(U.Top, new Vector2(220, 44), new Vector2(40, -28)).bold = true;
+            // What the gold buys: the weapon itself, the padlock on its corner.
+            UiFactory.Image(cover.transform, "Plate", "rounded", S.Secondary.WithAlpha(0.35f)).Place(U.Top, new Vector2(148, 76), new Vector2(-112, -8)).raycastTarget = false;
+            UiFactory.Image(cover.transform, "Preview", FrontSprites.WeaponPicture(item.id)).Place(U.Top, new Vector2(136, 68), new Vector2(-112, -12)).raycastTarget = false;
+            UiFactory.Image(cover.transform, "Padlock", FrontSprites.Lock, S.Gold).Place(U.Top, new Vector2(32, 32), new Vector2(-166, -6)).raycastTarget = false;
+            U.Label(cover.transform, "Price", item.price + " gold", 30, TextAnchor.MiddleLeft, S.Gold).Place(U.Top, new Vector2(200, 44), new Vector2(80, -24)).bold = true;
             U.Button(shop, cover.transform, "Buy" + item.id, "BUY", "Buy" + item.id, U.Bottom, new Vector2(CardWidth - 40, 52), new Vector2(0, 14), S.Good);
             SetField(shop, item.id + "lock", cover.gameObject);
         }
