@@ -118,15 +118,8 @@ public sealed class PrefsStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Failed(Reason(e));
+            Failed(IoFailure.Reason(e));
         }
-    }
-
-    // "No space left on device", without the name of the temporary file the runtime appends.
-    private static string Reason(Exception e)
-    {
-        int at = e.Message.IndexOf(" : '", StringComparison.Ordinal);
-        return at > 0 ? e.Message[..at] : e.Message;
     }
 
     private void Failed(string problem)

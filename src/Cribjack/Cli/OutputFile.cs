@@ -53,8 +53,7 @@ public static class OutputFile
     {
         if (e is UnauthorizedAccessException) return "permission denied";
         if (e is FileNotFoundException or DirectoryNotFoundException) return "it does not take new files";
-        int at = e.Message.IndexOf(" : '", StringComparison.Ordinal);
-        return at > 0 ? e.Message[..at] : e.Message;
+        return IoFailure.Reason(e);
     }
 
     /// <summary>
