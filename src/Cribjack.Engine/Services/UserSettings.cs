@@ -10,7 +10,7 @@ namespace Cribjack.Engine;
 /// values kept aside before it is replaced, and a file that cannot be read never written. Fields
 /// missing from the file keep their defaults; a bad value or binding is reported and skipped.
 /// </summary>
-public sealed class UserSettings
+public sealed partial class UserSettings
 {
     public const string FileName = "settings.json";
 
@@ -182,6 +182,13 @@ public sealed class UserSettings
 
     public JsonObject ToJson()
     {
+        var json = new JsonObject();
+        foreach (var field in Fields) json[field.key] = field.write(this);
+        return json;
+    }
+
+    private JsonObject BindingsJson()
+    {
         var binds = new JsonObject();
         foreach (var action in InputBindings.Actions)
         {
@@ -189,30 +196,7 @@ public sealed class UserSettings
             foreach (var c in bindings.Get(action)) list.Add(c.ToString());
             binds[action] = list;
         }
-        return new JsonObject
-        {
-            ["masterVolume"] = masterVolume,
-            ["musicVolume"] = musicVolume,
-            ["effectsVolume"] = effectsVolume,
-            ["windowWidth"] = windowWidth,
-            ["windowHeight"] = windowHeight,
-            ["fullscreen"] = fullscreen,
-            ["onScreenButtons"] = onScreenButtons,
-            ["qualityLevel"] = qualityLevel,
-            ["qualityPick"] = qualityPick,
-            ["mouseSensitivity"] = bindings.mouseSensitivity,
-            ["gamepadLookSpeed"] = bindings.gamepadLookSpeed,
-            ["invertLook"] = bindings.invertLook,
-            ["bindings"] = binds,
-            ["captions"] = captions,
-            ["fieldOfView"] = fieldOfView,
-            ["headBob"] = headBob,
-            ["screenShake"] = screenShake,
-            ["crouchToggle"] = crouchToggle,
-            ["aimMode"] = aimMode,
-            ["textScale"] = textScale,
-            ["colourSafe"] = colourSafe,
-        };
+        return binds;
     }
 
     /// <summary>Settings from parsed JSON: unknown keys are ignored, bad values reported and left at their defaults.</summary>
@@ -227,26 +211,7 @@ public sealed class UserSettings
             found++;
         }
         var s = new UserSettings();
-        s.masterVolume = Number(root, "masterVolume", s.masterVolume, 0, 1, Bad);
-        s.musicVolume = Number(root, "musicVolume", s.musicVolume, 0, 1, Bad);
-        s.effectsVolume = Number(root, "effectsVolume", s.effectsVolume, 0, 1, Bad);
-        s.windowWidth = (int)Number(root, "windowWidth", s.windowWidth, MinWindowWidth, 16384, Bad);
-        s.windowHeight = (int)Number(root, "windowHeight", s.windowHeight, MinWindowHeight, 16384, Bad);
-        s.fullscreen = Flag(root, "fullscreen", s.fullscreen, Bad);
-        s.onScreenButtons = Flag(root, "onScreenButtons", s.onScreenButtons, Bad);
-        s.qualityLevel = (int)Number(root, "qualityLevel", s.qualityLevel, 0, Quality.levels.Count - 1, Bad);
-        s.qualityPick = Line(root, "qualityPick", MaxQualityPickLength, Bad);
-        s.bindings.mouseSensitivity = Number(root, "mouseSensitivity", s.bindings.mouseSensitivity, 0.001f, 10, Bad);
-        s.bindings.gamepadLookSpeed = Number(root, "gamepadLookSpeed", s.bindings.gamepadLookSpeed, 1, 2000, Bad);
-        s.bindings.invertLook = Flag(root, "invertLook", s.bindings.invertLook, Bad);
-        s.captions = Flag(root, "captions", s.captions, Bad);
-        s.fieldOfView = Number(root, "fieldOfView", s.fieldOfView, MinFieldOfView, MaxFieldOfView, Bad);
-        s.headBob = Flag(root, "headBob", s.headBob, Bad);
-        s.screenShake = Flag(root, "screenShake", s.screenShake, Bad);
-        s.crouchToggle = Flag(root, "crouchToggle", s.crouchToggle, Bad);
-        s.aimMode = (int)Number(root, "aimMode", s.aimMode, 0, 2, Bad);
-        s.textScale = Number(root, "textScale", s.textScale, MinTextScale, MaxTextScale, Bad);
-        s.colourSafe = Flag(root, "colourSafe", s.colourSafe, Bad);
+        foreach (var field in Fields) field.read?.Invoke(s, root, Bad);
         if (root["bindings"] is JsonObject binds)
         {
             foreach (var (action, value) in binds)
