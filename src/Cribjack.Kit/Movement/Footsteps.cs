@@ -24,6 +24,11 @@ public sealed class Footsteps : Component
 
     private AudioSource? _source;
     private float _distance;
+    private float _stride = 1.6f;
+    private int _steps;
+
+    /// <summary>Steps taken plus the part of the next one walked: a whole number at each footfall.</summary>
+    public float gait => _steps + Mathf.Clamp01(_distance / MathF.Max(_stride, 0.01f));
 
     // On a child: the player component takes the player object's own sound sources by their order.
     protected override void Awake()
@@ -48,8 +53,10 @@ public sealed class Footsteps : Component
         if (speed < 0.3f) return;
         _distance += speed * dt;
         float stride = legs.sprintActive ? strideLength * 1.3f : legs.crouched || legs.prone ? strideLength * 0.8f : strideLength;
+        _stride = stride;
         if (_distance < stride) return;
         _distance = 0f;
+        _steps = (_steps + 1) & 0xFFFF;
         var clips = legs.swimming && waterSteps.Length > 0 ? waterSteps : StepsAt(transform.position);
         if (clips.Length == 0 || _source == null) return;
         _source.pitch = Rng.Range(0.9f, 1.05f) * Time.timeScale;

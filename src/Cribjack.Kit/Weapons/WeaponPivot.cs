@@ -4,8 +4,9 @@ using Cribjack.Engine;
 namespace Cribjack.Kit;
 
 /// <summary>
-/// On the weapon object: sways the weapons with the look and bobs them with the walk, and carries
-/// the dead-zone aiming modes (the weapon turns inside a dead zone before the view follows).
+/// On the weapon object: sways the weapons with the look and a breath, bobs them in step with the
+/// footsteps, dips them on a landing, and carries the dead-zone aiming modes (the weapon turns inside
+/// a dead zone before the view follows).
 /// </summary>
 public sealed class WeaponPivot : Component
 {
@@ -25,6 +26,11 @@ public sealed class WeaponPivot : Component
     private Vector2 _sway;
     private float _bobPhase;
     private float _kick;
+    private float _dip, _fall;
+    private bool _wasGrounded = true;
+
+    /// <summary>How far a landing drops the weapons per metre a second of fall, and at the most.</summary>
+    public float landingDip = 0.012f, maxLandingDip = 0.07f;
 
     /// <summary>Where the weapons point: the pivot turns with the look controller's dead-zone offset.</summary>
     public Vector3 childDirection => transform.forward;
@@ -56,10 +62,32 @@ public sealed class WeaponPivot : Component
         if (legs != null && legs.grounded) speed = new Vector2(legs.velocity.X, legs.velocity.Z).Length();
         _bobPhase += speed * dt * 1.9f;
         float bob = MathF.Min(speed / 4f, 1.6f) * bobAmount;
+        // Lowest at each footfall, side to side over two steps: the bob keeps time with the step sounds.
+        float gait = legs?.footsteps is { } feet ? feet.gait : _bobPhase / MathF.PI;
+        float side = MathF.Sin(gait * MathF.PI), lift = MathF.Abs(side);
+        Land(legs, dt);
         _kick = Mathf.MoveTowards(_kick, 0f, 0.4f * dt);
         bool hidden = legs != null && (legs.hideWeapon || legs.sprintActive);
         var sprintDrop = hidden ? new Vector3(0.05f, -0.08f, 0) : Vector3.Zero;
-        transform.localPosition = _rest + new Vector3(_sway.X + MathF.Sin(_bobPhase) * bob * 0.6f,
-            _sway.Y + MathF.Abs(MathF.Cos(_bobPhase)) * bob * 0.5f, _kick) + sprintDrop;
+        float t = Time.time;
+        var breath = new Vector3(MathF.Sin(t * 0.8f) * 0.0015f, MathF.Sin(t * 1.6f) * 0.002f, 0f);
+        transform.localPosition = _rest + breath + new Vector3(_sway.X + side * bob * 0.6f,
+            _sway.Y + lift * bob * 0.5f - _dip, _kick) + sprintDrop;
+    }
+
+    // The fall's speed is kept while airborne; touching down turns it into a dip that springs back.
+    private void Land(MovementController? legs, float dt)
+    {
+        if (legs != null)
+        {
+            if (!legs.grounded) _fall = MathF.Max(_fall, -legs.velocity.Y);
+            else if (!_wasGrounded)
+            {
+                _dip = MathF.Min(_fall * landingDip, maxLandingDip);
+                _fall = 0f;
+            }
+            _wasGrounded = legs.grounded;
+        }
+        _dip = Mathf.MoveTowards(_dip, 0f, 0.3f * dt);
     }
 }
