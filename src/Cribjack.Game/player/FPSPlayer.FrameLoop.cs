@@ -153,16 +153,16 @@ public sealed partial class FPSPlayer
         RefillPee();
         TickVitals();
         AimAndGuard(input.zoomHold);
-        UpdateCrossRect();
+        Crosshair.UpdateRect();
         UpdateHitmarker();
-        UpdateCrosshairVisibility();
-        UpdateReticleAlpha();
+        Crosshair.UpdateVisibility();
+        Crosshair.UpdateReticleAlpha();
         UseButtonEdges(input.useHold);
         UseRay(input.useHold);
         pickUpBtnState = !input.useHold;
     }
 
-    protected override void LateUpdate() => PlaceCrosshair();
+    protected override void LateUpdate() => Crosshair.Place();
 
     /// <summary>The visible body's animation controller, which the pain reactions and strikes drive.</summary>
     public AnimatorController? BodyAnimator()

@@ -145,6 +145,8 @@ public sealed partial class FPSPlayer : Behaviour, IPlayerVitals, ICrosshairSour
     public float zoomStopTime;
 
     // --- Crosshair and use ----------------------------------------------------------------
+    private PlayerCrosshair? _crosshair;
+    private PlayerCrosshair Crosshair => _crosshair ??= new PlayerCrosshair(this);
     public bool crosshairEnabled = true;
     public bool crosshairVisibleState = true;
     public bool crosshairTextureState;
