@@ -114,6 +114,20 @@ public class SoundBankTests
         Assert.Equal(count, SoundBank.Variants(family).Length);
     }
 
+    [Theory]
+    [InlineData(Cribjack.Kit.FloorKind.Stone, "footstep_stone")]
+    [InlineData(Cribjack.Kit.FloorKind.Wood, "footstep_wood")]
+    [InlineData(Cribjack.Kit.FloorKind.Carpet, "footstep_carpet")]
+    [InlineData(Cribjack.Kit.FloorKind.Tile, "footstep_tile")]
+    [InlineData(Cribjack.Kit.FloorKind.Grass, "footstep_grass")]
+    [InlineData(Cribjack.Kit.FloorKind.Metal, "footstep_metal")]
+    public void Each_floor_kind_gets_its_own_steps(Cribjack.Kit.FloorKind kind, string family)
+    {
+        var steps = SoundBank.FloorSteps()[(int)kind];
+        Assert.Equal(4, steps.Length);
+        Assert.All(steps, clip => Assert.StartsWith(family + "_", clip.name));
+    }
+
     [Fact]
     public void Tunes_last_a_minute_and_a_half_and_the_level_layers_keep_in_step()
     {
