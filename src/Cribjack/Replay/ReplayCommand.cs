@@ -25,7 +25,7 @@ public static class ReplayCommand
             if (FileKind.IsSpecial(file) || Directory.Exists(file)) throw new ReplayFileException($"'{file}' is not a file; give a replay file");
             var (header, frames) = ReplayFile.Open(file, Replays.GameVersion);
             player = new ReplayPlayer(header, frames);
-            Restore(header);
+            Restore(header, windowed: makeStep != null);
         }
         catch (ReplayFileException e)
         {
@@ -58,8 +58,9 @@ public static class ReplayCommand
         return CommandLine.ExitOk;
     }
 
-    // The recorded world: build settings, the player's settings (never saved), the screen and the seed.
-    private static void Restore(ReplayHeader header)
+    // The recorded world: build settings, the player's settings (never saved) and the screen. A window
+    // takes the recorded size too, since where the pointer was depends on it.
+    private static void Restore(ReplayHeader header, bool windowed)
     {
         var settings = BuildSettings.Defaults();
         settings.ApplyOverrides(header.buildSettings);
@@ -67,6 +68,7 @@ public static class ReplayCommand
         UserSettings.current = JsonNode.Parse(header.userSettingsJson) is JsonObject json ? UserSettings.FromJson(json) : new UserSettings();
         Screen.width = header.screenWidth;
         Screen.height = header.screenHeight;
+        if (windowed) Screen.SetResolution(header.screenWidth, header.screenHeight, fullscreen: false);
     }
 
     private static EngineLoop Drive(ReplayPlayer player, TextWriter stdout, TextWriter stderr, Func<EngineLoop, Action>? makeStep)
