@@ -64,7 +64,7 @@ public sealed class AlertIcon : Behaviour
     {
         var holder = UiFactory.Element(hud, "AlertHolder").Place(new Vector2(0.5f, 1f), new Vector2(46, 46), new Vector2(-100, -12));
         var icon = UiFactory.Element(holder.transform, ObjectNames.AlertIcon).Stretch();
-        UiFactory.Image(icon.transform, "Plate", "circle", UiStyle.Night.WithAlpha(0.7f)).Stretch().raycastTarget = false;
+        HudText.Plate(icon.transform, "circle", 0.7f);
         var text = HudText.Fill(icon.transform, Chase, 34, UiStyle.Alarm);
         var alert = holder.gameObject.AddComponent<AlertIcon>();
         alert.npcs = npcs;

@@ -11,9 +11,7 @@ public static class CaptionsHud
     public static Captions Build(Transform hud)
     {
         var holder = UiFactory.Element(hud, ObjectNames.Captions).Place(new Vector2(0.5f, 0), new Vector2(640, 52), new Vector2(0, 28));
-        var plate = UiFactory.Image(holder.transform, "Plate", "panel", UiStyle.Night.WithAlpha(0.7f));
-        plate.rectTransform!.Stretch();
-        plate.raycastTarget = false;
+        var plate = HudText.Plate(holder.transform, "panel", 0.7f);
         var line = UiFactory.Text(holder.transform, "Line", "", 26, TextAnchor.MiddleCenter, UiStyle.Cream);
         line.rectTransform!.Stretch(12, 0, 12, 0);
         line.bold = line.shadow = true;

@@ -52,7 +52,7 @@ public sealed class GoldChip : Behaviour
     public static GoldChip Build(Transform hud, out Text goldLine, out Text targetLine)
     {
         var chip = UiFactory.Element(hud, "GoldChip").Place(new Vector2(0, 1), new Vector2(280, 82), new Vector2(14, -12));
-        UiFactory.Image(chip.transform, "Plate", "rounded", UiStyle.Night.WithAlpha(0.6f)).Stretch().raycastTarget = false;
+        HudText.Plate(chip.transform, "rounded", 0.6f);
         var coin = UiFactory.Image(chip.transform, "Coin", "coin", Color.White).Place(new Vector2(0, 0.5f), new Vector2(46, 46), new Vector2(10, 0));
         coin.raycastTarget = false;
         coin.preserveAspect = true;

@@ -69,7 +69,7 @@ public sealed class LevelClockDisplay : Behaviour
     {
         var holder = UiFactory.Element(hud, "ClockHolder").Place(new Vector2(0.5f, 1f), new Vector2(140, 46), new Vector2(0, -12));
         var clock = UiFactory.Element(holder.transform, ObjectNames.LevelClock).Stretch();
-        UiFactory.Image(clock.transform, "Plate", "rounded", UiStyle.Night.WithAlpha(0.6f)).Stretch().raycastTarget = false;
+        HudText.Plate(clock.transform, "rounded", 0.6f);
         var text = HudText.Fill(clock.transform, "0:00", 32, Calm);
         var display = holder.gameObject.AddComponent<LevelClockDisplay>();
         display.clock = clock.gameObject;

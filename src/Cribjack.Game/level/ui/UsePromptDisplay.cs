@@ -104,7 +104,7 @@ public sealed class UsePromptDisplay : Behaviour
         rect.offsetMin = new Vector2(-8, -8);
         rect.offsetMax = new Vector2(8, 8);
         var prompt = UiFactory.Element(holder.transform, ObjectNames.UsePrompt).Place(new Vector2(0.5f, 0.5f), new Vector2(240, 38), new Vector2(0, -64));
-        UiFactory.Image(prompt.transform, "Plate", "rounded", UiStyle.Night.WithAlpha(0.65f)).Stretch().raycastTarget = false;
+        HudText.Plate(prompt.transform, "rounded", 0.65f);
         var text = UiFactory.Text(prompt.transform, "Text", "", 21, TextAnchor.MiddleCenter, UiStyle.Cream);
         text.rectTransform!.Stretch(10, 0, 10, 0);
         text.bold = text.shadow = true;
