@@ -126,7 +126,7 @@ public sealed partial class AI
     }
 
     /// <summary>The target is the player, their leaning head, or an NPC whose brain still works.</summary>
-    private bool TargetIsLive()
+    internal bool TargetIsLive()
     {
         if (!Alive(target)) return false;
         if (target == playerTransform || target == LeanObj) return true;
@@ -136,7 +136,7 @@ public sealed partial class AI
     private bool TargetIsLiveNpc()
         => TargetAIComponent.Exists() && TargetAIComponent.enabled && target == TargetAIComponent.transform;
 
-    private static bool Alive(Transform? t) => t != null && t.gameObject.Exists();
+    internal static bool Alive(Transform? t) => t != null && t.gameObject.Exists();
 
     /// <summary>The target is the player's body or their leaning head.</summary>
     private bool TargetIsPlayer => target != null && (target == playerTransform || target == LeanObj);

@@ -157,11 +157,11 @@ public sealed partial class AI : Behaviour, INpcBrain
     private const string NoNavmesh = "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
 
     /// <summary>The player's body capsule, once the player is set up.</summary>
-    private CharacterController? Capsule => FPSWalker != null ? FPSWalker.capsule : null;
+    internal CharacterController? Capsule => FPSWalker != null ? FPSWalker.capsule : null;
 
-    private float PlayerEyeHeight => 0.25f * (FPSWalker?.capsuleHeight ?? 2f);
+    internal float PlayerEyeHeight => 0.25f * (FPSWalker?.capsuleHeight ?? 2f);
 
-    private Transform? LeanObj => FPSWalker?.leanObj;
+    internal Transform? LeanObj => FPSWalker?.leanObj;
 
     private bool IsDown => CharacterDamageComponent != null && CharacterDamageComponent.down;
 
