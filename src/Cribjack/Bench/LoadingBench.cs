@@ -15,8 +15,6 @@ namespace Cribjack.Bench;
 /// </summary>
 public sealed class LoadingBench : IBenchmark
 {
-    private const int Width = 1280, Height = 720;
-
     /// <summary>A load that has not reached its level in this long has stuck.</summary>
     private const double GiveUpSeconds = 30;
 
@@ -27,14 +25,8 @@ public sealed class LoadingBench : IBenchmark
     public bool Run(TextWriter output)
     {
         var launched = Process.GetCurrentProcess().StartTime;
-        Application.vSyncCount = 0;
-        Application.targetFrameRate = -1;
-        using var window = new WindowControl(Width, Height, fullscreen: false);
-        if (!window.IsReady)
-        {
-            output.WriteLine("loading benchmark: no window could be opened; run it under a display (xvfb-run -a cribjack --bench loading)");
-            return false;
-        }
+        using var window = BenchWindow.Open(output, "loading", "--bench loading");
+        if (window == null) return false;
         GameScenes.RegisterAll();
         var loop = new EngineLoop();
         using var renderer = new Renderer();

@@ -19,7 +19,6 @@ public sealed class RenderBench : ISceneBenchmark
 {
     public const int Boxes = 2000;
     private const int Columns = 50;
-    private const int Width = 1280, Height = 720;
     private const int WarmupFrames = 60;
     private const int Blocks = 8;
     internal const int FramesPerBlock = 40;
@@ -37,14 +36,8 @@ public sealed class RenderBench : ISceneBenchmark
 
     public bool Run(TextWriter output)
     {
-        Application.vSyncCount = 0;
-        Application.targetFrameRate = -1;
-        using var window = new WindowControl(Width, Height, fullscreen: false);
-        if (!window.IsReady)
-        {
-            output.WriteLine("render benchmark: no window could be opened; run it under a display (xvfb-run -a cribjack --bench render)");
-            return false;
-        }
+        using var window = BenchWindow.Open(output, "render", "--bench render");
+        if (window == null) return false;
         var loop = BuildScene();
         var looks = AddLooks(loop);
         using var renderer = new Renderer();
@@ -91,7 +84,7 @@ public sealed class RenderBench : ISceneBenchmark
         }
 
         double e = Median(plain), a = Median(smoothed), r = Median(bareMs);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {Boxes} lit boxes (sun and 4 point lights), {Width}x{Height}, {plain.Count} frames each"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {Boxes} lit boxes (sun and 4 point lights), {BenchWindow.Width}x{BenchWindow.Height}, {plain.Count} frames each"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine render model:         median {e:0.000} ms per frame (mean {plain.Average():0.000}), {renderer.DrawCalls} draw calls"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare raylib:                 median {r:0.000} ms per frame (mean {bareMs.Average():0.000})"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio engine / bare:         {e / r:0.000}"));

@@ -20,18 +20,12 @@ namespace Cribjack.Bench;
 /// </summary>
 internal static class SceneRenderBench
 {
-    private const int Width = 1280, Height = 720, WarmupFrames = 60, Blocks = 4;
+    private const int WarmupFrames = 60, Blocks = 4;
 
     public static bool Run(TextWriter output, string scene)
     {
-        Application.vSyncCount = 0;
-        Application.targetFrameRate = -1;
-        using var window = new WindowControl(Width, Height, fullscreen: false);
-        if (!window.IsReady)
-        {
-            output.WriteLine("render benchmark: no window could be opened; run it under a display (xvfb-run -a cribjack --bench render --scene NAME)");
-            return false;
-        }
+        using var window = BenchWindow.Open(output, "render", "--bench render --scene NAME");
+        if (window == null) return false;
         var loop = new EngineLoop();
         GameScenes.RegisterAll();
         Prefs.SetInt(Keys.FreeMode, 1);
@@ -40,7 +34,7 @@ internal static class SceneRenderBench
         var frame = GameObject.FindObjectOfType<LevelFrame>()!;
         using var renderer = new Renderer();
         using var bare = new BareLevel();
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {scene}, {Width}x{Height}, {Blocks} blocks of {RenderBench.FramesPerBlock} engine, bare and per-quality frames per view"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark: {scene}, {BenchWindow.Width}x{BenchWindow.Height}, {Blocks} blocks of {RenderBench.FramesPerBlock} engine, bare and per-quality frames per view"));
         var start = frame.map.Of(MapKind.PlayerStart).First().obj.transform.position;
         var exit = frame.exit.transform.position;
         foreach (var (name, from, towards) in new[] { ("from the start", start, exit), ("from the exit", exit + (start - exit) * 0.05f, start) })
@@ -132,7 +126,7 @@ internal static class SceneRenderBench
             _eye = t.position;
             _view = new Camera3D(_eye, _eye + t.forward, t.up, cam.fieldOfView, CameraProjection.Perspective);
             _sky = SceneDrawer.ToRaylib(cam.backgroundColor.WithAlpha(1f));
-            var frustum = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.ProjectionMatrix(Width / (float)Height));
+            var frustum = Frustum.FromMatrix(cam.worldToCameraMatrix * cam.ProjectionMatrix(BenchWindow.Width / (float)BenchWindow.Height));
             _draws.Clear();
             foreach (var r in world.renderers)
             {
