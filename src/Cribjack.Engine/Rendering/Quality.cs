@@ -1,13 +1,14 @@
 namespace Cribjack.Engine;
 
 /// <summary>
-/// One engine's quality level. Anti-aliasing is kept apart: a level change may leave it as it was
-/// until the expensive switch is made.
+/// One engine's quality level. Anti-aliasing and the glow, the passes over the whole picture, are
+/// kept apart: a level change may leave them as they were until the expensive switch is made.
 /// </summary>
 public sealed class QualityState
 {
     public int level = Quality.levels.Count - 1;
     public bool antiAliasing = Quality.levels[^1].antiAliasing;
+    public bool bloom = Quality.levels[^1].bloom;
 }
 
 /// <summary>
@@ -33,20 +34,22 @@ public static class Quality
     public static string levelName => Current.name;
     public static bool shadows => Current.shadows;
     public static bool antiAliasing => State.antiAliasing;
-    public static bool bloom => Current.bloom;
+    public static bool bloom => State.bloom;
     public static float resolutionScale => Current.resolutionScale;
     public static int pixelLightCount => Current.pixelLightCount;
 
     public static int GetLevel() => State.level;
 
     /// <summary>
-    /// Switches to a level (clamped to the valid range). Anti-aliasing is the expensive change: it is
-    /// only applied when <paramref name="applyExpensive"/> is true.
+    /// Switches to a level (clamped to the valid range). Anti-aliasing and the glow are the expensive
+    /// changes: they are only applied when <paramref name="applyExpensive"/> is true.
     /// </summary>
     public static void SetLevel(int index, bool applyExpensive = true)
     {
         var state = EngineServices.ToChange.quality;
         state.level = Math.Clamp(index, 0, levels.Count - 1);
-        if (applyExpensive) state.antiAliasing = levels[state.level].antiAliasing;
+        if (!applyExpensive) return;
+        state.antiAliasing = levels[state.level].antiAliasing;
+        state.bloom = levels[state.level].bloom;
     }
 }

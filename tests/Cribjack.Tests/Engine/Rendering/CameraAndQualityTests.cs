@@ -44,8 +44,10 @@ public class CameraAndQualityTests
         Assert.Equal(0, Quality.GetLevel());
         Assert.False(Quality.shadows);
         Assert.True(Quality.antiAliasing);
+        Assert.True(Quality.bloom);
         Quality.SetLevel(0, applyExpensive: true);
         Assert.False(Quality.antiAliasing);
+        Assert.False(Quality.bloom);
         Quality.SetLevel(2);
     }
 }
