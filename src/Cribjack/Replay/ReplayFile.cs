@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Cribjack.Engine;
 
 namespace Cribjack.Replay;
 
@@ -73,7 +74,7 @@ public static class ReplayFile
             var r = new BinaryReader(new GZipStream(file, CompressionMode.Decompress), Encoding.UTF8);
             string version = r.ReadString();
             if (version != thisVersion)
-                throw new ReplayFileException($"the replay '{path}' was recorded by another version of the game ({version}); this is {thisVersion}");
+                throw new ReplayFileException($"the replay '{path}' was recorded by another version of the game ({OutsideText.Preview(version)}); this is {thisVersion}");
             var header = ReadHeader(r, version);
             return (header, r);
         }

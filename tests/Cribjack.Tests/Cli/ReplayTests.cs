@@ -77,6 +77,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData("cut", "is broken")]
     [InlineData("truncated", "breaks off after")]
     [InlineData("foreign", "was recorded by another version of the game (000-old)")]
+    [InlineData("forged", "was recorded by another version of the game (\\e[2J")]
     [InlineData("missing", "cannot be read")]
     [InlineData("folder", "is not a file")]
     public void ABrokenOrForeignFileIsAClearError(string kind, string message)
@@ -95,11 +96,19 @@ public sealed class ReplayTests : IDisposable
                 frames.Dispose();
                 using (var w = ReplayFile.Begin(File.Create(file), header with { gameVersion = "000-old" })) w.Write(ReplayFile.End);
                 break;
+            case "forged":
+                // A file's own words reach the terminal: escape codes are shown, not obeyed, and a long one is cut.
+                var (forgedHeader, forgedFrames) = ReplayFile.Open(good, Replays.GameVersion);
+                forgedFrames.Dispose();
+                using (var w = ReplayFile.Begin(File.Create(file), forgedHeader with { gameVersion = "\u001b[2J" + new string('x', 100_000) })) w.Write(ReplayFile.End);
+                break;
             case "folder": Directory.CreateDirectory(file); break;
         }
         var (code, _, stderr) = CliRun.Args("--headless", "--replay", file);
         Assert.Equal(CommandLine.ExitUsage, code);
         Assert.Contains(message, stderr);
+        Assert.DoesNotContain('\u001b', stderr);
+        Assert.True(stderr.Length < 10_000, $"the message is {stderr.Length} characters long");
     }
 
     [Fact]
