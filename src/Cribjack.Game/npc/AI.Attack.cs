@@ -63,25 +63,25 @@ public sealed partial class AI
                         speedAmt = walkSpeed;
                         if (TaserNow(distance))
                         {
-                            FireTaser();
-                            yield return Wait.Seconds(TaserSeconds);
-                            RecallTaser();
+                            Arsenal.FireTaser();
+                            yield return Wait.Seconds(GrannyArsenal.TaserSeconds);
+                            Arsenal.RecallTaser();
                             yield return Wait.Frame; // the alert goes on the frame after its attack is over
                         }
                         if (InStrikeReach(distance))
                         {
                             var own = GetComponent<AnimatorController>();
-                            var strike = BeginStrike(own);
-                            if (strike == Strike.Spray)
+                            var strike = Arsenal.BeginStrike(own);
+                            if (strike == GrannyArsenal.Strike.Spray)
                             {
-                                yield return Wait.Seconds(SpraySeconds);
-                                EndSpray();
+                                yield return Wait.Seconds(GrannyArsenal.SpraySeconds);
+                                Arsenal.EndSpray();
                             }
-                            else if (strike == Strike.Blow)
+                            else if (strike == GrannyArsenal.Strike.Blow)
                             {
                                 yield return Wait.Seconds(delayShootTime);
-                                yield return _recovery.For(LandBlow());
-                                EndBlow(own);
+                                yield return Arsenal.recovery.For(Arsenal.LandBlow());
+                                Arsenal.EndBlow(own);
                             }
                             yield return Wait.Frame;
                         }

@@ -115,7 +115,7 @@ public sealed partial class AI
     }
 
     /// <summary>Writes the controller's flags; a null leaves that flag as it is.</summary>
-    private void SetFlags(bool? idle, bool? walk, bool? run, bool? attacking = null)
+    internal void SetFlags(bool? idle, bool? walk, bool? run, bool? attacking = null)
     {
         var c = AnimatorComponent;
         if (c == null) return;

@@ -163,7 +163,7 @@ public sealed partial class AI : Behaviour, INpcBrain
 
     internal Transform? LeanObj => FPSWalker?.leanObj;
 
-    private bool IsDown => CharacterDamageComponent != null && CharacterDamageComponent.down;
+    internal bool IsDown => CharacterDamageComponent != null && CharacterDamageComponent.down;
 
     protected override void OnEnable()
     {
