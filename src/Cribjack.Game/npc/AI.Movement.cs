@@ -11,7 +11,10 @@ public sealed partial class AI
     public void TravelToPoint(Vector3 position)
     {
         if (!attackFinished || agent == null) return;
-        agent.SetDestination(position);
+        // A path already under way to this very point is kept: the calm ticks ask for the same
+        // home or waypoint every 0.3 s, and each plan is a whole search. The agent plans again by
+        // itself when the grid changes or it is shoved off its way.
+        if (!agent.hasPath || agent.destination != position) agent.SetDestination(position);
         // A downed NPC keeps the new destination but does not move.
         if (golfcar || IsDown) return;
         agent.Resume();
