@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Cribjack.Tests.Engine.Navigation;
 
+[Collection(ProcessWide.Name)]
 public class NavQueryAllocationTests
 {
     /// <summary>

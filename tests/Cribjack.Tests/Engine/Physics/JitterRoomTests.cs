@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Cribjack.Tests.Engine.Physics;
 
+[Collection(ProcessWide.Name)]
 public class JitterRoomTests
 {
     [Fact]
