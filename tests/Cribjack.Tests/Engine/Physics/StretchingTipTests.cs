@@ -10,6 +10,8 @@ namespace Cribjack.Tests.Engine.Physics;
 /// (the taser wire's tip): it keeps its shape object as it rescales, and meets what the wire
 /// reaches on the same step, shot after shot.
 /// </summary>
+// Counts bytes inside a no-collection region, which is the whole process's: runs alone.
+[Collection(ProcessWide.Name)]
 public class StretchingTipTests
 {
     private sealed class Recorder : Component
