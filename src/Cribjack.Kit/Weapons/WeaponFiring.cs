@@ -48,15 +48,23 @@ public sealed partial class Weapon
             default: Launch(); break;
         }
         Kick(recoil);
-        if (muzzleFlash != null)
-        {
-            muzzleFlash.SetActive(true);
-            flashUntil = Time.time + 0.05f;
-        }
+        FlashMuzzle();
         Play(fireSound);
         if (Prefs.GetInt("touch") == 1) bulletsLeft = 999;
         else if (bulletsLeft <= 0 && ammo > 0) StartReload();
         return true;
+    }
+
+    private void FlashMuzzle()
+    {
+        if (muzzleFlash == null) return;
+        if (muzzleFlash.GetComponent<MuzzleFlash>() is { } fading)
+        {
+            fading.Fire();
+            return;
+        }
+        muzzleFlash.SetActive(true);
+        flashUntil = Time.time + 0.05f;
     }
 
     private void BeginShot(float now)

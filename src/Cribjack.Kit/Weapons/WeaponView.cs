@@ -35,7 +35,9 @@ public sealed partial class Weapon
     protected override void LateUpdate()
     {
         AdvanceReload();
-        if (muzzleFlash != null && muzzleFlash.activeSelf && Time.time >= flashUntil) muzzleFlash.SetActive(false);
+        // A fading flash puts itself out; a plain one goes after a moment.
+        if (muzzleFlash != null && muzzleFlash.activeSelf && Time.time >= flashUntil && muzzleFlash.GetComponent<MuzzleFlash>() == null)
+            muzzleFlash.SetActive(false);
         if (viewModel == null) return;
         if (!_restTaken)
         {

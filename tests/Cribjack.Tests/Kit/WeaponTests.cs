@@ -115,6 +115,41 @@ public class WeaponTests
         Assert.False(slide.castShadows);
     }
 
+    // The flash fades over its time at a smooth frame rate, and is drawn on the shot's frame and the
+    // next when frames come slowly.
+    [Theory]
+    [InlineData(1f / 60f, 4)]
+    [InlineData(0.2f, 1)]
+    public void A_shot_lights_the_muzzle_and_the_light_fades_out(float frame, int framesAfterTheShot)
+    {
+        var r = new Range();
+        var gun = r.Add(WeaponCodes.M1911, WeaponKind.Firearm);
+        gun.bulletsPerClip = gun.bulletsLeft = 7;
+        var flash = new GameObject("Flash", gun.transform);
+        var light = new GameObject("FlashLight", flash.transform).AddComponent<Light>();
+        light.intensity = 4f;
+        var fade = flash.AddComponent<MuzzleFlash>();
+        flash.SetActive(false);
+        gun.muzzleFlash = flash;
+        r.Engine.Frames(1);
+
+        Assert.True(gun.TryFire());
+        Assert.True(flash.activeSelf);
+        float before = fade.lightLevel;
+        Assert.InRange(before, 3f, 5f);
+        int shown = 0;
+        while (flash.activeSelf && shown < 60)
+        {
+            r.Engine.Loop.Tick(frame);
+            if (!flash.activeSelf) break;
+            shown++;
+            Assert.True(fade.lightLevel <= before, "the light never brightens as it fades");
+            before = fade.lightLevel;
+        }
+        Assert.Equal(framesAfterTheShot, shown);
+        Assert.Equal(0f, fade.lightLevel);
+    }
+
     [Fact]
     public void The_reload_key_fills_a_partly_used_magazine()
     {

@@ -90,8 +90,10 @@ internal static class KitRangeWeapons
                 // The light on a child of its own: the flash's ball may be drawn apart from the world, the light lights the world.
                 var light = Shapes.Pivot(flash.transform, "FlashLight", Vector3.Zero).AddComponent<Light>();
                 light.color = new Color(1f, 0.75f, 0.4f);
-                light.intensity = 2.5f;
-                light.range = 4f;
+                light.intensity = 4f;
+                light.range = 6f;
+                flash.AddComponent<MuzzleFlash>();
+                flash.SetActive(false);
                 w.muzzleFlash = flash;
             }
         }
