@@ -126,6 +126,7 @@ public sealed partial class Weapon : Component
         // A reload under way ended when the weapon was put away.
         reloading = false;
         _reloadStep = ReloadStep.None;
+        _reloadDip = 0f;
         meleeActive = false;
     }
 

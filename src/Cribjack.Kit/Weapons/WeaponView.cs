@@ -3,7 +3,7 @@ using Cribjack.Engine;
 
 namespace Cribjack.Kit;
 
-/// <summary>The weapon in view: recoil, the reload tilt, the swing arc, lowering while switching, the aim pose.</summary>
+/// <summary>The weapon in view: recoil, the reload dip, the swing arc, lowering while switching, the aim pose.</summary>
 public sealed partial class Weapon
 {
     /// <summary>Where the view model sits while aiming, relative to its resting place: by default its sights come up to the middle of the view.</summary>
@@ -24,6 +24,22 @@ public sealed partial class Weapon
 
     /// <summary>Degrees the view climbs per unit of recoil; a little of it goes to either side.</summary>
     public float viewKick = 0.6f;
+
+    /// <summary>The share of a reload the gun takes to go down out of view, and again to come back up.</summary>
+    internal const float ReloadTurnShare = 0.25f;
+
+    private float _reloadDip;
+
+    /// <summary>How far down the reload holds the gun: 0 raised, 1 out of view.</summary>
+    internal float reloadDip => _reloadDip;
+
+    // Down while the reload lasts, back up for its last part; shell by shell it stays down until the last shell.
+    private float ReloadDipTarget()
+    {
+        if (!reloading) return 0f;
+        bool lastRound = bulletsLeft + bulletsToReload >= bulletsPerClip || ammo <= bulletsToReload;
+        return lastRound && reloadStartTime + reloadTime - Time.time <= ReloadTurnShare * reloadTime ? 0f : 1f;
+    }
 
     private void Kick(float amount)
     {
@@ -55,16 +71,18 @@ public sealed partial class Weapon
         bool zoomed = (PlayerAccess.Vitals()?.zoomed ?? false) && canZoom;
         _aim = Mathf.MoveTowards(_aim, zoomed ? 1f : 0f, 6f * dt);
 
-        float reload = reloading ? Mathf.Clamp01(MathF.Sin(MathF.PI * Mathf.Clamp01((Time.time - reloadStartTime) / MathF.Max(reloadTime, 0.01f)))) : 0f;
+        float turn = MathF.Max(ReloadTurnShare * reloadTime, 0.05f);
+        _reloadDip = Mathf.MoveTowards(_reloadDip, ReloadDipTarget(), dt / turn);
+        float reload = _reloadDip * _reloadDip * (3f - 2f * _reloadDip);
         float swing = meleeActive ? Mathf.Clamp01((Time.time - swingTime) / MathF.Max(fireRate, 0.05f)) : 0f;
         float swingArc = MathF.Sin(swing * MathF.PI);
 
         var position = _restPosition + aimOffset * _aim
             + new Vector3(0, -0.02f * _recoil, 0.025f * _recoil)
-            + new Vector3(-0.03f * reload, -0.05f * reload - 0.45f * lowered, 0)
+            + new Vector3(0.04f * reload, -0.3f * reload - 0.45f * lowered, 0.04f * reload)
             + new Vector3(-0.15f * swingArc, 0.05f * swingArc, -0.25f * swingArc);
         var rotation = _restRotation
-            * Mathf.Euler(4f * _recoil + 12f * reload - 40f * lowered - 50f * swingArc, 25f * swingArc, 32f * reload);
+            * Mathf.Euler(4f * _recoil - 30f * reload - 40f * lowered - 50f * swingArc, 25f * swingArc, 40f * reload);
         viewModel.localPosition = position;
         viewModel.localRotation = rotation;
     }

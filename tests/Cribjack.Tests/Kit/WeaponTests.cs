@@ -167,6 +167,36 @@ public class WeaponTests
         Assert.Equal(80, gun.ammo);
     }
 
+    // The held gun goes down out of view for a reload and is back up by its end; loading shell by
+    // shell it stays down between the shells.
+    [Theory]
+    [InlineData(1.6f, 12, 12, 0.8f, 1.7f)] // magazine
+    [InlineData(1f, 1, 3, 1.05f, 3.1f)] // three shells; mid-way the second
+    public void A_reload_takes_the_gun_down_out_of_view_and_back(float reloadTime, int perReload, int clip, float down, float back)
+    {
+        var r = new Range();
+        var gun = r.Add(WeaponCodes.Shotgun, WeaponKind.Firearm);
+        gun.reloadTime = reloadTime;
+        gun.reloadLastTime = 0.2f;
+        gun.bulletsToReload = perReload;
+        gun.bulletsPerClip = clip;
+        gun.bulletsLeft = 0;
+        gun.ammo = 30;
+        var view = new GameObject("View", gun.transform).transform;
+        gun.viewModel = view;
+        r.Engine.Frames(2);
+        float restY = view.localPosition.Y;
+
+        gun.StartReload();
+        r.Engine.Seconds(down);
+        Assert.Equal(1f, gun.reloadDip);
+        Assert.True(view.localPosition.Y < restY - 0.25f, "down out of view");
+        r.Engine.Seconds(back - down);
+        Assert.False(gun.reloading);
+        Assert.Equal(0f, gun.reloadDip);
+        Assert.Equal(restY, view.localPosition.Y, 3);
+    }
+
     // A reload's last step starts reloadLastTime before its end; a shell-by-shell reload goes on,
     // each shell a whole reload, until the magazine is full or the reserve is empty.
     [Theory]
