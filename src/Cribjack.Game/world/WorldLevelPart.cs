@@ -64,6 +64,7 @@ public sealed class WorldLevelPart : ILevelPart
         origin.transform.localPosition = new Vector3(0f, 0.15f, -0.6f);
         kick.shotOrigin = origin.transform;
         kick.buttonsoccer = SoccerButtonOn(frame.touch);
+        KickFoot.Add(frame.mainCamera.transform, kick, Costumes.ForCode(SkinTable.Of(Prefs.GetInt(Keys.SkinBaby)).code).look());
     }
 
     // Its own button beside the plain kick's, shown only while a ball is in reach.
