@@ -4,7 +4,8 @@ namespace Cribjack.Engine;
 /// The primitive meshes the renderer builds once and shares. Each fits the unit box centred on the
 /// origin: Plane lies in XZ facing +Y, Quad lies in XY facing +Z, Cone has its tip at +Y.
 /// </summary>
-public enum PrimitiveMesh { Cube, Sphere, Cylinder, Capsule, Plane, Quad, Cone }
+/// <summary>The primitive meshes; a bevelled cube is a unit cube whose edges and corners are cut at 45°.</summary>
+public enum PrimitiveMesh { Cube, Sphere, Cylinder, Capsule, Plane, Quad, Cone, BevelledCube }
 
 /// <summary>Draws a primitive mesh with a material at its object's transform.</summary>
 public sealed class MeshRenderer : Component

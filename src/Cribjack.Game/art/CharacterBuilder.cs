@@ -46,7 +46,7 @@ public static class CharacterBuilder
         return rig;
     }
 
-    private static PrimitiveMesh Round(BodyShape s, PrimitiveMesh mesh) => s.boxy ? PrimitiveMesh.Cube : mesh;
+    private static PrimitiveMesh Round(BodyShape s, PrimitiveMesh mesh) => s.boxy ? PrimitiveMesh.BevelledCube : mesh;
 
     // Limbs are drawn chunkier than the bones' hit shapes, which stay as they are: toy-like arms and
     // legs instead of sticks.

@@ -11,10 +11,10 @@ namespace Cribjack.Desktop;
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
-    private readonly Mesh[] _meshes = new Mesh[7];
-    private readonly Matrix4x4[] _fix = new Matrix4x4[7];
-    private readonly bool[] _planar = new bool[7];
-    private readonly MeshData[] _data = new MeshData[7];
+    private readonly Mesh[] _meshes = new Mesh[8];
+    private readonly Matrix4x4[] _fix = new Matrix4x4[8];
+    private readonly bool[] _planar = new bool[8];
+    private readonly MeshData[] _data = new MeshData[8];
 
     public MeshCache()
     {
@@ -26,6 +26,7 @@ public sealed unsafe class MeshCache : IDisposable
         // The plane faces +Y; tipped forward about X it faces +Z, as the quad should.
         Add(PrimitiveMesh.Quad, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2f), planar: true);
         Add(PrimitiveMesh.Cone, Raylib.GenMeshCone(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0, -0.5f, 0), planar: false);
+        Add(PrimitiveMesh.BevelledCube, BevelledCube.Build(), Matrix4x4.Identity, planar: true);
     }
 
     private void Add(PrimitiveMesh kind, Mesh mesh, Matrix4x4 fix, bool planar)
