@@ -30,6 +30,8 @@ public static class GameHost
     {
         int s = seed ?? Random.Shared.Next();
         Rng.Seed(s);
+        // The run's header says "seed random"; the drawn one goes beside it so a bug report can repeat the run.
+        if (seed == null) Log.WriteFileOnly($"seed drawn for this run: {s} (repeat it with --seed {s})");
         return s;
     }
 

@@ -35,6 +35,18 @@ public sealed class LogHeaderTests : IDisposable
         Assert.DoesNotContain("====", stdout.ToString());
     }
 
+    [Fact]
+    public void AnUnseededRunFilesTheSeedItDrew()
+    {
+        var log = _dir.Path("cribjack.log");
+        GameHost.LogPath = () => log;
+        Assert.Equal(CommandLine.ExitOk, CommandLine.Run(["--headless", "--seconds", "0.05", "--prefs", _dir.Path("prefs.json")], TextWriter.Null, TextWriter.Null));
+
+        var lines = File.ReadAllLines(log);
+        Assert.Contains(lines, l => l.Contains("seed random"));
+        Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"seed drawn for this run: (\d+) \(repeat it with --seed \1\)$"));
+    }
+
     [Theory]
     [InlineData("plain", "plain")]
     [InlineData("two words", "'two words'")]
