@@ -82,7 +82,7 @@ public sealed class NpcAttack : Component
         _burstLength = burstSize + (extraShots > 0 ? Rng.Range(0, extraShots) : 0);
     }
 
-    /// <summary>One shot at once, outside any burst (the Granny's spray).</summary>
+    /// <summary>One shot at once, outside any burst (a spray, say).</summary>
     public void FireOneShot()
     {
         if (Brain is { } brain) Shoot(brain);
