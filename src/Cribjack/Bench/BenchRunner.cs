@@ -12,6 +12,7 @@ public static class BenchRunner
         new EngineBenchmark(),
         new KitBenchmark(),
         new LevelBenchmark(),
+        new LoadingBench(),
         new NpcBenchmark(),
         new PhysicsBench(),
         new RenderBench(),

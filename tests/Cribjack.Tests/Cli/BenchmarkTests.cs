@@ -28,6 +28,16 @@ public class BenchmarkTests
         Assert.IsType<EngineBenchmark>(bench);
     }
 
+    // The list is written by hand; a benchmark left out of it cannot be run at all.
+    [Fact]
+    public void EveryBenchmarkOfTheAppIsListed()
+    {
+        var listed = BenchRunner.All().Select(b => b.GetType()).ToHashSet();
+        var written = typeof(IBenchmark).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && !t.IsInterface && typeof(IBenchmark).IsAssignableFrom(t));
+        Assert.All(written, t => Assert.Contains(t, listed));
+    }
+
     [Fact]
     public async Task ABenchmarkThatCannotRunHereFailsInsteadOfPassing()
     {
