@@ -6,8 +6,9 @@ namespace Cribjack.Game.FloorPlans;
 
 /// <summary>
 /// What the floor is made of at a point of a built map, from the plan's cells and surfaces: rooms
-/// and stairs have the plan's floor, paths and cellars its path, the lawn its ground. A surface is
-/// known by its texture (<see cref="Surfaces"/>).
+/// and stairs have the plan's floor (or the covering their room's kind lays over it), paths and
+/// cellars its path, the lawn its ground; a rug is carpet. A surface is known by its texture
+/// (<see cref="Surfaces"/>).
 /// </summary>
 public sealed class MapFloors(MapLayout map) : IFloorKinds
 {
@@ -18,6 +19,7 @@ public sealed class MapFloors(MapLayout map) : IFloorKinds
 
     public FloorKind KindAt(Vector3 position)
     {
+        if (OnRug(position)) return FloorKind.Carpet;
         var plan = map.plan;
         int col = (int)MathF.Floor(position.X / map.cell + plan.cols * 0.5f);
         int row = (int)MathF.Floor(position.Z / map.cell + plan.rows * 0.5f);
@@ -26,9 +28,21 @@ public sealed class MapFloors(MapLayout map) : IFloorKinds
             if (plan.storeys[s].height > position.Y + FeetSlack) continue;
             var terrain = map.TerrainAt(s, row, col);
             if (terrain == MapTerrain.Void) continue;
+            if (terrain == MapTerrain.Floor && map.RoomKindAt(s, row, col)?.floor is { } covering) return OfTexture(covering);
             return OfTexture(SurfaceOf(terrain, s).texture);
         }
         return OfTexture(plan.look.ground.texture);
+    }
+
+    private bool OnRug(Vector3 feet)
+    {
+        var rugs = map.rugs;
+        for (int i = 0; i < rugs.Count; i++)
+        {
+            var (lo, hi) = (rugs[i].min, rugs[i].max);
+            if (feet.X >= lo.X && feet.X <= hi.X && feet.Z >= lo.Z && feet.Z <= hi.Z && MathF.Abs(feet.Y - hi.Y) <= FeetSlack) return true;
+        }
+        return false;
     }
 
     private MapSurface SurfaceOf(MapTerrain terrain, int storey)

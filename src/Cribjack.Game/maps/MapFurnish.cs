@@ -105,6 +105,8 @@ public static class MapFurnish
             var piece = holder.GetChild(i).gameObject;
             if (piece.GetComponent<BoxCollider>() != null) ContactShadows.Under(piece, holder, piece.transform.position.Y);
         }
+        foreach (var cloth in holder.gameObject.GetComponentsInChildren<MeshRenderer>(true))
+            if (cloth.gameObject.name == "Rug") layout.rugs.Add(cloth.bounds);
         MarkStatic(holder.gameObject);
     }
 

@@ -14,6 +14,9 @@ public sealed class MapLayout
 
     public required MapPlan plan { get; init; }
     public List<MapMarker> markers { get; } = new();
+
+    /// <summary>Where the dressing laid rugs: the feet on them step on carpet.</summary>
+    public List<Bounds> rugs { get; } = new();
     public int rooms { get; set; }
 
     public float cell => plan.look.cell;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cribjack.Game.FloorPlans;
 using Cribjack.Kit;
+using Cribjack.Tests.Engine;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Levels;
@@ -54,5 +55,35 @@ public class MapFloorsTests
     public void A_surface_is_known_by_its_texture(string texture, FloorKind expected)
     {
         Assert.Equal(expected, MapFloors.OfTexture(texture));
+    }
+
+    // A hall on the plan's boards, its rug in the middle, beside a tiled kitchen.
+    private const string Furnished = """
+        floor planks
+        room hall 2 2
+        room kitchen 2 8
+        storey 0
+        ###########
+        #:::::#:::#
+        #:::::#:::#
+        #:::::#:::#
+        #:::::D:::#
+        #:::::#:::#
+        ###D#######
+        ...P...E...
+        end
+        """;
+
+    [Fact]
+    public void A_room_sounds_of_its_covering_and_a_rug_of_carpet()
+    {
+        _ = new TestEngine();
+        var layout = MapBuilder.Build(MapParser.Parse(Furnished, "furnished.txt"));
+        var floors = new MapFloors(layout);
+        var rug = Assert.Single(layout.rugs);
+        Assert.Equal(FloorKind.Carpet, floors.KindAt(rug.center with { Y = MapLayout.FloorTop }));
+        Assert.Equal(FloorKind.Wood, floors.KindAt(layout.Centre(0, 1, 1)));
+        Assert.Equal(FloorKind.Tile, floors.KindAt(layout.Centre(0, 2, 8)));
+        Assert.Equal(FloorKind.Wood, floors.KindAt(rug.center with { Y = 3f })); // far above it, the rug is not underfoot
     }
 }
