@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Art;
-using Cribjack.Game.Core;
 using Cribjack.Game.Player;
 
 namespace Cribjack.Game.World;

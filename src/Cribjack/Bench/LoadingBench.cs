@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Cribjack.Desktop;
 using Cribjack.Engine;
-using Cribjack.Game;
+using Cribjack.Game.Core;
+using Cribjack.Game.SceneBuilders;
 using Cribjack.Headless;
 using Raylib_cs;
 

@@ -118,7 +118,7 @@ public static class CommandLine
 }
 
 /// <summary>
-/// While in scope, the engine's log lines are written to <paramref name="writer"/> instead of the
+/// While in scope, the engine's log lines are written to the given writer instead of the
 /// console (when the writer is the console itself nothing changes).
 /// </summary>
 internal sealed class LogEcho : IDisposable

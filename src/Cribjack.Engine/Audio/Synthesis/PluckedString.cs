@@ -7,7 +7,7 @@ namespace Cribjack.Engine;
 public static class PluckedString
 {
     /// <param name="frequency">Pitch of the string.</param>
-    /// <param name="seconds">Length of the output.</param>
+    /// <param name="output">Filled whole; its length is the note's length.</param>
     /// <param name="sustain">Loss per pass, 0.9 dead to 0.999 ringing.</param>
     /// <param name="brightness">0..1: how much of the pluck's top end survives each pass.</param>
     public static void Pluck(Span<float> output, float frequency, float sustain, float brightness, ref SynthRandom random, int sampleRate = AudioClip.DefaultSampleRate)

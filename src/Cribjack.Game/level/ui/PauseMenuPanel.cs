@@ -2,7 +2,6 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Frontend;
-using Cribjack.Game.Ui;
 using S = Cribjack.Game.Ui.UiStyle;
 using U = Cribjack.Game.Ui.FrontUi;
 
