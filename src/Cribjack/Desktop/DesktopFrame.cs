@@ -20,11 +20,16 @@ public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDis
     /// <summary>The window's frame runner while one is open (scenario commands that need the window use it).</summary>
     public static DesktopFrame? Active { get; private set; }
 
-    public void Open() => Active = this;
+    public void Open()
+    {
+        Active = this;
+        MouseTaps.Start();
+    }
 
     public void Step(EngineLoop loop, float dt)
     {
         KeyTaps.Collect();
+        MouseTaps.Collect();
         window.BeforeFrame(loop);
         _overlay.Update(dt);
         InputIn.Poll(loop.GetSystem<InputSystem>());
@@ -42,6 +47,8 @@ public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDis
 
     public void Dispose()
     {
-        if (Active == this) Active = null;
+        if (Active != this) return;
+        Active = null;
+        MouseTaps.Stop();
     }
 }

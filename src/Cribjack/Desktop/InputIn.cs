@@ -2,7 +2,6 @@ using Cribjack.Engine;
 using Raylib = Raylib_cs.Raylib;
 using RlAxis = Raylib_cs.GamepadAxis;
 using RlKey = Raylib_cs.KeyboardKey;
-using RlMouse = Raylib_cs.MouseButton;
 using RlPad = Raylib_cs.GamepadButton;
 
 namespace Cribjack.Desktop;
@@ -23,8 +22,6 @@ public static class InputIn
         RlPad.LeftFaceUp, RlPad.LeftFaceDown, RlPad.LeftFaceLeft, RlPad.LeftFaceRight,
     ];
 
-    private static readonly RlMouse[] MouseButtons = [RlMouse.Left, RlMouse.Right, RlMouse.Middle, RlMouse.Side, RlMouse.Extra];
-
     // Locking or freeing the pointer warps it; the jump it reports is not the player's hand.
     private const int FramesToSettle = 2;
     private static int _settleFrames;
@@ -36,9 +33,9 @@ public static class InputIn
     public static void Poll(InputSystem input)
     {
         var next = input.next;
-        // A tap that went down and up within the frame still shows as down for this one frame.
+        // A tap or click that went down and up within the frame still shows as down for this one frame.
         for (int i = 1; i < Keys.Length; i++) next.keys[i] = KeyTaps.Down(Keys[i]);
-        for (int i = 0; i < MouseButtons.Length; i++) next.mouseButtons[i] = Raylib.IsMouseButtonDown(MouseButtons[i]);
+        for (int i = 0; i < next.mouseButtons.Length; i++) next.mouseButtons[i] = MouseTaps.Down(i);
         next.mousePosition = Raylib.GetMousePosition();
         // Deltas add up until a frame consumes them.
         var delta = Raylib.GetMouseDelta();
