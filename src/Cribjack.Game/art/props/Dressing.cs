@@ -80,7 +80,11 @@ public static partial class Dressing
         Shapes.Rod(t, "Lamp stem", Steel, foot + new Vector3(0, height * 0.42f, 0), new Vector3(0.025f, height * 0.84f, 0.025f));
         var shade = Shapes.Add(t, "Lamp shade", PrimitiveMesh.Cone, Shapes.Glow((light * 0.85f).WithAlpha(1f)), foot + new Vector3(0, height - 0.06f, 0), new Vector3(0.34f, 0.26f, 0.34f));
         shade.GetComponent<MeshRenderer>()!.castShadows = false;
+        LampLights.Under(t, foot + new Vector3(0, height - 0.12f, 0), light);
+        LightPools.Under(t, new Vector3(foot.X, 0f, foot.Z), LampPoolRadius, light);
     }
+
+    private const float LampPoolRadius = 0.9f;
 
     public static GameObject Rug(Transform parent, Material weave, float width, float depth)
     {

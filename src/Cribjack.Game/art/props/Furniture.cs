@@ -29,13 +29,18 @@ public static class Furniture
         return body;
     }
 
+    // Its lamp is small: a glow on the wall behind it.
+    private static readonly Color BedsideLamp = Color.Bytes(255, 230, 170);
+    private const float BedsideLampStrength = 0.8f;
+
     /// <summary>A bedside table with one drawer "FPH_BedSideTable_001".</summary>
     public static GameObject BedsideTable(Transform? parent = null)
     {
         var body = Body("FPH_BedSideTable", parent, new Vector3(0.5f, 0.6f, 0.42f), Wood(P.White));
         Drawer(body.transform, "FPH_BedSideTable_001", new Vector3(0, 0.45f, 0), new Vector3(0.44f, 0.16f, 0.38f), Wood(P.LightWood));
         Shapes.Box(body.transform, "Lamp base", Shapes.Paint(P.Beige), new Vector3(0.1f, 0.65f, 0.05f), new Vector3(0.1f, 0.1f, 0.1f));
-        Shapes.Add(body.transform, "Lamp shade", PrimitiveMesh.Cone, Shapes.Glow(Color.Bytes(255, 230, 170)), new Vector3(0.1f, 0.8f, 0.05f), new Vector3(0.2f, 0.2f, 0.2f));
+        Shapes.Add(body.transform, "Lamp shade", PrimitiveMesh.Cone, Shapes.Glow(BedsideLamp), new Vector3(0.1f, 0.8f, 0.05f), new Vector3(0.2f, 0.2f, 0.2f));
+        LampLights.Under(body.transform, new Vector3(0.1f, 0.75f, 0.05f), BedsideLamp, BedsideLampStrength);
         FurnitureClips.AddTo(body.AddComponent<ClipPlayer>(), FurnitureClips.Slide("FPH_BedsideTable_Open", "FPH_BedsideTable_Close", "FPH_BedSideTable_001", 0.26f, 0));
         return body;
     }

@@ -39,6 +39,22 @@ public class MapFurnishTests
         Assert.All(pieces.SelectMany(p => p.GetComponentsInChildren<MeshRenderer>()), r => Assert.True(r.gameObject.isStatic, r.gameObject.name));
     }
 
+    [Fact]
+    public void The_lamps_of_the_dressing_light_the_floor_round_them()
+    {
+        var engine = new TestEngine();
+        MapBuilder.Build(MapParser.Parse(Plan, "bedroom.txt"));
+        var lamps = Dressing(engine).Where(p => p.name is "Night stand" or "Floor lamp").ToArray();
+        Assert.NotEmpty(lamps);
+        foreach (var lamp in lamps)
+        {
+            var light = lamp.GetComponentInChildren<Light>();
+            Assert.NotNull(light);
+            Assert.True(light.transform.position.Y > 0.3f && light.range < 5f, $"{lamp.name}'s light at {light.transform.position}, reach {light.range}");
+            Assert.Contains(lamp.GetComponentsInChildren<MeshRenderer>(), r => r.gameObject.name == "Light pool");
+        }
+    }
+
     [Theory]
     [InlineData(1, 4)] // the chest of drawers
     [InlineData(2, 4)] // where the player stands to open it
