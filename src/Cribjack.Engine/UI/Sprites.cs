@@ -5,13 +5,16 @@ namespace Cribjack.Engine;
 
 /// <summary>
 /// The pictures the user interface can show, by name. The built-in ones are drawn by code; a game
-/// registers its own with <see cref="Register"/>. White pictures take the image's colour as tint.
+/// registers its own with <see cref="Register(Sprite)"/>, or with <see cref="Register(string, Func{Sprite}, ValueTuple{int, int, int, int})"/>
+/// to have it made only when first asked for. White pictures take the image's colour as tint.
 /// </summary>
 public static class Sprites
 {
     // Shared by every engine in the process, so taken and filled from any thread.
     private static readonly ConcurrentDictionary<string, Sprite> Registered = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, bool> ReportedMissing = new(StringComparer.Ordinal);
+    // Pictures not made yet, with the border they will have; made once even when two engines ask at once.
+    private static readonly ConcurrentDictionary<string, (Lazy<Sprite> picture, (int, int, int, int) border)> Deferred = new(StringComparer.Ordinal);
 
     private static readonly Dictionary<string, Func<Sprite>> BuiltIn = new(StringComparer.Ordinal)
     {
@@ -32,15 +35,40 @@ public static class Sprites
     /// <summary>Names of the pictures the engine draws itself.</summary>
     public static IEnumerable<string> BuiltInNames => BuiltIn.Keys;
 
-    public static void Register(Sprite sprite) => Registered[sprite.name] = sprite;
+    public static void Register(Sprite sprite)
+    {
+        Registered[sprite.name] = sprite;
+        Deferred.TryRemove(sprite.name, out _);
+    }
 
-    public static bool Exists(string name) => Registered.ContainsKey(name) || BuiltIn.ContainsKey(name);
+    /// <summary>
+    /// A picture made by <paramref name="make"/> the first time it is asked for, so the pictures of
+    /// screens not yet shown cost nothing at start; <paramref name="border"/> is the one it will have.
+    /// </summary>
+    public static void Register(string name, Func<Sprite> make, (int left, int bottom, int right, int top) border = default)
+    {
+        Deferred[name] = (new Lazy<Sprite>(make, LazyThreadSafetyMode.ExecutionAndPublication), border);
+        Registered.TryRemove(name, out _);
+    }
+
+    public static bool Exists(string name) => Registered.ContainsKey(name) || Deferred.ContainsKey(name) || BuiltIn.ContainsKey(name);
+
+    /// <summary>The border the picture of that name is drawn sliced by, without making a picture registered to be made later.</summary>
+    public static (int left, int bottom, int right, int top) BorderOf(string? name)
+        => !string.IsNullOrEmpty(name) && Deferred.TryGetValue(name, out var later) ? later.border : Get(name).border;
 
     /// <summary>The picture of that name; an empty name is the plain white picture, an unknown one is reported once and drawn plain.</summary>
     public static Sprite Get(string? name)
     {
         if (string.IsNullOrEmpty(name)) name = "white";
         if (Registered.TryGetValue(name, out var s)) return s;
+        if (Deferred.TryGetValue(name, out var later))
+        {
+            s = later.picture.Value;
+            Registered[name] = s;
+            Deferred.TryRemove(new KeyValuePair<string, (Lazy<Sprite>, (int, int, int, int))>(name, later));
+            return s;
+        }
         if (BuiltIn.TryGetValue(name, out var make))
         {
             s = make();

@@ -51,7 +51,7 @@ public static class UiFactory
         var img = rt.gameObject.AddComponent<Image>();
         img.sprite = sprite;
         img.color = color ?? Color.White;
-        if (Sprites.Get(sprite).border != default) img.type = ImageType.Sliced;
+        if (Sprites.BorderOf(sprite) != default) img.type = ImageType.Sliced;
         return img;
     }
 

@@ -12,13 +12,13 @@ public static class PromoPictures
     // mean of four samples, so the edges stay smooth on the card, which shows them larger.
     private const int W = 240, H = 150, Detail = 2;
 
-    /// <summary>Registers the three pictures once per process; cheap to call again.</summary>
+    /// <summary>Registers the three pictures once per process, each drawn when an ad first shows it; cheap to call again.</summary>
     public static void Register()
     {
         if (Sprites.Exists(Shop)) return;
-        Sprites.Register(Sprite.FromFunction(Shop, W * Detail, H * Detail, Smooth(ShopPixel)));
-        Sprites.Register(Sprite.FromFunction(Skin, W * Detail, H * Detail, Smooth(SkinPixel)));
-        Sprites.Register(Sprite.FromFunction(Map, W * Detail, H * Detail, Smooth(MapPixel)));
+        Sprites.Register(Shop, () => Sprite.FromFunction(Shop, W * Detail, H * Detail, Smooth(ShopPixel)));
+        Sprites.Register(Skin, () => Sprite.FromFunction(Skin, W * Detail, H * Detail, Smooth(SkinPixel)));
+        Sprites.Register(Map, () => Sprite.FromFunction(Map, W * Detail, H * Detail, Smooth(MapPixel)));
     }
 
     private static Func<float, float, Color> Smooth(Func<float, float, Color> pixel)

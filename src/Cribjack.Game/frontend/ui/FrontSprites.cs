@@ -36,29 +36,33 @@ public static class FrontSprites
 
     private static bool _registered;
 
-    /// <summary>Registers every picture (once per process; scene builders call it).</summary>
+    /// <summary>
+    /// Registers every picture (once per process; scene builders call it). Each is drawn or read when
+    /// a screen first shows it, so the title does not wait for the maps', skins' and weapons' pictures.
+    /// </summary>
     public static void EnsureRegistered()
     {
         if (_registered) return;
         _registered = true;
-        Sprites.Register(Sprite.FromFunction(Backdrop, 480, 270, BackdropPixel));
-        Sprites.Register(Sprite.FromFunction(Check, 64, 64, CheckPixel));
-        Sprites.Register(Sprite.FromFunction(Cross, 64, 64, CrossPixel));
-        Sprites.Register(Sprite.FromFunction(Lock, 64, 64, LockPixel));
-        Sprites.Register(Sprite.FromFunction(Note, 64, 64, NotePixel));
-        foreach (var map in MapTable.All) Sprites.Register(MapThumbnails.Load(MapThumbnails.Folder, map, MapNames[map.code]));
+        Sprites.Register(Backdrop, () => Sprite.FromFunction(Backdrop, 480, 270, BackdropPixel));
+        Sprites.Register(Check, () => Sprite.FromFunction(Check, 64, 64, CheckPixel));
+        Sprites.Register(Cross, () => Sprite.FromFunction(Cross, 64, 64, CrossPixel));
+        Sprites.Register(Lock, () => Sprite.FromFunction(Lock, 64, 64, LockPixel));
+        Sprites.Register(Note, () => Sprite.FromFunction(Note, 64, 64, NotePixel));
+        foreach (var map in MapTable.All)
+            Sprites.Register(MapNames[map.code], () => MapThumbnails.Load(MapThumbnails.Folder, map, MapNames[map.code]));
         for (int k = 1; k <= 9; k++)
         {
             var costume = Costumes.ForCode(k);
             var look = costume.look();
             // Skin materials tint a skin-coloured picture; the badge wants the tone itself.
             var (skin, top) = (look.skin.color * SkinPicture, look.top.color);
-            string name = SkinNames[k - 1];
-            Sprites.Register(ModelThumbnails.Load(MapThumbnails.Folder, ModelThumbnails.SkinFile(k), name, "the " + costume.name + " skin",
+            string name = SkinNames[k - 1], file = ModelThumbnails.SkinFile(k);
+            Sprites.Register(name, () => ModelThumbnails.Load(MapThumbnails.Folder, file, name, "the " + costume.name + " skin",
                 () => Sprite.FromFunction(name, 96, 96, (u, v) => SkinPixel(u, v, skin, top))));
         }
         foreach (var item in ShopCatalog.Primary.Concat(ShopCatalog.Secondary))
-            Sprites.Register(ModelThumbnails.Load(MapThumbnails.Folder, ModelThumbnails.WeaponFile(item.id), WeaponPicture(item.id), "the " + item.weapon.name,
+            Sprites.Register(WeaponPicture(item.id), () => ModelThumbnails.Load(MapThumbnails.Folder, ModelThumbnails.WeaponFile(item.id), WeaponPicture(item.id), "the " + item.weapon.name,
                 () => Sprite.FromFunction(WeaponPicture(item.id), 2, 1, (_, _) => Color.Clear)));
     }
 

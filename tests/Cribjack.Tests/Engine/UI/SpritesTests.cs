@@ -59,6 +59,38 @@ public class SpritesTests
         Assert.Equal(0, s.rgba[(7 * 4) + 3]);
     }
 
+    [Fact]
+    public void APictureRegisteredForLaterIsMadeOnceWhenFirstAskedFor()
+    {
+        new EngineLoop();
+        int made = 0;
+        Sprites.Register("test-later", () =>
+        {
+            Interlocked.Increment(ref made);
+            return Sprite.FromFunction("test-later", 64, 64, (_, _) => Color.White, (20, 20, 20, 20));
+        }, (20, 20, 20, 20));
+        // Asking whether it exists and how it is sliced (as an image made with it does) makes nothing.
+        Assert.True(Sprites.Exists("test-later"));
+        Assert.Equal((20, 20, 20, 20), Sprites.BorderOf("test-later"));
+        Assert.Equal(ImageType.Sliced, UiFactory.Image(new GameObject("canvas").transform, "i", "test-later").type);
+        Assert.Equal(0, made);
+        var asked = Enumerable.Range(0, 8).AsParallel().Select(_ => Sprites.Get("test-later")).ToArray();
+        Assert.Equal(1, made);
+        Assert.All(asked, s => Assert.Same(asked[0], s));
+        Assert.Equal(64, asked[0].width);
+    }
+
+    [Fact]
+    public void ARegistrationReplacesTheOneBeforeWhetherMadeOrLater()
+    {
+        Sprites.Register(Sprite.FromFunction("test-again", 2, 2, (_, _) => Color.Red));
+        Sprites.Register("test-again", () => Sprite.FromFunction("test-again", 4, 4, (_, _) => Color.Blue));
+        Assert.Equal(4, Sprites.Get("test-again").width);
+        Sprites.Register("test-again2", () => Sprite.FromFunction("test-again2", 4, 4, (_, _) => Color.Blue));
+        Sprites.Register(Sprite.FromFunction("test-again2", 2, 2, (_, _) => Color.Red));
+        Assert.Equal(2, Sprites.Get("test-again2").width);
+    }
+
     private static int Alpha(Sprite s, float u, float v)
     {
         int x = (int)(u * s.width), y = (int)(v * s.height);
