@@ -20,8 +20,6 @@ internal readonly struct CharacterMotion
     private readonly float _minWalkableNormalY;
     private readonly float _dt;
 
-    [ThreadStatic] private static List<(Collider collider, Vector3 push, float depth)>? _penetrations;
-
     public CharacterMotion(PhysicsQueries queries, CharacterController self, float radius, float halfLength, float skin, float stepOffset, float slopeLimit, float dt)
     {
         _queries = queries;
@@ -145,12 +143,9 @@ internal readonly struct CharacterMotion
 
     private Vector3 Depenetrate(Vector3 pos)
     {
-        var list = _penetrations ??= new();
         for (int pass = 0; pass < 3; pass++)
         {
-            _queries.CapsulePenetrations(_self, pos, _radius, _halfLength, list);
-            if (list.Count == 0) break;
-            var (_, push, depth) = list[0];
+            if (!_queries.CapsulePenetration(_self, pos, _radius, _halfLength, out var push, out float depth)) break;
             pos += push * (depth + _skin * 0.5f);
         }
         return pos;

@@ -210,10 +210,15 @@ internal sealed class PhysicsQueries
         return true;
     }
 
-    /// <summary>Solid shapes an upright capsule overlaps, with the way out of each (direction, depth).</summary>
-    public void CapsulePenetrations(Collider self, Vector3 center, float radius, float halfLength, List<(Collider collider, Vector3 push, float depth)> into)
+    /// <summary>
+    /// The first solid shape (in the broad phase's order) an upright capsule overlaps, with the way
+    /// out of it (direction, depth). The controller steps out of one shape at a time, so the depth
+    /// of the others (the costly part of the test) is not worked out.
+    /// </summary>
+    public bool CapsulePenetration(Collider self, Vector3 center, float radius, float halfLength, out Vector3 push, out float depth)
     {
-        into.Clear();
+        push = default;
+        depth = 0f;
         Begin(~0, QueryTriggerInteraction.Ignore, self);
         var extent = new Vector3(radius, radius + halfLength, radius);
         var box = new JBoundingBox((center - extent).ToJ(), (center + extent).ToJ());
@@ -224,11 +229,16 @@ internal sealed class PhysicsQueries
         foreach (var proxy in _candidates)
         {
             if (!Accepts(proxy)) continue;
+            // The tree's boxes are padded: a shape whose own box misses the capsule's cannot overlap it.
+            if (JBoundingBox.Disjoint(proxy.WorldBoundingBox, box)) continue;
             var shape = (ColliderShape)proxy;
             if (!NarrowPhase.Collision(in capsule, in shape, in identity, in shape.BodyOrientation, in c, in shape.BodyPosition,
-                    out _, out _, out var normal, out float depth) || depth <= 0f) continue;
-            into.Add((shape.collider, -normal.ToV(), depth));
+                    out _, out _, out var normal, out float d) || d <= 0f) continue;
+            push = -normal.ToV();
+            depth = d;
+            return true;
         }
+        return false;
     }
 
     private static RaycastHit MakeHit(ColliderShape shape, Vector3 point, Vector3 normal, float distance)

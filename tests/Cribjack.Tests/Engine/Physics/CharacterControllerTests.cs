@@ -140,6 +140,20 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void StepsOutOfEveryShapeItStartsInside()
+    {
+        // Two bodies pressed into the capsule from the side and the front, as a crowd does.
+        var scene = new PhysicsScene();
+        scene.Floor();
+        scene.Box("left", new Vector3(-0.45f, 1f, 0), new Vector3(0.4f, 2f, 2f));
+        scene.Box("front", new Vector3(0, 1f, -0.45f), new Vector3(2f, 2f, 0.4f));
+        var cc = Walker(scene, new Vector3(0, 0.05f, 0));
+        Walk(scene, cc, Vector3.Zero, 1);
+        var p = cc.transform.position;
+        Assert.True(p.X >= -0.25f + cc.radius - 0.01f && p.Z >= -0.25f + cc.radius - 0.01f, $"still inside at {p}");
+    }
+
+    [Fact]
     public void PushesALooseCrate()
     {
         var scene = new PhysicsScene();
