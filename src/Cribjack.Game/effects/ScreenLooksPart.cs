@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Art;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Game.World;
 
 namespace Cribjack.Game.Effects;

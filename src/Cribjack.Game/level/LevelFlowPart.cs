@@ -1,5 +1,6 @@
 using Cribjack.Engine;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Player;
+using Cribjack.Game.Stage;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.Level;
@@ -14,15 +15,17 @@ public sealed class LevelFlowPart : ILevelPart
 {
     public void Build(LevelFrame frame)
     {
+        var player = frame.playerObj.GetComponent<FPSPlayer>()!;
         var setup = new GameObject(nameof(DinosaurCount)).AddComponent<DinosaurCount>();
         frame.goldText.gameObject.AddComponent<GoldText>().guiTextComponent = frame.goldText;
         frame.goldText2.gameObject.AddComponent<Goldtext2>().guiTextComponent = frame.goldText2;
-        ScorePopup.Build(frame.hud.transform, frame.player);
+        ScorePopup.Build(frame.hud.transform, player);
         GoalBanner.Fill(frame.begin, frame.goalLine);
         ResultPanels.Fill(frame.win, frame.lose, frame.gameOver, frame.touch.pauseButton, setup.gameObject);
         PauseMenuPanel.Fill(frame.pauseMenu);
 
-        if (frame.clock != null) frame.clock.referee = setup;
+        // The HUD's clock, where the level has one, counts this set-up's time.
+        if (frame.hud.GetComponentInChildren<LevelClockDisplay>() is { } clock) clock.referee = setup;
         setup.begin = frame.begin;
         setup.win = frame.win;
         setup.lose = frame.lose;
@@ -31,8 +34,8 @@ public sealed class LevelFlowPart : ILevelPart
         setup.exittext = frame.exitText;
         ArmFrom(setup, frame.weapons);
 
-        frame.player.GoldText = frame.goldText.gameObject;
-        frame.player.dinocount = setup.gameObject;
+        player.GoldText = frame.goldText.gameObject;
+        player.dinocount = setup.gameObject;
     }
 
     // The set-up's weapon fields are the weapon set's objects at their codes.

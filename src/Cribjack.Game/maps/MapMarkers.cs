@@ -9,7 +9,7 @@ namespace Cribjack.Game.FloorPlans;
 /// <summary>
 /// Builds each thing of a plan as a plain named marker from the prop, furniture and character
 /// models: the models, colliders, triggers and the money inside furniture, but no behaviour.
-/// Behaviour is attached afterwards by the kind's <see cref="IMarkerHook"/>s.
+/// Behaviour is attached afterwards by the kind's marker hooks.
 /// </summary>
 public static class MapMarkers
 {

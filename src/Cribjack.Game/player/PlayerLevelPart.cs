@@ -3,7 +3,7 @@ using Cribjack.Game.Art;
 using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Npc;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.Player;
@@ -18,10 +18,10 @@ public sealed class PlayerLevelPart : ILevelPart
     public void Build(LevelFrame frame)
     {
         int skin = SkinTable.Of(Prefs.GetInt(Keys.SkinBaby)).code;
-        var fps = PlayerParts.Attach(frame.player.gameObject, skin);
+        var fps = PlayerParts.Attach(frame.playerObj, skin);
         ViewHands.Attach(frame.weapons, Costumes.ForCode(skin).look());
         ViewModelCamera.Add(frame.mainCamera, frame.weapons.transform);
-        var feet = frame.player.GetComponent<Footsteps>()!;
+        var feet = frame.playerObj.GetComponent<Footsteps>()!;
         feet.floorSteps = SoundBank.FloorSteps();
         feet.floors = new MapFloors(frame.map);
         (fps.Granny0, fps.Granny1, fps.Granny2, fps.Granny3, fps.Granny4) = Grannies(frame);
@@ -34,7 +34,7 @@ public sealed class PlayerLevelPart : ILevelPart
         var routes = NpcCast.Routes(frame);
         var g = new GameObject[ObjectNames.Grannies.Length];
         for (int i = 0; i < g.Length; i++)
-            g[i] = NpcCast.LevelGranny(i, spots.Length > 0 ? spots[i % spots.Length] : frame.player.transform, routes);
+            g[i] = NpcCast.LevelGranny(i, spots.Length > 0 ? spots[i % spots.Length] : frame.playerObj.transform, routes);
         return (g[0], g[1], g[2], g[3], g[4]);
     }
 }

@@ -1,5 +1,5 @@
 using Cribjack.Game.FloorPlans;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 
 namespace Cribjack.Game.Player;
 

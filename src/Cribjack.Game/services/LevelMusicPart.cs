@@ -1,7 +1,8 @@
 using Cribjack.Engine;
 using Cribjack.Game.Art;
 using Cribjack.Game.Core;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Player;
+using Cribjack.Game.Stage;
 
 namespace Cribjack.Game.Services;
 
@@ -12,7 +13,7 @@ public sealed class LevelMusicPart : ILevelPart
     {
         var go = new GameObject(ObjectNames.LevelMusic);
         var music = go.AddComponent<ChaseMusic>();
-        music.fps = frame.player;
+        music.fps = frame.playerObj.GetComponent<FPSPlayer>();
         music.calm = Layer(go, SoundBank.LevelCalm);
         music.chase = Layer(go, SoundBank.LevelChase);
     }

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 using Cribjack.Game.FloorPlans;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 
 namespace Cribjack.Game.World;
 

@@ -3,7 +3,7 @@ using Cribjack.Engine;
 using Cribjack.Game.Art;
 using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using P = Cribjack.Game.Art.Palette;
 
 namespace Cribjack.Game.World;

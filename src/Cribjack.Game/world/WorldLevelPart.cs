@@ -4,7 +4,7 @@ using Cribjack.Game.Art;
 using Cribjack.Game.Core;
 using Cribjack.Game.Effects;
 using Cribjack.Game.Player;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.World;
@@ -27,7 +27,7 @@ public sealed class WorldLevelPart : ILevelPart
         }
         var pool = GameObject.FindObjectOfType<ObjectPool>();
         if (pool != null && !pool.IsRegistered(ExplosiveSetup.BallSlot)) pool.Register(ExplosiveSetup.BallSlot, ExplosiveSetup.BallTemplate(), preload: 1);
-        ArmBody(frame.player);
+        ArmBody(frame.playerObj.GetComponent<FPSPlayer>()!);
         AddKick(frame);
     }
 
@@ -48,7 +48,7 @@ public sealed class WorldLevelPart : ILevelPart
 
     private static void AddKick(LevelFrame frame)
     {
-        var player = frame.player.transform;
+        var player = frame.playerObj.transform;
         var reach = new GameObject("SoccerReach", player) { layer = Layers.IgnoreRaycast };
         reach.transform.localPosition = new Vector3(0f, 0.3f, -0.7f);
         var box = reach.AddComponent<BoxCollider>();

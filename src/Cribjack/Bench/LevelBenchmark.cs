@@ -4,7 +4,9 @@ using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Npc;
+using Cribjack.Game.Player;
 using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Kit;
 
 namespace Cribjack.Bench;
@@ -55,6 +57,7 @@ public sealed class LevelBenchmark : ISceneBenchmark
         const float dt = 1f / 60f;
         loop.Tick(dt);
         var frame = GameObject.FindObjectOfType<LevelFrame>()!;
+        var player = frame.playerObj.GetComponent<FPSPlayer>()!;
         var look = GameObject.FindObjectOfType<LookController>()!;
         InputActions.Current.Hold("Forward", true);
         int step = 0;
@@ -62,7 +65,7 @@ public sealed class LevelBenchmark : ISceneBenchmark
         {
             // A wide circle, about 13 m across at a walk, the view sweeping round the level.
             look.SetLook(step * 0.3f, 0f);
-            frame.player.invulnerable = true;
+            player.invulnerable = true;
             step++;
         }
 
@@ -84,7 +87,7 @@ public sealed class LevelBenchmark : ISceneBenchmark
     // The level's own five Grannies woken, and zombies and robots round the enemy spawn points.
     private static void Crowd(LevelFrame frame)
     {
-        var p = frame.player;
+        var p = frame.playerObj.GetComponent<FPSPlayer>()!;
         foreach (var granny in new[] { p.Granny0, p.Granny1, p.Granny2, p.Granny3, p.Granny4 }) granny?.SetActive(true);
         var spawns = frame.map.Of(MapKind.EnemySpawn).Select(m => m.obj.transform.position).ToArray();
         var nav = NavigationWorld.Current;

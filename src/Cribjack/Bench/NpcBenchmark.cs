@@ -5,6 +5,7 @@ using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Npc;
 using Cribjack.Game.Player;
 using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Kit;
 
 namespace Cribjack.Bench;

@@ -5,6 +5,7 @@ using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
 using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Kit;
 using Raylib_cs;
 
@@ -84,7 +85,7 @@ internal static class SceneRenderBench
     // Puts the player on a spot looking at a point, as a player standing there would see it.
     private static void Stand(LevelFrame frame, Vector3 at, Vector3 towards)
     {
-        frame.player.GetComponent<MovementController>()!.Teleport(at);
+        frame.playerObj.GetComponent<MovementController>()!.Teleport(at);
         var d = towards - at;
         frame.mainCamera.transform.parent!.gameObject.GetComponent<LookController>()!.SetLook(MathF.Atan2(-d.X, -d.Z) * Mathf.Rad2Deg, 0f);
     }

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
-using Cribjack.Game.FloorPlans;
 using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 
 namespace Cribjack.Cli;
 

@@ -3,6 +3,7 @@ using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Frontend;
 using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Raylib_cs;
 
 namespace Cribjack.Desktop;

@@ -4,7 +4,7 @@ using Cribjack.Cli;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Dev;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 
 namespace Cribjack.Headless;
 

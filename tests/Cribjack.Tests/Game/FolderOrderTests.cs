@@ -12,7 +12,7 @@ public sealed partial class FolderOrderTests
     /// <summary>The Game folders' namespaces from the bottom up (the README's developer notes say why).</summary>
     public static readonly string[] Order =
     [
-        "Core", "Art", "Ui", "Platform", "FloorPlans", "Effects", "Npc", "Player", "World",
+        "Core", "Art", "Ui", "Platform", "FloorPlans", "Stage", "Effects", "Npc", "Player", "World",
         "Services", "Frontend", "Level", "SceneBuilders", "Dev",
     ];
 
@@ -20,32 +20,18 @@ public sealed partial class FolderOrderTests
     private static readonly string[] StillUp =
     [
         "art/WeaponModels.cs -> SceneBuilders",
-        "effects/ScreenLooksPart.cs -> SceneBuilders",
         "effects/ScreenLooksPart.cs -> World",
-        "frontend/thumbnails/ThumbnailShots.cs -> SceneBuilders",
-        "level/LevelFlowPart.cs -> SceneBuilders",
         "maps/MapMarkers.cs -> World",
-        "maps/MapReport.cs -> SceneBuilders",
-        "maps/MarkerHooks.cs -> SceneBuilders",
         "npc/CharacterDamage.Death.cs -> World",
-        "npc/NpcCast.cs -> SceneBuilders",
         "npc/NpcCast.cs -> World",
-        "npc/NpcLevelPart.cs -> SceneBuilders",
         "npc/NpcWaves.cs -> Level",
         "npc/PlayerLinks.cs -> Player",
         "player/FPSPlayer.cs -> Level",
         "player/PlayerComfort.cs -> Level",
-        "player/PlayerLevelPart.cs -> SceneBuilders",
-        "player/PlayerMarkerHooks.cs -> SceneBuilders",
         "player/UseAim.cs -> World",
         "player/selectweap.cs -> Level",
         "services/ChaseMusic.cs -> Frontend",
-        "services/LevelMusicPart.cs -> SceneBuilders",
         "ui/FrontUi.cs -> Frontend",
-        "world/ExitHook.cs -> SceneBuilders",
-        "world/KidsPart.cs -> SceneBuilders",
-        "world/WorldHooks.cs -> SceneBuilders",
-        "world/WorldLevelPart.cs -> SceneBuilders",
     ];
 
     [GeneratedRegex(@"^namespace Cribjack\.Game\.(\w+);", RegexOptions.Multiline)]

@@ -3,7 +3,7 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Player;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Game.World;
 using Cribjack.Kit;
 
@@ -70,7 +70,7 @@ public sealed partial class AutoplayBot : Behaviour
         if (now >= _nextReport)
         {
             _nextReport += reportInterval;
-            var p = _frame.player.transform.position;
+            var p = _frame.playerObj.transform.position;
             Log.Write(string.Create(CultureInfo.InvariantCulture,
                 $"autoplay: {now:0} s, gold {Prefs.GetInt(Keys.GoldLevel)} of {Prefs.GetInt(Keys.Gold)}, at ({p.X:0}, {p.Z:0}), {(_goal == null ? "looking around" : "going to " + _goal.name)}"));
         }
@@ -87,7 +87,7 @@ public sealed partial class AutoplayBot : Behaviour
     private void Plan(float now)
     {
         _nextPlan = now + PlanInterval;
-        var me = _frame.player.transform.position;
+        var me = _frame.playerObj.transform.position;
         OpenWhatIsNear(me);
         // The bot keeps to one goal until it is taken, or given up when it gets no nearer to it
         // (money behind a drawer's front, round a corner it cannot find).
@@ -146,7 +146,7 @@ public sealed partial class AutoplayBot : Behaviour
             if (part.open || _used.Contains(part) || Vector3.Distance(part.transform.position with { Y = me.Y }, me) > UseReach) continue;
             if (part is opencommode && part.GetComponentInChildren<selectweap>() == null && part.transform.parent?.gameObject.GetComponentInChildren<selectweap>() == null) continue;
             _used.Add(part);
-            part.gameObject.SendMessageUpwards("PickUpItem", _frame.player.gameObject, SendMessageOptions.DontRequireReceiver);
+            part.gameObject.SendMessageUpwards("PickUpItem", _frame.playerObj, SendMessageOptions.DontRequireReceiver);
         }
     }
 
@@ -182,7 +182,7 @@ public sealed partial class AutoplayBot : Behaviour
 
     private void Steer()
     {
-        var me = _frame.player.transform.position;
+        var me = _frame.playerObj.transform.position;
         var corners = _path.corners;
         while (_corner < corners.Count && Flat(corners[_corner] - me).Length() < arrivedAt) _corner++;
         if (_goal == null || _corner >= corners.Count)

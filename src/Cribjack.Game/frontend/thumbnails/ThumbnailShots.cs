@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 
 namespace Cribjack.Game.Frontend;
 
@@ -34,7 +34,7 @@ public static class ThumbnailShots
     public static void Frame(LevelFrame level)
     {
         var shot = Of(level.mapName);
-        level.player.gameObject.SetActive(false);
+        level.playerObj.SetActive(false);
         level.weapons.gameObject.SetActive(false);
         var cam = level.mainCamera;
         cam.fieldOfView = shot.fieldOfView;

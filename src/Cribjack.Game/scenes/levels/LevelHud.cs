@@ -2,6 +2,8 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Level;
+using Cribjack.Game.Player;
+using Cribjack.Game.Stage;
 using Cribjack.Game.Ui;
 using Cribjack.Kit;
 
@@ -26,8 +28,8 @@ internal static class LevelHud
         frame.hud = hud;
         var t = hud.transform;
         // The corners hold what the player keeps an eye on; the middle of the view is the game's.
-        frame.goldChip = GoldChip.Build(t, out frame.goldText, out frame.goldText2);
-        frame.clock = LevelClockDisplay.Build(t);
+        GoldChip.Build(t, out frame.goldText, out frame.goldText2);
+        LevelClockDisplay.Build(t);
         frame.goalLine = SmallLine(t, "GoalLine", LineBelowClock, UiStyle.Cream);
         frame.goalLine.gameObject.SetActive(false);
 
@@ -64,14 +66,15 @@ internal static class LevelHud
         frame.pauseMenu = Panel(panels.transform, ObjectNames.PauseMenu);
     }
 
-    /// <summary>The HUD's pieces that follow the world: the exit's marker, the hit mark and the alert mark.</summary>
-    public static void BuildMarks(LevelFrame frame)
+    /// <summary>The HUD's pieces that follow the world: the exit's marker, the hit mark (returned for the player) and the alert mark.</summary>
+    public static HitDirectionMark BuildMarks(LevelFrame frame, FPSPlayer player)
     {
         var t = frame.hud.transform;
-        frame.exitMarker = ExitMarker.Build(t, frame.exit, frame.mainCamera);
-        frame.hitDirection = HitDirectionMark.Build(t, frame.player.transform);
-        frame.alertIcon = AlertIcon.Build(t, frame.npcManager);
-        UsePromptDisplay.Build(t, frame.player, frame.mainCamera);
+        ExitMarker.Build(t, frame.exit, frame.mainCamera);
+        var hitDirection = HitDirectionMark.Build(t, player.transform);
+        AlertIcon.Build(t, frame.npcManager);
+        UsePromptDisplay.Build(t, player, frame.mainCamera);
+        return hitDirection;
     }
 
     // The lines under the clock: the goal once its banner has gone, then the exit hint.

@@ -1,11 +1,11 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Effects;
-using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Level;
 using Cribjack.Game.Npc;
 using Cribjack.Game.Player;
 using Cribjack.Game.Services;
+using Cribjack.Game.Stage;
 using Cribjack.Game.World;
 
 namespace Cribjack.Game.SceneBuilders;
@@ -44,7 +44,7 @@ public static class LevelScenes
         foreach (var map in MapTable.All)
         {
             var name = map.levelScene;
-            Scenes.Register(name, () => LevelFrame.Build(name, Parts, Hooks));
+            Scenes.Register(name, () => LevelAssembly.Build(name, Parts, Hooks));
         }
     }
 }

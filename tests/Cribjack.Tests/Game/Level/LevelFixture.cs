@@ -2,7 +2,7 @@ using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Level;
 using Cribjack.Game.Player;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Kit;
 using Cribjack.Tests.Engine;
 
@@ -53,7 +53,7 @@ internal sealed class LevelFixture
             Arrow = new GameObject(ObjectNames.Arrow);
             Arrow.SetActive(false);
             var frame = new GameObject("Level").AddComponent<LevelFrame>();
-            (frame.player, frame.weapons, frame.exit, frame.arrow) = (Player, Weapons, Exit, Arrow);
+            (frame.playerObj, frame.weapons, frame.exit, frame.arrow) = (playerObj, Weapons, Exit, Arrow);
             frame.touch = TouchButtons.Create();
             PauseButton = frame.touch.pauseButton!;
             frame.hud = UiFactory.Canvas("HUD");

@@ -3,6 +3,7 @@ using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Dev;
 using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Tests.Engine;
 using Xunit;
 
@@ -22,7 +23,7 @@ public class AutoplayStuckTests
         var frame = GameObject.FindObjectOfType<LevelFrame>()!;
         AutoplayBot.Join(frame);
         // A cage the navigation grid was baked without: every way out of it is shut.
-        var at = frame.player.transform.position;
+        var at = frame.playerObj.transform.position;
         foreach (var (x, z, w, d) in new[] { (1.2f, 0f, 0.4f, 3f), (-1.2f, 0f, 0.4f, 3f), (0f, 1.2f, 3f, 0.4f), (0f, -1.2f, 3f, 0.4f) })
         {
             var wall = new GameObject("Cage");

@@ -1,6 +1,7 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Tests.Engine;
 using Xunit;
 

@@ -3,6 +3,7 @@ using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Npc;
 using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Game.World;
 using Cribjack.Tests.Engine;
 using Xunit;

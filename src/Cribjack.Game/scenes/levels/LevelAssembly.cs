@@ -6,46 +6,18 @@ using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Level;
 using Cribjack.Game.Player;
+using Cribjack.Game.Stage;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.SceneBuilders;
 
 /// <summary>
-/// The assembly every level scene shares, and the object ("Level") that keeps its pieces for the
-/// level parts and marker hooks: the map built from the scene's floor plan, the player, the NPC
-/// manager, the HUD and its panels, the exit, its arrow and its hint.
+/// The assembly every level scene shares: the map from the scene's floor plan, the player, the NPC
+/// manager, the HUD, the exit and its arrow on a <see cref="LevelFrame"/>, then the level parts
+/// and the markers' hooks over it.
 /// </summary>
-public sealed class LevelFrame : Component
+public static class LevelAssembly
 {
-    /// <summary>The level's map (its plan's name) and what was built from the plan.</summary>
-    public string mapName = "";
-    public MapLayout map = null!;
-    public FPSPlayer player = null!;
-    public Camera mainCamera = null!;
-    public WeaponSet weapons = null!;
-    public NpcRegistry npcManager = null!;
-
-    public Canvas hud = null!, panels = null!;
-    public Text goldText = null!, goldText2 = null!;
-
-    // The HUD's newer pieces; a small level made for a test may leave them out.
-    public Text? goalLine;
-    public GoldChip? goldChip;
-    public LevelClockDisplay? clock;
-    public ExitMarker? exitMarker;
-    public HitDirectionMark? hitDirection;
-    public AlertIcon? alertIcon;
-    public GameObject healthBar = null!, peeBar = null!, bulletOn = null!, bulletOff = null!, grannyCounter = null!;
-    public TouchButtons touch = null!;
-    public GameObject begin = null!, win = null!, lose = null!, gameOver = null!, pauseMenu = null!;
-
-    /// <summary>The exit ("Exit"), its first child the spot the arrow points at, its second the trigger.</summary>
-    public GameObject exit = null!;
-    public GameObject arrow = null!, exitText = null!;
-
-    /// <summary>Milliseconds the scene took to build (plan, geometry, player, HUD, parts, hooks) and to bake its navigation grid.</summary>
-    public double buildMilliseconds, bakeMilliseconds;
-
     /// <summary>Builds the level of that map: the frame, then each part in turn, then the markers' hooks.</summary>
     public static LevelFrame Build(string mapName, IReadOnlyList<ILevelPart> parts, MarkerHooks hooks)
     {
@@ -59,14 +31,15 @@ public sealed class LevelFrame : Component
         frame.mapName = mapName;
         frame.map = MapBuilder.Build(plan);
         var start = frame.map.Of(MapKind.PlayerStart).First().obj.transform;
-        (frame.player, frame.mainCamera, frame.weapons) = LevelPlayerRig.Build(start.position, plan.look.facing, plan.look.sky);
+        var (player, camera, weapons) = LevelPlayerRig.Build(start.position, plan.look.facing, plan.look.sky);
+        (frame.playerObj, frame.mainCamera, frame.weapons) = (player.gameObject, camera, weapons);
         frame.npcManager = new GameObject(ObjectNames.NpcManager).AddComponent<NpcRegistry>();
         new GameObject("ObjectPool").AddComponent<ObjectPool>().transform.position = new Vector3(0, -50, 0);
         LevelHud.Build(frame);
         frame.exit = frame.map.Of(MapKind.Exit).First().obj;
         frame.arrow = ExitArrow(frame.mainCamera.transform);
-        LevelHud.BuildMarks(frame);
-        frame.WirePlayer();
+        var hitDirection = LevelHud.BuildMarks(frame, player);
+        WirePlayer(player, frame, hitDirection);
         var cursor = frame.gameObject.AddComponent<LevelCursor>();
         cursor.panels = [frame.win, frame.lose, frame.gameOver, frame.pauseMenu];
         cursor.kitMenu = frame.mainCamera.transform.parent!.gameObject.GetComponent<KitMenu>();
@@ -87,19 +60,19 @@ public sealed class LevelFrame : Component
     public static readonly NavBakeSettings NavSettings = NavBakeSettings.Default with { agentRadius = 0.25f };
 
     // The player's scene references to the HUD the frame made.
-    private void WirePlayer()
+    private static void WirePlayer(FPSPlayer player, LevelFrame frame, HitDirectionMark hitDirection)
     {
-        player.lifeplayerbar = healthBar;
-        player.peebar = peeBar;
-        player.bulletON = bulletOn;
-        player.bulletOFF = bulletOff;
-        player.grannys = grannyCounter;
-        player.fireobj = touch.fireButton;
-        player.reloadbut = touch.reloadButton;
-        player.pausemenu = pauseMenu;
-        player.lose = gameOver;
+        player.lifeplayerbar = frame.healthBar;
+        player.peebar = frame.peeBar;
+        player.bulletON = frame.bulletOn;
+        player.bulletOFF = frame.bulletOff;
+        player.grannys = frame.grannyCounter;
+        player.fireobj = frame.touch.fireButton;
+        player.reloadbut = frame.touch.reloadButton;
+        player.pausemenu = frame.pauseMenu;
+        player.lose = frame.gameOver;
         player.hitDirection = hitDirection;
-        player.NPCMgrObj = npcManager.gameObject;
+        player.NPCMgrObj = frame.npcManager.gameObject;
     }
 
     // The arrow rides at the top of the view; the level shows it once the target is met.

@@ -1,9 +1,9 @@
-namespace Cribjack.Game.SceneBuilders;
+namespace Cribjack.Game.Stage;
 
 /// <summary>
 /// A piece of every level scene built on the frame by the code that owns it: the level flow's
 /// set-up, gold display and panels, the player's body and effects, and so on. Parts run in the order
-/// of <see cref="LevelScenes.Parts"/>, after the map, the player and the HUD are built and before the
+/// of <c>LevelScenes.Parts</c>, after the map, the player and the HUD are built and before the
 /// marker hooks; all of it before any component's first frame.
 /// </summary>
 public interface ILevelPart

@@ -1,10 +1,11 @@
-using Cribjack.Game.SceneBuilders;
-namespace Cribjack.Game.FloorPlans;
+using Cribjack.Game.FloorPlans;
+
+namespace Cribjack.Game.Stage;
 
 /// <summary>
 /// Gives the markers of one kind their behaviour. The loader builds every marker plain (models,
 /// colliders, triggers); a hook per kind adds the components. A kind gets its behaviour from one
-/// new class in the folder of whoever owns it, listed with the level's hooks (<see cref="LevelScenes.Hooks"/>):
+/// new class in the folder of whoever owns it, listed with the level's hooks (<c>LevelScenes.Hooks</c>):
 /// <code>
 /// public sealed class MoneyHook : IMarkerHook
 /// {

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
-using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.FloorPlans;
 
-namespace Cribjack.Game.FloorPlans;
+namespace Cribjack.Game.Stage;
 
 /// <summary>
 /// What the map checker finds in one built level: its figures, and the faults that make it
