@@ -104,9 +104,8 @@ internal sealed class BonePose
         {
             var delta = _rotation[b];
             if (_rotationLeft[b] > 0f) Accumulate(ref delta, Quaternion.Identity, _rotationLeft[b]);
-            var bone = _bones[b];
-            bone.localRotation = _restRotation[b] * Quaternion.Normalize(delta);
-            bone.localPosition = _restPosition[b] + _position[b];
+            // Bones that hold still (a clip's untouched joints, a held pose) are not written again.
+            _bones[b].SetLocalPose(_restPosition[b] + _position[b], _restRotation[b] * Quaternion.Normalize(delta));
         }
     }
 

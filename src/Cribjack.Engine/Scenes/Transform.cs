@@ -87,6 +87,19 @@ public sealed class Transform
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>
+    /// Sets the local position and rotation as the two setters would, but leaves a transform whose
+    /// pose is already that untouched: nothing under it then has to be worked out again.
+    /// </summary>
+    internal void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        var normalized = Quaternion.Normalize(rotation);
+        if (position == _localPosition && normalized == _localRotation) return;
+        _localPosition = position;
+        _localRotation = normalized;
+        MarkDirty();
+    }
+
     public Vector3 localScale
     {
         get => _localScale;

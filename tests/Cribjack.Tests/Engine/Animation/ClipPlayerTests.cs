@@ -154,4 +154,20 @@ public class ClipPlayerTests
         Assert.False(_player.isPlaying);
         Assert.Equal(new Vector3(0, 1, 0), _arm.localPosition);
     }
+
+    // A bone that holds its pose is left as it is, so what follows it (hit zones, a hand's prop)
+    // sees no change; a moving one is written each frame with the pose the clip gives.
+    [Theory]
+    [InlineData("twist", false)] // holds 90° about Y from first key to last
+    [InlineData("raise", true)]
+    public void OnlyABoneWhosePoseChangesIsWritten(string clip, bool moves)
+    {
+        _player.Play(clip);
+        _engine.Frames(2);
+        int stamp = _arm.poseStamp;
+        _engine.Frames(3);
+        Assert.Equal(moves, _arm.poseStamp != stamp);
+        var expected = _player[clip]!.clip.tracks[0].SampleRotation(_player[clip]!.time);
+        Assert.Equal(0f, Mathf.Angle(_arm.localRotation, expected), 0.01f);
+    }
 }
