@@ -41,8 +41,7 @@ internal sealed class NpcSenses(AI npc)
             npc.targetVisible = false;
             return;
         }
-        Look(eye);
-        npc.sightBlocked = false;
+        // Behind an unalerted NPC the player goes unseen whatever the sight line holds, so no query is made.
         if (PlayerBehind(now))
         {
             npc.sightBlocked = true;
@@ -50,6 +49,8 @@ internal sealed class NpcSenses(AI npc)
             npc.targetVisible = false;
             return;
         }
+        Look(eye);
+        npc.sightBlocked = false;
         npc.playerIsBehind = false;
         if (ClearSight())
         {
