@@ -26,13 +26,23 @@ public sealed partial class EngineLoop
 
     internal void ProcessDestroys()
     {
+        // What a scene being built across frames destroys waits for it to wake, as in a build in one go.
+        if (_heldDestroys.Count > 0)
+        {
+            _pendingDestroy.AddRange(_heldDestroys);
+            _heldDestroys.Clear();
+        }
         while (_pendingDestroy.Count > 0)
         {
             using var batch = new PooledCopy<EngineObject>(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (var obj in batch.Items) DestroyNow(obj);
+            foreach (var obj in batch.Items)
+                if (Held(obj is Component c ? c.gameObject : (GameObject)obj)) _heldDestroys.Add(obj);
+                else DestroyNow(obj);
         }
     }
+
+    private readonly List<EngineObject> _heldDestroys = new();
 
     /// <summary>Destroys at once, outside the frame order (scene teardown).</summary>
     internal void DestroyNow(EngineObject obj)

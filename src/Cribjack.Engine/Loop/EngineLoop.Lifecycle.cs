@@ -121,6 +121,32 @@ public sealed partial class EngineLoop
         public void Dispose() => loop.EndBatch();
     }
 
+    /// <summary>
+    /// Opens a hold for one step of a scene built across frames: what it attaches waits, as in a
+    /// batch, but past the step's end, until <see cref="Wake"/>. Returns the mark for <see cref="EndHold"/>.
+    /// </summary>
+    internal int BeginHold()
+    {
+        _batchDepth++;
+        return _batchQueue.Count;
+    }
+
+    internal void EndHold(int mark, List<Component> held)
+    {
+        _batchDepth--;
+        for (int i = mark; i < _batchQueue.Count; i++) held.Add(_batchQueue[i]);
+        _batchQueue.RemoveRange(mark, _batchQueue.Count - mark);
+    }
+
+    /// <summary>Wakes what a scene's steps held, in the order it was attached.</summary>
+    internal void Wake(List<Component> held)
+    {
+        using var queued = new PooledCopy<Component>(held);
+        held.Clear();
+        if (_batchDepth > 0) _batchQueue.AddRange(queued.Items);
+        else foreach (var c in queued.Items) Activate(c);
+    }
+
     private void EndBatch()
     {
         if (--_batchDepth > 0) return;

@@ -22,13 +22,20 @@ public sealed partial class EngineLoop
 
     internal bool IsPersistent(GameObject go) => go.sceneHandle == Scenes.PersistentHandle;
 
+    // While a scene is built across frames, it and the scene before it do not see each other.
+    private bool Unseen(GameObject go)
+        => SceneState.steps is { switched: false } s && go.sceneHandle != Scenes.PersistentHandle && (go.sceneHandle == s.handle) != s.running;
+
+    // What a scene being built across frames made waits asleep for its end.
+    private bool Held(GameObject go) => SceneState.steps is { } s && s.Holds(go);
+
     internal GameObject? FindActive(string key, bool byTag)
     {
         // Prefer the active scene's objects over persistent ones.
         GameObject? persistentMatch = null;
         foreach (var go in _objects)
         {
-            if (go.destroyed || !go.activeCached) continue;
+            if (go.destroyed || !go.activeCached || Unseen(go)) continue;
             if ((byTag ? go.tag : go.name) != key) continue;
             if (go.sceneHandle != Scenes.PersistentHandle) return go;
             persistentMatch ??= go;
@@ -39,7 +46,7 @@ public sealed partial class EngineLoop
     internal GameObject[] FindAllActiveWithTag(string tag)
     {
         foreach (var go in _objects)
-            if (!go.destroyed && go.activeCached && go.tag == tag) _found.Add(go);
+            if (!go.destroyed && go.activeCached && go.tag == tag && !Unseen(go)) _found.Add(go);
         return TakeFound<GameObject>();
     }
 
@@ -47,7 +54,7 @@ public sealed partial class EngineLoop
     {
         foreach (var go in _objects)
         {
-            if (go.destroyed || !go.activeCached) continue;
+            if (go.destroyed || !go.activeCached || Unseen(go)) continue;
             foreach (var c in go.components)
                 if (c is T && !c.destroyed) _found.Add(c);
         }
@@ -67,29 +74,29 @@ public sealed partial class EngineLoop
     {
         foreach (var go in _objects)
         {
-            if (go.destroyed || !go.activeCached) continue;
+            if (go.destroyed || !go.activeCached || Unseen(go)) continue;
             foreach (var c in go.components)
                 if (c is T t && !c.destroyed) return t;
         }
         return null;
     }
 
-    /// <summary>Every live object, active or not (renderers, the scenario runner).</summary>
+    /// <summary>Every live object, active or not (renderers, the scenario runner), but a scene being built and the one before it do not see each other's.</summary>
     public IEnumerable<GameObject> Objects
     {
         get
         {
             foreach (var go in _objects)
-                if (!go.destroyed) yield return go;
+                if (!go.destroyed && !Unseen(go)) yield return go;
         }
     }
 
-    /// <summary>Tears down every object of the scenes (not the persistent ones) at once.</summary>
-    internal void UnloadSceneObjects()
+    /// <summary>Tears down every object of the scenes (not the persistent ones, nor those of the scene being built, <paramref name="keep"/>) at once.</summary>
+    internal void UnloadSceneObjects(int keep)
     {
         foreach (var go in _objects.ToArray())
         {
-            if (go.destroyed || go.sceneHandle == Scenes.PersistentHandle) continue;
+            if (go.destroyed || go.sceneHandle == Scenes.PersistentHandle || go.sceneHandle == keep) continue;
             if (go.transform.parent != null) continue;
             DestroyNow(go);
         }
@@ -97,5 +104,13 @@ public sealed partial class EngineLoop
         _delayedDestroy.RemoveAll(static d => d.obj.destroyed);
         SweepLists();
         foreach (var s in _systems) s.SceneUnloaded();
+    }
+
+    /// <summary>Destroys at once what a scene build abandoned half-way had made.</summary>
+    internal void DestroyScene(int handle)
+    {
+        foreach (var go in _objects.ToArray())
+            if (!go.destroyed && go.sceneHandle == handle && go.transform.parent == null) DestroyNow(go);
+        SweepLists();
     }
 }

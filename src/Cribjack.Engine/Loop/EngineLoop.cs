@@ -234,7 +234,7 @@ public sealed partial class EngineLoop
         for (int i = 0; i < count; i++)
         {
             var set = _routineOwners[i];
-            if (set.Count > 0 && !set.Owner.destroyed && set.Owner.gameObject.activeCached) set.ResumeDue(Time);
+            if (set.Count > 0 && !set.Owner.destroyed && set.Owner.gameObject.activeCached && !Held(set.Owner.gameObject)) set.ResumeDue(Time);
         }
         for (int i = _routineOwners.Count - 1; i >= 0; i--)
         {

@@ -48,15 +48,48 @@ public sealed partial class NavigationWorld : EngineSystem
     {
         settings = bakeSettings ?? settings;
         var clock = Stopwatch.StartNew();
-        var baked = NavGridBaker.Bake(boxes, settings);
-        grid = baked;
-        // Made before the obstacles carve the grid, so that the cluster tables have room for the
-        // ways through doors that are shut now and open later.
-        _finder = new NavPathfinder(baked);
-        version++;
-        foreach (var o in _obstacles) o.OnGridBaked(baked);
+        var baked = Install(Work(boxes, settings));
         lastBakeMilliseconds = clock.Elapsed.TotalMilliseconds;
         return baked;
+    }
+
+    /// <summary>
+    /// Gathers the static colliders of the loaded objects now and bakes them later: on a worker at
+    /// once when <paramref name="onWorker"/> (the baking is pure data), else when installed. The
+    /// scene may change in between; <see cref="NavBakeJob.Install"/> makes the result the grid.
+    /// </summary>
+    public NavBakeJob StartBake(NavBakeSettings bakeSettings, bool onWorker)
+    {
+        var clock = Stopwatch.StartNew();
+        CollectStaticBoxes(bakeSettings);
+        var boxes = _boxes.ToArray();
+        double gathered = clock.Elapsed.TotalMilliseconds;
+        Func<(NavGrid, NavPathfinder, double)> work = () =>
+        {
+            var watch = Stopwatch.StartNew();
+            var (g, f) = Work(boxes, bakeSettings);
+            return (g, f, watch.Elapsed.TotalMilliseconds);
+        };
+        return new NavBakeJob(this, bakeSettings, gathered, onWorker ? Task.Run(work) : null, work);
+    }
+
+    // Made before the obstacles carve the grid, so that the cluster tables have room for the ways
+    // through doors that are shut now and open later.
+    private static (NavGrid grid, NavPathfinder finder) Work(IReadOnlyList<NavBox> boxes, NavBakeSettings s)
+    {
+        var baked = NavGridBaker.Bake(boxes, s);
+        return (baked, new NavPathfinder(baked));
+    }
+
+    internal NavGrid Install((NavGrid grid, NavPathfinder finder) baked, NavBakeSettings? bakeSettings = null, double? milliseconds = null)
+    {
+        settings = bakeSettings ?? settings;
+        grid = baked.grid;
+        _finder = baked.finder;
+        version++;
+        foreach (var o in _obstacles) o.OnGridBaked(baked.grid);
+        if (milliseconds is double ms) lastBakeMilliseconds = ms;
+        return baked.grid;
     }
 
     private void CollectStaticBoxes(NavBakeSettings s)

@@ -8,6 +8,8 @@ internal sealed class SceneState
     public string? pending;
     public string? buildError;
     public int handle = 1;
+    public bool buildInSteps;
+    public SceneSteps? steps;
 }
 
 /// <summary>
@@ -18,9 +20,41 @@ public static class Scenes
 {
     internal const int PersistentHandle = -1;
     // Shared by every engine in the process, so registered and read from any thread.
-    private static readonly ConcurrentDictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Func<IEnumerable<object?>>> Builders = new(StringComparer.Ordinal);
 
-    public static void Register(string name, Action build) => Builders[name] = build;
+    public static void Register(string name, Action build) => Builders[name] = () => OneStep(build);
+
+    /// <summary>
+    /// A scene built in steps: each <c>yield return null</c> ends one, and <see cref="TakeOver"/>
+    /// marks where the scene before is torn down. Built in one go unless <see cref="buildInSteps"/>.
+    /// </summary>
+    public static void RegisterSteps(string name, Func<IEnumerable<object?>> steps) => Builders[name] = steps;
+
+    /// <summary>
+    /// Yielded by a stepped builder where the scene before it goes: what comes after may set up the
+    /// engine's systems (the light, the navigation grid), and runs in the same frame as the switch.
+    /// </summary>
+    public static readonly object TakeOver = new();
+
+    /// <summary>
+    /// Whether this engine builds a stepped scene across frames, one step a frame, while the scene
+    /// before it plays on (the window, so the loading screen keeps moving); otherwise in one go.
+    /// One step a frame, not a time budget, so a recorded run replays the same.
+    /// </summary>
+    public static bool buildInSteps
+    {
+        get => EngineLoop.Current.SceneState.buildInSteps;
+        set => EngineLoop.Current.SceneState.buildInSteps = value;
+    }
+
+    /// <summary>The scene being built across frames, or null.</summary>
+    public static string? BuildingSceneName => EngineLoop.Current.SceneState.steps?.name;
+
+    private static IEnumerable<object?> OneStep(Action build)
+    {
+        build();
+        yield break;
+    }
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
@@ -53,7 +87,7 @@ public static class Scenes
         state.pending = state.activeName;
     }
 
-    /// <summary>Switches now (hosts and tests; the game uses <see cref="LoadSceneAsync"/>).</summary>
+    /// <summary>Switches now, building in one go (hosts and tests; the game uses <see cref="LoadSceneAsync"/>).</summary>
     public static void LoadNow(EngineLoop loop, string name)
     {
         if (!Builders.TryGetValue(name, out var build))
@@ -62,33 +96,33 @@ public static class Scenes
             return;
         }
         using var running = loop.AsRunning();
-        loop.UnloadSceneObjects();
         var state = loop.SceneState;
+        state.steps?.Abandon(loop);
         state.pending = null;
-        state.handle++;
-        state.activeName = name;
-        state.buildError = null;
-        loop.Time.levelLoadTime = loop.Time.time;
-        using (loop.Batch())
-        {
-            try
-            {
-                build();
-            }
-            catch (Exception e)
-            {
-                state.buildError = $"{e.GetType().Name}: {e.Message}";
-                Log.Write($"Scene '{name}' failed to build: {state.buildError}");
-                Log.Debug(e.ToString());
-            }
-        }
+        var steps = new SceneSteps(name, build, state.handle + 1);
+        steps.Switch(loop);
+        steps.RunToEnd(loop);
     }
 
     internal static void SwitchIfPending(EngineLoop loop)
     {
-        var pending = loop.SceneState.pending;
-        if (pending != null) LoadNow(loop, pending);
+        var state = loop.SceneState;
+        if (state.steps is { } building)
+        {
+            building.RunOne(loop);
+            return;
+        }
+        var pending = state.pending;
+        if (pending == null) return;
+        if (!state.buildInSteps)
+        {
+            LoadNow(loop, pending);
+            return;
+        }
+        state.pending = null;
+        state.steps = new SceneSteps(pending, Builders[pending], state.handle + 1);
+        state.steps.RunOne(loop);
     }
 
-    internal static int CurrentHandle(EngineLoop loop) => loop.SceneState.handle;
+    internal static int CurrentHandle(EngineLoop loop) => loop.SceneState.steps is { running: true } s ? s.handle : loop.SceneState.handle;
 }

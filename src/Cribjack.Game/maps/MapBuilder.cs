@@ -19,18 +19,31 @@ public static class MapBuilder
     public static MapLayout Build(MapPlan plan)
     {
         var layout = new MapLayout { plan = plan };
-        var look = plan.look;
+        foreach (var _ in BuildSteps(layout)) { }
+        return layout;
+    }
+
+    /// <summary>The same build in pieces, so a level loading across frames builds one a frame.</summary>
+    public static IEnumerable<object?> BuildSteps(MapLayout layout)
+    {
+        var plan = layout.plan;
         var root = new GameObject("Map").transform;
-        var m = new Paints(look);
+        var m = new Paints(plan.look);
 
         BuildGround(layout, root, m);
-        for (int s = 0; s < plan.storeys.Count; s++) BuildStorey(layout, s, root, m);
+        for (int s = 0; s < plan.storeys.Count; s++)
+        {
+            BuildStorey(layout, s, root, m);
+            yield return null;
+        }
         layout.rooms = MapRooms.Build(layout, root, m.ceiling, m.roof);
+        yield return null;
         MapFurnish.Build(layout, root);
+        yield return null;
         MapGarden.Build(layout, root);
+        yield return null;
         MapMarkers.PlaceAll(layout, root);
         MapSign.Place(layout, root);
-        return layout;
     }
 
     private const float GroundMargin = 20f;

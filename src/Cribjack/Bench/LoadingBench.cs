@@ -30,6 +30,7 @@ public sealed class LoadingBench : IBenchmark
         if (window == null) return false;
         GameScenes.RegisterAll();
         var loop = new EngineLoop();
+        Scenes.buildInSteps = true;
         using var renderer = new Renderer();
         using var frame = new DesktopFrame(window, renderer);
         Scenes.LoadSceneAsync(GameHost.BootScene);

@@ -102,7 +102,7 @@ public static class DesktopApp
                 MessageScreen.Show(window, "Cribjack cannot start", MessageScreen.Sentence(problem), options.ScreenshotFile);
                 return CommandLine.ExitUsage;
             }
-            var game = GameHost.StartGame(options, prefs, out _);
+            var game = GameHost.StartGame(options, prefs, out _, buildInSteps: true);
             // A picture asked for on the command line is of the default quality, not of a pick half-way.
             var probe = new QualityProbe(options.ScreenshotFile == null ? user : new UserSettings());
             int exit = RunUntilClosed(game, window, frame, probe, options, stderr);

@@ -87,12 +87,14 @@ public static class GameHost
     /// creates the engine on the store and asks for the first scene (--scene, else the boot scene
     /// when the game has one), which is built at the start of the first frame. The run is recorded:
     /// to --record's file, else in memory for a replay should an unhandled error end it.
-    /// <paramref name="scene"/> is that scene, or null when there is none to load.
+    /// <paramref name="scene"/> is that scene, or null when there is none to load. The window builds
+    /// levels across frames (<paramref name="buildInSteps"/>), so its loading screen keeps moving.
     /// </summary>
-    public static EngineLoop StartGame(CliOptions options, PrefsStore prefs, out string? scene)
+    public static EngineLoop StartGame(CliOptions options, PrefsStore prefs, out string? scene, bool buildInSteps = false)
     {
         int seed = SeedRandom(options.Seed);
         var loop = new EngineLoop(prefs);
+        Scenes.buildInSteps = buildInSteps;
         scene = options.Scene ?? (Scenes.IsRegistered(BootScene) ? BootScene : null);
         Replay.Replays.Record(loop, seed, options, options.RecordFile, fixedStep: options.RecordFile != null, scene: scene);
         if (scene != null) Scenes.LoadSceneAsync(scene);

@@ -88,6 +88,7 @@ public static class ReplayCommand
             foreach (var (key, value) in h.store) prefs.SetInt(key, value);
             Rng.Seed(h.seed);
             loop = new EngineLoop(prefs);
+            Scenes.buildInSteps = h.buildInSteps;
             Replays.Play(loop, player);
             if (h.driver == ReplayDriver.Play && h.scene != null) Scenes.LoadSceneAsync(h.scene);
         }

@@ -49,6 +49,7 @@ public static class ReplayFile
         }
         w.Write(h.screenWidth);
         w.Write(h.screenHeight);
+        w.Write(h.buildInSteps);
         return w;
     }
 
@@ -111,7 +112,7 @@ public static class ReplayFile
             gameVersion = version, seed = seed, driver = (ReplayDriver)driver, scene = scene,
             scenarioName = scenarioName, scenarioText = scenarioText, autoplayLevel = level < 0 ? null : level,
             autoplayGranny = granny, buildSettings = settings, userSettingsJson = user, store = store,
-            screenWidth = r.ReadInt32(), screenHeight = r.ReadInt32(),
+            screenWidth = r.ReadInt32(), screenHeight = r.ReadInt32(), buildInSteps = r.ReadBoolean(),
         };
     }
 

@@ -33,6 +33,9 @@ public sealed record ReplayHeader
     /// <summary>The preference store at the start.</summary>
     public required IReadOnlyDictionary<string, int> store { get; init; }
 
+    /// <summary>Whether the run built its levels across frames (the window), which a replay must do alike.</summary>
+    public bool buildInSteps { get; init; }
+
     public int screenWidth { get; init; } = 1280;
     public int screenHeight { get; init; } = 720;
 }

@@ -68,6 +68,7 @@ public static class Replays
             buildSettings = BuildSettings.Keys.Select(k => (k, BuildSettings.Current.Get(k))).ToArray(),
             userSettingsJson = UserSettings.current.ToJson().ToJsonString(),
             store = loop.Prefs.Snapshot(), screenWidth = Screen.width, screenHeight = Screen.height,
+            buildInSteps = Scenes.buildInSteps,
         };
         session.recordPath = file;
         session.target = file != null ? new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.Read) : new MemoryStream();

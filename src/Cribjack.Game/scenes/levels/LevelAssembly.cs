@@ -18,23 +18,43 @@ namespace Cribjack.Game.SceneBuilders;
 /// </summary>
 public static class LevelAssembly
 {
-    /// <summary>Builds the level of that map: the frame, then each part in turn, then the markers' hooks.</summary>
-    public static LevelFrame Build(string mapName, IReadOnlyList<ILevelPart> parts, MarkerHooks hooks)
+    /// <summary>
+    /// Builds the level of that map in steps (one a frame while a level loads in the window): the
+    /// frame, the map piece by piece, the player and HUD, each part in turn, the markers' hooks;
+    /// then, once the scene before is gone, the light and the navigation grid, baked meanwhile.
+    /// </summary>
+    public static IEnumerable<object?> Build(string mapName, IReadOnlyList<ILevelPart> parts, MarkerHooks hooks)
     {
-        var clock = Stopwatch.StartNew();
+        // The build's own time, without the frames between its steps.
+        var clock = new Stopwatch();
+        using var steps = BuildSteps(mapName, parts, hooks, clock).GetEnumerator();
+        while (true)
+        {
+            clock.Start();
+            bool more = steps.MoveNext();
+            clock.Stop();
+            if (!more) yield break;
+            yield return steps.Current;
+        }
+    }
+
+    private static IEnumerable<object?> BuildSteps(string mapName, IReadOnlyList<ILevelPart> parts, MarkerHooks hooks, Stopwatch clock)
+    {
         DirectStart.Claim(mapName);
         var plan = MapFiles.Load(mapName);
-        Light(plan.look);
+        AddSun(plan.look);
         KitSprites.EnsureRegistered();
 
         var frame = new GameObject("Level").AddComponent<LevelFrame>();
         frame.mapName = mapName;
-        frame.map = MapBuilder.Build(plan);
+        frame.map = new MapLayout { plan = plan };
+        foreach (var step in MapBuilder.BuildSteps(frame.map)) yield return step;
         var start = frame.map.Of(MapKind.PlayerStart).First().obj.transform;
         var (player, camera, weapons) = LevelPlayerRig.Build(start.position, plan.look.facing, plan.look.sky);
         (frame.playerObj, frame.mainCamera, frame.weapons) = (player.gameObject, camera, weapons);
         frame.npcManager = new GameObject(ObjectNames.NpcManager).AddComponent<NpcRegistry>();
         new GameObject("ObjectPool").AddComponent<ObjectPool>().transform.position = new Vector3(0, -50, 0);
+        yield return null;
         LevelHud.Build(frame);
         frame.exit = frame.map.Of(MapKind.Exit).First().obj;
         frame.arrow = ExitArrow(frame.mainCamera.transform);
@@ -43,14 +63,23 @@ public static class LevelAssembly
         var cursor = frame.gameObject.AddComponent<LevelCursor>();
         cursor.panels = [frame.win, frame.lose, frame.gameOver, frame.pauseMenu];
         cursor.kitMenu = frame.mainCamera.transform.parent!.gameObject.GetComponent<KitMenu>();
+        yield return null;
 
-        foreach (var part in parts) part.Build(frame);
+        foreach (var part in parts)
+        {
+            part.Build(frame);
+            yield return null;
+        }
         hooks.AttachAll(frame);
         frame.buildMilliseconds = clock.Elapsed.TotalMilliseconds;
-        NavigationWorld.Current.Bake(NavSettings);
+        var bake = NavigationWorld.Current.StartBake(NavSettings, onWorker: Scenes.buildInSteps);
+        yield return null;
+
+        yield return Scenes.TakeOver;
+        Light(plan.look);
+        bake.Install();
         frame.bakeMilliseconds = NavigationWorld.Current.lastBakeMilliseconds;
         Log.Write($"level {mapName}: built in {frame.buildMilliseconds:0} ms, navigation baked in {frame.bakeMilliseconds:0} ms");
-        return frame;
     }
 
     /// <summary>
@@ -86,12 +115,9 @@ public static class LevelAssembly
         return arrow;
     }
 
-    private static void Light(MapLook look)
+    // The sun is made first, as the level's first object; the light it gives is set once the scene before has gone.
+    private static void AddSun(MapLook look)
     {
-        RenderSettings.ambientLight = look.ambient;
-        RenderSettings.ambientGroundLight = look.ambientGround;
-        RenderSettings.exposure = look.exposure;
-        RenderSettings.UseLinearFog(look.sky, look.fogStart, look.fogEnd);
         if (look.sunIntensity <= 0) return;
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
@@ -99,5 +125,13 @@ public static class LevelAssembly
         sun.color = look.sunColor;
         sun.intensity = look.sunIntensity;
         sun.shadows = true;
+    }
+
+    private static void Light(MapLook look)
+    {
+        RenderSettings.ambientLight = look.ambient;
+        RenderSettings.ambientGroundLight = look.ambientGround;
+        RenderSettings.exposure = look.exposure;
+        RenderSettings.UseLinearFog(look.sky, look.fogStart, look.fogEnd);
     }
 }

@@ -44,7 +44,7 @@ public static class LevelScenes
         foreach (var map in MapTable.All)
         {
             var name = map.levelScene;
-            Scenes.Register(name, () => LevelAssembly.Build(name, Parts, Hooks));
+            Scenes.RegisterSteps(name, () => LevelAssembly.Build(name, Parts, Hooks));
         }
     }
 }
