@@ -64,6 +64,7 @@ public sealed class Renderer : IDisposable
         _targets.Sweep();
         _drawer.DrawCalls = 0;
         _statics.Update(world);
+        _textures.WarmNext();
 
         var main = EngineCamera.main;
         HeldFrame.Key? frozen = null;

@@ -37,6 +37,19 @@ public sealed unsafe class TextureFactory : IDisposable
         return _byName.TryGetValue(name, out var t) ? t : Generate(name);
     }
 
+    private int _warmed;
+
+    /// <summary>
+    /// Uploads the next picture the worker has made, if any is left: called once a frame, so that
+    /// menus and loading screens put every texture on the GPU before a level first draws them.
+    /// </summary>
+    public void WarmNext()
+    {
+        var names = TexturePixels.Names;
+        while (_warmed < names.Length && _byName.ContainsKey(names[_warmed])) _warmed++;
+        if (_warmed < names.Length && TexturePixels.IsMade(names[_warmed])) Generate(names[_warmed++]);
+    }
+
     private Texture2D Generate(string name)
     {
         Texture2D t;

@@ -18,7 +18,7 @@ public static class TexturePixels
     private static int _started;
 
     /// <summary>Every name a picture can be asked by.</summary>
-    public static IEnumerable<string> Names => TexturePatterns.Masks.Keys.Concat(TexturePatterns.All.Keys).Concat(SurfacePatterns.All.Keys);
+    public static readonly string[] Names = [.. TexturePatterns.Masks.Keys, .. TexturePatterns.All.Keys, .. SurfacePatterns.All.Keys];
 
     /// <summary>Starts the worker that works out every picture (once per process; later calls do nothing).</summary>
     public static void StartAll()
@@ -31,6 +31,9 @@ public static class TexturePixels
         { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "texture pixels" };
         worker.Start();
     }
+
+    /// <summary>Whether the worker has already made the picture of that name (never waits).</summary>
+    public static bool IsMade(string name) => Made.TryGetValue(name, out var made) && made.IsValueCreated;
 
     /// <summary>The picture of that name, or null when there is none.</summary>
     public static PatternPixels? Of(string name) => Made.GetOrAdd(name, static n => new Lazy<PatternPixels?>(() => Make(n))).Value;
