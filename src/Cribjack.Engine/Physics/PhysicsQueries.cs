@@ -97,13 +97,11 @@ internal sealed class PhysicsQueries
         Begin(mask, triggers);
         var o = origin.ToJ();
         var d = direction.ToJ();
-        _candidates.Clear();
-        var sink = new ProxySink(_candidates);
-        tree.Query(ref sink, in o, in d);
+        var path = (direction * maxDistance).ToJ();
+        CollectSegment(in o, in path);
         foreach (var proxy in _candidates)
         {
             if (!Accepts(proxy)) continue;
-            // The broad phase follows the ray without end: pass over boxes it enters beyond the length.
             if (!proxy.WorldBoundingBox.RayIntersect(in o, in d, out float enter) || enter > maxDistance) continue;
             var shape = (ColliderShape)proxy;
             if (!shape.RayCast(in o, in d, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance) continue;
@@ -184,6 +182,32 @@ internal sealed class PhysicsQueries
             into.Add(shape.collider);
         }
         return into.Count;
+    }
+
+    private readonly Stack<int> _nodes = new();
+
+    // The tree's own ray query follows the ray without end, through every box behind the length
+    // as well (a shot across a crowd met them all); this one stops at the segment's end and lists
+    // the leaves in the same order, so the first hit a caller takes stays the same.
+    private void CollectSegment(in JVector origin, in JVector path)
+    {
+        _candidates.Clear();
+        if (tree.Root == DynamicTree.NullNode) return;
+        var nodes = tree.Nodes;
+        _nodes.Clear();
+        _nodes.Push(tree.Root);
+        while (_nodes.Count > 0)
+        {
+            ref readonly var node = ref nodes[_nodes.Pop()];
+            if (!node.ExpandedBox.SegmentIntersect(in origin, in path)) continue;
+            if (node.IsLeaf)
+            {
+                _candidates.Add(node.Proxy!);
+                continue;
+            }
+            _nodes.Push(node.Left);
+            _nodes.Push(node.Right);
+        }
     }
 
     private void CollectBox(ref JBoundingBox box)

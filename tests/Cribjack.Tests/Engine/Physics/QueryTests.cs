@@ -100,6 +100,21 @@ public class QueryTests
         Assert.Equal(hits.Select(h => h.collider), nonAlloc.Take(n).Select(h => h.collider));
     }
 
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(17f)]
+    [InlineData(29f)]
+    public void AShorterRaycastAllListsTheNearHitsInTheSameOrder(float length)
+    {
+        // Boxes along and beside the ray: the first listed hit a caller takes must not depend on how far it looks.
+        var scene = new PhysicsScene();
+        for (int i = 0; i < 16; i++) scene.Box("b" + i, new Vector3(i % 3 - 1, i % 2 * 0.5f, -2 - 2.3f * i), new Vector3(1.2f, 1f, 1f));
+        var all = P.RaycastAll(Vector3.Zero, -Vector3.UnitZ, 100f);
+        var near = P.RaycastAll(Vector3.Zero, -Vector3.UnitZ, length);
+        Assert.Equal(all.Where(h => h.distance <= length).Select(h => h.collider.name), near.Select(h => h.collider.name));
+        Assert.NotEmpty(near);
+    }
+
     [Fact]
     public void SphereCastRespectsItsRadius()
     {
