@@ -37,6 +37,7 @@ public static class MapBuilder
             yield return null;
         }
         layout.rooms = MapRooms.Build(layout, root, m.ceiling, m.roof);
+        MapCorners.Build(layout, root);
         yield return null;
         MapFurnish.Build(layout, root);
         yield return null;

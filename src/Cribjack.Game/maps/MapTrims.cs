@@ -65,19 +65,25 @@ public static class MapTrims
     // Along the foot of each wall face that looks into a room: one board per straight run.
     private static void Skirting(MapLayout layout, int s, Transform root, Material trim)
     {
+        foreach (var (rect, dr, dc) in WallFeet(layout, s))
+        {
+            var board = MapBuilder.Box(layout, root, "Skirting", trim, s, rect, MapLayout.FloorTop - 0.01f, MapLayout.FloorTop + SkirtingHeight, Layers.Default, solid: false);
+            var size = board.transform.localScale;
+            board.transform.position += new Vector3(dc, 0, dr) * (layout.cell * 0.5f - SkirtingDepth * 0.5f);
+            board.transform.localScale = dc != 0 ? size with { X = SkirtingDepth } : size with { Z = SkirtingDepth };
+            board.GetComponent<MeshRenderer>()!.castShadows = false;
+        }
+    }
+
+    /// <summary>The straight runs of indoor floor cells with a wall on one side (row and column step toward it), doorways left out.</summary>
+    public static IEnumerable<(CellRect rect, int dr, int dc)> WallFeet(MapLayout layout, int s)
+    {
         var storey = layout.plan.storeys[s];
         foreach (var (dr, dc) in Sides)
         {
             bool Faces(int r, int c) => storey.terrain[r, c] == MapTerrain.Floor && !MapRooms.IsDoorGap(storey, r, c)
                 && layout.TerrainAt(s, r + dr, c + dc) == MapTerrain.Wall;
-            foreach (var rect in MapRects.Cover(storey.rows, storey.cols, Faces))
-            {
-                var board = MapBuilder.Box(layout, root, "Skirting", trim, s, rect, MapLayout.FloorTop - 0.01f, MapLayout.FloorTop + SkirtingHeight, Layers.Default, solid: false);
-                var size = board.transform.localScale;
-                board.transform.position += new Vector3(dc, 0, dr) * (layout.cell * 0.5f - SkirtingDepth * 0.5f);
-                board.transform.localScale = dc != 0 ? size with { X = SkirtingDepth } : size with { Z = SkirtingDepth };
-                board.GetComponent<MeshRenderer>()!.castShadows = false;
-            }
+            foreach (var rect in MapRects.Cover(storey.rows, storey.cols, Faces)) yield return (rect, dr, dc);
         }
     }
 }

@@ -50,6 +50,8 @@ public static class TexturePatterns
             float k = MathF.Abs(1f - 2f * v);
             return new Vector4(1f, 1f, 1f, k * k * (3f - 2f * k));
         },
+        // Clear at v = 0, darkening toward v = 1: laid across the join of a floor and a wall.
+        ["edgeshade"] = static (u, v) => new Vector4(1f, 1f, 1f, v * v),
     };
 
     private static Vector3 Shade(Vector3 c, float k) => Vector3.Clamp(c * k, Vector3.Zero, Vector3.One);
