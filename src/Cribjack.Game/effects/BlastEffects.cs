@@ -4,7 +4,7 @@ namespace Cribjack.Game.Effects;
 
 /// <summary>
 /// The two blast effects the effects component moves to a blast and restarts: a fireball with a
-/// flash of light, and the small white "pow" of a baby's punch or kick.
+/// flash of light, and the small spark of a baby's punch or kick where it lands.
 /// </summary>
 public static class BlastEffects
 {
@@ -23,11 +23,21 @@ public static class BlastEffects
     public static GameObject Baby()
     {
         var go = new GameObject("BabyEffect");
-        var puff = Burst(go, 400f, 0.35f, 3.5f, 0.18f, 0.45f, 60);
-        puff.startColor = new Color(1f, 1f, 0.85f);
-        puff.endColor = new Color(1f, 0.85f, 0.4f, 0f);
-        puff.additive = true;
-        Flash(go, new Color(1f, 0.95f, 0.8f), 1.2f, 3f);
+        var spark = new GameObject("HitSpark", go.transform);
+        // Sparks fly out past the fist's edge, since the fist itself covers where it lands.
+        var burst = Burst(spark, 350f, 0.2f, 2.2f, 0.08f, 0.02f, 24);
+        burst.duration = 0.07f;
+        burst.startColor = new Color(1f, 1f, 0.85f);
+        burst.endColor = new Color(1f, 0.75f, 0.3f, 0f);
+        burst.additive = true;
+        // A white flash at the spot itself, gone within a tenth of a second.
+        var core = Burst(new GameObject("Flash", spark.transform), 300f, 0.1f, 0.2f, 0.22f, 0.05f, 3);
+        core.duration = 0.01f;
+        core.startColor = new Color(1f, 1f, 0.95f);
+        core.endColor = new Color(1f, 0.9f, 0.6f, 0f);
+        core.additive = true;
+        Flash(spark, new Color(1f, 0.9f, 0.7f), 1f, 2f);
+        go.AddComponent<StrikeSpark>().spark = spark;
         go.SetActive(false);
         return go;
     }
