@@ -51,6 +51,12 @@ public static class Sprites
         Registered.TryRemove(name, out _);
     }
 
+    /// <summary>Starts making a picture registered for later on a worker, so it is ready when first drawn; <see cref="Get"/> waits for it if it is not.</summary>
+    public static void MakeAhead(string name)
+    {
+        if (Deferred.TryGetValue(name, out var later)) _ = Task.Run(() => later.picture.Value);
+    }
+
     public static bool Exists(string name) => Registered.ContainsKey(name) || Deferred.ContainsKey(name) || BuiltIn.ContainsKey(name);
 
     /// <summary>The border the picture of that name is drawn sliced by, without making a picture registered to be made later.</summary>

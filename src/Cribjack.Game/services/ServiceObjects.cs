@@ -11,6 +11,9 @@ namespace Cribjack.Game.Services;
 /// </summary>
 public static class ServiceObjects
 {
+    /// <summary>The tune the music object plays from launch.</summary>
+    public static string Tune => SoundBank.MenuTracks[0];
+
     public static GoogleAdMobController CreateAdmob()
         => new GameObject(ObjectNames.Admob).AddComponent<GoogleAdMobController>();
 
@@ -24,7 +27,7 @@ public static class ServiceObjects
         using (EngineLoop.Current.Batch())
         {
             var source = go.AddComponent<AudioSource>();
-            source.clip = SoundBank.Get(SoundBank.MenuTracks[0]);
+            source.clip = SoundBank.Get(Tune);
             source.loop = true;
             source.bus = AudioBus.Music;
             source.spatialBlend = 0f;

@@ -26,6 +26,7 @@ public sealed class LoadingBench : IBenchmark
     public bool Run(TextWriter output)
     {
         var launched = Process.GetCurrentProcess().StartTime;
+        DesktopApp.MakeAhead(title: true);
         using var window = BenchWindow.Open(output, "loading", "--bench loading");
         if (window == null) return false;
         GameScenes.RegisterAll();

@@ -1,5 +1,6 @@
 using Cribjack.Cli;
 using Cribjack.Engine;
+using Cribjack.Game.Frontend;
 using Cribjack.Headless;
 using Cribjack.Scenario;
 using Raylib_cs;
@@ -70,6 +71,7 @@ public static class DesktopApp
         }
         UserSettings.current = user;
         Quality.SetLevel(user.qualityLevel);
+        MakeAhead(title: script == null && !options.Autoplay && options.ReplayFile == null && (options.Scene ?? DefaultScene) == GameHost.BootScene);
         using var window = new WindowControl(options.Width ?? user.windowWidth, options.Height ?? user.windowHeight, options.Fullscreen || user.fullscreen);
         if (!window.IsReady)
         {
@@ -115,6 +117,16 @@ public static class DesktopApp
             UiRenderer.Unload();
             AudioOut.Shutdown();
         }
+    }
+
+    /// <summary>
+    /// Starts on workers what the first frame would otherwise wait for — the fonts, and for the
+    /// title its tune and pictures — so it is made while the window opens.
+    /// </summary>
+    public static void MakeAhead(bool title)
+    {
+        Fonts.BakeAhead();
+        if (title) TitleAhead.Start();
     }
 
     // The bot plays on screen; once the level is decided its panel stays up until the window closes.

@@ -7,8 +7,9 @@ namespace Cribjack.Desktop;
 
 /// <summary>
 /// The game's fonts from content/fonts: DejaVu Sans (regular and bold) for Latin and Cyrillic,
-/// loaded at start, and a Chinese font loaded with exactly the characters the texts have shown so
-/// far (reloaded when a text brings new ones). Characters no font has are drawn from the fallback.
+/// baked on a worker from launch (<see cref="BakeAhead"/>) and put on the graphics card before the
+/// first text is drawn, and a Chinese font loaded with exactly the characters the texts have shown
+/// so far (reloaded when a text brings new ones). Characters no font has are drawn from the fallback.
 /// </summary>
 public static unsafe class Fonts
 {
@@ -39,7 +40,10 @@ public static unsafe class Fonts
     private static readonly HashSet<int> ChineseLoaded = new();
     private static readonly HashSet<int> ChineseWanted = new();
     private static bool _loaded;
-    private static string _folder = "";
+    private static Task<(FontBake? regular, FontBake? bold)>? _ahead;
+
+    private static string Folder => Path.Combine(ContentPaths.Root, "fonts");
+    private const string RegularFile = "DejaVuSans.ttf", BoldFile = "DejaVuSans-Bold.ttf", ChineseFile = "WenQuanYiMicroHei-Subset.ttf";
 
     /// <summary>The regular Latin and Cyrillic font (loaded on first use), for drawing text elsewhere, such as in the world.</summary>
     public static Font Main
@@ -66,15 +70,23 @@ public static unsafe class Fonts
         return set.ToArray();
     }
 
+    /// <summary>Starts baking the Latin and Cyrillic faces on a worker, so the first text need not wait for them; any time before <see cref="Load"/>.</summary>
+    public static void BakeAhead()
+    {
+        if (_loaded || _ahead != null) return;
+        _ahead = Task.Run(() => (Bake(RegularFile, LatinAndCyrillic()), Bake(BoldFile, LatinAndCyrillic())));
+    }
+
     /// <summary>Loads the fonts; call once after the window is open. A missing font file falls back to raylib's own font.</summary>
     public static void Load()
     {
         if (_loaded) return;
         _loaded = true;
-        _folder = Path.Combine(ContentPaths.Root, "fonts");
-        var basics = LatinAndCyrillic();
-        LoadFace(Regular, "DejaVuSans.ttf", basics);
-        LoadFace(Bold, "DejaVuSans-Bold.ttf", basics);
+        BakeAhead();
+        var (regular, bold) = _ahead!.Result;
+        _ahead = null;
+        Put(Regular, RegularFile, regular);
+        Put(Bold, BoldFile, bold);
     }
 
     public static void Unload()
@@ -91,24 +103,23 @@ public static unsafe class Fonts
         _loaded = false;
     }
 
-    private static void LoadFace(Face face, string file, int[] codepoints)
+    private static FontBake? Bake(string file, int[] codepoints) => FontBake.Of(Path.Combine(Folder, file), BaseSize, codepoints);
+
+    private static void Put(Face face, string file, FontBake? baked)
     {
         if (face.owned) Raylib.UnloadFont(face.font);
         face.owned = false;
-        var path = Path.Combine(_folder, file);
-        Font font = default;
-        if (File.Exists(path)) font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = baked?.Upload() ?? default;
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
-            Log.Write($"Font '{path}' could not be loaded; using the built-in font");
+            if (font.GlyphCount > 0) Raylib.UnloadFont(font);
+            Log.Write($"Font '{Path.Combine(Folder, file)}' could not be loaded; using the built-in font");
             face.font = Raylib.GetFontDefault();
         }
         else
         {
             face.font = font;
             face.owned = true;
-            Raylib.GenTextureMipmaps(ref face.font.Texture);
-            Raylib.SetTextureFilter(face.font.Texture, TextureFilter.Trilinear);
         }
         face.Index();
     }
@@ -131,7 +142,8 @@ public static unsafe class Fonts
         if (ChineseWanted.Count == 0 || !_loaded) return;
         ChineseLoaded.UnionWith(ChineseWanted);
         ChineseWanted.Clear();
-        LoadFace(Chinese, "WenQuanYiMicroHei-Subset.ttf", ChineseLoaded.ToArray());
+        var wanted = ChineseLoaded.ToArray();
+        Put(Chinese, ChineseFile, Bake(ChineseFile, wanted));
     }
 
     private static (Face face, int index) Resolve(int cp, bool bold)

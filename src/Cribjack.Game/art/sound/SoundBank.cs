@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Cribjack.Engine;
 
@@ -13,9 +14,9 @@ namespace Cribjack.Game.Art;
 public static class SoundBank
 {
     private static readonly Dictionary<string, SoundRecipe> Recipes = BuildIndex();
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    // Each clip is made once, by whoever asks first; another sound is not held up meanwhile.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, bool> Reported = new(StringComparer.Ordinal);
 
     /// <summary>The menu tracks in the order of the music-track selector (choice 0, 1, 2; 3 is silence).</summary>
     public static readonly IReadOnlyList<string> MenuTracks = SoundCatalog.MenuTracks;
@@ -28,18 +29,22 @@ public static class SoundBank
     /// <summary>The clip of that name, made now if it was not made yet; null (logged once) for an unknown name.</summary>
     public static AudioClip? Get(string name)
     {
-        lock (Gate)
+        if (Cache.TryGetValue(name, out var made)) return made.Value;
+        if (!Recipes.TryGetValue(name, out var recipe))
         {
-            if (Cache.TryGetValue(name, out var clip)) return clip;
-            if (!Recipes.TryGetValue(name, out var recipe))
-            {
-                if (Reported.Add(name)) Log.Write($"Sound '{name}' is not in the sound bank; playing nothing.");
-                return null;
-            }
-            clip = new AudioClip(name, Make(recipe));
-            Cache[name] = clip;
-            return clip;
+            if (Reported.TryAdd(name, true)) Log.Write($"Sound '{name}' is not in the sound bank; playing nothing.");
+            return null;
         }
+        return Cache.GetOrAdd(name, _ => new Lazy<AudioClip>(() => new AudioClip(name, Make(recipe)))).Value;
+    }
+
+    /// <summary>
+    /// Starts making the clip of that name on a worker, so it is ready (or nearly) when first asked
+    /// for; <see cref="Get"/> then takes it, or waits for the worker to finish it.
+    /// </summary>
+    public static void MakeAhead(string name)
+    {
+        if (Recipes.ContainsKey(name) && !Cache.ContainsKey(name)) _ = Task.Run(() => Get(name));
     }
 
     /// <summary>
@@ -97,11 +102,8 @@ public static class SoundBank
     /// <summary>Forgets every made clip (tests that time or compare fresh generations).</summary>
     internal static void ClearCache()
     {
-        lock (Gate)
-        {
-            Cache.Clear();
-            Reported.Clear();
-        }
+        Cache.Clear();
+        Reported.Clear();
     }
 
     private static Dictionary<string, SoundRecipe> BuildIndex()

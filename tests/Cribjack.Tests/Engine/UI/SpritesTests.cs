@@ -81,6 +81,25 @@ public class SpritesTests
     }
 
     [Fact]
+    public void APictureMadeAheadOnAWorkerIsTheOneEveryAskerGets()
+    {
+        int made = 0;
+        Sprites.Register("test-ahead", () =>
+        {
+            Interlocked.Increment(ref made);
+            return Sprite.FromFunction("test-ahead", 256, 256, (u, v) => new Color(u, v, 0));
+        });
+        Sprites.MakeAhead("test-ahead");
+        var first = Sprites.Get("test-ahead");
+        Assert.Same(first, Sprites.Get("test-ahead"));
+        Assert.Equal(1, made);
+        // Asking ahead for a picture made already, or for none, does nothing.
+        Sprites.MakeAhead("test-ahead");
+        Sprites.MakeAhead("no-such-picture-ahead");
+        Assert.Same(first, Sprites.Get("test-ahead"));
+    }
+
+    [Fact]
     public void ARegistrationReplacesTheOneBeforeWhetherMadeOrLater()
     {
         Sprites.Register(Sprite.FromFunction("test-again", 2, 2, (_, _) => Color.Red));

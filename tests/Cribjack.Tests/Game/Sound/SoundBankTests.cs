@@ -161,6 +161,16 @@ public class SoundBankTests
         Assert.Same(SoundBank.Get("menu_click"), SoundBank.Get("menu_click"));
     }
 
+    [Fact]
+    public void A_clip_made_ahead_on_a_worker_is_the_one_every_asker_gets()
+    {
+        var name = SoundBank.MenuTracks[1];
+        SoundBank.MakeAhead(name);
+        var asked = Enumerable.Range(0, 4).AsParallel().Select(_ => SoundBank.Get(name)).ToArray();
+        Assert.All(asked, c => Assert.Same(asked[0], c));
+        Assert.Equal(SoundBank.Make(Recipe(name)), asked[0]!.samples);
+    }
+
     [Theory]
     [InlineData("glass_break")]
     [InlineData("granny_laugh_1")]
