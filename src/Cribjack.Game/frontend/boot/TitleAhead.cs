@@ -1,6 +1,5 @@
 using Cribjack.Engine;
 using Cribjack.Game.Art;
-using Cribjack.Game.SceneBuilders;
 using Cribjack.Game.Services;
 
 namespace Cribjack.Game.Frontend;
@@ -17,6 +16,6 @@ public static class TitleAhead
         SoundBank.MakeAhead(ServiceObjects.Tune);
         FrontSprites.EnsureRegistered();
         Sprites.MakeAhead(FrontSprites.Backdrop);
-        Sprites.MakeAhead(FrontSprites.SkinBadge(BootScene.BadgeSkin));
+        Sprites.MakeAhead(FrontSprites.TitleBadge);
     }
 }

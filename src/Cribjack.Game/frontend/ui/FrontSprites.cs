@@ -29,6 +29,9 @@ public static class FrontSprites
     /// <summary>The badge of a skin, by skin code (1–9).</summary>
     public static string SkinBadge(int code) => SkinNames[Math.Clamp(code, 1, 9) - 1];
 
+    /// <summary>The badge the title shows: the first skin's.</summary>
+    public static string TitleBadge => SkinBadge(1);
+
     private static readonly string[] MapNames = ["fe-map-0", "fe-map-1", "fe-map-2", "fe-map-3", "fe-map-4", "fe-map-5"];
     private static readonly string[] SkinNames = ["fe-skin-1", "fe-skin-2", "fe-skin-3", "fe-skin-4", "fe-skin-5", "fe-skin-6", "fe-skin-7", "fe-skin-8", "fe-skin-9"];
 

@@ -19,9 +19,6 @@ public sealed class BootScene : ISceneBuilder
 
     public const string Name = "CRIBJACK";
 
-    /// <summary>The skin whose badge the title shows.</summary>
-    public const int BadgeSkin = 1;
-
     public void Build()
     {
         ServiceObjects.CreateAdmob();
@@ -46,7 +43,7 @@ public sealed class BootScene : ISceneBuilder
         }
         intro.tagline = U.Label(root, "Tagline", "Six houses. One grandmother with a bat. All the gold you can carry.", 28, TextAnchor.MiddleCenter, S.Cream)
             .Place(U.Centre, new Vector2(1100, 44), new Vector2(0, 4));
-        var badge = UiFactory.Image(root, "Baby", FrontSprites.SkinBadge(BadgeSkin)).Place(U.Centre, new Vector2(120, 120), new Vector2(0, -100));
+        var badge = UiFactory.Image(root, "Baby", FrontSprites.TitleBadge).Place(U.Centre, new Vector2(120, 120), new Vector2(0, -100));
         badge.raycastTarget = false;
         var start = U.Button<googleadsinit>(root, "Start", "PLAY", nameof(googleadsinit.Menu1), U.Centre, new Vector2(320, 76), new Vector2(0, -220), S.Primary, 34);
         U.Label(root, "Hint", "Click, press Enter or the A button", S.SmallSize, TextAnchor.MiddleCenter, S.Muted).Place(U.Centre, new Vector2(600, 30), new Vector2(0, -284));
