@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Game.SceneBuilders;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.Art;
@@ -13,17 +12,17 @@ public static class WeaponModels
 {
     private static readonly Dictionary<int, Func<Transform, Vector3>> Builders = new()
     {
-        [WeaponCodes.Knife] = KitRangeWeapons.Knife,
-        [WeaponCodes.M1911] = KitRangeWeapons.Pistol,
-        [WeaponCodes.Shotgun] = KitRangeWeapons.Shotgun,
-        [WeaponCodes.MP5] = LevelArsenal.Mp5,
-        [WeaponCodes.AK47] = KitRangeWeapons.Rifle,
-        [WeaponCodes.M4] = KitRangeWeapons.Rifle,
-        [WeaponCodes.Sniper] = KitRangeWeapons.Sniper,
-        [WeaponCodes.Bow] = KitRangeWeapons.Bow,
-        [WeaponCodes.Katana] = LevelArsenal.Katana,
-        [WeaponCodes.Grenade] = KitRangeWeapons.Grenade,
-        [WeaponCodes.Shield] = LevelArsenal.Shield,
+        [WeaponCodes.Knife] = HeldWeapons.Knife,
+        [WeaponCodes.M1911] = HeldWeapons.Pistol,
+        [WeaponCodes.Shotgun] = HeldWeapons.Shotgun,
+        [WeaponCodes.MP5] = HeldWeapons.Mp5,
+        [WeaponCodes.AK47] = HeldWeapons.Rifle,
+        [WeaponCodes.M4] = HeldWeapons.Rifle,
+        [WeaponCodes.Sniper] = HeldWeapons.Sniper,
+        [WeaponCodes.Bow] = HeldWeapons.Bow,
+        [WeaponCodes.Katana] = HeldWeapons.Katana,
+        [WeaponCodes.Grenade] = HeldWeapons.Grenade,
+        [WeaponCodes.Shield] = HeldWeapons.Shield,
     };
 
     public static bool Has(int code) => Builders.ContainsKey(code);

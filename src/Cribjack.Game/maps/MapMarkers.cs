@@ -2,7 +2,6 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Art;
 using Cribjack.Game.Core;
-using Cribjack.Game.World;
 
 namespace Cribjack.Game.FloorPlans;
 

@@ -1,5 +1,4 @@
 using Cribjack.Engine;
-using Cribjack.Game.Level;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.Npc;

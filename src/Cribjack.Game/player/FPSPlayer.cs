@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Game.Level;
 using Cribjack.Game.Npc;
 using Cribjack.Kit;
 

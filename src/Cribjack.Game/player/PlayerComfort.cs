@@ -1,6 +1,5 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
-using Cribjack.Game.Level;
 using Cribjack.Game.Ui;
 using Cribjack.Kit;
 

@@ -1,6 +1,5 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
-using Cribjack.Game.Frontend;
 using Cribjack.Game.Npc;
 using Cribjack.Game.Player;
 

@@ -2,6 +2,7 @@ using Cribjack.Engine;
 using Cribjack.Game.Art;
 using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
+using Cribjack.Game.Npc;
 using Cribjack.Game.Stage;
 
 namespace Cribjack.Game.World;

@@ -19,19 +19,11 @@ public sealed partial class FolderOrderTests
     // Each file here reaches up to the folder beside it; each is to be turned round, none added.
     private static readonly string[] StillUp =
     [
-        "art/WeaponModels.cs -> SceneBuilders",
-        "effects/ScreenLooksPart.cs -> World",
-        "maps/MapMarkers.cs -> World",
         "npc/CharacterDamage.Death.cs -> World",
         "npc/NpcCast.cs -> World",
-        "npc/NpcWaves.cs -> Level",
         "npc/PlayerLinks.cs -> Player",
-        "player/FPSPlayer.cs -> Level",
-        "player/PlayerComfort.cs -> Level",
         "player/UseAim.cs -> World",
         "player/selectweap.cs -> Level",
-        "services/ChaseMusic.cs -> Frontend",
-        "ui/FrontUi.cs -> Frontend",
     ];
 
     [GeneratedRegex(@"^namespace Cribjack\.Game\.(\w+);", RegexOptions.Multiline)]

@@ -1,6 +1,7 @@
 using Cribjack.Engine;
 using Cribjack.Game.Art;
 using Cribjack.Game.Core;
+using Cribjack.Game.Services;
 
 namespace Cribjack.Game.Frontend;
 

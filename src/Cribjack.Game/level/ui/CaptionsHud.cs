@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
+using Cribjack.Game.Player;
 using Cribjack.Game.Ui;
 
 namespace Cribjack.Game.Level;

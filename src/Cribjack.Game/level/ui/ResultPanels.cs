@@ -2,7 +2,7 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Ui;
 using S = Cribjack.Game.Ui.UiStyle;
-using U = Cribjack.Game.Ui.FrontUi;
+using U = Cribjack.Game.Frontend.FrontUi;
 
 namespace Cribjack.Game.Level;
 

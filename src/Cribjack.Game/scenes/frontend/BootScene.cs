@@ -5,7 +5,7 @@ using Cribjack.Game.Frontend;
 using Cribjack.Game.Platform;
 using Cribjack.Game.Services;
 using S = Cribjack.Game.Ui.UiStyle;
-using U = Cribjack.Game.Ui.FrontUi;
+using U = Cribjack.Game.Frontend.FrontUi;
 
 namespace Cribjack.Game.SceneBuilders;
 

@@ -5,7 +5,7 @@ using Cribjack.Game.Core;
 using Cribjack.Game.Frontend;
 using Cribjack.Game.Ui;
 using S = Cribjack.Game.Ui.UiStyle;
-using U = Cribjack.Game.Ui.FrontUi;
+using U = Cribjack.Game.Frontend.FrontUi;
 
 namespace Cribjack.Game.SceneBuilders;
 

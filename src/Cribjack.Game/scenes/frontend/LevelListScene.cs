@@ -4,7 +4,7 @@ using Cribjack.Game.Core;
 using Cribjack.Game.Frontend;
 using Cribjack.Game.Level;
 using S = Cribjack.Game.Ui.UiStyle;
-using U = Cribjack.Game.Ui.FrontUi;
+using U = Cribjack.Game.Frontend.FrontUi;
 
 namespace Cribjack.Game.SceneBuilders;
 

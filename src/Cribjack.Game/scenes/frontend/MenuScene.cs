@@ -2,8 +2,9 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Frontend;
+using Cribjack.Game.Services;
 using S = Cribjack.Game.Ui.UiStyle;
-using U = Cribjack.Game.Ui.FrontUi;
+using U = Cribjack.Game.Frontend.FrontUi;
 
 namespace Cribjack.Game.SceneBuilders;
 

@@ -3,7 +3,7 @@ using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Frontend;
 using S = Cribjack.Game.Ui.UiStyle;
-using U = Cribjack.Game.Ui.FrontUi;
+using U = Cribjack.Game.Frontend.FrontUi;
 
 namespace Cribjack.Game.SceneBuilders;
 

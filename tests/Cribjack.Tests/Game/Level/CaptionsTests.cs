@@ -2,6 +2,7 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Level;
+using Cribjack.Game.Player;
 using Cribjack.Kit;
 using Cribjack.Tests.Engine;
 using Xunit;

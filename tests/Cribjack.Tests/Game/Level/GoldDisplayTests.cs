@@ -1,6 +1,7 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Level;
+using Cribjack.Game.Npc;
 using Cribjack.Kit;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cribjack.Game.Level;
+using Cribjack.Game.Player;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Level;

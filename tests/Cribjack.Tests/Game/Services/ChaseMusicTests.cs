@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
-using Cribjack.Game.Frontend;
 using Cribjack.Game.Npc;
 using Cribjack.Game.Services;
 using Cribjack.Tests.Game.Npc;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Art;
 using Cribjack.Game.Core;
+using Cribjack.Game.Effects;
+using Cribjack.Game.Npc;
 using Cribjack.Game.World;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using Cribjack.Engine;
 
-namespace Cribjack.Game.World;
+namespace Cribjack.Game.Effects;
 
 /// <summary>
 /// The night-vision switch: each enabling swaps the flashlight for the green, grainy night view or

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
-using Cribjack.Game.Art;
 
-namespace Cribjack.Game.World;
+namespace Cribjack.Game.Art;
 
 /// <summary>
 /// Makes money look like a reward: money lying free turns slowly and bobs, and its gold glints now

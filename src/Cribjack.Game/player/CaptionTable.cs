@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Game.Art;
 
-namespace Cribjack.Game.Level;
+namespace Cribjack.Game.Player;
 
 /// <summary>Where a sound comes from, as seen from the listener.</summary>
 public enum CaptionSide { Nearby, Ahead, AheadRight, Right, BehindRight, Behind, BehindLeft, Left, AheadLeft }

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 
-namespace Cribjack.Game.World;
+namespace Cribjack.Game.Npc;
 
 /// <summary>A brawl zone: while the player is inside, the punch plays the brawl attack.</summary>
 public sealed class detectbrawls : Behaviour
@@ -18,7 +18,7 @@ public sealed class detectbrawls : Behaviour
 
     private static void SetBrawl(bool inside)
     {
-        var player = WorldPlayer.Find();
+        var player = PlayerLinks.Player();
         if (player != null) player.brawlactive = inside;
     }
 }

@@ -1,7 +1,6 @@
 using Cribjack.Engine;
-using Cribjack.Game.Ui;
 
-namespace Cribjack.Game.Level;
+namespace Cribjack.Game.Ui;
 
 /// <summary>
 /// The HUD's one kind of lettering (bold, with a drop shadow, filling its element, centred) and the

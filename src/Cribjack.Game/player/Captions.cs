@@ -2,7 +2,7 @@ using Cribjack.Engine;
 using Cribjack.Game.Npc;
 using Cribjack.Kit;
 
-namespace Cribjack.Game.Level;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// On "Captions" at the bottom of the HUD: while enabled, each sound that matters for play as it

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 
-namespace Cribjack.Game.Level;
+namespace Cribjack.Game.Npc;
 
 #pragma warning disable CS8981 // the scenes and scenarios know the component by this name
 /// <summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 
-namespace Cribjack.Game.World;
+namespace Cribjack.Game.Npc;
 
 /// <summary>
 /// The taser wire, stretched along its local x axis from the taser toward the player: it grows each
@@ -25,7 +25,7 @@ public sealed class wiregrow : Behaviour
 
     protected override void Update()
     {
-        var player = WorldPlayer.Find();
+        var player = PlayerLinks.Player();
         if (player != null && player.hittaser)
         {
             lighteffect?.SetActive(true);

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 
-namespace Cribjack.Game.Frontend;
+namespace Cribjack.Game.Services;
 
 /// <summary>
 /// The music-track selector: "MusicTrack" 0, 1, 2 shows that track object (each plays its tune

@@ -1,7 +1,7 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 
-namespace Cribjack.Game.World;
+namespace Cribjack.Game.Npc;
 
 /// <summary>The taser wire's tip: the first touch of the player stuns them once per shot.</summary>
 public sealed class blocktasers : Behaviour
@@ -10,14 +10,14 @@ public sealed class blocktasers : Behaviour
 
     protected override void OnEnable()
     {
-        var player = WorldPlayer.Find();
+        var player = PlayerLinks.Player();
         if (player != null) player.hittaser = false;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.tag != Tags.Player) return;
-        var player = WorldPlayer.Find();
+        var player = PlayerLinks.Player();
         if (player == null || player.hittaser) return;
         player.hittaser = true;
         player.ApplyDamage(Damage, null, false);

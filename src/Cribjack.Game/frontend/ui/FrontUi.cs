@@ -1,10 +1,10 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
-using Cribjack.Game.Frontend;
+using Cribjack.Game.Ui;
 using S = Cribjack.Game.Ui.UiStyle;
 
-namespace Cribjack.Game.Ui;
+namespace Cribjack.Game.Frontend;
 
 /// <summary>
 /// Builders for the front-end screens in their one style. Every screen is laid out inside the

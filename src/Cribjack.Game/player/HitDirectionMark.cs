@@ -3,7 +3,7 @@ using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Ui;
 
-namespace Cribjack.Game.Level;
+namespace Cribjack.Game.Player;
 
 /// <summary>
 /// The red mark ("HitDirection") that shows for a second after each hit, on a ring round the

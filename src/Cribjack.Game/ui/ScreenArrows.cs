@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cribjack.Game.Level;
+namespace Cribjack.Game.Ui;
 
 /// <summary>The eight arrows the HUD points with, and which of them points along a direction on the screen.</summary>
 public static class ScreenArrows
