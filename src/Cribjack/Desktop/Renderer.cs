@@ -9,7 +9,7 @@ namespace Cribjack.Desktop;
 /// Puts one frame of the world on the screen: the sun's shadow map, cameras that draw into
 /// textures, then the screen cameras in depth order into the frame texture (at the quality's
 /// resolution scale), each followed by its post effects, and finally the frame drawn over the
-/// window (smoothed when anti-aliasing is on). With no effects, no anti-aliasing and full
+/// window (smoothed when anti-aliasing is on, with the glow added when the quality has it). With no effects, no anti-aliasing and full
 /// resolution the cameras draw straight to the screen. While time stands still the finished
 /// picture is held and shown again instead. The UI goes on top afterwards.
 /// </summary>
@@ -27,13 +27,9 @@ public sealed class Renderer : IDisposable
     private readonly HeldFrame _held = new();
     private readonly SceneDrawer _drawer;
     private readonly PostProcess _post;
+    private readonly FinalPass _final;
     private readonly List<EngineCamera> _screenCameras = new();
     private EngineRenderTexture? _frame, _scratch;
-
-    // The glow round what shines by itself (lamp shades, neon, screens): only the emissive parts
-    // come out of the tone curve bright enough to pass the threshold.
-    private readonly Cribjack.Engine.Material _bloom = Glow();
-    private bool _antiAliasBroken;
 
     public int DrawCalls { get; private set; }
 
@@ -51,6 +47,7 @@ public sealed class Renderer : IDisposable
         _statics = new StaticBatches(_meshes);
         _drawer = new SceneDrawer(_meshes, _textures, _targets, _lit, _litCopies, _texts, _statics);
         _post = new PostProcess(_targets, _textures, _postShaders);
+        _final = new FinalPass(_targets, _post, _postShaders);
         _drawDebug = () => Debug.Draw(_loop!);
     }
 
@@ -99,14 +96,14 @@ public sealed class Renderer : IDisposable
             // Drawn once into the held picture, which every frame shows until time runs again.
             RenderScreenCameras(world, main, screenWidth, screenHeight, shadows);
             _held.BeginCapture(hold);
-            Present(screenWidth, screenHeight);
+            _final.Present(_frame!, screenWidth, screenHeight);
             HeldFrame.EndCapture();
             _held.Draw();
         }
         else if (_screenCameras.Count > 0 && NeedsFrameTexture())
         {
             RenderScreenCameras(world, main, screenWidth, screenHeight, shadows);
-            Present(screenWidth, screenHeight);
+            _final.Present(_frame!, screenWidth, screenHeight);
         }
         else
         {
@@ -135,7 +132,7 @@ public sealed class Renderer : IDisposable
 
     private bool NeedsFrameTexture()
     {
-        if (Quality.antiAliasing || Quality.bloom || Quality.resolutionScale != 1f) return true;
+        if (FinalPass.Wanted || Quality.resolutionScale != 1f) return true;
         foreach (var cam in _screenCameras)
             if (PostEffectChain.HasEffects(cam)) return true;
         return false;
@@ -169,30 +166,7 @@ public sealed class Renderer : IDisposable
             var result = PostEffectChain.Run(cam, _frame!, _scratch!);
             if (result != _frame) (_frame, _scratch) = (_scratch, _frame);
         }
-        if (Quality.bloom && !_bloomBroken) Bloom();
-    }
-
-    private bool _bloomBroken;
-
-    private static Cribjack.Engine.Material Glow()
-    {
-        var m = new Cribjack.Engine.Material("bloom");
-        m.SetFloat("threshold", 0.86f);
-        m.SetFloat("intensity", 0.9f);
-        m.SetFloat("radius", 9f);
-        return m;
-    }
-
-    private void Bloom()
-    {
-        try { _post.Blit(_frame!, _scratch!, _bloom); }
-        catch (ShaderException e)
-        {
-            _bloomBroken = true;
-            Log.Write($"The glow round lamps is off: {e.Message}");
-            return;
-        }
-        (_frame, _scratch) = (_scratch, _frame);
+        _final.Gather(_frame!);
     }
 
     private static void Clear(EngineCamera cam)
@@ -214,32 +188,11 @@ public sealed class Renderer : IDisposable
         _scratch = new EngineRenderTexture(w, h);
     }
 
-    private void Present(int screenWidth, int screenHeight)
-    {
-        var texture = _targets.Of(_frame!).Texture;
-        PostShaders.Entry? aa = null;
-        if (Quality.antiAliasing && !_antiAliasBroken)
-        {
-            try { aa = _postShaders.Get("fxaa"); }
-            catch (ShaderException e)
-            {
-                _antiAliasBroken = true;
-                Log.Write($"Anti-aliasing is off: {e.Message}");
-            }
-        }
-        if (aa != null)
-        {
-            PostShaders.ApplyBuiltIns(aa, new System.Numerics.Vector2(texture.Width, texture.Height), _post.Time);
-            Raylib.BeginShaderMode(aa.shader);
-        }
-        PostProcess.DrawFlipped(texture, screenWidth, screenHeight);
-        if (aa != null) Raylib.EndShaderMode();
-    }
-
     public void Dispose()
     {
         _frame?.Release();
         _scratch?.Release();
+        _final.Dispose();
         _targets.Dispose();
         _texts.Dispose();
         _drawer.Dispose();
