@@ -7,23 +7,27 @@ namespace Cribjack.Game.Level;
 
 /// <summary>
 /// The goal banner "Begin": a box whose first child is the text the level set-up writes. It pops
-/// in near the top of the view, shrinks away toward the clock after a few seconds of play and
-/// leaves the goal as a small line under the clock. A frozen game or a decided level takes it
-/// away at once.
+/// in near the top of the view, stays about three seconds, then folds into the small line under
+/// the clock that keeps the goal. A frozen game or a decided level takes it away at once.
 /// </summary>
 public sealed class GoalBanner : Behaviour
 {
-    // Gone four seconds into the level: three and a half large, then the shrink toward the clock.
-    public float showSeconds = 3.5f;
+    public float showSeconds = 3f;
     public float popSeconds = 0.25f;
-    public float shrinkSeconds = 0.45f;
+    public float shrinkSeconds = 0.35f;
+
+    /// <summary>The object stays up four seconds, as the level's flow expects; once folded, the goal line draws it.</summary>
+    public float upSeconds = 4f;
 
     /// <summary>The line under the clock that keeps the goal once the banner has gone.</summary>
     public Text? goalLine;
 
     private float _shown;
     private RectTransform? _rect;
-    private static readonly Vector2 Anchor = new(0.5f, 0.76f), Size = new(560, 132), ClockSpot = new(0.5f, 0.97f);
+    private static readonly Vector2 Anchor = new(0.5f, 0.76f), Size = new(560, 132);
+
+    // Folded, the box is about the line's height of type.
+    private const float FoldedScale = 0.5f;
 
     protected override void OnEnable()
     {
@@ -44,19 +48,42 @@ public sealed class GoalBanner : Behaviour
             return;
         }
         _shown += Time.deltaTime;
-        float pop = Mathf.Clamp01(_shown / popSeconds);
-        float s = 0.6f + 0.4f * (1f - (1f - pop) * (1f - pop));
+        if (_shown >= upSeconds)
+        {
+            GoAway(true);
+            return;
+        }
         float shrink = Mathf.Clamp01((_shown - showSeconds) / shrinkSeconds);
-        s *= 1f - 0.75f * shrink;
+        if (shrink >= 1f)
+        {
+            transform.localScale = Vector3.Zero;
+            ShowLine();
+            return;
+        }
+        float pop = Mathf.Clamp01(_shown / popSeconds);
+        float s = (0.6f + 0.4f * (1f - (1f - pop) * (1f - pop))) * Mathf.Lerp(1f, FoldedScale, shrink);
         transform.localScale = new Vector3(s, s, 1f);
-        _rect?.Place(Vector2.Lerp(Anchor, ClockSpot, shrink), Size);
-        if (_shown >= showSeconds + shrinkSeconds) GoAway(true);
+        var (anchor, offset) = Folded();
+        _rect?.Place(Vector2.Lerp(Anchor, anchor, shrink), Size, Vector2.Lerp(Vector2.Zero, offset, shrink));
+    }
+
+    // Where the folding box ends: centred on the goal line (placed by its top edge), or where it stood.
+    private (Vector2 anchor, Vector2 offset) Folded()
+    {
+        if (goalLine?.rectTransform is not { } line) return (Anchor, Vector2.Zero);
+        float top = line.anchoredPosition.Y - line.sizeDelta.Y * 0.5f + Size.Y * FoldedScale * 0.5f;
+        return (line.anchorMin, new Vector2(line.anchoredPosition.X, top));
     }
 
     private void GoAway(bool keepLine)
     {
         gameObject.SetActive(false);
-        if (!keepLine || goalLine == null || transform.childCount == 0 || transform.GetChild(0).childCount == 0) return;
+        if (keepLine) ShowLine();
+    }
+
+    private void ShowLine()
+    {
+        if (goalLine == null || goalLine.gameObject.activeSelf || transform.childCount == 0 || transform.GetChild(0).childCount == 0) return;
         if (transform.GetChild(0).GetChild(0).gameObject.GetComponent<Text>() is not { } banner) return;
         goalLine.text = OneLine(banner.text);
         goalLine.gameObject.SetActive(goalLine.text.Length > 0);

@@ -123,6 +123,24 @@ public class DinosaurCountTests
         Assert.False(level.Begin.activeSelf);
     }
 
+    // About three seconds large, then folded into the line under the clock, which stands for it
+    // while the banner's object is still up.
+    [Theory]
+    [InlineData(2.8f, true, false)]
+    [InlineData(3.5f, false, true)]
+    [InlineData(4.2f, false, true)]
+    public void BannerFoldsIntoTheGoalLineAfterAboutThreeSeconds(float seconds, bool large, bool line)
+    {
+        var level = new LevelFixture();
+        LevelFixture.Story(1);
+        level.Build();
+        level.Frames(2);
+        level.GameSeconds(seconds);
+        Assert.Equal(large, level.Begin.activeSelf && level.Begin.transform.localScale.X > 0.9f);
+        Assert.Equal(line, level.GoalLine.gameObject.activeSelf);
+        if (line) Assert.Equal("STEAL MONEY AND ESCAPE \u2022 DAY 1 PARK", level.GoalLine.text);
+    }
+
     [Fact]
     public void TimeRunsOutOnThe305thTickOfLevelOne()
     {

@@ -20,6 +20,7 @@ internal sealed class LevelFixture
     public FPSPlayer Player = null!;
     public WeaponSet Weapons = null!;
     public GameObject Exit = null!, Arrow = null!, PauseButton = null!, ExitText = null!;
+    public Text GoalLine = null!;
     public GameObject Begin = null!, Win = null!, Lose = null!, GameOver = null!;
     public Menugraphicspause PauseMenu = null!;
     public Text GoldLine = null!, TargetLine = null!;
@@ -61,6 +62,9 @@ internal sealed class LevelFixture
             GoldLine = UiFactory.Text(hud, ObjectNames.GoldTextSecondary, "");
             TargetLine = UiFactory.Text(hud, ObjectNames.GoldTextSecondary2, "");
             ExitText = Hidden(hud, ObjectNames.ExitText);
+            GoalLine = UiFactory.Text(hud, "GoalLine", "");
+            GoalLine.gameObject.SetActive(false);
+            frame.goalLine = GoalLine;
             var panels = UiFactory.Canvas("Panels").transform;
             (Begin, Win, Lose, GameOver) = (Hidden(panels, ObjectNames.Begin), Hidden(panels, ObjectNames.Win), Hidden(panels, ObjectNames.Lose), Hidden(panels, ObjectNames.GameOver));
             var pause = Hidden(panels, ObjectNames.PauseMenu);
