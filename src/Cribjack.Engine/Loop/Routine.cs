@@ -16,6 +16,8 @@ public sealed class Routine
     internal Func<bool>? Until;
     internal Routine? Child;
     internal int ResumeFrame;
+    internal bool Rested;  // this run ended at a Wait.Rest, the body waiting there
+    internal bool Listed;  // still in its set's running list (until the end of the pass it ended in)
 
     public string name { get; }
     public bool isRunning { get; internal set; } = true;
@@ -57,9 +59,18 @@ internal sealed class RoutineSet
 
     public int Count => _running.Count;
 
-    public Routine Start(IEnumerator body)
+    public Routine Start(IEnumerator body) => Run(new Routine(this, body));
+
+    /// <summary>Starts a rested routine again, last in the list as a new one would be; its body goes on from its rest.</summary>
+    public Routine Restart(Routine rested)
     {
-        var routine = new Routine(this, body);
+        rested.Rested = false;
+        rested.isRunning = true;
+        return Run(rested);
+    }
+
+    private Routine Run(Routine routine)
+    {
         if (!Owner.gameObject.activeInHierarchy || Owner.destroyed)
         {
             Log.Write($"Routine {routine.name} not started: {(Owner.destroyed ? $"its {Owner.GetType().Name} is destroyed" : $"'{Owner.gameObject.name}' is inactive")}");
@@ -67,6 +78,7 @@ internal sealed class RoutineSet
             return routine;
         }
         _running.Add(routine);
+        routine.Listed = true;
         EngineLoop.Current.TrackRoutines(this);
         Step(routine);
         return routine;
@@ -107,7 +119,14 @@ internal sealed class RoutineSet
             if (!r.isRunning || !IsDue(r, time)) continue;
             if (r.isRunning) Step(r);
         }
-        _running.RemoveAll(static r => !r.isRunning);
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (r.isRunning) _running[kept++] = r;
+            else r.Listed = false;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private bool IsDue(Routine r, EngineTime time)
@@ -157,6 +176,12 @@ internal sealed class RoutineSet
             r.isRunning = false;
             return;
         }
+        if (r.Body.Current is RestHere)
+        {
+            r.isRunning = false;
+            r.Rested = true;
+            return;
+        }
         r.Until = null;
         r.Child = null;
         r.UsesRealTime = false;
@@ -180,7 +205,11 @@ internal sealed class RoutineSet
     /// <summary>Ends every routine: the owner was destroyed or deactivated.</summary>
     public void EndAll()
     {
-        foreach (var r in _running) r.isRunning = false;
+        foreach (var r in _running)
+        {
+            r.isRunning = false;
+            r.Listed = false;
+        }
         _running.Clear();
     }
 }

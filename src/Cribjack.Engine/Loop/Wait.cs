@@ -28,11 +28,19 @@ public static class Wait
     public static YieldInstruction For(System.Collections.IEnumerator routine)
         => new WaitRoutine(routine ?? throw new ArgumentNullException(nameof(routine), "Wait.For needs a routine to run."));
 
+    /// <summary>
+    /// Ends this run of the routine but keeps its body where it stopped: started again through its
+    /// <see cref="RoutineSlot"/>, it goes on from here. Started any other way, the routine just ends.
+    /// </summary>
+    public static readonly YieldInstruction Rest = new RestHere();
+
     /// <summary>Resume when a web request is done.</summary>
     public static YieldInstruction Request(WebRequest request) => new WaitUntil(() => request.isDone);
 }
 
 internal sealed class NextFrame : YieldInstruction;
+
+internal sealed class RestHere : YieldInstruction;
 
 /// <summary>A wait of scaled or real seconds. Immutable, so one instance serves every routine that waits as long.</summary>
 internal sealed class WaitSeconds(float seconds, bool realTime) : YieldInstruction

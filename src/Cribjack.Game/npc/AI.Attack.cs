@@ -11,7 +11,11 @@ public sealed partial class AI
     public IEnumerator AttackTarget()
     {
         var rounds = AlertRounds();
-        while (rounds.MoveNext() && rounds.Current != AlertOver) yield return rounds.Current;
+        while (true)
+        {
+            while (rounds.MoveNext() && rounds.Current != AlertOver) yield return rounds.Current;
+            yield return Wait.Rest;
+        }
     }
 
     // What the alert rounds yield when one alert is over.

@@ -5,7 +5,8 @@ using Cribjack.Engine;
 namespace Cribjack.Game.Npc;
 
 // The calm modes: walking the patrol, standing watch, following the player. Each ticks every 0.3 s
-// and hands over to AttackTarget when something is noticed.
+// and hands over to AttackTarget when something is noticed. A mode that ends rests (AI.Modes.cs)
+// and starts from the top of its tick when it is entered again.
 public sealed partial class AI
 {
     private const float Tick = 0.3f;
@@ -24,7 +25,8 @@ public sealed partial class AI
             if (huntPlayer)
             {
                 SpawnNPC();
-                yield break;
+                yield return Wait.Rest;
+                continue;
             }
             KeepRangeAndCollisions();
             CanSeeTarget();
@@ -51,12 +53,14 @@ public sealed partial class AI
             if (huntPlayer)
             {
                 SpawnNPC();
-                yield break;
+                yield return Wait.Rest;
+                continue;
             }
             if (curWayPoint == null || waypointGroup == null)
             {
-                StartRoutine(StandWatch());
-                yield break;
+                Watch.Start();
+                yield return Wait.Rest;
+                continue;
             }
             // Travel this tick goes to the waypoint current at its start, so the NPC lingers a tick at each.
             var w = curWayPoint.position;
@@ -67,8 +71,9 @@ public sealed partial class AI
             {
                 speedAmt = 0f;
                 startPosition = w;
-                StartRoutine(StandWatch());
-                yield break;
+                Watch.Start();
+                yield return Wait.Rest;
+                continue;
             }
             if (d < pickNextDestDist)
             {
@@ -106,8 +111,9 @@ public sealed partial class AI
                 else
                 {
                     IdlePose();
-                    StartRoutine(StandWatch());
-                    yield break;
+                    Watch.Start();
+                    yield return Wait.Rest;
+                    continue;
                 }
             }
             else if (followPlayer) FollowThePlayer();

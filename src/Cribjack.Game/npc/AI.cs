@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Art;
@@ -306,7 +305,7 @@ public sealed partial class AI : Behaviour, INpcBrain
             targetEyeHeight = PlayerEyeHeight;
             if (playerTransform != null) lastVisibleTargetPosition = playerTransform.position + playerTransform.up * targetEyeHeight;
             attackRange = 5f;
-            StartRoutine(Staggered(AttackTarget()));
+            StartStaggered(Attack);
             speedAmt = walkSpeed;
             if (playerTransform != null) TravelToPoint(playerTransform.position);
             return;
@@ -318,21 +317,11 @@ public sealed partial class AI : Behaviour, INpcBrain
             speedAmt = walkSpeed;
             startPosition = curWayPoint.position;
             TravelToPoint(curWayPoint.position);
-            StartRoutine(Staggered(Patrol()));
+            StartStaggered(Patrolling);
             return;
         }
         TravelToPoint(startPosition);
-        StartRoutine(Staggered(StandWatch()));
-    }
-
-    private const int StaggerFrames = 18;
-
-    // NPCs started together would all think on the same frame of every 0.3 s tick.
-    private static IEnumerator Staggered(IEnumerator mode)
-    {
-        int frames = EngineLoop.Current.GetSystem<StartStagger>().NextDelay(StaggerFrames);
-        if (frames > 0) yield return Wait.Seconds(frames / 60f);
-        yield return Wait.For(mode);
+        StartStaggered(Watch);
     }
 
     /// <summary>The pee knocks the NPC over, unless it is already down or falling.</summary>
@@ -340,7 +329,7 @@ public sealed partial class AI : Behaviour, INpcBrain
     {
         if (other.gameObject.tag != Tags.Pee || CharacterDamageComponent == null) return;
         if (CharacterDamageComponent.down || CharacterDamageComponent.fall) return;
-        StartRoutine(CharacterDamageComponent.up());
+        (_knockDown ??= new RoutineSlot(this, CharacterDamageComponent.up)).Start();
     }
 
     // The kit's view of this brain.

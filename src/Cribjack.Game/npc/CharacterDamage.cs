@@ -105,7 +105,7 @@ public sealed partial class CharacterDamage : Behaviour
         }
         else
         {
-            StartRoutine(delayhitgranny());
+            StartHitRecovery();
             hitPoints -= damage / 100f;
             if (brain.attackFinished || brain.gethitgranny) brain.AnimationComponent?.Play(NpcAnims.Gshot);
         }
@@ -144,15 +144,38 @@ public sealed partial class CharacterDamage : Behaviour
         return weapon != null && (weapon.meleeSwingDelay > 0f || weapon.meleeActive);
     }
 
-    /// <summary>After each hit the Granny cannot start an attack until 1 s after the last of a series.</summary>
+    /// <summary>
+    /// After each hit the Granny cannot start an attack until 1 s after the last of a series. Each
+    /// hit is one pass; the passes are kept and started again (<see cref="StartHitRecovery"/>).
+    /// </summary>
     public IEnumerator delayhitgranny()
     {
-        var brain = AIComponent!;
-        brain.gethitgranny = true;
-        brain.gethitgrannynumber++;
-        yield return Wait.Seconds(1f);
-        brain.gethitgrannynumber--;
-        if (brain.gethitgrannynumber <= 0) brain.gethitgranny = false;
+        while (true)
+        {
+            var brain = AIComponent!;
+            brain.gethitgranny = true;
+            brain.gethitgrannynumber++;
+            yield return Wait.Seconds(1f);
+            brain.gethitgrannynumber--;
+            if (brain.gethitgrannynumber <= 0) brain.gethitgranny = false;
+            yield return Wait.Rest;
+        }
+    }
+
+    // One recovery per hit still counting down; a series of hits runs several side by side.
+    private readonly List<RoutineSlot> _hitRecoveries = new();
+
+    private void StartHitRecovery()
+    {
+        foreach (var recovery in _hitRecoveries)
+            if (recovery.isFree)
+            {
+                recovery.Start();
+                return;
+            }
+        var slot = new RoutineSlot(this, delayhitgranny);
+        _hitRecoveries.Add(slot);
+        slot.Start();
     }
 
     // Kinematic bones while animated, free ones as a ragdoll; each change happens once.

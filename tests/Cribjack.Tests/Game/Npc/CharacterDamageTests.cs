@@ -172,6 +172,51 @@ public class CharacterDamageTests
         return popup;
     }
 
+    // The recoveries of the first series are used again by the second: it must count the same.
+    [Fact]
+    public void A_second_series_of_hits_holds_the_granny_back_as_the_first()
+    {
+        var f = new NpcFixture();
+        var granny = f.Standing(() => NpcCast.Granny(), new Vector3(0, 0, -6));
+        for (int series = 0; series < 2; series++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                granny.CharacterDamageComponent!.ApplyDamage(10f, Vector3.UnitZ, Vector3.Zero, null, false, false);
+                f.Engine.Seconds(0.3f);
+            }
+            f.Engine.Seconds(0.6f);
+            Assert.True(granny.gethitgranny);
+            f.Engine.Seconds(0.2f);
+            Assert.False(granny.gethitgranny);
+            Assert.Equal(0, granny.gethitgrannynumber);
+        }
+    }
+
+    // The brain keeps its knock-down routine and starts it again: the second goes as the first.
+    [Fact]
+    public void The_pee_knocks_an_npc_down_again_after_it_stood_up()
+    {
+        var f = new NpcFixture();
+        var zombie = f.Standing(() => NpcCast.Zombie(), new Vector3(0, 0, -6));
+        var damage = zombie.CharacterDamageComponent!;
+        var volume = zombie.GetComponent<SphereCollider>()!;
+        var drop = new GameObject("drop") { tag = Tags.Pee }.AddComponent<SphereCollider>();
+        for (int i = 0; i < 2; i++)
+        {
+            ContactHooks.Send(HookMask.OnTriggerEnter, volume, drop, null);
+            Assert.True(damage.down);
+            Assert.True(damage.fall);
+            float lying = 0f;
+            while (damage.down && lying < 12f)
+            {
+                f.Engine.Frames(6);
+                lying += 0.1f;
+            }
+            Assert.InRange(lying, 7.8f - 0.05f, 9.8f + 0.15f);
+        }
+    }
+
     [Fact]
     public void A_pee_knock_down_lies_five_to_seven_seconds_and_stands_up()
     {
