@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cribjack.Bench;
 using Cribjack.Engine;
 using Jitter2.Dynamics;
 using Xunit;
@@ -75,7 +76,9 @@ public class JitterRoomTests
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Drop(); // the first heap grows everything once, as a level's first seconds do
+        // The first heap grows everything once, as a level's first seconds do; the drops go on
+        // until the JIT is quiet, whose compiles on this thread would count as the step's.
+        FrameSampler.WarmUp(() => Drop(), minFrames: 1);
         Assert.Equal((0L, 0L), (Drop(), Drop()));
     }
 
