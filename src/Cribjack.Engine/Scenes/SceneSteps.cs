@@ -19,6 +19,9 @@ internal sealed class SceneSteps(string name, Func<IEnumerable<object?>> build, 
     public bool switched;
 
     private readonly List<Component> _held = new();
+
+    /// <summary>What the steps have made so far, asleep, in the order it was attached.</summary>
+    public IReadOnlyList<Component> Held => _held;
     private IEnumerator<object?>? _steps;
     private bool _done;
     private string? _error;

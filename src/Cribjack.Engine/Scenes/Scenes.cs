@@ -50,6 +50,12 @@ public static class Scenes
     /// <summary>The scene being built across frames, or null.</summary>
     public static string? BuildingSceneName => EngineLoop.Current.SceneState.steps?.name;
 
+    /// <summary>
+    /// What the scene being built across frames has made so far, asleep, in the order it was made
+    /// (empty when none is): a host warms up what they will need before they wake.
+    /// </summary>
+    public static IReadOnlyList<Component> BuildingComponents(EngineLoop loop) => loop.SceneState.steps?.Held ?? [];
+
     private static IEnumerable<object?> OneStep(Action build)
     {
         build();

@@ -12,7 +12,8 @@ namespace Cribjack.Bench;
 /// <summary>
 /// `cribjack --bench loading`: in the window, as a player meets them, the time from launch to the
 /// title's first frame, then for each map the longest frame between pressing its first day's PLAY on
-/// the level list and the level's first frame on screen, while the loading screen should animate.
+/// the level list and the level's first frame on screen, while the loading screen should animate,
+/// beside the median of the level's own next frames for scale.
 /// </summary>
 public sealed class LoadingBench : IBenchmark
 {
@@ -45,7 +46,7 @@ public sealed class LoadingBench : IBenchmark
             var longest = Load(loop, frame, map, out int frames, out double seconds);
             allArrived &= longest != null;
             output.WriteLine(longest is double ms
-                ? string.Create(CultureInfo.InvariantCulture, $"longest frame while loading {map.levelScene}: {ms:0} ms ({frames} frames over {seconds:0.0} s from PLAY)")
+                ? string.Create(CultureInfo.InvariantCulture, $"longest frame while loading {map.levelScene}: {ms:0} ms ({frames} frames over {seconds:0.0} s from PLAY; the level's own frames after: median {LevelFrames(loop, frame):0} ms)")
                 : $"loading {map.levelScene}: the level did not start within {GiveUpSeconds:0} s of PLAY (still in '{Scenes.ActiveSceneName}')");
         }
         return allArrived;
@@ -79,6 +80,21 @@ public sealed class LoadingBench : IBenchmark
             return longest;
         }
         return null;
+    }
+
+    // For scale: how long the level's own frames take on this machine, once it is on screen.
+    private static double LevelFrames(EngineLoop loop, DesktopFrame frame)
+    {
+        var times = new double[30];
+        var clock = new Stopwatch();
+        for (int i = 0; i < times.Length; i++)
+        {
+            clock.Restart();
+            frame.Step(loop, Raylib.GetFrameTime());
+            times[i] = clock.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[times.Length / 2];
     }
 
     private static Button? PlayButton(MapInfo map)

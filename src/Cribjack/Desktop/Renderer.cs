@@ -24,6 +24,7 @@ public sealed class Renderer : IDisposable
     private readonly WorldTexts _texts = new();
     private readonly ShadowMap _shadows = new();
     private readonly StaticBatches _statics;
+    private readonly SceneWarmUp _warmUp = new();
     private readonly HeldFrame _held = new();
     private readonly SceneDrawer _drawer;
     private readonly PostProcess _post;
@@ -60,7 +61,7 @@ public sealed class Renderer : IDisposable
         _post.Time = loop.Time.unscaledTime;
         _targets.Sweep();
         _drawer.DrawCalls = 0;
-        _statics.Update(world);
+        _statics.Update(world, _warmUp.Statics(loop, _textures, _texts));
         _textures.WarmNext();
 
         var main = EngineCamera.main;

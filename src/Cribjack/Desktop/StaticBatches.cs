@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Cribjack.Engine;
@@ -27,13 +28,24 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
     private readonly Dictionary<StaticGroups.Group, Batch> _byGroup = new();
     private readonly MeshMerge _merge = new();
 
+    // A scene being built across frames, merged ahead while asleep and never drawn: when it wakes,
+    // each group of the world that holds just the same members takes its meshes instead of merging.
+    private readonly StaticGroups _coming = new();
+    private readonly Dictionary<StaticGroups.Group, Batch> _comingByGroup = new();
+    private readonly Dictionary<StaticGroups.Key, Batch> _ready = new();
+
+    /// <summary>Time a frame may spend merging a scene being built, so its loading screen keeps moving.</summary>
+    private const double PrepareMilliseconds = 10;
+
     public List<Batch> Batches { get; } = new();
 
     /// <summary>This frame's renderers that are drawn one by one.</summary>
     public List<MeshRenderer> Loose => _groups.Loose;
 
-    public void Update(RenderWorld world)
+    /// <param name="coming">The renderers of a scene still being built, asleep (empty when none is).</param>
+    public void Update(RenderWorld world, List<MeshRenderer> coming)
     {
+        if (coming.Count > 0 || _comingByGroup.Count > 0) Prepare(world, coming);
         _groups.Update(world);
         foreach (var g in _groups.Emptied)
         {
@@ -52,9 +64,67 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
                 _byGroup.Add(g, batch);
                 Batches.Add(batch);
             }
+            if (!TakeReady(batch)) Build(batch);
+            g.dirty = false;
+        }
+        if (coming.Count > 0 || _ready.Count == 0) return;
+        foreach (var left in _ready.Values) Unload(left);
+        _ready.Clear();
+        _coming.Update(world, coming);
+    }
+
+    private void Prepare(RenderWorld world, List<MeshRenderer> coming)
+    {
+        if (coming.Count == 0)
+        {
+            // The scene woke: what was merged ahead in full is there for the world's groups to claim in this update.
+            foreach (var b in _comingByGroup.Values)
+            {
+                if (b.group.dirty) Unload(b);
+                else _ready[b.group.key] = b;
+            }
+            _comingByGroup.Clear();
+            return;
+        }
+        _coming.Update(world, coming);
+        foreach (var g in _coming.Emptied)
+            if (_comingByGroup.Remove(g, out var gone)) Unload(gone);
+        long start = Stopwatch.GetTimestamp();
+        foreach (var g in _coming.Groups)
+        {
+            // Nothing waits for these: the rest is merged in later frames, or when the scene wakes.
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > PrepareMilliseconds) break;
+            if (!g.dirty) continue;
+            if (!_comingByGroup.TryGetValue(g, out var batch)) _comingByGroup.Add(g, batch = new Batch(g));
             Build(batch);
             g.dirty = false;
         }
+    }
+
+    private bool TakeReady(Batch batch)
+    {
+        if (!_ready.Remove(batch.group.key, out var ready)) return false;
+        if (!SameMembers(ready.group, batch.group))
+        {
+            Unload(ready);
+            return false;
+        }
+        Unload(batch);
+        batch.parts.AddRange(ready.parts);
+        batch.bounds = ready.bounds;
+        return true;
+    }
+
+    private static bool SameMembers(StaticGroups.Group a, StaticGroups.Group b)
+    {
+        if (a.members.Count != b.members.Count) return false;
+        for (int i = 0; i < a.members.Count; i++)
+        {
+            var x = a.members[i];
+            var y = b.members[i];
+            if (x.renderer != y.renderer || x.matrix != y.matrix || x.scale != y.scale || x.textureScale != y.textureScale || x.mesh != y.mesh) return false;
+        }
+        return true;
     }
 
     private void Build(Batch batch)
@@ -109,7 +179,11 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
     public void Dispose()
     {
         foreach (var b in Batches) Unload(b);
+        foreach (var b in _comingByGroup.Values) Unload(b);
+        foreach (var b in _ready.Values) Unload(b);
         Batches.Clear();
         _byGroup.Clear();
+        _comingByGroup.Clear();
+        _ready.Clear();
     }
 }

@@ -9,7 +9,7 @@ namespace Cribjack.Desktop;
 /// Sorts the static renderers into groups that can be drawn as one mesh each: the same look (colour,
 /// texture, emission), layer and shadow flag, within one square cell of the world so that a group
 /// can still be culled. Every other renderer, and a static one that moved or changed its look, is
-/// left loose, to be drawn on its own. Call <see cref="Update"/> once a frame before drawing.
+/// left loose, to be drawn on its own. Call <see cref="Update(RenderWorld)"/> once a frame before drawing.
 /// </summary>
 public sealed class StaticGroups
 {
@@ -58,13 +58,15 @@ public sealed class StaticGroups
     /// <summary>Groups emptied this frame, whose meshes are no longer needed.</summary>
     public List<Group> Emptied { get; } = new();
 
-    public void Update(RenderWorld world)
+    public void Update(RenderWorld world) => Update(world, world.renderers);
+
+    /// <summary>Sorts these renderers rather than the world's (a scene still being built, asleep).</summary>
+    public void Update(RenderWorld world, List<MeshRenderer> renderers)
     {
         Emptied.Clear();
         if (world != _world) Reset(world);
         _frame++;
         Loose.Clear();
-        var renderers = world.renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

@@ -69,6 +69,9 @@ public sealed class WorldTexts : IDisposable
         return Screen.height / (2f * distance * MathF.Tan(view.FovY * 0.5f * MathF.PI / 180f));
     }
 
+    /// <summary>Renders the line's picture now if it is not cached yet (before it is first drawn).</summary>
+    public void Warm(string text) => TextureFor(text);
+
     private Texture2D TextureFor(string text)
     {
         if (_cache.TryGetValue(text, out var tex)) return tex;

@@ -60,10 +60,12 @@ public class SceneStepsTests
         Assert.Equal(["screen:Update", "screen:Update"], Note.Journal);
         Assert.Null(GameObject.Find("floor"));
         Assert.Equal(["no screen"], Seen);
+        Assert.Equal(["floor", "scrap", "wall"], Scenes.BuildingComponents(engine.Loop).Select(c => c.gameObject.name));
 
         engine.Frames(1);
         Assert.Equal(Level, Scenes.ActiveSceneName);
         Assert.Null(Scenes.BuildingSceneName);
+        Assert.Empty(Scenes.BuildingComponents(engine.Loop));
         Assert.Null(GameObject.Find("screen"));
         Assert.NotNull(GameObject.Find("light"));
     }
