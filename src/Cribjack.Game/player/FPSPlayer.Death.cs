@@ -112,7 +112,7 @@ public sealed partial class FPSPlayer
         if (w != null) w.shooting = false;
     }
 
-    private void StopMoving()
+    internal void StopMoving()
     {
         if (FPSWalkerComponent == null) return;
         FPSWalkerComponent.ZeroInputs();

@@ -37,7 +37,7 @@ public sealed partial class FPSPlayer
 
         lifeplayerbar?.SetActive(true);
         invulnerable = false;
-        PlaceGrannies();
+        Actions.PlaceGrannies();
         if (reloadbut != null && KeyTests.Is1(Keys.Touch)) reloadbut.SetActive(false);
 
         fireobj ??= GameObject.Find(ObjectNames.ButtonFire);
@@ -103,19 +103,19 @@ public sealed partial class FPSPlayer
     private void BindMeters()
     {
         (HealthText, HealthText2) = Readouts(healthGuiObjInstance);
-        WriteReadouts(HealthText, HealthText2, hitPoints);
+        PlayerVitals.WriteReadouts(HealthText, HealthText2, hitPoints);
         if (!showHealth) healthGuiObjInstance?.SetActive(false);
         if (usePlayerHunger)
         {
             hungerGuiObjInstance = hungerGuiObj?.Instantiate(Vector3.Zero, transform.rotation);
             (HungerText, HungerText2) = Readouts(hungerGuiObjInstance);
-            WriteReadouts(HungerText, HungerText2, hungerPoints);
+            PlayerVitals.WriteReadouts(HungerText, HungerText2, hungerPoints);
         }
         if (usePlayerThirst)
         {
             thirstGuiObjInstance = thirstGuiObj?.Instantiate(Vector3.Zero, transform.rotation);
             (ThirstText, ThirstText2) = Readouts(thirstGuiObjInstance);
-            WriteReadouts(ThirstText, ThirstText2, thirstPoints);
+            PlayerVitals.WriteReadouts(ThirstText, ThirstText2, thirstPoints);
         }
     }
 
@@ -139,26 +139,26 @@ public sealed partial class FPSPlayer
     {
         var input = InputComponent;
         if (input == null) return;
-        ToggleKitMenu(input.menuPress);
-        HoldStillWhileHit();
-        if (input.punchPress) Punch();
-        SprayPee(input.peeHold);
-        if (input.pausePress) PressPause();
+        Actions.ToggleKitMenu(input.menuPress);
+        Actions.HoldStillWhileHit();
+        if (input.punchPress) Actions.Punch();
+        Actions.SprayPee(input.peeHold);
+        if (input.pausePress) Actions.PressPause();
         if (allowBulletTime)
         {
-            if (input.bulletTimePress) ToggleBulletTime();
+            if (input.bulletTimePress) Actions.ToggleBulletTime();
             EaseTimeScale();
         }
-        ChooseZoomDelay();
-        RefillPee();
-        TickVitals();
-        AimAndGuard(input.zoomHold);
+        Actions.ChooseZoomDelay();
+        Actions.RefillPee();
+        Vitals.TickVitals();
+        Actions.AimAndGuard(input.zoomHold);
         Crosshair.UpdateRect();
         UpdateHitmarker();
         Crosshair.UpdateVisibility();
         Crosshair.UpdateReticleAlpha();
-        UseButtonEdges(input.useHold);
-        UseRay(input.useHold);
+        Use.UseButtonEdges(input.useHold);
+        Use.UseRay(input.useHold);
         pickUpBtnState = !input.useHold;
     }
 
@@ -176,6 +176,6 @@ public sealed partial class FPSPlayer
         return _bodyAnimator;
     }
 
-    private GameObject? BodyAnimatorObject() =>
+    internal GameObject? BodyAnimatorObject() =>
         FPSWalkerComponent?.visibleBody?.GetComponent<VisibleBody>()?.Animatorcomponent;
 }

@@ -8,12 +8,12 @@ namespace Cribjack.Game.Player;
 public sealed partial class FPSPlayer
 {
     // An NPC body: its brain, or the brain of the body part that was hit.
-    private static AI? NpcUnder(GameObject obj)
+    internal static AI? NpcUnder(GameObject obj)
     {
         if (obj.layer != Layers.Npc) return null;
         return obj.GetComponent<AI>() ?? obj.GetComponent<LocationDamage>()?.AIComponent;
     }
 
-    private static bool NpcIsHitFromBehind(AI brain) =>
+    internal static bool NpcIsHitFromBehind(AI brain) =>
         brain.playerIsBehind && (brain.CharacterDamageComponent ?? brain.GetComponent<CharacterDamage>()) is { hitPoints: > 0f };
 }
