@@ -14,6 +14,18 @@ public sealed class Sprite(string name, int width, int height, byte[] rgba, (int
     public (int left, int bottom, int right, int top) border { get; } = border;
     public float aspect => height == 0 ? 1f : width / (float)height;
 
+    private bool? _opaque;
+
+    /// <summary>No pixel lets anything behind it show through.</summary>
+    public bool opaque => _opaque ??= IsOpaque();
+
+    private bool IsOpaque()
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return rgba.Length > 0;
+    }
+
     /// <summary>Builds a picture from a function of the pixel centre in 0–1 coordinates (y down).</summary>
     public static Sprite FromFunction(string name, int width, int height, Func<float, float, Color> pixel, (int, int, int, int) border = default)
     {

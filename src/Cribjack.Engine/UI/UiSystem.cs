@@ -81,6 +81,26 @@ public sealed class UiSystem : EngineSystem
         if (moved) _layout.Solve(_canvases, width, height);
     }
 
+    /// <summary>
+    /// Whether, as last laid out, a plain picture with no see-through pixel, drawn in a colour with
+    /// no transparency, covers the whole window: then nothing drawn before the UI can be seen.
+    /// </summary>
+    public bool CoversWindow(float width, float height)
+    {
+        var window = new UiRect(0, 0, width, height);
+        var draw = _layout.draw;
+        for (int i = 0; i < draw.Count; i++)
+        {
+            var item = draw[i];
+            if (item.graphic is Image { type: ImageType.Simple, preserveAspect: false } img && img.drawColor.a >= 1f
+                && Covers(item.rect, window) && Covers(item.clip, window) && Sprites.Get(img.sprite).opaque)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Covers(UiRect r, UiRect window) => r.x <= window.x && r.y <= window.y && r.xMax >= window.xMax && r.yMax >= window.yMax;
+
     /// <summary>The topmost graphic under a window point that stops the pointer, or null.</summary>
     public Graphic? Raycast(Vector2 point)
     {

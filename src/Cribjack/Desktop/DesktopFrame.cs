@@ -36,9 +36,11 @@ public sealed class DesktopFrame(WindowControl window, Renderer renderer) : IDis
         Replay.Replays.Step(loop, dt);
         AudioOut.Update(loop);
 
+        // Laid out first: a UI that covers the whole window spares drawing the world behind it.
+        bool covered = UiRenderer.Layout(loop, Screen.width, Screen.height);
         Raylib.BeginDrawing();
-        renderer.Render(loop, Screen.width, Screen.height);
-        UiRenderer.Draw(loop, Screen.width, Screen.height);
+        renderer.Render(loop, Screen.width, Screen.height, covered);
+        UiRenderer.Draw(loop);
         SaveWarning.Draw(loop.Prefs, Screen.width);
         _overlay.Draw(renderer.DrawCalls);
         Screenshot.CaptureIfRequested();

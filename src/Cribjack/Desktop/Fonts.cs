@@ -81,8 +81,8 @@ public static unsafe class Fonts
     public static void Load()
     {
         if (_loaded) return;
-        _loaded = true;
         BakeAhead();
+        _loaded = true;
         var (regular, bold) = _ahead!.Result;
         _ahead = null;
         Put(Regular, RegularFile, regular);

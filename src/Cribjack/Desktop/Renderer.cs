@@ -11,7 +11,8 @@ namespace Cribjack.Desktop;
 /// resolution scale), each followed by its post effects, and finally the frame drawn over the
 /// window (smoothed when anti-aliasing is on, with the glow added when the quality has it). With no effects, no anti-aliasing and full
 /// resolution the cameras draw straight to the screen. While time stands still the finished
-/// picture is held and shown again instead. The UI goes on top afterwards.
+/// picture is held and shown again instead, and while the UI covers the window with an opaque
+/// picture (the title, the menus) no world is drawn at all. The UI goes on top afterwards.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -52,8 +53,8 @@ public sealed class Renderer : IDisposable
         _drawDebug = () => Debug.Draw(_loop!);
     }
 
-    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
-    public void Render(EngineLoop loop, int screenWidth, int screenHeight)
+    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing. <paramref name="hidden"/>: the UI will cover every pixel of it.</summary>
+    public void Render(EngineLoop loop, int screenWidth, int screenHeight, bool hidden = false)
     {
         var world = loop.GetSystem<RenderWorld>();
         _loop = loop;
@@ -63,6 +64,15 @@ public sealed class Renderer : IDisposable
         _drawer.DrawCalls = 0;
         _statics.Update(world, _warmUp.Statics(loop, _textures, _texts));
         _textures.WarmNext();
+
+        if (hidden)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _held.Forget();
+            DrawCalls = 0;
+            DrewWorld = false;
+            return;
+        }
 
         var main = EngineCamera.main;
         HeldFrame.Key? frozen = null;

@@ -9,13 +9,21 @@ namespace Cribjack.Desktop;
 /// </summary>
 public static partial class UiRenderer
 {
-    /// <summary>Call after the 3D view and post effects, inside the frame's drawing.</summary>
-    public static void Draw(EngineLoop loop, int screenWidth, int screenHeight)
+    /// <summary>Lays the UI out for the window before the frame is drawn; true when it covers every pixel of the window.</summary>
+    public static bool Layout(EngineLoop loop, int screenWidth, int screenHeight)
+    {
+        var ui = loop.FindSystem<UiSystem>();
+        if (ui == null) return false;
+        Fonts.Load();
+        ui.Layout(screenWidth, screenHeight);
+        return ui.CoversWindow(screenWidth, screenHeight);
+    }
+
+    /// <summary>Draws the UI as <see cref="Layout"/> laid it out; call after the 3D view and post effects, inside the frame's drawing.</summary>
+    public static void Draw(EngineLoop loop)
     {
         var ui = loop.FindSystem<UiSystem>();
         if (ui == null) return;
-        Fonts.Load();
-        ui.Layout(screenWidth, screenHeight);
         var items = ui.drawList;
         // New characters are loaded before the first glyph of the frame is queued.
         for (int i = 0; i < items.Count; i++)
