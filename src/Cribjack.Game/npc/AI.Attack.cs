@@ -45,7 +45,7 @@ public sealed partial class AI
                     ForgetTarget();
                     break;
                 }
-                AlertCry();
+                Voice.AlertCry();
                 float distance = Vector3.Distance(myTransform!.position, target!.position);
                 if (!Pursue(distance)) break;
                 if (!Alive(target)) continue;
@@ -224,18 +224,6 @@ public sealed partial class AI
             rounds = null;
             return false;
         }
-    }
-
-    private void AlertCry()
-    {
-        if (alertTaunt || alertSnds.Length == 0 || vocalFx == null) return;
-        vocalFx.volume = alertVol;
-        vocalFx.pitch = Rng.Range(0.94f, 1f);
-        vocalFx.spatialBlend = 1f;
-        vocalFx.clip = alertSnds[Rng.Range(0, alertSnds.Length)];
-        vocalFx.Play();
-        lastTauntTime = Time.time;
-        alertTaunt = true;
     }
 
     // Degrees between the facing and the level direction to the last known aim point.

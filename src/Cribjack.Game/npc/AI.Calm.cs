@@ -38,8 +38,8 @@ public sealed partial class AI
             else ChooseTarget();
             if (attackTime < Time.time)
             {
-                if (!followPlayer || orderedMove) GoHome(orderedMove ? runSpeed : walkSpeed);
-                else FollowThePlayer();
+                if (!followPlayer || orderedMove) Movement.GoHome(orderedMove ? runSpeed : walkSpeed);
+                else Movement.FollowThePlayer();
             }
             yield return Wait.Seconds(Tick);
         }
@@ -110,13 +110,13 @@ public sealed partial class AI
                 }
                 else
                 {
-                    IdlePose();
+                    Movement.IdlePose();
                     Watch.Start();
                     yield return Wait.Rest;
                     continue;
                 }
             }
-            else if (followPlayer) FollowThePlayer();
+            else if (followPlayer) Movement.FollowThePlayer();
             else
             {
                 speedAmt = walkOnPatrol ? walkSpeed : runSpeed;
@@ -131,44 +131,17 @@ public sealed partial class AI
     private void ChooseTarget()
         => NPCRegistryComponent?.FindClosestTarget(gameObject, this, myTransform!.position, attackRangeAmt, factionNum);
 
+    private const float HurtSeconds = 6f, HurtRangeFactor = 6f;
+
     // The range widens six-fold for 6 s after a hurt; the NPC's colliders stop blocking the player's body once.
     // Its triggers keep meeting the player: they block nobody, and the taser wire's touch must land.
     private void KeepRangeAndCollisions()
     {
-        attackRangeAmt = Time.time < attackedTime + 6f ? 6f * attackRange : attackRange;
+        attackRangeAmt = Time.time < attackedTime + HurtSeconds ? HurtRangeFactor * attackRange : attackRange;
         var capsule = Capsule;
         if (collisionState || capsule == null || playerObj == null || !playerObj.activeInHierarchy) return;
         foreach (var c in colliders)
             if (c.Exists() && !c.isTrigger) Physics.IgnoreCollision(c, capsule);
         collisionState = true;
-    }
-
-    private void GoHome(float speed)
-    {
-        if (Vector3.Distance(myTransform!.position, startPosition) > pickNextDestDist)
-        {
-            speedAmt = speed;
-            TravelToPoint(startPosition);
-        }
-        else IdlePose();
-    }
-
-    // Runs to catch up beyond twice the arrival radius, keeps running at least 2 s, stops close by.
-    private void FollowThePlayer()
-    {
-        if (playerTransform == null) return;
-        float p = Vector3.Distance(myTransform!.position, playerTransform.position);
-        if (p <= pickNextDestDist)
-        {
-            IdlePose();
-            return;
-        }
-        if (p > 2f * pickNextDestDist)
-        {
-            speedAmt = runSpeed;
-            lastRunTime = Time.time;
-        }
-        else if (Time.time > lastRunTime + 2f) speedAmt = walkSpeed;
-        TravelToPoint(playerTransform.position);
     }
 }

@@ -1,42 +1,27 @@
 using System.Collections;
 using Cribjack.Engine;
-using Cribjack.Kit;
 
 namespace Cribjack.Game.Npc;
 
 // What keeps sound, model and life bar in step with the brain.
 public sealed partial class AI
 {
-    /// <summary>
-    /// Steps with the player's step sounds of the floor under the NPC (the player's stone steps where
-    /// the level knows no floors), twice as often at any speed but walking.
-    /// </summary>
+    /// <summary>The NPC's steps (<see cref="NpcVoice.Step"/>), twice as often at any speed but walking.</summary>
     public IEnumerator PlayFootSteps()
     {
         while (true)
         {
-            var feet = PlayerFeet();
-            if (feet != null && feet.stoneSteps.Length > 0 && stepInterval > 0f && footstepsFx != null)
-            {
-                var steps = feet.StepsAt(transform.position);
-                footstepsFx.pitch = 1f;
-                footstepsFx.volume = 1f;
-                footstepsFx.PlayOneShot(steps[Rng.Range(0, steps.Length)]);
-            }
+            Voice.Step();
             yield return Wait.Seconds(speedAmt == walkSpeed ? stepInterval : 0.5f * stepInterval);
         }
     }
-
-    private Footsteps? PlayerFeet() => FPSWalker?.footsteps ?? (playerObj != null ? playerObj.GetComponent<Footsteps>() : null);
 
     /// <summary>Eases the animated model's extra yaw toward its moving or idle value, 180 degrees a second at most.</summary>
     public IEnumerator UpdateModelYaw()
     {
         while (true)
         {
-            float goal = stepInterval > 0f ? movingYaw : idleYaw;
-            yawAmt = Mathf.MoveTowards(yawAmt, goal, 180f * Time.deltaTime);
-            if (objectWithAnims != null) objectWithAnims.localRotation = Mathf.Euler(0f, yawAmt, 0f);
+            Movement.EaseModelYaw();
             yield return Wait.Frame;
         }
     }

@@ -175,30 +175,21 @@ public sealed partial class AI : Behaviour, INpcBrain
         if (jokeFx != null) jokePlaying = -2f * jokeFx.length;
         collisionState = false;
         // Kept across enables: a re-enabled NPC reuses its two sources instead of piling up more.
-        footstepsFx ??= AddSource(footStepVol);
-        vocalFx ??= AddSource(vocalVol);
+        footstepsFx ??= Voice.AddSource(footStepVol);
+        vocalFx ??= Voice.AddSource(vocalVol);
         searchMask = Layers.SearchMask;
         if (objectWithAnims == null) objectWithAnims = myTransform;
         if (!golfcar) SetUpAnimation();
-        if (!brian && Prefs.GetInt(Keys.FreeMode) == 0)
-        {
-            walkSpeed += 0.03f * Prefs.GetInt(Keys.Level);
-            runSpeed += 0.03f * Prefs.GetInt(Keys.Level);
-        }
         LinkPlayer();
         NPCAttackComponent = GetComponent<NpcAttack>();
         CharacterDamageComponent = GetComponent<CharacterDamage>();
         agent = GetComponent<NavAgent>();
-        if (agent != null)
-        {
-            agent.speed = walkSpeed;
-            agent.acceleration = 60f;
-        }
+        Movement.SetUp(agent, storyLevel: !brian && Prefs.GetInt(Keys.FreeMode) == 0);
         colliders = GetComponentsInChildren<Collider>(true);
         attackRangeAmt = attackRange;
         if (!golfcar)
         {
-            if (useAnimationController) SetFlags(idle: true, walk: false, run: false);
+            if (useAnimationController) Movement.SetFlags(idle: true, walk: false, run: false);
             else AnimationComponent?.CrossFade(NpcAnims.Idle, 0.3f);
         }
         if (!spawned)
@@ -224,18 +215,6 @@ public sealed partial class AI : Behaviour, INpcBrain
         NPCRegistryComponent?.Register(this);
         if (Rng.value > randomSpawnChance) Destroy(gameObject);
         eyeHeight = 0.5f;
-    }
-
-    private AudioSource AddSource(float volume)
-    {
-        var source = gameObject.AddComponent<AudioSource>();
-        source.volume = volume;
-        source.spatialBlend = 1f;
-        source.pitch = 1f;
-        source.maxDistance = 50f;
-        source.rolloffMode = AudioRolloff.Linear;
-        source.playOnAwake = false;
-        return source;
     }
 
     private void SetUpAnimation()
@@ -366,15 +345,9 @@ public sealed partial class AI : Behaviour, INpcBrain
     // The Granny sounds her bat and her spray; a robot's bat is silent.
     StrikeKind INpcBrain.soundedStrikes => !granny ? StrikeKind.Plain : robot ? StrikeKind.Spray : StrikeKind.Bat | StrikeKind.Spray;
 
-    /// <summary>Plays one reply on the NPC's voice (the registry's answer to a group order).</summary>
-    public void PlayVoice(AudioClip clip) => Say(clip);
+    private NpcVoice? _voice;
+    internal NpcVoice Voice => _voice ??= new NpcVoice(this);
 
-    private void Say(AudioClip? clip)
-    {
-        if (vocalFx == null || clip == null) return;
-        vocalFx.pitch = Rng.Range(0.94f, 1f);
-        vocalFx.spatialBlend = 1f;
-        vocalFx.clip = clip;
-        vocalFx.Play();
-    }
+    /// <summary>Plays one reply on the NPC's voice (the registry's answer to a group order).</summary>
+    public void PlayVoice(AudioClip clip) => Voice.Say(clip);
 }

@@ -26,7 +26,7 @@ internal sealed class GrannyArsenal(AI npc)
     internal Strike BeginStrike(AnimatorController? own)
     {
         npc.attackFinished = false;
-        if (npc.useAnimationController) npc.SetFlags(idle: false, walk: false, run: false, attacking: true);
+        if (npc.useAnimationController) npc.Movement.SetFlags(idle: false, walk: false, run: false, attacking: true);
         else
         {
             if (!npc.IsDown)
@@ -124,12 +124,7 @@ internal sealed class GrannyArsenal(AI npc)
             player.grannybat = false;
             player.grannyspray = false;
         }
-        if (npc.vocalFx != null && npc.tasershoot != null)
-        {
-            npc.vocalFx.pitch = Rng.Range(0.94f, 1f);
-            npc.vocalFx.spatialBlend = 1f;
-            npc.vocalFx.PlayOneShot(npc.tasershoot);
-        }
+        npc.Voice.Shout(npc.tasershoot);
         if (npc.taserwire != null)
         {
             npc.taserwire.SetActive(true);
