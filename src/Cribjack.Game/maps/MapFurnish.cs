@@ -41,6 +41,8 @@ public static class MapFurnish
         public readonly HashSet<(int r, int c)> used = new();
         /// <summary>The way kept open in front of a piece: no later piece may stand there.</summary>
         public readonly HashSet<(int r, int c)> kept = new();
+        /// <summary>Cells along the wall a grand piece stands against: nothing hangs over it.</summary>
+        public readonly HashSet<(int r, int c)> screened = new();
         private readonly MapStorey _storey = layout.plan.storeys[storey];
 
         public bool Wall(int r, int c) => layout.TerrainAt(storey, r, c) == MapTerrain.Wall;
@@ -81,6 +83,7 @@ public static class MapFurnish
         // Wall cells round the room in order of their angle about its middle, so pieces spread out.
         var walls = cells.SelectMany(rc => Sides.Where(d => room.Wall(rc.r + d.dr, rc.c + d.dc)).Select(d => (rc.r, rc.c, d.dr, d.dc)))
             .OrderBy(w => MathF.Atan2(w.r - centre.Y, w.c - centre.X)).ToList();
+        if (kind.feature != null) Feature(layout, room, holder, s, walls, kind.feature, look, centre);
         int placed = 0;
         foreach (var slot in Spread(kind.walls, walls.Count))
             for (int k = slot.at; k < walls.Count; k++)
@@ -96,7 +99,7 @@ public static class MapFurnish
         for (int k = 0; k < walls.Count && hung < kind.hangings.Length * 2; k += 3)
         {
             var (r, c, dr, dc) = walls[k];
-            if (!room.Free(r, c) && !room.used.Contains((r, c))) continue; // not over a doorway or the plan's things
+            if ((!room.Free(r, c) && !room.used.Contains((r, c))) || room.screened.Contains((r, c))) continue; // not over a doorway or the plan's things
             Place(layout, holder, s, r, c, dr, dc, kind.hangings[hung % kind.hangings.Length](holder, look, hung), 0.5f * layout.cell - 0.35f);
             hung++;
         }
@@ -150,6 +153,42 @@ public static class MapFurnish
         ClampSolid(go, -half, half, FrontLimit, float.PositiveInfinity);
         return true;
     }
+
+    // A grand piece against a straight stretch of wall with no door behind it, on free cells, the
+    // row in front of it open to walk (money may lie there); of the stretches that fit, the one
+    // nearest the room's middle. It is solid all through: it is climbed, not walked round.
+    private static void Feature(MapLayout layout, Room room, Transform holder, int s, List<(int r, int c, int dr, int dc)> walls, DressingSlot slot, MapLook look, Vector2 centre)
+    {
+        bool Fits((int r, int c, int dr, int dc) w)
+        {
+            var (r, c, dr, dc) = w;
+            for (int a = 0; a < slot.width; a++)
+            {
+                int wr = r + dc * a, wc = c + dr * a;
+                if (!room.Wall(wr + dr, wc + dc)) return false; // a doorway is floor, not wall
+                for (int d = 0; d < slot.depth; d++)
+                    if (!room.Free(wr - dr * d, wc - dc * d)) return false;
+                int fr = wr - dr * slot.depth, fc = wc - dc * slot.depth;
+                if (!room.cells.Contains((fr, fc)) || room.used.Contains((fr, fc)) || Blocks(layout.KindAt(s, fr, fc))) return false;
+            }
+            return true;
+        }
+        Vector2 Middle((int r, int c, int dr, int dc) w) => new(w.c + w.dr * (slot.width - 1) * 0.5f, w.r + w.dc * (slot.width - 1) * 0.5f);
+        var fits = walls.Where(Fits).ToList();
+        if (fits.Count == 0) return;
+        var (r0, c0, dr0, dc0) = fits.MinBy(w => Vector2.DistanceSquared(Middle(w), centre));
+        for (int a = 0; a < slot.width; a++)
+        {
+            for (int d = 0; d < slot.depth; d++) room.used.Add((r0 + dc0 * a - dr0 * d, c0 + dr0 * a - dc0 * d));
+            room.screened.Add((r0 + dc0 * a, c0 + dr0 * a));
+            room.kept.Add((r0 + dc0 * a - dr0 * slot.depth, c0 + dr0 * a - dc0 * slot.depth));
+        }
+        var go = slot.make(holder, look, 0);
+        Place(layout, holder, s, r0, c0, dr0, dc0, go, 0.5f * layout.cell);
+        go.transform.position += new Vector3(dr0, 0, dc0) * ((slot.width - 1) * 0.5f * layout.cell);
+    }
+
+    private static bool Blocks(MapKind kind) => MapLegend.Symbols.Any(sym => sym.kind == kind && sym.blocks && kind != MapKind.None);
 
     // The navigation grid must reach within half a cell of every floor cell's middle (the map check
     // holds the plan to that), and it keeps an NPC's radius off anything solid. So what stands by a

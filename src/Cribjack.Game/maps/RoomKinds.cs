@@ -11,10 +11,11 @@ public sealed record DressingSlot(DressingProp make, int width = 1, int depth = 
 
 /// <summary>
 /// What a kind of room is furnished with: pieces against its walls, in its corners, one in its
-/// middle (on a rug), things hung on its walls, the floor covering laid over the map's floor, and
-/// the look its plan's shelf units take (a shop's are aisle shelving).
+/// middle (on a rug), things hung on its walls, the floor covering laid over the map's floor, the
+/// look its plan's shelf units take (a shop's are aisle shelving), and a grand piece placed first
+/// along the wall with the most room for it (the marble hall's staircase).
 /// </summary>
-public sealed record RoomKind(string name, DressingSlot[] walls, DressingSlot[] corners, DressingSlot? middle, DressingProp[] hangings, string? floor = null, DressingProp? shelf = null);
+public sealed record RoomKind(string name, DressingSlot[] walls, DressingSlot[] corners, DressingSlot? middle, DressingProp[] hangings, string? floor = null, DressingProp? shelf = null, DressingSlot? feature = null);
 
 /// <summary>The room kinds a plan can name (content/maps/README.md lists them).</summary>
 public static class RoomKinds
@@ -75,7 +76,8 @@ public static class RoomKinds
             S((p, l, n) => Dressing.Rug(p, Shapes.Paint(new Color(0.22f, 0.3f, 0.5f)), 2.2f, 1.6f)), [], "rubber"),
         new("marblehall", [S((p, l, n) => Dressing.Statue(p)), S((p, l, n) => Dressing.Rope(p)), S((p, l, n) => Dressing.Statue(p))],
             [S((p, l, n) => Dressing.Column(p, l.wallHeight)), S((p, l, n) => Dressing.Column(p, l.wallHeight))],
-            S((p, l, n) => Dressing.Rug(p, Dressing.VelvetCloth, 2.6f, 1.4f)), [(p, l, n) => Dressing.Painting(p, Canvas(n)), (p, l, n) => Dressing.Painting(p, Canvas(n + 1))]),
+            S((p, l, n) => Dressing.Rug(p, Dressing.VelvetCloth, 2.6f, 1.4f)), [(p, l, n) => Dressing.Painting(p, Canvas(n)), (p, l, n) => Dressing.Painting(p, Canvas(n + 1))],
+            feature: S((p, l, n) => Dressing.GrandStaircase(p, 8f, 1.9f), 8, 2)),
         new("ballroom", [S((p, l, n) => Dressing.Armchair(p, Dressing.VelvetCloth)), S((p, l, n) => Dressing.Statue(p))],
             [S((p, l, n) => Dressing.Column(p, l.wallHeight))], null, [(p, l, n) => Dressing.Painting(p, Canvas(n))], "marble"),
     ];

@@ -78,3 +78,43 @@ public class MapFurnishTests
         Assert.Empty(Dressing(engine));
     }
 }
+public class GrandStaircaseTests
+{
+    // A marble hall of 12 x 6 cells; its north wall has a door near each end, money lies a row out.
+    private const string Plan = """
+        walls 4
+        room marblehall 3 3
+        storey 0
+        ##############
+        #D##########D#
+        #::::::::::::#
+        #::::::::::::#
+        #:::$::::::::#
+        #::::::::::::#
+        #::::::::::::#
+        #::::::::::::#
+        ######D#######
+        .....P...E....
+        end
+        """;
+
+    [Fact]
+    public void The_staircase_stands_against_the_wall_between_the_doors_and_its_landing_is_walked_to_from_the_floor()
+    {
+        var engine = new TestEngine();
+        var layout = MapBuilder.Build(MapParser.Parse(Plan, "hall.txt"));
+        var stairs = Assert.Single(engine.Loop.Objects, o => o.name == "Grand staircase");
+        var at = stairs.transform.position;
+        // Against the north wall (its face at z = -3), halfway between the two doors.
+        Assert.Equal(-3f, at.Z, 0.01f);
+        Assert.Equal(0f, at.X, 0.01f);
+
+        var nav = NavigationWorld.Current;
+        var grid = nav.EnsureGrid();
+        int floor = nav.NodeNear(layout.Centre(0, 7, 6)); // by the hall's south wall
+        int landing = nav.NodeNear(at + new Vector3(0, 1.7f, 0.9f));
+        Assert.True(floor >= 0 && landing >= 0, $"floor node {floor}, landing node {landing}");
+        Assert.Equal(grid.RegionOf(floor), grid.RegionOf(landing));
+        Assert.True(grid.PositionOf(landing).Y > 1.5f);
+    }
+}
