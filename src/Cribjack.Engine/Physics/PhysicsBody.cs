@@ -280,7 +280,7 @@ internal sealed class PhysicsBody
         {
             s.UpdateWorldBoundingBox();
             if (tree.Nodes[((Jitter2.Collision.IDynamicTreeProxy)s).NodePtr].ExpandedBox.Contains(s.WorldBoundingBox)) continue;
-            if (stepComes) tree.ActivateProxy(s);
+            if (stepComes) world.ReinsertInStep(s);
             else tree.Update(s);
         }
     }

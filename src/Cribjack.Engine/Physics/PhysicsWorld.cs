@@ -22,6 +22,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<CharacterJoint> _joints = new();
     private readonly List<Jitter2.Dynamics.Arbiter> _arbiterScratch = new();
     private readonly List<Jitter2.Collision.IDynamicTreeProxy> _proxyScratch = new();
+    private readonly List<Jitter2.Collision.Shapes.RigidBodyShape> _reinserted = new();
     private int _movingBodies;
     private int _bodiesAdded;
 
@@ -61,12 +62,33 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (var body in _bodies) body.BeforeStep(dt);
         room.Reserve(_movingBodies, _bodiesAdded);
         jitter.Step(dt, false);
+        SettleReinserted();
         foreach (var body in _bodies) body.AfterStep();
         // Statics record their pose when they are moved; the rest after every write-back, since a
         // parent's write moves its children.
         foreach (var body in _bodies)
             if (body.kind != BodyKind.Static) body.RecordPose();
         contacts.AfterStep(_colliders, _bodies);
+    }
+
+    /// <summary>
+    /// A shape of a body the solver holds still (a bone's zone, a carried trigger volume) that has
+    /// left its padded box: the step's own pass puts it back in the tree, finding its new pairs.
+    /// </summary>
+    internal void ReinsertInStep(Jitter2.Collision.Shapes.RigidBodyShape shape)
+    {
+        jitter.DynamicTree.ActivateProxy(shape);
+        _reinserted.Add(shape);
+    }
+
+    // The tree goes on updating an active proxy every step until it is told otherwise: a crowd's
+    // zones, once moved, were all worked through again each step whether they had moved or not.
+    private void SettleReinserted()
+    {
+        var tree = jitter.DynamicTree;
+        foreach (var shape in _reinserted)
+            if (shape.RigidBody is { MotionType: Jitter2.Dynamics.MotionType.Static } && tree.IsActive(shape)) tree.DeactivateProxy(shape);
+        _reinserted.Clear();
     }
 
     /// <summary>Names the bodies whose pose is not a number, which stop the physics step.</summary>
