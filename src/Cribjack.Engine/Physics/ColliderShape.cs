@@ -23,6 +23,19 @@ internal sealed class ColliderShape : TransformedShape
         this.localRotation = localRotation;
     }
 
+    // The wrapper's own ray test is the library's stepwise one over the whole shape; a capsule
+    // answers in closed form in its own frame (the placement is a turn and a shift, no scale).
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        if (primitive is not CapsulePrimitive capsule) return base.LocalRayCast(in origin, in direction, out normal, out lambda);
+        var turn = Transformation;
+        var from = JVector.TransposedTransform(origin - Translation, turn);
+        var along = JVector.TransposedTransform(direction, turn);
+        bool hit = capsule.LocalRayCast(in from, in along, out var n, out lambda);
+        normal = JVector.Transform(n, turn);
+        return hit;
+    }
+
     public void Shift(Vector3 by)
     {
         localPosition += by;

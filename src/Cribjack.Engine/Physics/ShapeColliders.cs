@@ -98,7 +98,7 @@ public abstract class CapsuleShapedCollider : Collider
     internal override RigidBodyShape CreatePrimitive(Vector3 lossyScale)
     {
         var (r, length) = Scaled(lossyScale);
-        return new CapsuleShape(r, length);
+        return new CapsulePrimitive(r, length);
     }
 
     /// <summary>Scaled radius and length of the straight part between the two caps.</summary>
