@@ -31,6 +31,52 @@ public sealed class BoneTrack
         this.positions = positions ?? [];
         if (!IsSorted(this.rotations) || !IsSorted(this.positions))
             throw new ArgumentException($"Keys of bone '{bone}' must be sorted by time.");
+        _arcs = Arcs(this.rotations);
+    }
+
+    // Between two keys the angle is the same whatever the time, so its cosine, arc and sine are
+    // worked out once; a sample then costs two sines, with the very result Quaternion.Slerp gives.
+    private readonly record struct Arc(float omega, float inverseSin, bool flip, bool linear);
+
+    private readonly Arc[] _arcs;
+
+    private const float SlerpEpsilon = 1e-6f; // Quaternion.Slerp's: closer keys blend linearly
+
+    private static Arc[] Arcs(RotationKey[] keys)
+    {
+        var arcs = new Arc[Math.Max(0, keys.Length - 1)];
+        for (int i = 0; i < arcs.Length; i++)
+        {
+            float cos = Quaternion.Dot(keys[i].value, keys[i + 1].value);
+            bool flip = cos < 0f;
+            if (flip) cos = -cos;
+            if (cos > 1f - SlerpEpsilon)
+            {
+                arcs[i] = new Arc(0f, 0f, flip, true);
+                continue;
+            }
+            float omega = MathF.Acos(cos);
+            arcs[i] = new Arc(omega, 1f / MathF.Sin(omega), flip, false);
+        }
+        return arcs;
+    }
+
+    private Quaternion Slerp(int i, float t)
+    {
+        var arc = _arcs[i];
+        float s1, s2;
+        if (arc.linear)
+        {
+            s1 = 1f - t;
+            s2 = arc.flip ? -t : t;
+        }
+        else
+        {
+            s1 = MathF.Sin((1f - t) * arc.omega) * arc.inverseSin;
+            float s = MathF.Sin(t * arc.omega) * arc.inverseSin;
+            s2 = arc.flip ? -s : s;
+        }
+        return rotations[i].value * s1 + rotations[i + 1].value * s2;
     }
 
     public bool hasRotation => rotations.Length > 0;
@@ -43,8 +89,7 @@ public sealed class BoneTrack
         int i = Segment(keys, time);
         if (i < 0) return keys[0].value;
         if (i >= keys.Length - 1) return keys[^1].value;
-        float t = Fraction(keys[i].time, keys[i + 1].time, time);
-        return Quaternion.Slerp(keys[i].value, keys[i + 1].value, t);
+        return Slerp(i, Fraction(keys[i].time, keys[i + 1].time, time));
     }
 
     public Vector3 SamplePosition(float time)
