@@ -1,5 +1,6 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 using Cribjack.Game.Core;
 
 namespace Cribjack.Game.Player;
@@ -11,7 +12,7 @@ namespace Cribjack.Game.Player;
 /// </summary>
 public sealed class Ammopickupmore : Behaviour
 {
-    public const string OpenClip = "boxopen";
+    public const string OpenClip = FurnitureAnims.BoxOpen;
 
     /// <summary>One step of the roulette.</summary>
     public const float IconSeconds = 0.2f;

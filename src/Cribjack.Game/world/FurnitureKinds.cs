@@ -24,21 +24,20 @@ public static class FurnitureKinds
     public const string ClosetOnce = "FPH_Closet_001";
     public const string Book = "book_open";
     public const string Remote = "LogHouse_RemoteControl";
-    public const string Rummage = "rummage";
 
     public static readonly IReadOnlyList<FurnitureRow> Rows =
     [
-        new("FPH_Commode_001", FurnitureKind.Toggle, "FPH_Commode_Open01", "FPH_Commode_Close01", Sounds.DrawerOpen, Sounds.DrawerClose),
-        new("FPH_Commode_002", FurnitureKind.Toggle, "FPH_Commode_Open02", "FPH_Commode_Close02", Sounds.DrawerOpen, Sounds.DrawerClose),
-        new("FPH_Commode_003", FurnitureKind.Toggle, "FPH_Commode_Open03", "FPH_Commode_Close03", Sounds.DrawerOpen, Sounds.DrawerClose),
-        new("FPH_BedSideTable_001", FurnitureKind.Toggle, "FPH_BedsideTable_Open", "FPH_BedsideTable_Close", Sounds.DrawerOpen, Sounds.DrawerClose),
-        new("FPH_BedSideTableTwo_001", FurnitureKind.Toggle, "FPH_BedsideTable2up_Open", "FPH_BedsideTable2up_Close", Sounds.DrawerOpen, Sounds.DrawerClose),
-        new("FPH_BedSideTableTwo_002", FurnitureKind.Toggle, "FPH_BedsideTable2down_Open", "FPH_BedsideTable2down_Close", Sounds.DrawerOpen, Sounds.DrawerClose),
-        new("DoorCabinet01", FurnitureKind.Toggle, "Cabinetrightopen", "Cabinetrightclose", Sounds.CabinetOpen, Sounds.CabinetClose),
-        new("DoorCabinet02", FurnitureKind.Toggle, "Cabinetleftopen", "Cabinetleftclose", Sounds.CabinetOpen, Sounds.CabinetClose),
-        new("FPH_Closet_002", FurnitureKind.Toggle, "closet2open", "closet2close", Sounds.DoorOpen, Sounds.DoorClose),
-        new(ClosetOnce, FurnitureKind.OneWay, "closet", null, Sounds.DoorOpen, null),
-        new(Book, FurnitureKind.OneWay, "Library", null, Sounds.ShelfSlide, null),
+        new("FPH_Commode_001", FurnitureKind.Toggle, FurnitureAnims.CommodeOpen1, FurnitureAnims.CommodeClose1, Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("FPH_Commode_002", FurnitureKind.Toggle, FurnitureAnims.CommodeOpen2, FurnitureAnims.CommodeClose2, Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("FPH_Commode_003", FurnitureKind.Toggle, FurnitureAnims.CommodeOpen3, FurnitureAnims.CommodeClose3, Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("FPH_BedSideTable_001", FurnitureKind.Toggle, FurnitureAnims.BedsideTableOpen, FurnitureAnims.BedsideTableClose, Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("FPH_BedSideTableTwo_001", FurnitureKind.Toggle, FurnitureAnims.BedsideTableTwoUpOpen, FurnitureAnims.BedsideTableTwoUpClose, Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("FPH_BedSideTableTwo_002", FurnitureKind.Toggle, FurnitureAnims.BedsideTableTwoDownOpen, FurnitureAnims.BedsideTableTwoDownClose, Sounds.DrawerOpen, Sounds.DrawerClose),
+        new("DoorCabinet01", FurnitureKind.Toggle, FurnitureAnims.CabinetRightOpen, FurnitureAnims.CabinetRightClose, Sounds.CabinetOpen, Sounds.CabinetClose),
+        new("DoorCabinet02", FurnitureKind.Toggle, FurnitureAnims.CabinetLeftOpen, FurnitureAnims.CabinetLeftClose, Sounds.CabinetOpen, Sounds.CabinetClose),
+        new("FPH_Closet_002", FurnitureKind.Toggle, FurnitureAnims.ClosetOpen, FurnitureAnims.ClosetClose, Sounds.DoorOpen, Sounds.DoorClose),
+        new(ClosetOnce, FurnitureKind.OneWay, FurnitureAnims.ClosetOnceOpen, null, Sounds.DoorOpen, null),
+        new(Book, FurnitureKind.OneWay, FurnitureAnims.BookcaseSwing, null, Sounds.ShelfSlide, null),
         new(Remote, FurnitureKind.Switch, null, null, Sounds.RemoteClick, null),
     ];
 

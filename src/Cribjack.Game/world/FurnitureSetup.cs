@@ -44,7 +44,7 @@ public static class FurnitureSetup
             var c = part.gameObject.AddComponent<opencommode>();
             c.pickupSound = SoundBank.Get(row.openSound);
             c.closeSound = row.closeSound == null ? null : SoundBank.Get(row.closeSound);
-            if (row.kind == FurnitureKind.Toggle || row.name == FurnitureKinds.ClosetOnce) c.fullSound = SoundBank.Get(FurnitureKinds.Rummage);
+            if (row.kind == FurnitureKind.Toggle || row.name == FurnitureKinds.ClosetOnce) c.fullSound = SoundBank.Get(Sounds.Rummage);
         }
         for (int i = 0; i < part.childCount; i++) AttachParts(part.GetChild(i).gameObject);
     }

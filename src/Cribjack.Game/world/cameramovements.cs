@@ -1,12 +1,13 @@
 using System.Collections;
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
 namespace Cribjack.Game.World;
 
 /// <summary>The TV-camera cut: the TV camera pushes in, then the view cuts back to the player's own.</summary>
 public sealed class cameramovements : Behaviour
 {
-    public const string InCameraClip = "incamera";
+    public const string InCameraClip = FurnitureAnims.InCamera;
     public const float CutSeconds = 1f;
 
     public GameObject? Camera1, Camera2, CameraTV, Player, FpsCamera, Weapons;

@@ -1,11 +1,12 @@
 using Cribjack.Engine;
+using Cribjack.Game.Art;
 
 namespace Cribjack.Game.World;
 
 /// <summary>A room door: opens and closes on alternate uses unless a key or a code locks it.</summary>
 public sealed class opendoor : UsablePart
 {
-    public const string OpenClip = "FPH_Door_Open", CloseClip = "FPH_Door_Close";
+    public const string OpenClip = FurnitureAnims.DoorOpen, CloseClip = FurnitureAnims.DoorClose;
 
     /// <summary>Locked by a key or a code; nothing in the game unlocks it.</summary>
     public bool key, code;

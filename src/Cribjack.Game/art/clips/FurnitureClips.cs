@@ -29,11 +29,11 @@ public static class FurnitureClips
     }
 
     /// <summary>"boxopen": the prize box's lid swings up and back on its rear hinge.</summary>
-    public static AnimationClip BoxOpen(string lid) => new AnimationClip("boxopen", 0.8f, WrapMode.ClampForever)
+    public static AnimationClip BoxOpen(string lid) => new AnimationClip(FurnitureAnims.BoxOpen, 0.8f, WrapMode.ClampForever)
         .Rotate(lid, (0f, Vector3.Zero), (0.5f, new Vector3(120, 0, 0)), (0.65f, new Vector3(100, 0, 0)), (0.8f, new Vector3(110, 0, 0)));
 
     /// <summary>"incamera": the TV camera pushes in toward what it films, tilting down a little.</summary>
-    public static AnimationClip InCamera() => new AnimationClip("incamera", 1f, WrapMode.ClampForever)
+    public static AnimationClip InCamera() => new AnimationClip(FurnitureAnims.InCamera, 1f, WrapMode.ClampForever)
         .Move("", (0f, Vector3.Zero), (1f, new Vector3(0, -0.2f, -1.5f)))
         .Rotate("", (0f, Vector3.Zero), (1f, new Vector3(-8, 0, 0)));
 

@@ -24,7 +24,7 @@ public static class Furniture
         {
             string name = $"FPH_Commode_00{i + 1}";
             Drawer(body.transform, name, new Vector3(0, 0.8f - i * 0.3f, 0), new Vector3(0.98f, 0.26f, 0.46f), Wood(P.LightWood));
-            FurnitureClips.AddTo(clips, FurnitureClips.Slide($"FPH_Commode_Open0{i + 1}", $"FPH_Commode_Close0{i + 1}", name, 0.32f, i));
+            FurnitureClips.AddTo(clips, FurnitureClips.Slide(FurnitureAnims.CommodeOpen[i], FurnitureAnims.CommodeClose[i], name, 0.32f, i));
         }
         return body;
     }
@@ -41,7 +41,7 @@ public static class Furniture
         Shapes.Box(body.transform, "Lamp base", Shapes.Paint(P.Beige), new Vector3(0.1f, 0.65f, 0.05f), new Vector3(0.1f, 0.1f, 0.1f));
         Shapes.Add(body.transform, "Lamp shade", PrimitiveMesh.Cone, Shapes.Glow(BedsideLamp), new Vector3(0.1f, 0.8f, 0.05f), new Vector3(0.2f, 0.2f, 0.2f));
         LampLights.Under(body.transform, new Vector3(0.1f, 0.75f, 0.05f), BedsideLamp, BedsideLampStrength);
-        FurnitureClips.AddTo(body.AddComponent<ClipPlayer>(), FurnitureClips.Slide("FPH_BedsideTable_Open", "FPH_BedsideTable_Close", "FPH_BedSideTable_001", 0.26f, 0));
+        FurnitureClips.AddTo(body.AddComponent<ClipPlayer>(), FurnitureClips.Slide(FurnitureAnims.BedsideTableOpen, FurnitureAnims.BedsideTableClose, "FPH_BedSideTable_001", 0.26f, 0));
         return body;
     }
 
@@ -52,8 +52,8 @@ public static class Furniture
         Drawer(body.transform, "FPH_BedSideTableTwo_001", new Vector3(0, 0.5f, 0), new Vector3(0.44f, 0.16f, 0.38f), Wood(P.LightWood));
         Drawer(body.transform, "FPH_BedSideTableTwo_002", new Vector3(0, 0.28f, 0), new Vector3(0.44f, 0.16f, 0.38f), Wood(P.LightWood));
         var clips = body.AddComponent<ClipPlayer>();
-        FurnitureClips.AddTo(clips, FurnitureClips.Slide("FPH_BedsideTable2up_Open", "FPH_BedsideTable2up_Close", "FPH_BedSideTableTwo_001", 0.26f, 0));
-        FurnitureClips.AddTo(clips, FurnitureClips.Slide("FPH_BedsideTable2down_Open", "FPH_BedsideTable2down_Close", "FPH_BedSideTableTwo_002", 0.26f, 1));
+        FurnitureClips.AddTo(clips, FurnitureClips.Slide(FurnitureAnims.BedsideTableTwoUpOpen, FurnitureAnims.BedsideTableTwoUpClose, "FPH_BedSideTableTwo_001", 0.26f, 0));
+        FurnitureClips.AddTo(clips, FurnitureClips.Slide(FurnitureAnims.BedsideTableTwoDownOpen, FurnitureAnims.BedsideTableTwoDownClose, "FPH_BedSideTableTwo_002", 0.26f, 1));
         return body;
     }
 
@@ -67,8 +67,8 @@ public static class Furniture
         var leafSize = new Vector3(half - 0.01f, size.Y - 0.08f, 0.03f);
         HingedDoor(body.transform, "DoorCabinet01", new Vector3(half, size.Y * 0.5f, front), -1f, leafSize, Wood(P.LightWood));
         HingedDoor(body.transform, "DoorCabinet02", new Vector3(-half, size.Y * 0.5f, front), 1f, leafSize, Wood(P.LightWood));
-        FurnitureClips.AddTo(clips, FurnitureClips.Swing("Cabinetrightopen", "Cabinetrightclose", "DoorCabinet01", -105f, 0));
-        FurnitureClips.AddTo(clips, FurnitureClips.Swing("Cabinetleftopen", "Cabinetleftclose", "DoorCabinet02", 105f, 1));
+        FurnitureClips.AddTo(clips, FurnitureClips.Swing(FurnitureAnims.CabinetRightOpen, FurnitureAnims.CabinetRightClose, "DoorCabinet01", -105f, 0));
+        FurnitureClips.AddTo(clips, FurnitureClips.Swing(FurnitureAnims.CabinetLeftOpen, FurnitureAnims.CabinetLeftClose, "DoorCabinet02", 105f, 1));
         return body;
     }
 
@@ -85,7 +85,7 @@ public static class Furniture
             new Vector3(size.X - 0.04f, size.Y - 0.08f, 0.04f), Wood(P.Wood));
         Shapes.Rod(body.transform, "Rail", Shapes.Paint(P.White, "metal"), new Vector3(0, size.Y * 0.85f, 0), new Vector3(0.03f, size.X * 0.9f, 0.03f), new Vector3(0, 0, 90));
         var clips = body.AddComponent<ClipPlayer>();
-        var (open, close) = FurnitureClips.Swing(oneWay ? "closet" : "closet2open", oneWay ? null : "closet2close", door, 110f, 0, 0.9f);
+        var (open, close) = FurnitureClips.Swing(oneWay ? FurnitureAnims.ClosetOnceOpen : FurnitureAnims.ClosetOpen, oneWay ? null : FurnitureAnims.ClosetClose, door, 110f, 0, 0.9f);
         clips.AddClip(open);
         if (!oneWay) clips.AddClip(close);
         return body;
@@ -120,7 +120,7 @@ public static class Furniture
         Shapes.Solid(book, Vector3.Zero, Vector3.One);
         Shapes.Solid(shelf, new Vector3(0, size.Y * 0.5f, 0.05f), new Vector3(size.X, size.Y, size.Z * 0.7f));
         var clips = hinge.AddComponent<ClipPlayer>();
-        clips.AddClip(FurnitureClips.Swing("Library", null, "", 75f, 0, 1.5f).open);
+        clips.AddClip(FurnitureClips.Swing(FurnitureAnims.BookcaseSwing, null, "", 75f, 0, 1.5f).open);
         return hinge;
     }
 
@@ -165,7 +165,7 @@ public static class Furniture
         foreach (float z in new[] { -1f, 1f })
             Shapes.Ball(door.transform, "Knob", Shapes.Paint(P.Gold, "metal"), new Vector3(width * 0.88f, height * 0.47f, z * 0.05f), new Vector3(0.06f));
         Shapes.Solid(door, new Vector3(width * 0.5f, height * 0.5f, 0), leaf);
-        FurnitureClips.AddTo(door.AddComponent<ClipPlayer>(), FurnitureClips.Swing("FPH_Door_Open", "FPH_Door_Close", "", 95f, 0, 1f));
+        FurnitureClips.AddTo(door.AddComponent<ClipPlayer>(), FurnitureClips.Swing(FurnitureAnims.DoorOpen, FurnitureAnims.DoorClose, "", 95f, 0, 1f));
         return frame;
     }
 

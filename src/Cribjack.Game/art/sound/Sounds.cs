@@ -1,8 +1,8 @@
 namespace Cribjack.Game.Art;
 
 /// <summary>
-/// The names of the bank's sounds the code plays (a family's name stands for its numbered
-/// variants), so that a misspelt name fails to build instead of playing nothing.
+/// The names of the bank's sounds, for its table and the code that plays them (a family's name
+/// stands for its numbered variants), so that a misspelt name fails to build instead of playing nothing.
 /// </summary>
 public static class Sounds
 {
@@ -10,10 +10,12 @@ public static class Sounds
     public const string ArrowHit = "arrow_hit";
     public const string BatHit = "bat_hit";
     public const string BatSwing = "bat_swing";
+    public const string Block = "block";
     public const string BowTwang = "bow_twang";
     public const string CabinetClose = "cabinet_close";
     public const string CabinetOpen = "cabinet_open";
     public const string CashRegister = "cash_register";
+    public const string CatchBreath = "catch_breath";
     public const string Die = "die";
     public const string DieDrown = "die_drown";
     public const string DoorClose = "door_close";
@@ -24,7 +26,13 @@ public static class Sounds
     public const string ExplosionBig = "explosion_big";
     public const string ExplosionSmall = "explosion_small";
     public const string FleshHit = "flesh_hit";
+    public const string FootstepCarpet = "footstep_carpet";
+    public const string FootstepGrass = "footstep_grass";
+    public const string FootstepMetal = "footstep_metal";
     public const string FootstepStone = "footstep_stone";
+    public const string FootstepTile = "footstep_tile";
+    public const string FootstepWater = "footstep_water";
+    public const string FootstepWood = "footstep_wood";
     public const string Gasp = "gasp";
     public const string GlassBreak = "glass_break";
     public const string Glitch = "glitch";
@@ -37,18 +45,32 @@ public static class Sounds
     public const string GunM4 = "gun_m4";
     public const string GunMinigun = "gun_minigun";
     public const string GunMp5 = "gun_mp5";
+    public const string GunRevolver = "gun_revolver";
     public const string GunShotgun = "gun_shotgun";
     public const string GunSniper = "gun_sniper";
     public const string HitMarker = "hit_marker";
+    public const string ItemPickup = "item_pickup";
+    public const string KatanaSwish = "katana_swish";
     public const string KickHit = "kick_hit";
+    public const string KidGiggle = "kid_giggle";
     public const string KnifeSwish = "knife_swish";
+    public const string MenuBack = "menu_back";
+    public const string MenuClick = "menu_click";
     public const string MoneyPickup = "money_pickup";
+    public const string MusicCaper = "music_caper";
+    public const string MusicChase = "music_chase";
+    public const string MusicMusicBox = "music_musicbox";
+    public const string MusicSneak = "music_sneak";
+    public const string NpcFollow = "npc_follow";
     public const string NpcFollow1 = "npc_follow_1";
     public const string NpcFollow2 = "npc_follow_2";
+    public const string NpcJoke = "npc_joke";
     public const string NpcJoke1 = "npc_joke_1";
     public const string NpcJoke2 = "npc_joke_2";
+    public const string NpcOk = "npc_ok";
     public const string NpcOk1 = "npc_ok_1";
     public const string NpcOk2 = "npc_ok_2";
+    public const string NpcStay = "npc_stay";
     public const string NpcStay1 = "npc_stay_1";
     public const string NpcStay2 = "npc_stay_2";
     public const string PainBig = "pain_big";
@@ -57,6 +79,7 @@ public static class Sounds
     public const string PeeKnockdown = "pee_knockdown";
     public const string PeeStream = "pee_stream";
     public const string PrizeBox = "prize_box";
+    public const string PropFall = "prop_fall";
     public const string Punch = "punch";
     public const string PunchWhoosh = "punch_whoosh";
     public const string ReloadPistol = "reload_pistol";
@@ -65,11 +88,16 @@ public static class Sounds
     public const string ReloadSniper = "reload_sniper";
     public const string RemoteClick = "remote_click";
     public const string RobotBeep = "robot_beep";
+    public const string RobotPowerDown = "robot_powerdown";
     public const string RocketLaunch = "rocket_launch";
+    public const string Rummage = "rummage";
     public const string Scream = "scream";
     public const string ShelfSlide = "shelf_slide";
+    public const string ShieldBash = "shield_bash";
     public const string SoccerKick = "soccer_kick";
     public const string SprayHiss = "spray_hiss";
+    public const string Static = "static";
+    public const string SwitchClick = "switch_click";
     public const string TaserShot = "taser_shot";
     public const string TaserZap = "taser_zap";
     public const string WoodBreak = "wood_break";

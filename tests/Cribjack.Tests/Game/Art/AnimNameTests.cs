@@ -12,7 +12,7 @@ public sealed class AnimNameTests
     private readonly TestEngine _engine = new();
 
     private static string[] Names(Type constants)
-        => constants.GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!).ToArray();
+        => constants.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
 
     public static TheoryData<NpcMotion> Motions => new(Enum.GetValues<NpcMotion>());
 
@@ -41,5 +41,19 @@ public sealed class AnimNameTests
         if (constants == typeof(NpcAnimFlags)) NpcClips.BuildController(controller);
         else PlayerClips.BuildController(controller);
         Assert.All(Names(constants), n => Assert.True(controller.HasParameter(n), n));
+    }
+
+    // Every furniture, door and box clip the world plays by name is made by the builders.
+    [Fact]
+    public void EveryFurnitureClipTheCodePlaysIsMade()
+    {
+        GameObject[] built =
+        [
+            Furniture.ChestOfDrawers(), Furniture.BedsideTable(), Furniture.BedsideTableTwo(), Furniture.Cabinet(),
+            Furniture.Closet(oneWay: false), Furniture.Closet(oneWay: true), Furniture.Bookcase(), Furniture.RoomDoor(), Pickups.PrizeBox(),
+        ];
+        var players = built.SelectMany(b => b.GetComponentsInChildren<ClipPlayer>()).ToArray();
+        var camera = FurnitureClips.InCamera().name;
+        Assert.All(Names(typeof(FurnitureAnims)), n => Assert.True(n == camera || players.Any(p => p.HasClip(n)), n));
     }
 }

@@ -15,4 +15,18 @@ public sealed class SoundNameTests
         var names = typeof(Sounds).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!);
         Assert.All(names, name => Assert.True(recipes.Contains(name) || recipes.Contains(name + "_1"), name));
     }
+
+    // The table names its sounds by the same constants, so no sound of the bank goes without one.
+    [Fact]
+    public void EverySoundOfTheBankHasItsName()
+    {
+        var names = typeof(Sounds).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!).ToHashSet(StringComparer.Ordinal);
+        Assert.All(SoundBank.All, r => Assert.True(names.Contains(r.name) || names.Contains(FamilyOf(r.name)), r.name));
+    }
+
+    private static string FamilyOf(string name)
+    {
+        int cut = name.LastIndexOf('_');
+        return cut > 0 && int.TryParse(name.AsSpan(cut + 1), out _) ? name[..cut] : name;
+    }
 }
