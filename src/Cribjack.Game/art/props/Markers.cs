@@ -36,7 +36,9 @@ public static class Markers
     public static GameObject Arrow(Transform? parent = null, string name = "Arrow")
     {
         var g = new GameObject(name, parent);
-        var m = Shapes.Glow(Color.Bytes(255, 220, 40));
+        // Lit, with a little glow of its own: shaded, it reads as an arrow even seen end on, not as a sun.
+        var yellow = Color.Bytes(255, 220, 40);
+        var m = new Material(yellow) { emission = yellow * 0.35f };
         Shapes.Rod(g.transform, "Shaft", m, new Vector3(0, 0, 0.1f), new Vector3(0.08f, 0.4f, 0.08f), new Vector3(90, 0, 0));
         Shapes.Add(g.transform, "Head", PrimitiveMesh.Cone, m, new Vector3(0, 0, -0.2f), new Vector3(0.22f, 0.25f, 0.22f), new Vector3(-90, 0, 0));
         return g;

@@ -25,6 +25,9 @@ public sealed class ExitMarker : Behaviour
     public const int InView = -1;
 
     private const string OverIt = "\u25BC";
+
+    // How far down the screen a mark for something behind leans, against how far to the side it is.
+    private const float BehindDown = 0.25f;
     private int _shownArrow = int.MinValue, _shownMetres = -1;
 
     protected override void LateUpdate()
@@ -56,8 +59,9 @@ public sealed class ExitMarker : Behaviour
     {
         if (forward > 0f && MathF.Abs(viewport.X - 0.5f) <= EdgeX && MathF.Abs(viewport.Y - 0.5f) <= EdgeY)
             return (new Vector2(viewport.X, viewport.Y), InView);
-        // Behind the player straight on, the way round is down the screen.
-        var dir = new Vector2(right, up);
+        // Behind the player the way round is to a side or down the screen: above or below says
+        // nothing then, and near straight behind it would flip the mark from corner to corner.
+        var dir = forward >= 0f ? new Vector2(right, up) : new Vector2(right, -(MathF.Abs(up) + MathF.Abs(forward)) * BehindDown);
         if (dir.LengthSquared() < 1e-6f) dir = new Vector2(0f, -1f);
         float reach = MathF.Min(EdgeX / MathF.Max(MathF.Abs(dir.X), 1e-6f), EdgeY / MathF.Max(MathF.Abs(dir.Y), 1e-6f));
         var anchor = new Vector2(0.5f, 0.5f) + dir * reach;

@@ -38,6 +38,8 @@ public class HudTests
         { new Vector3(-30, 0, 1), new Vector3(-2f, 0.5f, 1), 2 },           // far left: left
         { new Vector3(-10, 0, -10), new Vector3(1.5f, 0.5f, -10), 2 },      // behind on the left: left
         { new Vector3(20, 20, 5), new Vector3(2f, 2f, 5), 5 },              // up and right
+        { new Vector3(-0.5f, 3, -10), new Vector3(0.6f, 0.2f, -10), 0 },   // behind and above, a touch left: still down
+        { new Vector3(0.5f, -3, -10), new Vector3(0.4f, 0.8f, -10), 0 },   // behind and below, a touch right: down
     };
 
     [Theory, MemberData(nameof(ExitSpots))]
