@@ -45,6 +45,7 @@ public static class MapBuilder
         yield return null;
         MapMarkers.PlaceAll(layout, root);
         MapSign.Place(layout, root);
+        yield return null;
     }
 
     private const float GroundMargin = 20f;

@@ -41,6 +41,9 @@ public static class LevelAssembly
     private static IEnumerable<object?> BuildSteps(string mapName, IReadOnlyList<ILevelPart> parts, MarkerHooks hooks, Stopwatch clock)
     {
         DirectStart.Claim(mapName);
+        // The longest sounds to make: workers make them while the map is built.
+        SoundBank.MakeAhead(SoundBank.LevelCalm);
+        SoundBank.MakeAhead(SoundBank.LevelChase);
         var plan = MapFiles.Load(mapName);
         AddSun(plan.look);
         KitSprites.EnsureRegistered();
@@ -73,7 +76,8 @@ public static class LevelAssembly
         hooks.AttachAll(frame);
         frame.buildMilliseconds = clock.Elapsed.TotalMilliseconds;
         var bake = NavigationWorld.Current.StartBake(NavSettings, onWorker: Scenes.buildInSteps);
-        yield return null;
+        // A few frames of the loading screen while the worker bakes (always as many, so a run replays alike).
+        for (int i = 0; i < BakeFrames; i++) yield return null;
 
         yield return Scenes.TakeOver;
         Light(plan.look);
@@ -81,6 +85,8 @@ public static class LevelAssembly
         frame.bakeMilliseconds = NavigationWorld.Current.lastBakeMilliseconds;
         Log.Write($"level {mapName}: built in {frame.buildMilliseconds:0} ms, navigation baked in {frame.bakeMilliseconds:0} ms");
     }
+
+    private const int BakeFrames = 3;
 
     /// <summary>
     /// The level's grid: a slimmer body than the default, so a one-cell doorway stays open beside
