@@ -12,8 +12,9 @@ namespace Cribjack.Bench;
 /// <summary>
 /// `cribjack --bench loading`: in the window, as a player meets them, the time from launch to the
 /// title's first frame, then for each map the longest frame between pressing its first day's PLAY on
-/// the level list and the level's first frame on screen, while the loading screen should animate,
-/// beside the median of the level's own next frames for scale.
+/// the level list and the level's first frame on screen, while the loading screen should animate:
+/// the loading screen's longest frame and the level's first apart, and for scale the median of
+/// the level's own frames after.
 /// </summary>
 public sealed class LoadingBench : IBenchmark
 {
@@ -43,18 +44,21 @@ public sealed class LoadingBench : IBenchmark
         bool allArrived = true;
         foreach (var map in MapTable.All)
         {
-            var longest = Load(loop, frame, map, out int frames, out double seconds);
-            allArrived &= longest != null;
-            output.WriteLine(longest is double ms
-                ? string.Create(CultureInfo.InvariantCulture, $"longest frame while loading {map.levelScene}: {ms:0} ms ({frames} frames over {seconds:0.0} s from PLAY; the level's own frames after: median {LevelFrames(loop, frame):0} ms)")
+            var load = Load(loop, frame, map);
+            allArrived &= load != null;
+            output.WriteLine(load is { } t
+                ? string.Create(CultureInfo.InvariantCulture, $"longest frame while loading {map.levelScene}: {t.longest:0} ms ({t.frames} frames over {t.seconds:0.0} s from PLAY; the loading screen's longest {t.screen:0} ms, the level's first {t.first:0} ms, its own frames after: median {LevelFrames(loop, frame):0} ms)")
                 : $"loading {map.levelScene}: the level did not start within {GiveUpSeconds:0} s of PLAY (still in '{Scenes.ActiveSceneName}')");
         }
         return allArrived;
     }
 
+    /// <summary>One load: its longest frame, the loading screen's longest (before the level's first), the level's first, and how many frames over how long.</summary>
+    private readonly record struct LoadTimes(double longest, double screen, double first, int frames, double seconds);
+
     // Opens the map's level list, presses its first day's PLAY and times every frame until the level's
     // first one is on screen; null when it never comes.
-    private static double? Load(EngineLoop loop, DesktopFrame frame, MapInfo map, out int frames, out double seconds)
+    private static LoadTimes? Load(EngineLoop loop, DesktopFrame frame, MapInfo map)
     {
         // As the menu's map button leaves it.
         Prefs.SetInt(Keys.EndLevel, 0);
@@ -63,21 +67,21 @@ public sealed class LoadingBench : IBenchmark
         Scenes.LoadSceneAsync(map.levelListScene);
         for (int i = 0; i < 30; i++) frame.Step(loop, 1f / 60f); // the list settles on its days
         var play = PlayButton(map);
-        frames = 0;
-        seconds = 0;
         if (play == null || !play.Press()) return null;
         var total = Stopwatch.StartNew();
         var clock = new Stopwatch();
-        double longest = 0;
-        while (total.Elapsed.TotalSeconds < GiveUpSeconds)
+        double screen = 0;
+        for (int frames = 1; total.Elapsed.TotalSeconds < GiveUpSeconds; frames++)
         {
             clock.Restart();
             frame.Step(loop, Raylib.GetFrameTime());
-            longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
-            frames++;
-            if (Scenes.ActiveSceneName != map.levelScene) continue;
-            seconds = total.Elapsed.TotalSeconds;
-            return longest;
+            double ms = clock.Elapsed.TotalMilliseconds;
+            if (Scenes.ActiveSceneName != map.levelScene)
+            {
+                screen = Math.Max(screen, ms);
+                continue;
+            }
+            return new LoadTimes(Math.Max(screen, ms), screen, ms, frames, total.Elapsed.TotalSeconds);
         }
         return null;
     }
