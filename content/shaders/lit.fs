@@ -29,7 +29,7 @@ uniform vec4 lightSpot[MAX_LIGHTS];      // xyz direction, w cosine of the half 
 uniform vec4 fogColor;
 uniform vec4 fogParams;      // x start, y end, z density, w mode (0 off, 1 linear, 2 exp, 3 exp2)
 
-uniform sampler2D shadowMap;
+uniform sampler2DShadow shadowMap; // each read compares and filters 2 x 2 texels
 uniform float shadowStrength; // 0 = no shadows
 uniform float shadowTexel;
 
@@ -46,13 +46,11 @@ float sunShadow(vec3 n)
     float cosine = max(dot(n, -sunDirection), 0.05);
     float slope = min(sqrt(1.0 - cosine * cosine) / cosine, 5.0);
     float bias = (0.025 + 0.03 * slope) * 0.001;
-    float lit = 0.0;
-    for (int x = -1; x <= 1; x++)
-        for (int y = -1; y <= 1; y++) {
-            float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-            lit += (p.z - bias > d) ? 0.0 : 1.0;
-        }
-    return mix(1.0, lit / 9.0, shadowStrength);
+    // Four filtered reads half a texel apart: a soft edge three texels wide.
+    float z = p.z - bias, h = 0.5 * shadowTexel;
+    float lit = texture(shadowMap, vec3(p.xy + vec2(-h, -h), z)) + texture(shadowMap, vec3(p.xy + vec2(h, -h), z))
+              + texture(shadowMap, vec3(p.xy + vec2(-h, h), z)) + texture(shadowMap, vec3(p.xy + vec2(h, h), z));
+    return mix(1.0, lit * 0.25, shadowStrength);
 }
 
 // A filmic curve: shadows keep their depth, bright lamp pools roll off instead of clipping to white.

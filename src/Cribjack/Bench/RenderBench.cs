@@ -184,6 +184,7 @@ public sealed class RenderBench : ISceneBenchmark
             _shader = Raylib.LoadShader(ContentPaths.Shader("lit.vs"), ContentPaths.Shader("lit.fs"));
             _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
             _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
+            LitShader.BindShadowSlot(_shader, Raylib.GetShaderLocation(_shader, "shadowMap"));
             _cube = Raylib.GenMeshCube(1, 1, 1);
             _material = Raylib.LoadMaterialDefault();
             _material.Shader = _shader;

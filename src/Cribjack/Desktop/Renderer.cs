@@ -131,13 +131,12 @@ public sealed class Renderer : IDisposable
 
     private ShadowMap? RenderShadows(RenderWorld world, EngineCamera? main)
     {
-        if (!Quality.shadows || main == null) return null;
+        if (!Quality.shadows || main == null || !_shadows.Usable) return null;
         Light? sun = null;
         foreach (var l in world.lights)
             if (l.type == LightType.Directional) { sun = l; break; }
         if (sun == null || !sun.shadows) return null;
-        var focus = main.transform.position + main.transform.forward * 12f;
-        _shadows.Render(_statics, sun, focus, _meshes, ref _drawer.DrawCalls);
+        _shadows.Render(_statics, sun, main.transform.position, _meshes, ref _drawer.DrawCalls);
         return _shadows;
     }
 

@@ -5,28 +5,58 @@ using Raylib_cs;
 namespace Cribjack.Desktop;
 
 /// <summary>
-/// Depth of the shadow casters as the sun sees them, over a square of the world around the view,
-/// for the lighting shader to test each pixel against.
+/// Depth of the shadow casters as the sun sees them, over a square of the world around the eye,
+/// for the lighting shader to test each pixel against. The sun does not move and the merged static
+/// world rarely changes, so their depth is drawn into a map of its own only when the eye has walked
+/// a few metres from where it was drawn (or the world or the sun changed); each frame copies it and
+/// draws only the loose casters over the copy.
 /// </summary>
 public sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     /// <summary>Width of the square of world, in metres, that the map covers.</summary>
-    private const float Coverage = 40f;
+    private const float Coverage = 48f;
 
-    /// <summary>How far up the sun's rays from the focus its view starts, and how deep it reaches.</summary>
+    /// <summary>How far up the sun's rays from the centre its view starts, and how deep it reaches.</summary>
     private const float Distance = 60f, Depth = 1000f;
 
-    private readonly RenderTexture2D _target;
+    /// <summary>How far the eye may go from the centre before the still world is drawn anew: shadows always reach 20 m round it.</summary>
+    private const float Reach = 4f;
+
+    private readonly RenderTexture2D _still, _target;
     private readonly Shader _depthShader, _copiesShader;
     private Raylib_cs.Material _material, _copiesMaterial;
     private readonly InstanceBuckets<PrimitiveMesh> _copies = new();
+    private readonly bool _usable;
+
+    private Vector3 _centre, _sunDirection;
+    private int _stillVersion = -1;
+    private Camera3D _view;
+    private Frustum _seen;
 
     public Matrix4x4 LightViewProj { get; private set; }
     public uint DepthTextureId => _target.Depth.Id;
 
+    /// <summary>False when the maps could not be set up: the renderer then draws without shadows.</summary>
+    public bool Usable => _usable;
+
     public ShadowMap()
+    {
+        _still = DepthTarget();
+        _target = DepthTarget();
+        _usable = Rlgl.FramebufferComplete(_still.Id) && Rlgl.FramebufferComplete(_target.Id) && Gl.MakeShadowTexture(_target.Depth.Id);
+        if (!_usable) Log.Write("The shadow map could not be set up; shadows stay off.");
+        _depthShader = Raylib.LoadShader(null, ContentPaths.Shader("depth.fs"));
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _depthShader;
+        _copiesShader = ShaderVariant.Load("depth.vs", "depth.fs", ShaderVariant.Instanced);
+        _copiesShader.Locs[(int)ShaderLocationIndex.MatrixModel] = (int)Instancing.MatrixLocation;
+        _copiesMaterial = Raylib.LoadMaterialDefault();
+        _copiesMaterial.Shader = _copiesShader;
+    }
+
+    private static RenderTexture2D DepthTarget()
     {
         var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         t.Texture.Width = Size;
@@ -38,53 +68,32 @@ public sealed unsafe class ShadowMap : IDisposable
         t.Depth.Format = (PixelFormat)19; // 24-bit depth
         t.Depth.Mipmaps = 1;
         Rlgl.FramebufferAttach(t.Id, t.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(t.Id)) Log.Write("The shadow map could not be set up; shadows stay off.");
         Rlgl.DisableFramebuffer();
-        _target = t;
-        _depthShader = Raylib.LoadShader(null, ContentPaths.Shader("depth.fs"));
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _depthShader;
-        _copiesShader = ShaderVariant.Load("depth.vs", "depth.fs", ShaderVariant.Instanced);
-        _copiesShader.Locs[(int)ShaderLocationIndex.MatrixModel] = (int)Instancing.MatrixLocation;
-        _copiesMaterial = Raylib.LoadMaterialDefault();
-        _copiesMaterial.Shader = _copiesShader;
+        return t;
     }
 
     private bool CopiesLoaded => _copiesShader.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>Draws every shadow caster's depth, looking along the sun from above <paramref name="focus"/>.</summary>
-    public void Render(StaticBatches statics, Light sun, Vector3 focus, MeshCache meshes, ref int drawCalls)
+    /// <summary>Draws every shadow caster's depth, looking along the sun down onto the square round <paramref name="eye"/>.</summary>
+    public void Render(StaticBatches statics, Light sun, Vector3 eye, MeshCache meshes, ref int drawCalls)
     {
         var dir = Vector3.Normalize(sun.transform.forward);
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        focus = SnapToTexels(focus, dir, up);
-        var eye = focus - dir * Distance;
-        var cam = new Camera3D(eye, focus, up, Coverage, CameraProjection.Orthographic);
-        // Only what the sun's view holds can throw a shadow into the map.
-        var seen = Frustum.FromMatrix(Matrix4x4.CreateLookAt(eye, focus, up) * Matrix4x4.CreateOrthographic(Coverage, Coverage, 0.01f, Depth));
+        if (dir != _sunDirection || statics.Version != _stillVersion || Vector3.DistanceSquared(eye, _centre) > Reach * Reach)
+            DrawStill(statics, dir, eye, ref drawCalls);
 
+        Gl.CopyDepth(_still.Id, _target.Id, Size);
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(Raylib_cs.Color.White);
-        Raylib.BeginMode3D(cam);
-        LightViewProj = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        foreach (var b in statics.Batches)
-        {
-            if (!b.group.key.castShadows || !seen.Intersects(b.bounds)) continue;
-            foreach (var part in b.parts)
-            {
-                Raylib.DrawMesh(part, _material, Matrix4x4.Identity);
-                drawCalls++;
-            }
-        }
+        Raylib.BeginMode3D(_view);
         var renderers = statics.Loose;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.castShadows) continue;
             var m = r.transform.localToWorldMatrix;
-            if (!seen.Intersects(Frustum.UnitBoxBounds(m))) continue;
+            var box = Frustum.UnitBoxBounds(m);
+            if (!_seen.Intersects(box)) continue;
             if (!meshes.IsIdentityFix(r.mesh)) m = meshes.Fix(r.mesh) * m;
-            if (CopiesLoaded) _copies.Add(r.mesh, r, Matrix4x4.Transpose(m));
+            if (CopiesLoaded) _copies.Add(r.mesh, r, Matrix4x4.Transpose(m), box);
             else
             {
                 Raylib.DrawMesh(meshes.Get(r.mesh), _material, Matrix4x4.Transpose(m));
@@ -98,6 +107,34 @@ public sealed unsafe class ShadowMap : IDisposable
             drawCalls++;
         }
         _copies.Clear();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawStill(StaticBatches statics, Vector3 dir, Vector3 eye, ref int drawCalls)
+    {
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        _sunDirection = dir;
+        _stillVersion = statics.Version;
+        _centre = SnapToTexels(eye, dir, up);
+        var from = _centre - dir * Distance;
+        _view = new Camera3D(from, _centre, up, Coverage, CameraProjection.Orthographic);
+        // Only what the sun's view holds can throw a shadow into the map.
+        _seen = Frustum.FromMatrix(Matrix4x4.CreateLookAt(from, _centre, up) * Matrix4x4.CreateOrthographic(Coverage, Coverage, 0.01f, Depth));
+
+        Raylib.BeginTextureMode(_still);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Raylib.BeginMode3D(_view);
+        LightViewProj = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        foreach (var b in statics.Batches)
+        {
+            if (!b.group.key.castShadows || !_seen.Intersects(b.bounds)) continue;
+            foreach (var part in b.parts)
+            {
+                Raylib.DrawMesh(part, _material, Matrix4x4.Identity);
+                drawCalls++;
+            }
+        }
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
@@ -116,8 +153,11 @@ public sealed unsafe class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        Rlgl.UnloadFramebuffer(_target.Id);
-        Rlgl.UnloadTexture(_target.Depth.Id);
+        foreach (var t in new[] { _still, _target })
+        {
+            Rlgl.UnloadFramebuffer(t.Id);
+            Rlgl.UnloadTexture(t.Depth.Id);
+        }
         Raylib.UnloadShader(_depthShader);
         Raylib.UnloadShader(_copiesShader);
         Raylib.MemFree(_material.Maps);

@@ -39,6 +39,9 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
 
     public List<Batch> Batches { get; } = new();
 
+    /// <summary>Counts every change to the merged batches, for what is drawn from them and kept.</summary>
+    public int Version { get; private set; }
+
     /// <summary>This frame's renderers that are drawn one by one.</summary>
     public List<MeshRenderer> Loose => _groups.Loose;
 
@@ -52,6 +55,7 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
             if (!_byGroup.Remove(g, out var gone)) continue;
             Batches.Remove(gone);
             Unload(gone);
+            Version++;
         }
         var groups = _groups.Groups;
         for (int i = 0; i < groups.Count; i++)
@@ -98,6 +102,7 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
             if (!_comingByGroup.TryGetValue(g, out var batch)) _comingByGroup.Add(g, batch = new Batch(g));
             Build(batch);
             g.dirty = false;
+            Version++;
         }
     }
 
