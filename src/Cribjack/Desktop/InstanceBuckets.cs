@@ -18,6 +18,8 @@ public sealed class InstanceBuckets<TKey> where TKey : notnull
         public int count;
         /// <summary>The first copy's renderer, drawn on its own when it stays alone.</summary>
         public MeshRenderer? first;
+        /// <summary>The world box round this view's copies.</summary>
+        public Bounds bounds;
     }
 
     private readonly Dictionary<TKey, Bucket> _byKey = new();
@@ -25,7 +27,7 @@ public sealed class InstanceBuckets<TKey> where TKey : notnull
     /// <summary>The buckets holding copies since the last <see cref="Clear"/>, in the order they were first used.</summary>
     public List<Bucket> Used { get; } = new();
 
-    public void Add(TKey key, MeshRenderer renderer, in Matrix4x4 transposedModel)
+    public void Add(TKey key, MeshRenderer renderer, in Matrix4x4 transposedModel, in Bounds bounds)
     {
         if (!_byKey.TryGetValue(key, out var b))
         {
@@ -36,7 +38,9 @@ public sealed class InstanceBuckets<TKey> where TKey : notnull
         {
             Used.Add(b);
             b.first = renderer;
+            b.bounds = bounds;
         }
+        else b.bounds = b.bounds.Encapsulate(bounds);
         if (b.count == b.matrices.Length) Array.Resize(ref b.matrices, b.count * 2);
         b.matrices[b.count++] = transposedModel;
     }

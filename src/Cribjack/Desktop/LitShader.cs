@@ -22,6 +22,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly Vector4[] _posRange = new Vector4[MaxLights];
     private readonly Vector4[] _colors = new Vector4[MaxLights];
     private readonly Vector4[] _spots = new Vector4[MaxLights];
+    private readonly Vector4[] _sentPosRange = new Vector4[MaxLights];
+    private readonly Vector4[] _sentColors = new Vector4[MaxLights];
+    private readonly Vector4[] _sentSpots = new Vector4[MaxLights];
+    private int _count, _sentMask;
     private readonly Light?[] _chosen = new Light?[MaxLights];
     private readonly float[] _chosenScore = new float[MaxLights];
 
@@ -57,6 +61,23 @@ public sealed unsafe class LitShader : IDisposable
         _shadowMap = Loc("shadowMap");
         _shadowStrength = Loc("shadowStrength");
         _shadowTexel = Loc("shadowTexel");
+        BindShadowSlot(Shader, _shadowMap);
+    }
+
+    // Above the slots raylib binds for material maps.
+    private const int ShadowSlot = 10;
+
+    /// <summary>
+    /// Points the shadow sampler at its own slot for good: left at 0 it would share the colour
+    /// texture's, and a shadow sampler and a plain one on one slot make the driver refuse every draw.
+    /// </summary>
+    public static void BindShadowSlot(Shader shader, int location)
+    {
+        if (location < 0) return;
+        int slot = ShadowSlot;
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.DisableShader();
     }
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
@@ -85,19 +106,45 @@ public sealed unsafe class LitShader : IDisposable
                 ? new Vector4(t.forward, MathF.Cos(Mathf.Clamp(l.spotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad))
                 : new Vector4(0, 0, 0, -2f);
         }
-        ShaderValues.Set(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count > 0)
-        {
-            fixed (Vector4* p = _posRange) Raylib.SetShaderValueV(Shader, _lightPosRange, p, ShaderUniformDataType.Vec4, count);
-            fixed (Vector4* p = _colors) Raylib.SetShaderValueV(Shader, _lightColor, p, ShaderUniformDataType.Vec4, count);
-            fixed (Vector4* p = _spots) Raylib.SetShaderValueV(Shader, _lightSpot, p, ShaderUniformDataType.Vec4, count);
-        }
+        _count = count;
+        _sentMask = (1 << count) - 1;
+        SendLights(_posRange, _colors, _spots, count);
 
         Set(_fogColor, new Vector4(s.fogColor.r, s.fogColor.g, s.fogColor.b, 1f));
         float mode = !s.fog ? 0f : s.fogMode switch { FogMode.Linear => 1f, FogMode.Exponential => 2f, _ => 3f };
         Set(_fogParams, new Vector4(s.fogStartDistance, s.fogEndDistance, s.fogDensity, mode));
         _lastEmission = new Vector4(-1);
         _lastUvScale = new Vector4(-1);
+    }
+
+    /// <summary>
+    /// Hands the shader only those of the frame's lights that reach into <paramref name="box"/>: the
+    /// rest add nothing there, and the shader works out every light it holds for every pixel drawn.
+    /// </summary>
+    public void SetLightsFor(in Bounds box)
+    {
+        int mask = LightReach.Mask(_posRange.AsSpan(0, _count), box);
+        if (mask == _sentMask) return;
+        _sentMask = mask;
+        int n = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _sentPosRange[n] = _posRange[i];
+            _sentColors[n] = _colors[i];
+            _sentSpots[n] = _spots[i];
+            n++;
+        }
+        SendLights(_sentPosRange, _sentColors, _sentSpots, n);
+    }
+
+    private void SendLights(Vector4[] posRange, Vector4[] colors, Vector4[] spots, int count)
+    {
+        ShaderValues.Set(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        fixed (Vector4* p = posRange) Raylib.SetShaderValueV(Shader, _lightPosRange, p, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* p = colors) Raylib.SetShaderValueV(Shader, _lightColor, p, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* p = spots) Raylib.SetShaderValueV(Shader, _lightSpot, p, ShaderUniformDataType.Vec4, count);
     }
 
     /// <summary>Binds the sun's shadow map (or switches shadows off when <paramref name="strength"/> is 0).</summary>
@@ -107,11 +154,8 @@ public sealed unsafe class LitShader : IDisposable
         if (strength <= 0f) return;
         Raylib.SetShaderValueMatrix(Shader, _lightViewProj, lightViewProj);
         ShaderValues.Set(Shader, _shadowTexel, 1f / size, ShaderUniformDataType.Float);
-        int slot = 10; // above the slots raylib binds for material maps
-        Rlgl.EnableShader(Shader.Id);
-        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.EnableTexture(depthTextureId);
-        Rlgl.SetUniform(_shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
     }
 

@@ -84,6 +84,7 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
             if ((key.color.a < 0.999f) != seeThrough) { skipped |= !seeThrough; continue; }
             if (!frustum.Intersects(b.bounds)) continue;
             lit.SetSurface(key.emission, StaticBatches.OwnUv);
+            lit.SetLightsFor(b.bounds);
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(key.texture);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(key.color);
             foreach (var part in b.parts)
@@ -107,11 +108,12 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
             if (m == null || r.shadowsOnly || (mask & (1 << r.gameObject.layer)) == 0) continue;
             if ((m.color.a < 0.999f) != seeThrough) { skipped |= !seeThrough; continue; }
             var world4 = r.transform.localToWorldMatrix;
-            if (!frustum.Intersects(Frustum.UnitBoxBounds(world4))) continue;
+            var box = Frustum.UnitBoxBounds(world4);
+            if (!frustum.Intersects(box)) continue;
             // See-through surfaces keep their order; copies of the rest share calls.
-            if (seeThrough || !Instanceable(r, m, world4)) { DrawOne(r, m, world4); continue; }
+            if (seeThrough || !Instanceable(r, m, world4)) { DrawOne(r, m, world4, box); continue; }
             var model = meshes.IsIdentityFix(r.mesh) ? world4 : meshes.Fix(r.mesh) * world4;
-            _copies.Add(new Look(r.mesh, m.color, m.texture, m.emission, m.textureScale), r, Matrix4x4.Transpose(model));
+            _copies.Add(new Look(r.mesh, m.color, m.texture, m.emission, m.textureScale), r, Matrix4x4.Transpose(model), box);
         }
         DrawCopies();
         return skipped;
@@ -142,12 +144,13 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
             if (b.count == 1)
             {
                 var r = b.first!;
-                DrawOne(r, r.material, r.transform.localToWorldMatrix);
+                DrawOne(r, r.material, r.transform.localToWorldMatrix, b.bounds);
                 continue;
             }
             var look = b.key;
             float k = look.textureScale;
             litCopies.SetSurface(look.emission, meshes.UsesPlanarUv(look.mesh) ? new Vector4(k, k, k, 1f) : new Vector4(k, k, 1f, 0f));
+            litCopies.SetLightsFor(b.bounds);
             _copiesMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(look.texture);
             _copiesMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(look.color);
             Instancing.Draw(meshes.Get(look.mesh), _copiesMaterial, b.matrices, b.count);
@@ -156,7 +159,7 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
         _copies.Clear();
     }
 
-    private void DrawOne(MeshRenderer r, Cribjack.Engine.Material m, Matrix4x4 world4)
+    private void DrawOne(MeshRenderer r, Cribjack.Engine.Material m, Matrix4x4 world4, in Bounds box)
     {
         Texture2D texture;
         Vector4 uv;
@@ -172,6 +175,7 @@ public sealed unsafe class SceneDrawer(MeshCache meshes, TextureFactory textures
             uv = meshes.UsesPlanarUv(r.mesh) ? new Vector4(r.transform.lossyScale * k, 1f) : new Vector4(k, k, 1f, 0f);
         }
         lit.SetSurface(m.emission, uv);
+        lit.SetLightsFor(box);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.color);
         if (!meshes.IsIdentityFix(r.mesh)) world4 = meshes.Fix(r.mesh) * world4;

@@ -15,7 +15,7 @@ public class InstanceBucketsTests
         var buckets = new InstanceBuckets<string>();
         void Frame()
         {
-            for (int i = 0; i < 40; i++) buckets.Add(i % 4 == 0 ? "box" : "ball", r, Matrix4x4.CreateTranslation(i, 0, 0));
+            for (int i = 0; i < 40; i++) buckets.Add(i % 4 == 0 ? "box" : "ball", r, Matrix4x4.CreateTranslation(i, 0, 0), default);
         }
 
         Frame();
