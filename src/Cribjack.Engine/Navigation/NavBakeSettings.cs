@@ -18,6 +18,9 @@ public sealed record NavBakeSettings
     /// <summary>Layers whose static colliders are floors (their tops become walkable).</summary>
     public int floorLayerMask { get; init; } = (1 << 0) | (1 << 10);
 
+    /// <summary>The footprint (x and z) the grid covers; floors beyond it are left out. None: wherever there are floors.</summary>
+    public Bounds? area { get; init; }
+
     /// <summary>Most cells a grid may have; a bigger map is baked with larger cells.</summary>
     public int maxCells { get; init; } = 1 << 22;
 

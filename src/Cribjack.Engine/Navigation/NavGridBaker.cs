@@ -18,7 +18,7 @@ public static class NavGridBaker
     {
         settings = settings.Sanitized(out var complaint);
         if (complaint != null) Log.Write(complaint);
-        if (!TryFloorExtent(boxes, out var minX, out var minZ, out var maxX, out var maxZ))
+        if (!TryFloorExtent(boxes, settings.area, out var minX, out var minZ, out var maxX, out var maxZ))
             return new NavGrid(settings, 0, 0, 0, 0, new int[1], Array.Empty<float>(), Array.Empty<bool>(), Array.Empty<bool>());
 
         // A huge map (or a stray far-away floor) is baked coarser rather than asking for all the memory.
@@ -47,7 +47,7 @@ public static class NavGridBaker
         return grid;
     }
 
-    private static bool TryFloorExtent(IReadOnlyList<NavBox> boxes, out float minX, out float minZ, out float maxX, out float maxZ)
+    private static bool TryFloorExtent(IReadOnlyList<NavBox> boxes, Bounds? area, out float minX, out float minZ, out float maxX, out float maxZ)
     {
         minX = minZ = float.MaxValue;
         maxX = maxZ = float.MinValue;
@@ -59,6 +59,11 @@ public static class NavGridBaker
             minZ = MathF.Min(minZ, b.min.Z);
             maxX = MathF.Max(maxX, b.max.X);
             maxZ = MathF.Max(maxZ, b.max.Z);
+        }
+        if (area is { } a && float.IsFinite(a.min.X + a.min.Z + a.max.X + a.max.Z))
+        {
+            (minX, minZ) = (MathF.Max(minX, a.min.X), MathF.Max(minZ, a.min.Z));
+            (maxX, maxZ) = (MathF.Min(maxX, a.max.X), MathF.Min(maxZ, a.max.Z));
         }
         return minX <= maxX && minZ <= maxZ;
     }

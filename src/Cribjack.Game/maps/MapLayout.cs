@@ -21,6 +21,16 @@ public sealed class MapLayout
 
     public float cell => plan.look.cell;
 
+    /// <summary>The ground the plan covers, edge to edge (the hedge round it included), at any height.</summary>
+    public Bounds footprint
+    {
+        get
+        {
+            var half = new Vector3(plan.cols * cell * 0.5f, float.MaxValue, plan.rows * cell * 0.5f);
+            return new Bounds(-half, half);
+        }
+    }
+
     /// <summary>World position of a cell's centre on its floor.</summary>
     public Vector3 Centre(int storey, int row, int col)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Cribjack.Engine;
 using static Cribjack.Engine.HumanBones;
@@ -14,7 +15,15 @@ public enum NpcMotion { Person, Granny, Zombie, Robot }
 /// </summary>
 public static class NpcClips
 {
-    public static IEnumerable<AnimationClip> For(BodyShape body, NpcMotion motion)
+    // Clips are read-only once made (each player keeps its own state of them), so every NPC of a
+    // shape and a way of moving shares one set: a level of many NPCs makes them once.
+    // Tests build levels side by side, hence the concurrent table.
+    private static readonly ConcurrentDictionary<(BodyShape, NpcMotion), AnimationClip[]> Made = new();
+
+    public static IReadOnlyList<AnimationClip> For(BodyShape body, NpcMotion motion)
+        => Made.GetOrAdd((body, motion), key => Make(key.Item1, key.Item2).ToArray());
+
+    private static IEnumerable<AnimationClip> Make(BodyShape body, NpcMotion motion)
     {
         var (walk, run) = motion switch
         {

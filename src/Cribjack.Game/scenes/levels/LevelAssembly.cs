@@ -75,7 +75,8 @@ public static class LevelAssembly
         }
         hooks.AttachAll(frame);
         frame.buildMilliseconds = clock.Elapsed.TotalMilliseconds;
-        var bake = NavigationWorld.Current.StartBake(NavSettings, onWorker: Scenes.buildInSteps);
+        // Nothing is walked past the hedge round the plan: the ground beyond it is only seen.
+        var bake = NavigationWorld.Current.StartBake(NavSettings with { area = frame.map.footprint }, onWorker: Scenes.buildInSteps);
         // A few frames of the loading screen while the worker bakes (always as many, so a run replays alike).
         for (int i = 0; i < BakeFrames; i++) yield return null;
 

@@ -26,6 +26,21 @@ public class NavGridBakeTests
         Assert.Equal(-1, grid.NodeAt(new Vector3(7, 0, 0)));
     }
 
+    [Fact]
+    public void AnAreaKeepsTheGridToItsFootprint()
+    {
+        var s = new NavScene();
+        s.Floor(40, 40);
+        var area = new Bounds(new Vector3(-5, float.MinValue, -3), new Vector3(5, float.MaxValue, 3));
+        var grid = s.Bake(NavBakeSettings.Default with { area = area, agentRadius = 0.25f });
+
+        Assert.True(Walkable(grid, 0, 0, 0));
+        Assert.True(Walkable(grid, 4.5f, 0, 2.5f));
+        Assert.Equal(-1, grid.NodeAt(new Vector3(6, 0, 0)));
+        Assert.Equal(-1, grid.NodeAt(new Vector3(0, 0, -4)));
+        Assert.Equal(40 * 24, grid.width * grid.depth);
+    }
+
     [Theory]
     [InlineData(0.3f)]
     [InlineData(0.5f)]
