@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
+using Cribjack.Game.Npc;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.Player;
@@ -45,22 +46,14 @@ internal sealed class PlayerUse(FPSPlayer player)
         player.useTarget = null;
         if (BusyForUse())
         {
-            player.canBackstab = false;
-            player.crosshairTextureState = false;
+            LoseAim();
             return;
         }
         float now = Time.time;
-        var (origin, direction) = UseRayStart();
-        float reach = player.reachDistance + (player.FPSWalkerComponent?.playerHeightMod ?? 0f);
-        bool direct = Physics.Raycast(origin, direction, out player.hit, reach, player.rayMask, Triggers);
-        // An NPC right under the crosshair keeps it (orders, the back-stab); otherwise the aim has some give.
-        if (!(direct && FPSPlayer.NpcUnder(player.hit.collider.gameObject) != null))
-            direct |= UseAim.Find(origin, direction, reach, player.rayMask, _useCandidates, direct, ref player.hit);
-        if (!direct)
+        if (!Aim())
         {
             player.hit = default;
-            player.canBackstab = false;
-            player.crosshairTextureState = false;
+            LoseAim();
             if (now - player.moveCommandedTime > OrderGapSeconds) OrderAlliesToPoint(held, now);
             return;
         }
@@ -71,34 +64,62 @@ internal sealed class PlayerUse(FPSPlayer player)
 
         if (UseAim.IsUsable(player.hit.collider))
         {
-            player.useTarget = player.hit.collider;
-            if (player.pickUpBtnState && player.usePressTime - player.useReleaseTime < FPSPlayer.TapSeconds && now < player.usePressTime + FPSPlayer.TapSeconds && player.objToPickup == player.hit.collider)
-            {
-                obj.SendMessageUpwards("PickUpItem", player.gameObject, SendMessageOptions.DontRequireReceiver);
-                obj.SendMessageUpwards("ActivateObject", null, SendMessageOptions.DontRequireReceiver);
-                player.pickUpBtnState = false;
-                if (player.FPSWalkerComponent != null) player.FPSWalkerComponent.cancelSprint = true;
-                player.usePressTime = -8f;
-                player.objToPickup = null;
-            }
-            if (player.pickUpBtnState) player.pickupTex = ReticleFor(obj);
-            player.crosshairTextureState = true;
+            HighlightAndUse(obj, now);
             return;
         }
         player.objToPickup = null;
         if (brain is { factionNum: 1, followOnUse: true, enabled: true })
         {
-            player.pickupTex = player.pickupReticle;
-            player.crosshairTextureState = true;
-            if (player.pickUpBtnState && held)
-            {
-                brain.CommandNPC();
-                player.pickUpBtnState = false;
-                if (player.FPSWalkerComponent != null) player.FPSWalkerComponent.cancelSprint = true;
-            }
+            OfferToFollow(brain, held);
             return;
         }
         player.crosshairTextureState = false;
+    }
+
+    private void LoseAim()
+    {
+        player.canBackstab = false;
+        player.crosshairTextureState = false;
+    }
+
+    // What lies under the crosshair within reach, into the player's hit. An NPC right under the
+    // crosshair keeps it (orders, the back-stab); otherwise the aim has some give.
+    private bool Aim()
+    {
+        var (origin, direction) = UseRayStart();
+        float reach = player.reachDistance + (player.FPSWalkerComponent?.playerHeightMod ?? 0f);
+        bool direct = Physics.Raycast(origin, direction, out player.hit, reach, player.rayMask, Triggers);
+        if (!(direct && FPSPlayer.NpcUnder(player.hit.collider.gameObject) != null))
+            direct |= UseAim.Find(origin, direction, reach, player.rayMask, _useCandidates, direct, ref player.hit);
+        return direct;
+    }
+
+    // A usable thing is highlighted, and a tap on it picks it up or opens it.
+    private void HighlightAndUse(GameObject obj, float now)
+    {
+        player.useTarget = player.hit.collider;
+        if (player.pickUpBtnState && player.usePressTime - player.useReleaseTime < FPSPlayer.TapSeconds && now < player.usePressTime + FPSPlayer.TapSeconds && player.objToPickup == player.hit.collider)
+        {
+            obj.SendMessageUpwards("PickUpItem", player.gameObject, SendMessageOptions.DontRequireReceiver);
+            obj.SendMessageUpwards("ActivateObject", null, SendMessageOptions.DontRequireReceiver);
+            player.pickUpBtnState = false;
+            if (player.FPSWalkerComponent != null) player.FPSWalkerComponent.cancelSprint = true;
+            player.usePressTime = -8f;
+            player.objToPickup = null;
+        }
+        if (player.pickUpBtnState) player.pickupTex = ReticleFor(obj);
+        player.crosshairTextureState = true;
+    }
+
+    // An ally under the crosshair shows the pickup reticle and follows on a press.
+    private void OfferToFollow(AI ally, bool held)
+    {
+        player.pickupTex = player.pickupReticle;
+        player.crosshairTextureState = true;
+        if (!player.pickUpBtnState || !held) return;
+        ally.CommandNPC();
+        player.pickUpBtnState = false;
+        if (player.FPSWalkerComponent != null) player.FPSWalkerComponent.cancelSprint = true;
     }
 
     private bool BusyForUse()

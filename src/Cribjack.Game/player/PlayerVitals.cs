@@ -42,53 +42,59 @@ internal sealed class PlayerVitals(FPSPlayer player)
             return;
         }
         var weapon = player.WeaponBehaviorComponent;
-        bool blocked = false;
-        if (attacker != null && weapon != null && CanBlockNow(weapon, isMeleeAttack))
-        {
-            var toAttacker = Mathf.NormalizedOrZero(attacker.position - player.transform.position);
-            player.blockAngle = Vector3.Dot(toAttacker, player.transform.forward);
-            if (player.blockAngle > weapon.blockCoverage)
-            {
-                blocked = true;
-                if (weapon.blockSound != null) player.otherfx?.PlayOneShot(weapon.blockSound, 1f);
-                PlaceBlockParticles();
-                player.blockState = true;
-                damage *= 1f - weapon.blockDefense;
-            }
-        }
+        bool blocked = attacker != null && weapon != null && Guard(ref damage, attacker, weapon, isMeleeAttack);
 
         player.timeLastDamaged = Time.time;
         if (attacker != null) player.hitDirection?.Show(attacker.position);
-        if (!player.invulnerable)
-        {
-            player.hitPoints -= damage * DamageTaken;
-            ShowHealthBar(player.hitPoints / BarHitPoints);
-            var anim = player.BodyAnimator();
-            if (player.grannybat) anim?.SetTrigger(PlayerAnimTriggers.Slide);
-            if (player.grannyspray) anim?.SetTrigger(PlayerAnimTriggers.Block);
-            if (player.hittaser)
-            {
-                anim?.SetTrigger(PlayerAnimTriggers.Stunned);
-                player.StartRoutine(delayshock());
-            }
-            player.StartRoutine(delaygethit());
-        }
+        if (!player.invulnerable) TakeBlow(damage);
         WriteReadouts(player.HealthText, player.HealthText2, player.hitPoints);
 
         if (player.hitPoints is > 0f and <= LowLifeBelow && !blocked && !player.lowlife) player.lowlife = true;
         PlayPainSound(blocked);
         KickCamera(damage, blocked, weapon);
-
-        if (weapon != null && weapon.aimingBlocks)
-        {
-            if (weapon.hitCancelsBlock) player.zoomed = false;
-            else player.blockState = false;
-        }
+        if (weapon != null && weapon.aimingBlocks) EndGuard(weapon);
         if (player.hitPoints < 1f)
         {
             ShowHealthBar(0f);
             player.gameObject.SendMessage("Die", null, SendMessageOptions.DontRequireReceiver);
         }
+    }
+
+    // A guard that faces the attacker takes the blow: its sound and sparks, and the damage cut by its defence.
+    private bool Guard(ref float damage, Transform attacker, Weapon weapon, bool isMeleeAttack)
+    {
+        if (!CanBlockNow(weapon, isMeleeAttack)) return false;
+        var toAttacker = Mathf.NormalizedOrZero(attacker.position - player.transform.position);
+        player.blockAngle = Vector3.Dot(toAttacker, player.transform.forward);
+        if (player.blockAngle <= weapon.blockCoverage) return false;
+        if (weapon.blockSound != null) player.otherfx?.PlayOneShot(weapon.blockSound, 1f);
+        PlaceBlockParticles();
+        player.blockState = true;
+        damage *= 1f - weapon.blockDefense;
+        return true;
+    }
+
+    // The hit points and the bar drop, the body shows what struck it, and the hit freeze starts.
+    private void TakeBlow(float damage)
+    {
+        player.hitPoints -= damage * DamageTaken;
+        ShowHealthBar(player.hitPoints / BarHitPoints);
+        var anim = player.BodyAnimator();
+        if (player.grannybat) anim?.SetTrigger(PlayerAnimTriggers.Slide);
+        if (player.grannyspray) anim?.SetTrigger(PlayerAnimTriggers.Block);
+        if (player.hittaser)
+        {
+            anim?.SetTrigger(PlayerAnimTriggers.Stunned);
+            player.StartRoutine(delayshock());
+        }
+        player.StartRoutine(delaygethit());
+    }
+
+    // A blow ends a guard: some weapons drop out of aiming, the rest just stop blocking.
+    private void EndGuard(Weapon weapon)
+    {
+        if (weapon.hitCancelsBlock) player.zoomed = false;
+        else player.blockState = false;
     }
 
     private bool CanBlockNow(Weapon w, bool isMeleeAttack) =>
