@@ -23,7 +23,8 @@ public sealed class Renderer : IDisposable
     private readonly LitShader _litCopies = new(instanced: true);
     private readonly PostShaders _postShaders = new();
     private readonly WorldTexts _texts = new();
-    private readonly ShadowMap _shadows = new();
+    // Made when a frame first casts shadows: the title and the menus never do.
+    private ShadowMap? _shadows;
     private readonly StaticBatches _statics;
     private readonly SceneWarmUp _warmUp = new();
     private readonly HeldFrame _held = new();
@@ -131,11 +132,13 @@ public sealed class Renderer : IDisposable
 
     private ShadowMap? RenderShadows(RenderWorld world, EngineCamera? main)
     {
-        if (!Quality.shadows || main == null || !_shadows.Usable) return null;
+        if (!Quality.shadows || main == null) return null;
         Light? sun = null;
         foreach (var l in world.lights)
             if (l.type == LightType.Directional) { sun = l; break; }
         if (sun == null || !sun.shadows) return null;
+        _shadows ??= new ShadowMap();
+        if (!_shadows.Usable) return null;
         _shadows.Render(_statics, sun, main.transform.position, _meshes, ref _drawer.DrawCalls);
         return _shadows;
     }
@@ -209,7 +212,7 @@ public sealed class Renderer : IDisposable
         _statics.Dispose();
         _held.Dispose();
         _postShaders.Dispose();
-        _shadows.Dispose();
+        _shadows?.Dispose();
         _lit.Dispose();
         _litCopies.Dispose();
         _textures.Dispose();

@@ -26,7 +26,10 @@ public static class SoundBank
 
     public static IEnumerable<SoundRecipe> All => SoundCatalog.All;
 
-    /// <summary>The clip of that name, made now if it was not made yet; null (logged once) for an unknown name.</summary>
+    /// <summary>
+    /// The clip of that name, made now if it was not made yet (or, when another thread is making it,
+    /// once that one has); null (logged once) for an unknown name.
+    /// </summary>
     public static AudioClip? Get(string name)
     {
         if (Cache.TryGetValue(name, out var made)) return made.Value;

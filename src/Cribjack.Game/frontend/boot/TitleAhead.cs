@@ -11,11 +11,11 @@ namespace Cribjack.Game.Frontend;
 /// </summary>
 public static class TitleAhead
 {
-    public static void Start()
+    public static void Start() => Task.Run(() =>
     {
-        SoundBank.MakeAhead(ServiceObjects.Tune);
         FrontSprites.EnsureRegistered();
         Sprites.MakeAhead(FrontSprites.Backdrop);
         Sprites.MakeAhead(FrontSprites.TitleBadge);
-    }
+        SoundBank.Get(ServiceObjects.Tune);
+    });
 }

@@ -38,15 +38,24 @@ public static class FrontSprites
     private static readonly Color SkinPicture = new(0.96f, 0.78f, 0.66f);
 
     private static bool _registered;
+    private static readonly object Gate = new();
 
     /// <summary>
     /// Registers every picture (once per process; scene builders call it). Each is drawn or read when
     /// a screen first shows it, so the title does not wait for the maps', skins' and weapons' pictures.
+    /// A launch registers them on a worker; a screen built meanwhile waits until they are.
     /// </summary>
     public static void EnsureRegistered()
     {
-        if (_registered) return;
-        _registered = true;
+        lock (Gate)
+        {
+            if (!_registered) Register();
+            _registered = true;
+        }
+    }
+
+    private static void Register()
+    {
         Sprites.Register(Backdrop, () => Sprite.FromFunction(Backdrop, 480, 270, BackdropPixel));
         Sprites.Register(Check, () => Sprite.FromFunction(Check, 64, 64, CheckPixel));
         Sprites.Register(Cross, () => Sprite.FromFunction(Cross, 64, 64, CrossPixel));
