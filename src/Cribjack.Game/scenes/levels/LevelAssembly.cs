@@ -113,12 +113,12 @@ public static class LevelAssembly
 
     private const float ArrowDip = 30f;
 
-    // The arrow rides below the crosshair, seen from above, and is drawn with the held things so no
+    // The arrow rides between the crosshair and the hit mark below it, seen from above, and is drawn with the held things so no
     // wall hides it; the level shows it once the target is met.
     private static GameObject ExitArrow(Transform camera)
     {
         var arrow = Markers.Arrow(camera, ObjectNames.Arrow);
-        arrow.transform.localPosition = new Vector3(0, -0.2f, -0.85f);
+        arrow.transform.localPosition = new Vector3(0, -0.17f, -0.85f);
         // Its tip dips, so pointing away it shows its length and not only its end.
         var dip = Mathf.Euler(ArrowDip, 0f, 0f);
         for (int i = 0; i < arrow.transform.childCount; i++)
@@ -128,7 +128,7 @@ public static class LevelAssembly
             part.localRotation = dip * part.localRotation;
         }
         ViewModelCamera.MoveToLayer(arrow.transform);
-        arrow.transform.localScale = new Vector3(0.3f);
+        arrow.transform.localScale = new Vector3(0.25f);
         foreach (var r in arrow.GetComponentsInChildren<MeshRenderer>()) r.castShadows = false;
         arrow.SetActive(false);
         return arrow;
