@@ -89,22 +89,27 @@ public class CharacterDamageTests
         Assert.Equal(turns, robot.target == f.Player.transform);
     }
 
-    [Fact]
-    public void The_granny_may_attack_again_one_second_after_the_last_of_a_series_of_hits()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)] // the second series runs on the recoveries the first left resting
+    public void The_granny_may_attack_again_one_second_after_the_last_of_a_series_of_hits(int series)
     {
         var f = new NpcFixture();
         var granny = f.Standing(() => NpcCast.Granny(), new Vector3(0, 0, -6));
-        for (int i = 0; i < 3; i++)
+        for (int n = 0; n < series; n++)
         {
-            granny.CharacterDamageComponent!.ApplyDamage(10f, Vector3.UnitZ, Vector3.Zero, null, false, false);
-            f.Engine.Seconds(0.3f);
+            for (int i = 0; i < 3; i++)
+            {
+                granny.CharacterDamageComponent!.ApplyDamage(10f, Vector3.UnitZ, Vector3.Zero, null, false, false);
+                f.Engine.Seconds(0.3f);
+            }
+            Assert.True(granny.gethitgranny);
+            f.Engine.Seconds(0.6f);
+            Assert.True(granny.gethitgranny);
+            f.Engine.Seconds(0.2f);
+            Assert.False(granny.gethitgranny);
+            Assert.Equal(0, granny.gethitgrannynumber);
         }
-        Assert.True(granny.gethitgranny);
-        f.Engine.Seconds(0.6f);
-        Assert.True(granny.gethitgranny);
-        f.Engine.Seconds(0.2f);
-        Assert.False(granny.gethitgranny);
-        Assert.Equal(0, granny.gethitgrannynumber);
     }
 
     [Fact]
@@ -172,27 +177,6 @@ public class CharacterDamageTests
         return popup;
     }
 
-    // The recoveries of the first series are used again by the second: it must count the same.
-    [Fact]
-    public void A_second_series_of_hits_holds_the_granny_back_as_the_first()
-    {
-        var f = new NpcFixture();
-        var granny = f.Standing(() => NpcCast.Granny(), new Vector3(0, 0, -6));
-        for (int series = 0; series < 2; series++)
-        {
-            for (int i = 0; i < 3; i++)
-            {
-                granny.CharacterDamageComponent!.ApplyDamage(10f, Vector3.UnitZ, Vector3.Zero, null, false, false);
-                f.Engine.Seconds(0.3f);
-            }
-            f.Engine.Seconds(0.6f);
-            Assert.True(granny.gethitgranny);
-            f.Engine.Seconds(0.2f);
-            Assert.False(granny.gethitgranny);
-            Assert.Equal(0, granny.gethitgrannynumber);
-        }
-    }
-
     // The brain keeps its knock-down routine and starts it again: the second goes as the first.
     [Fact]
     public void The_pee_knocks_an_npc_down_again_after_it_stood_up()
@@ -207,13 +191,7 @@ public class CharacterDamageTests
             ContactHooks.Send(HookMask.OnTriggerEnter, volume, drop, null);
             Assert.True(damage.down);
             Assert.True(damage.fall);
-            float lying = 0f;
-            while (damage.down && lying < 12f)
-            {
-                f.Engine.Frames(6);
-                lying += 0.1f;
-            }
-            Assert.InRange(lying, 7.8f - 0.05f, 9.8f + 0.15f);
+            Assert.InRange(LieUntilUp(f, damage, 0f), 7.8f - 0.05f, 9.8f + 0.15f);
         }
     }
 
@@ -232,14 +210,19 @@ public class CharacterDamageTests
         f.Engine.Seconds(1.4f);
         Assert.False(damage.fall);
         Assert.Contains(damage.bodies, b => !b.isKinematic);
-        float lying = 1.4f;
+        Assert.InRange(LieUntilUp(f, damage, 1.4f), 7.8f - 0.05f, 9.8f + 0.15f);
+        Assert.All(damage.bodies, b => Assert.True(b.isKinematic));
+    }
+
+    // Seconds from the fall until the NPC is up again, counting on from those already lain.
+    private static float LieUntilUp(NpcFixture f, CharacterDamage damage, float lying)
+    {
         while (damage.down && lying < 12f)
         {
             f.Engine.Frames(6);
             lying += 0.1f;
         }
-        Assert.InRange(lying, 7.8f - 0.05f, 9.8f + 0.15f);
-        Assert.All(damage.bodies, b => Assert.True(b.isKinematic));
+        return lying;
     }
 
     [Fact]
