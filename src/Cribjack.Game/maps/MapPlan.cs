@@ -44,6 +44,9 @@ public sealed record MapLook
     public float sunPitch { get; init; } = 50f;
     public float sunYaw { get; init; } = -35f;
     public float sunIntensity { get; init; } = 0.9f;
+
+    /// <summary>A weak sun or none: windows glow with the lamps from outside and the rooms' lamps light pools, not whole rooms.</summary>
+    public bool night => sunIntensity < 0.5f;
     public Color sunColor { get; init; } = new(1f, 0.96f, 0.88f);
     public Color lamp { get; init; } = new(1f, 0.88f, 0.7f);
     /// <summary>A second lamp colour, taken by every other room (the club's magenta and cyan); none: one colour.</summary>

@@ -120,7 +120,8 @@ public static class MapRooms
         var extent = max - min;
         var fixture = s < layout.plan.ground ? "bulb" : layout.plan.look.fixture;
         var under = layout.Centre(s, br, bc);
-        Hang(layout, root, "Room light", s, under, MathF.Max(5f, new Vector2(extent.X, extent.Z).Length() * 0.8f + 3f), fixture, colour);
+        float reach = MathF.Max(5f, new Vector2(extent.X, extent.Z).Length() * 0.8f + 3f);
+        Hang(layout, root, "Room light", s, under, layout.plan.look.night ? reach * NightReach : reach, fixture, colour);
         LightPools.Under(root, under, PoolRadius, colour);
     }
 
@@ -129,6 +130,9 @@ public static class MapRooms
         => Hang(layout, root, "Strobe", item.storey, layout.Centre(item), 6f, "bulb", layout.plan.look.lamp);
 
     private const float PoolRadius = 2.2f;
+
+    /// <summary>At night a room's lamp lights the middle of the room and leaves its corners to the table and floor lamps.</summary>
+    private const float NightReach = 0.75f;
 
     /// <summary>A cellar's bare bulbs burn dimmer than the rooms' lamps.</summary>
     private const float CellarLamp = 0.9f;

@@ -27,7 +27,7 @@ public static class MapTrims
         Skirting(layout, s, root, trim);
         if (s < layout.plan.ground) return; // cellars have no windows
         var inside = Pane(Color.Lerp(look.sky, Color.White, 0.12f));
-        var outside = Pane(look.sunIntensity < 0.5f ? look.lamp * 0.75f : look.sky * 0.55f);
+        var outside = Pane(look.night ? look.lamp * 0.75f : look.sky * 0.55f);
         var curtain = Shapes.Paint(look.curtain);
         foreach (var (dr, dc) in Sides)
             for (int r = 0; r < storey.rows; r++)

@@ -36,4 +36,21 @@ public class MapBuildTests
         Assert.All(trims, o => Assert.Empty(o.GetComponentsInChildren<Collider>()));
         Assert.All(trims, o => Assert.True(o.isStatic));
     }
+
+    [Theory]
+    [InlineData(0.9f, false)]
+    [InlineData(0.3f, true)]
+    [InlineData(0f, true)]
+    public void At_night_a_room_lamp_lights_less_of_the_room(float sun, bool night)
+    {
+        float Reach(string header)
+        {
+            var engine = new TestEngine();
+            MapBuilder.Build(MapParser.Parse(header + "storey 0\n#########\n#:::::::#\n#:::::::#\n#:::::::#\n####D####\n..P...E..\nend\n", "lamp.txt"));
+            return engine.Loop.Objects.Single(o => o.name == "Room light").GetComponentInChildren<Light>()!.range;
+        }
+        float day = Reach(""), here = Reach($"sun 40 40 {sun.ToString(System.Globalization.CultureInfo.InvariantCulture)}\n");
+        Assert.Equal(night, here < day - 0.5f);
+        Assert.True(here >= day * 0.7f, $"reach {here} against {day} by day");
+    }
 }
