@@ -8,13 +8,22 @@ namespace Cribjack.Game.Player;
 // Bullet time, the hit marker, the sounds other components ask for, death and restart.
 public sealed partial class FPSPlayer
 {
+    /// <summary>After death: the fade to black, the game-over panel, and the body's fall and stillness after it.</summary>
+    private const float DeathFadeSeconds = 2.5f, GameOverSeconds = 2f, DeathFallSeconds = 3f, DeathStillSeconds = 1.5f;
+
+    /// <summary>Slow motion eases in and out this much time scale a second, and snaps to normal this close to it.</summary>
+    private const float TimeScaleEasing = 3f, TimeScaleSnap = 0.05f;
+
+    /// <summary>How often a running slow motion looks at its clock, and how long after a hit its marker sounds.</summary>
+    private const float BulletTimePoll = 0.1f, HitMarkerSeconds = 0.3f;
+
     /// <summary>Slow motion for that many seconds of game time; does nothing while one already runs.</summary>
     public IEnumerator ActivateBulletTime(float duration)
     {
         if (bulletTimeActive) yield break;
         bulletTimeActive = true;
         float start = Time.time;
-        while (Time.time <= start + duration) yield return Wait.Seconds(0.1f);
+        while (Time.time <= start + duration) yield return Wait.Seconds(BulletTimePoll);
         bulletTimeActive = false;
     }
 
@@ -26,7 +35,7 @@ public sealed partial class FPSPlayer
             if (_sources[i] != null) _sources[i]!.pitch = scale;
         if (scale <= 0f || restarting) return;
         Time.fixedDeltaTime = initialFixedTime * scale;
-        float step = 3f * Time.deltaTime;
+        float step = TimeScaleEasing * Time.deltaTime;
         if (bulletTimeActive)
         {
             bullettimefxstate = true;
@@ -38,7 +47,7 @@ public sealed partial class FPSPlayer
             if (FPSWalkerComponent != null) FPSWalkerComponent.speedMult = 1f;
             bullettimefxstate = false;
         }
-        Time.timeScale = 1f - MathF.Abs(scale) > 0.05f ? Mathf.MoveTowards(scale, 1f, step) : 1f;
+        Time.timeScale = 1f - MathF.Abs(scale) > TimeScaleSnap ? Mathf.MoveTowards(scale, 1f, step) : 1f;
     }
 
     public void UpdateHitTime()
@@ -49,7 +58,7 @@ public sealed partial class FPSPlayer
 
     public void UpdateHitmarker()
     {
-        if (Time.time < hitTime + 0.3f)
+        if (Time.time < hitTime + HitMarkerSeconds)
         {
             var w = WeaponBehaviorComponent;
             if (!hitMarkerState && w != null && w.meleeSwingDelay == 0f && !w.meleeActive)
@@ -84,20 +93,20 @@ public sealed partial class FPSPlayer
         var fader = CreateFader();
         StartRoutine(Dead());
         StartRoutine(Deadanim());
-        fader.FadeOut(Color.Black, 2.5f);
+        fader.FadeOut(Color.Black, DeathFadeSeconds);
     }
 
     public IEnumerator Dead()
     {
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(GameOverSeconds);
         lose?.SetActive(true);
     }
 
     public IEnumerator Deadanim()
     {
-        yield return Wait.Seconds(3f);
+        yield return Wait.Seconds(DeathFallSeconds);
         BodyAnimator()?.SetTrigger(PlayerAnimTriggers.Slide);
-        yield return Wait.Seconds(1.5f);
+        yield return Wait.Seconds(DeathStillSeconds);
         var anim = BodyAnimator();
         if (anim != null) anim.enabled = false;
     }
@@ -105,7 +114,7 @@ public sealed partial class FPSPlayer
     public void RestartMap()
     {
         Time.timeScale = 1f;
-        CreateFader().FadeOut(Color.Black, 2.5f);
+        CreateFader().FadeOut(Color.Black, DeathFadeSeconds);
         restarting = true;
         StopMoving();
         var w = WeaponBehaviorComponent;
