@@ -46,7 +46,11 @@ public static class Log
 
     public static IReadOnlyList<string> Lines => Sinks.Lines;
 
-    public static void ClearMemory() => Sinks.ClearMemory();
+    /// <summary>
+    /// Forgets the kept lines of this run's engine, or of the one it is about to make: never those of
+    /// the idle log that every run without an engine shares.
+    /// </summary>
+    public static void ClearMemory() => SinksToChange.ClearMemory();
 
     /// <summary>Also writes every line to a file (appending); a failure to open it is reported and ignored.</summary>
     public static void OpenFile(string path) => SinksToChange.OpenFile(path);

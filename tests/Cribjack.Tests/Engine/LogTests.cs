@@ -111,3 +111,17 @@ public sealed class LogFileTests : IDisposable
         Assert.EndsWith("after the cap", File.ReadAllLines(path).Last());
     }
 }
+
+[Collection(ProcessWide.Name)]
+public sealed class IdleLogTests
+{
+    // Runs without an engine write to one idle log; one of them clearing its lines must not take another's.
+    [Fact]
+    public async Task ClearingWithoutAnEngineLeavesTheIdleLogAlone()
+    {
+        var line = "a line of a run without an engine " + Guid.NewGuid();
+        Log.Write(line);
+        await Task.Run(Log.ClearMemory);
+        Assert.Contains(line, Log.Lines);
+    }
+}
