@@ -65,6 +65,7 @@ public abstract class Collider : Component
     // Physics bookkeeping: the body the shape sits on and the shape as last built.
     internal PhysicsBody? body;
     internal ColliderShape? shape;
+    internal ColliderShape? spareShape;      // the shape last built, kept while the collider is out of the world
     internal ShapeKey builtKey;
     internal int scaleStamp = -1;            // the transform's stamp when its scale last matched the built shape
     internal readonly int physicsId = NextId();

@@ -14,13 +14,35 @@ internal sealed class ColliderShape : TransformedShape
     public Vector3 localPosition;
     public readonly Quaternion localRotation;
 
-    public ColliderShape(Collider collider, RigidBodyShape primitive, Vector3 localPosition, Quaternion localRotation)
+    private readonly ShapeKey _key;
+    private readonly Vector3 _placedAt;
+
+    public ColliderShape(Collider collider, RigidBodyShape primitive, ShapeKey key, Vector3 localPosition, Quaternion localRotation)
         : base(primitive, localPosition.ToJ(), localRotation.ToJMatrix())
     {
         this.collider = collider;
         this.primitive = primitive;
         this.localPosition = localPosition;
         this.localRotation = localRotation;
+        _key = key;
+        _placedAt = localPosition;
+    }
+
+    /// <summary>
+    /// Whether this shape, off its body, is the one the collider would now build: it can go back
+    /// as it is, put where it was first placed (a turned body works its placement out again with
+    /// rounding a millionth of a metre off).
+    /// </summary>
+    public bool Fits(ShapeKey key, Vector3 at, Quaternion rotation)
+    {
+        const float Rounding = 1e-6f;
+        if (RigidBody != null || key != _key) return false;
+        if (Vector3.DistanceSquared(at, _placedAt) > Rounding * Rounding) return false;
+        var turn = rotation - localRotation;
+        if (MathF.Max(MathF.Max(MathF.Abs(turn.X), MathF.Abs(turn.Y)), MathF.Max(MathF.Abs(turn.Z), MathF.Abs(turn.W))) > Rounding) return false;
+        localPosition = _placedAt;
+        Translation = _placedAt.ToJ();
+        return true;
     }
 
     // The wrapper's own ray test is the library's stepwise one over the whole shape; a capsule

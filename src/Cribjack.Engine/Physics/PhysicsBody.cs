@@ -18,7 +18,7 @@ internal sealed class PhysicsBody
     public readonly Rigidbody? rigidbody;
     public readonly CharacterController? controller;
     public readonly List<Collider> colliders = new();
-    public readonly int depth;
+    public int depth { get; private set; }
     public readonly int id = Interlocked.Increment(ref _lastId);
     private static int _lastId;
 
@@ -43,11 +43,18 @@ internal sealed class PhysicsBody
         this.frame = frame;
         this.rigidbody = rigidbody;
         this.controller = controller;
-        for (var t = frame.parent; t != null; t = t.parent) depth++;
         jitter = world.jitter.CreateRigidBody();
         jitter.Tag = this;
-        jitter.Damping = (0f, 0f);
         jitter.DeactivationTime = RestBeforeSleep;
+        Start();
+    }
+
+    // A body joining the world, new or back from rest: where its frame is, with the rigid body's settings.
+    private void Start()
+    {
+        depth = 0;
+        for (var t = frame.parent; t != null; t = t.parent) depth++;
+        jitter.Damping = (0f, 0f);
         ApplyMotionSettings();
         if (rigidbody != null)
         {
@@ -56,6 +63,23 @@ internal sealed class PhysicsBody
         }
         SnapToFrame();
     }
+
+    /// <summary>
+    /// A rigid body switched off keeps its library body, empty and still, for when it comes back:
+    /// a trigger on a body switched on and off (a taser's tip at every shot) then costs nothing new.
+    /// </summary>
+    public void Rest()
+    {
+        _movePosition = null;
+        _moveRotation = null;
+        _driven = _drivenByMove = _wokenBeforeStep = false;
+        _pendingForce = _pendingTorque = Vector3.Zero;
+        ClearShapes();
+        jitter.MotionType = MotionType.Static;
+    }
+
+    /// <summary>Brings a resting body back into play.</summary>
+    public void Resume() => Start();
 
     /// <summary>How long a body must lie still (under the library's speed thresholds) before it sleeps.</summary>
     private static readonly TimeSpan RestBeforeSleep = TimeSpan.FromSeconds(0.5);
@@ -80,6 +104,7 @@ internal sealed class PhysicsBody
     {
         colliders.Remove(c);
         c.body = null;
+        c.spareShape = c.shape;
         c.shape = null;
         RebuildShapes();
         ApplyMotionSettings();
@@ -124,7 +149,7 @@ internal sealed class PhysicsBody
 
     public void RebuildShapes()
     {
-        jitter.ClearShapes(Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        ClearShapes();
         var (framePos, frameRot) = FramePose();
         var inverse = Quaternion.Inverse(frameRot);
         Vector3 weighted = Vector3.Zero;
@@ -134,11 +159,14 @@ internal sealed class PhysicsBody
         foreach (var c in colliders)
         {
             c.builtKey = c.CurrentKey();
-            var primitive = c.CreatePrimitive(c.builtKey.scale);
             var worldCenter = c.ShapeWorldCenter;
             var local = Vector3.Transform(worldCenter - framePos, inverse);
             var rotation = Quaternion.Normalize(inverse * c.ShapeWorldRotation);
-            c.shape = new ColliderShape(c, primitive, local, rotation);
+            c.shape = c.spareShape is { } spare && spare.Fits(c.builtKey, local, rotation)
+                ? spare
+                : new ColliderShape(c, c.CreatePrimitive(c.builtKey.scale), c.builtKey, local, rotation);
+            c.spareShape = null;
+            var primitive = c.shape.primitive;
             if (!c.isTrigger)
             {
                 primitive.CalculateMassInertia(out _, out _, out float m);
@@ -162,6 +190,12 @@ internal sealed class PhysicsBody
         ApplyMass();
         SetJitterPose(framePos, frameRot);
         WakeIfDynamic();
+    }
+
+    // One by one, first to last: the library's own clear makes a list each time.
+    private void ClearShapes()
+    {
+        while (jitter.Shapes.Count > 0) jitter.RemoveShape(jitter.Shapes[0], Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
     }
 
     private static float RoundRadius(Jitter2.Collision.Shapes.RigidBodyShape primitive) => primitive switch

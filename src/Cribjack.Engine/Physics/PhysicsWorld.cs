@@ -23,6 +23,8 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Jitter2.Dynamics.Arbiter> _arbiterScratch = new();
     private readonly List<Jitter2.Collision.IDynamicTreeProxy> _proxyScratch = new();
     private readonly List<Jitter2.Collision.Shapes.RigidBodyShape> _reinserted = new();
+    private readonly List<Collider> _carried = new();
+    private readonly List<Collider> _below = new();
     private int _movingBodies;
     private int _bodiesAdded;
 
@@ -197,10 +199,13 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Register(Rigidbody rb)
     {
         if (rb.body != null || rb.destroyed) return;
-        var body = AddBody(new PhysicsBody(this, rb.transform, rb, null));
+        var body = rb.restingBody is { } resting && resting.world == this ? Resume(resting) : AddBody(new PhysicsBody(this, rb.transform, rb, null));
+        rb.restingBody = null;
         rb.body = body;
         // Colliders that joined as static before the body existed move onto it.
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        var below = _below.Count == 0 ? _below : new List<Collider>();
+        rb.gameObject.CollectInChildren(below, includeInactive: false);
+        foreach (var c in below)
         {
             if (c.body == null || c is CharacterController || c.attachedRigidbody != rb) continue;
             var old = c.body;
@@ -210,6 +215,7 @@ public sealed class PhysicsWorld : EngineSystem
             body.colliders.Add(c);
             c.body = body;
         }
+        below.Clear();
         body.RebuildShapes();
     }
 
@@ -218,13 +224,34 @@ public sealed class PhysicsWorld : EngineSystem
         var body = rb.body;
         if (body == null) return;
         foreach (var joint in _joints) joint.Release(this, rb);
-        var carried = body.colliders.ToArray();
+        var carried = _carried.Count == 0 ? _carried : new List<Collider>();
+        carried.AddRange(body.colliders);
         foreach (var c in carried) Detach(c);
-        RemoveBody(body);
+        if (_bodies.Remove(body) && body.kind != BodyKind.Static) _movingBodies--;
+        body.Rest();
+        rb.restingBody = body;
         rb.body = null;
         // Without their body, colliders still in play become level geometry.
         foreach (var c in carried)
             if (c.isActiveAndEnabled) Register(c, rb);
+        carried.Clear();
+    }
+
+    private PhysicsBody Resume(PhysicsBody body)
+    {
+        body.Resume();
+        int i = _bodies.Count;
+        while (i > 0 && _bodies[i - 1].depth > body.depth) i--;
+        _bodies.Insert(i, body);
+        if (body.kind != BodyKind.Static) _movingBodies++;
+        return body;
+    }
+
+    /// <summary>A rigid body gone for good takes its resting library body with it.</summary>
+    internal void Forget(Rigidbody rb)
+    {
+        if (rb.restingBody is { } resting && resting.world == this) jitter.Remove(resting.jitter);
+        rb.restingBody = null;
     }
 
     internal void Register(CharacterJoint joint)

@@ -54,6 +54,7 @@ public sealed class Rigidbody : Component
     public float angularDrag = 0.05f;
 
     internal PhysicsBody? body;
+    internal PhysicsBody? restingBody;       // its body while switched off, kept for when it comes back
 
     public float mass
     {
@@ -161,6 +162,8 @@ public sealed class Rigidbody : Component
     protected internal override void OnEnable() => PhysicsWorld.Current.Register(this);
 
     protected internal override void OnDisable() => body?.world.Unregister(this);
+
+    protected internal override void OnDestroy() => EngineLoop.Current.FindSystem<PhysicsWorld>()?.Forget(this);
 }
 
 internal static class ExplosionMath
