@@ -101,16 +101,18 @@ public class QueryTests
     }
 
     [Theory]
-    [InlineData(6f)]
-    [InlineData(17f)]
-    [InlineData(29f)]
-    public void AShorterRaycastAllListsTheNearHitsInTheSameOrder(float length)
+    [InlineData(6f, 0f)]
+    [InlineData(17f, 0f)]
+    [InlineData(29f, 0f)]
+    [InlineData(6f, 0.3f)]
+    [InlineData(29f, 0.3f)]
+    public void AShorterCastListsTheNearHitsInTheSameOrder(float length, float radius)
     {
-        // Boxes along and beside the ray: the first listed hit a caller takes must not depend on how far it looks.
+        // Boxes along and beside the path: the first listed hit a caller takes must not depend on how far it looks.
         var scene = new PhysicsScene();
         for (int i = 0; i < 16; i++) scene.Box("b" + i, new Vector3(i % 3 - 1, i % 2 * 0.5f, -2 - 2.3f * i), new Vector3(1.2f, 1f, 1f));
-        var all = P.RaycastAll(Vector3.Zero, -Vector3.UnitZ, 100f);
-        var near = P.RaycastAll(Vector3.Zero, -Vector3.UnitZ, length);
+        var all = P.SphereCastAll(Vector3.Zero, radius, -Vector3.UnitZ, 100f);
+        var near = P.SphereCastAll(Vector3.Zero, radius, -Vector3.UnitZ, length);
         Assert.Equal(all.Where(h => h.distance <= length).Select(h => h.collider.name), near.Select(h => h.collider.name));
         Assert.NotEmpty(near);
     }
