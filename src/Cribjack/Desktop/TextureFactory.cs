@@ -28,7 +28,6 @@ public sealed unsafe class TextureFactory : IDisposable
             float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy) * 2f, 0f, 1f);
             return new Vector4(1, 1, 1, a * a);
         }, repeat: false));
-        TexturePixels.StartAll();
     }
 
     public Texture2D Get(string? name)
@@ -37,14 +36,16 @@ public sealed unsafe class TextureFactory : IDisposable
         return _byName.TryGetValue(name, out var t) ? t : Generate(name);
     }
 
-    private int _warmed;
+    private int _warmed, _frames;
 
     /// <summary>
     /// Uploads the next picture the worker has made, if any is left: called once a frame, so that
     /// menus and loading screens put every texture on the GPU before a level first draws them.
+    /// The worker starts once the first frame is drawn: beside it, it made the title come up later.
     /// </summary>
     public void WarmNext()
     {
+        if (_frames++ == 1) TexturePixels.StartAll();
         var names = TexturePixels.Names;
         while (_warmed < names.Length && _byName.ContainsKey(names[_warmed])) _warmed++;
         if (_warmed < names.Length && TexturePixels.IsMade(names[_warmed])) Generate(names[_warmed++]);
