@@ -27,6 +27,7 @@ public sealed class PlayerComfort : Behaviour
         {
             view.headBob = s.headBob;
             view.screenShake = s.screenShake;
+            if (view.GetComponent<Camera>() is { } eye) eye.nearClipPlane = EyeNearPlane.For(s.fieldOfView);
         }
         if (GameObject.Find(ObjectNames.Captions)?.GetComponent<Captions>() is { } captions) captions.enabled = s.captions;
         // The bar's first child is its fill.

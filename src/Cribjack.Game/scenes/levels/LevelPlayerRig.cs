@@ -40,7 +40,7 @@ internal static class LevelPlayerRig
         var camObj = new GameObject(ObjectNames.MainCamera, rig.transform) { tag = Tags.MainCamera };
         var cam = camObj.AddComponent<Camera>();
         cam.fieldOfView = UserSettings.current.fieldOfView;
-        cam.nearClipPlane = 0.03f;
+        cam.nearClipPlane = EyeNearPlane.For(cam.fieldOfView);
         cam.backgroundColor = sky;
         camObj.AddComponent<AudioListener>();
         var controller = camObj.AddComponent<CameraController>();

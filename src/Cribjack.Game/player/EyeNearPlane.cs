@@ -1,0 +1,25 @@
+namespace Cribjack.Game.Player;
+
+/// <summary>
+/// How near the player's eye the main camera starts drawing. The body's own arms swing past the eye
+/// in a punch and, drawn from a few centimetres, filled half the view; starting further out leaves
+/// the fist. The near plane's corners must stay inside the body's radius, or a wall the player stands
+/// against would be cut open at the screen's edge, so a wide field of view draws nearer.
+/// </summary>
+public static class EyeNearPlane
+{
+    public const float Farthest = 0.16f;
+
+    /// <summary>How far the near plane's corners may reach: inside the body's 0.35 m radius.</summary>
+    public const float CornerReach = 0.3f;
+
+    // The widest view a player is likely to have; a wider one draws its corners a little further out.
+    private const float WidestAspect = 16f / 9f;
+
+    public static float For(float fieldOfView)
+    {
+        float up = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        float corner = MathF.Sqrt(1f + up * up * (1f + WidestAspect * WidestAspect));
+        return MathF.Min(Farthest, CornerReach / corner);
+    }
+}
