@@ -13,7 +13,6 @@ public sealed partial class NavigationWorld
     internal Vector3 SeparationPush(NavAgent self, Vector3 feet)
     {
         var push = Vector3.Zero;
-        int selfIndex = _agents.IndexOf(self);
         for (int i = 0; i < _agents.Count; i++)
         {
             var other = _agents[i];
@@ -26,7 +25,7 @@ public sealed partial class NavigationWorld
             if (d2 >= reach * reach) continue;
             float d = MathF.Sqrt(d2);
             // Two agents on the same spot part along X, the earlier one to the left.
-            var away = d > 1e-4f ? new Vector3(dx / d, 0, dz / d) : new Vector3(selfIndex < i ? -1 : 1, 0, 0);
+            var away = d > 1e-4f ? new Vector3(dx / d, 0, dz / d) : new Vector3(_agents.IndexOf(self) < i ? -1 : 1, 0, 0);
             push += away * ((reach - d) * 0.5f);
         }
         return push;

@@ -438,13 +438,21 @@ internal sealed class PhysicsBody
         _driveTarget = targetPos;
         _driveRotation = targetRot;
         jitter.Velocity = ((targetCom - current) / dt).ToJ();
-        var delta = Quaternion.Normalize(targetRot * Quaternion.Inverse(currentRot));
+        jitter.AngularVelocity = TurnRate(targetRot, currentRot, dt).ToJ();
+        WakeUp();
+    }
+
+    // The angular velocity that turns one rotation into the other over a step. A character's
+    // capsule always stands upright: no angle to work out.
+    private static Vector3 TurnRate(Quaternion to, Quaternion from, float dt)
+    {
+        if (to.IsIdentity && from.IsIdentity) return Vector3.Zero;
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
         if (delta.W < 0) delta = -delta;
         float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
         float sin = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
         var axis = sin < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / sin;
-        jitter.AngularVelocity = (axis * (angle / dt)).ToJ();
-        WakeUp();
+        return axis * (angle / dt);
     }
 
     // Forces act over the coming step, as the game expects: the velocity after it includes them.

@@ -194,6 +194,19 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void TwoAgentsOnOneSpotPartSidewaysTheFirstToTheLeft()
+    {
+        var s = new NavScene();
+        s.Floor(20, 20);
+        var first = s.Agent(new Vector3(1, 0, 2));
+        var second = s.Agent(new Vector3(1, 0, 2));
+        s.Engine.Seconds(1);
+        Assert.True(first.transform.position.X < 0.9f && second.transform.position.X > 1.1f, $"{first.transform.position} and {second.transform.position}");
+        Assert.Equal(2f, first.transform.position.Z, 2);
+        Assert.Equal(2f, second.transform.position.Z, 2);
+    }
+
+    [Fact]
     public void AnAgentPushedIntoAWallIsNotPushedThroughIt()
     {
         var s = new NavScene();
