@@ -15,14 +15,19 @@ out vec4 finalColor;
 
 float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+// The neighbours are whole texels, read unfiltered: a software renderer does that at a fraction
+// of a filtered read's cost.
+vec3 texel(ivec2 at) { return texelFetch(texture0, clamp(at, ivec2(0), ivec2(resolution) - 1), 0).rgb; }
+
 vec3 smoothed(vec2 uv)
 {
+    ivec2 at = ivec2(uv * resolution);
     vec2 px = 1.0 / resolution;
-    vec3 m = texture(texture0, uv).rgb;
-    vec3 nw = texture(texture0, uv + vec2(-1.0, -1.0) * px).rgb;
-    vec3 ne = texture(texture0, uv + vec2(1.0, -1.0) * px).rgb;
-    vec3 sw = texture(texture0, uv + vec2(-1.0, 1.0) * px).rgb;
-    vec3 se = texture(texture0, uv + vec2(1.0, 1.0) * px).rgb;
+    vec3 m = texel(at);
+    vec3 nw = texel(at + ivec2(-1, -1));
+    vec3 ne = texel(at + ivec2(1, -1));
+    vec3 sw = texel(at + ivec2(-1, 1));
+    vec3 se = texel(at + ivec2(1, 1));
     float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
     float lmin = min(lm, min(min(lnw, lne), min(lsw, lse)));
     float lmax = max(lm, max(max(lnw, lne), max(lsw, lse)));
