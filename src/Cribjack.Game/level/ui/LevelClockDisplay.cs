@@ -47,11 +47,27 @@ public sealed class LevelClockDisplay : Behaviour
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            text.text = Format(seconds);
+            text.text = TextFor(seconds);
         }
         text.color = left <= RedSeconds ? Late : Calm;
         float pulse = left <= PulseSeconds && left > 0f ? 1f + 0.14f * MathF.Abs(MathF.Sin(Time.unscaledTime * MathF.PI * 2f)) : 1f;
         clock.transform.localScale = new Vector3(pulse, pulse, 1f);
+    }
+
+    // The texts from the longest clock shown so far down to 0, each made once: a new one every
+    // second of play would be garbage every second.
+    private string[] _texts = [];
+
+    private string TextFor(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        if (seconds >= _texts.Length)
+        {
+            var texts = new string[seconds + 1];
+            for (int s = 0; s < texts.Length; s++) texts[s] = s < _texts.Length ? _texts[s] : Format(s);
+            _texts = texts;
+        }
+        return _texts[seconds];
     }
 
     // The wave number sits where the clock would; it is written once per wave.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Cribjack.Engine;
 using Cribjack.Game.Level;
 using Cribjack.Game.Player;
+using Cribjack.Tests.Engine;
 using Xunit;
 
 namespace Cribjack.Tests.Game.Level;
@@ -16,6 +18,26 @@ public class HudTests
     [InlineData(-3, "0:00")]
     [InlineData(3600, "60:00")]
     public void ClockReadsMinutesAndTwoDigitSeconds(int seconds, string text) => Assert.Equal(text, LevelClockDisplay.Format(seconds));
+
+    // The clock keeps the texts it has made; time given back past the first clock must still read right.
+    [Fact]
+    public void TheRunningClockShowsTheSecondsLeftAsTimeIsAddedAndRunsOut()
+    {
+        var engine = new TestEngine();
+        var referee = new GameObject("referee").AddComponent<DinosaurCount>();
+        referee.enabled = false; // the seconds are set by hand here
+        var clock = new GameObject("LevelClock");
+        var display = clock.AddComponent<LevelClockDisplay>();
+        display.clock = clock;
+        display.text = clock.AddComponent<Text>();
+        display.referee = referee;
+        foreach (var (left, shown) in new[] { (65f, "1:05"), (64.2f, "1:05"), (3f, "0:03"), (130.5f, "2:11"), (0f, "0:00") })
+        {
+            referee.DinoCount = left;
+            engine.Frames(1);
+            Assert.Equal(shown, display.text.text);
+        }
+    }
 
     [Theory]
     [InlineData("STEAL MONEY AND ESCAPE \n \n DAY 1 PARK", "STEAL MONEY AND ESCAPE \u2022 DAY 1 PARK")]
