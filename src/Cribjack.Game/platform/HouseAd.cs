@@ -33,7 +33,7 @@ public abstract class HouseAd : IAdEvents
             HouseAdStage.Current.After(0, () => ReportLoadFailure(serial, "no ad unit id is set"));
             return;
         }
-        HouseAdStage.Current.After(HouseAdStage.LoadSeconds, () => Arrive(serial));
+        HouseAdStage.Current.Fetch(() => Arrive(serial));
     }
 
     public void Destroy()

@@ -46,6 +46,16 @@ public sealed class HouseAdStage : EngineSystem
         return p;
     }
 
+    /// <summary>
+    /// An ad's fetch: <paramref name="arrive"/> runs once it has taken <see cref="LoadSeconds"/>;
+    /// meanwhile workers draw the promotions' pictures, so the one it brings shows without a pause.
+    /// </summary>
+    public void Fetch(Action arrive)
+    {
+        PromoPictures.MakeAhead();
+        After(LoadSeconds, arrive);
+    }
+
     /// <summary>Runs <paramref name="then"/> at the start of the first frame at least that many real seconds from now.</summary>
     public void After(float seconds, Action then) => _due.Add((EngineLoop.Current.Time.unscaledTime + seconds, then));
 

@@ -43,7 +43,7 @@ public sealed class HouseVideoAds : IVideoAds
             return;
         }
         if (!_loading.Add(placementId)) return;
-        HouseAdStage.Current.After(HouseAdStage.LoadSeconds, () =>
+        HouseAdStage.Current.Fetch(() =>
         {
             _loading.Remove(placementId);
             if (HouseAdStage.offline)

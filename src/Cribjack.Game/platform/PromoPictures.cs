@@ -21,6 +21,15 @@ public static class PromoPictures
         Sprites.Register(Map, () => Sprite.FromFunction(Map, W * Detail, H * Detail, Smooth(MapPixel)));
     }
 
+    /// <summary>Starts drawing the three pictures on workers, for an ad on its way that will show one.</summary>
+    public static void MakeAhead()
+    {
+        Register();
+        Sprites.MakeAhead(Shop);
+        Sprites.MakeAhead(Skin);
+        Sprites.MakeAhead(Map);
+    }
+
     private static Func<float, float, Color> Smooth(Func<float, float, Color> pixel)
     {
         const float du = 0.25f / (W * Detail), dv = 0.25f / (H * Detail);
