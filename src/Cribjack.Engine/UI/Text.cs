@@ -23,4 +23,7 @@ public sealed class Text : Graphic
 
     /// <summary>Draws a dark drop shadow behind the letters, for text over busy 3D scenes.</summary>
     public bool shadow;
+
+    /// <summary>A rounded plate of this colour behind each line, as wide as its letters (clear: none), for lines over a bright sky.</summary>
+    public Color backing;
 }

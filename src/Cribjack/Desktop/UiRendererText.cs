@@ -44,9 +44,17 @@ public static partial class UiRenderer
                 _ => rect.xMax - line.width,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (t.backing.a > 0f) DrawBacking(t, at, line.width, size);
             if (t.shadow) Fonts.DrawLine(t.text, line.start, line.length, at + shadowOffset, size, t.bold, shadow);
             Fonts.DrawLine(t.text, line.start, line.length, at, size, t.bold, color);
             y += lineHeight;
         }
+    }
+
+    private static void DrawBacking(Text t, Vector2 at, float width, float size)
+    {
+        float pad = size * 0.5f;
+        var plate = new Raylib_cs.Rectangle(at.X - pad, at.Y - size * 0.25f, width + 2f * pad, size * 1.5f);
+        Raylib_cs.Raylib.DrawRectangleRounded(plate, 0.5f, 6, ToRl(t.backing.WithAlpha(t.backing.a * t.drawColor.a)));
     }
 }

@@ -80,10 +80,14 @@ internal static class LevelHud
     // The lines under the clock: the goal once its banner has gone, then the exit hint.
     private static readonly Vector2 LineBelowClock = new(0, -66), SecondLineBelowClock = new(0, -92);
 
+    // Pale lettering on a bright sky needs a shade behind it, as wide as the words.
+    private static readonly Color LineBacking = UiStyle.Night.WithAlpha(0.45f);
+
     private static Text SmallLine(Transform parent, string name, Vector2 offset, Color color)
     {
         var line = UiFactory.Text(parent, name, "", 17, TextAnchor.MiddleCenter, color).Place(new Vector2(0.5f, 1), new Vector2(640, 24), offset);
         line.bold = line.shadow = true;
+        line.backing = LineBacking;
         return line;
     }
 
@@ -92,6 +96,7 @@ internal static class LevelHud
     {
         var hint = UiFactory.Element(parent, ObjectNames.ExitText).Place(new Vector2(0.5f, 0.74f), new Vector2(520, 66));
         var text = HudText.Fill(hint.transform, "GO TO THE EXIT!", 40, UiStyle.Cheer);
+        text.backing = LineBacking;
         var toast = hint.gameObject.AddComponent<HudToast>();
         toast.large = new HudToast.Slot(new Vector2(0.5f, 0.74f), new Vector2(520, 66), Vector2.Zero, 40);
         toast.line = new HudToast.Slot(new Vector2(0.5f, 1f), new Vector2(420, 26), SecondLineBelowClock, 20);
