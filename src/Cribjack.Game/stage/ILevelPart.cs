@@ -9,4 +9,14 @@ namespace Cribjack.Game.Stage;
 public interface ILevelPart
 {
     void Build(LevelFrame frame);
+
+    /// <summary>
+    /// The same build in steps, each ending at a <c>yield return null</c>, for a part long enough to
+    /// hold up a loading screen's frame on its own; by default one step.
+    /// </summary>
+    IEnumerable<object?> BuildSteps(LevelFrame frame)
+    {
+        Build(frame);
+        yield break;
+    }
 }

@@ -47,7 +47,7 @@ public sealed class LoadingBench : IBenchmark
             var load = Load(loop, frame, map);
             allArrived &= load != null;
             output.WriteLine(load is { } t
-                ? string.Create(CultureInfo.InvariantCulture, $"longest frame while loading {map.levelScene}: {t.longest:0} ms ({t.frames} frames over {t.seconds:0.0} s from PLAY; the loading screen's longest {t.screen:0} ms, the level's first {t.first:0} ms, its own frames after: median {LevelFrames(loop, frame):0} ms)")
+                ? string.Create(CultureInfo.InvariantCulture, $"longest frame while loading {map.levelScene}: {t.longest:0} ms ({t.frames} frames over {t.seconds:0.0} s from PLAY; the loading screen's longest {t.screen:0} ms, the level's first {t.first:0} ms, its own frames after: {LevelFrames(loop, frame)})")
                 : $"loading {map.levelScene}: the level did not start within {GiveUpSeconds:0} s of PLAY (still in '{Scenes.ActiveSceneName}')");
         }
         return allArrived;
@@ -86,8 +86,9 @@ public sealed class LoadingBench : IBenchmark
         return null;
     }
 
-    // For scale: how long the level's own frames take on this machine, once it is on screen.
-    private static double LevelFrames(EngineLoop loop, DesktopFrame frame)
+    // For scale: how long the level's own frames take on this machine once it is on screen (the first
+    // of them may still be covered by its fade-in; the longest shows a late first draw).
+    private static string LevelFrames(EngineLoop loop, DesktopFrame frame)
     {
         var times = new double[30];
         var clock = new Stopwatch();
@@ -98,7 +99,7 @@ public sealed class LoadingBench : IBenchmark
             times[i] = clock.Elapsed.TotalMilliseconds;
         }
         Array.Sort(times);
-        return times[times.Length / 2];
+        return string.Create(CultureInfo.InvariantCulture, $"median {times[times.Length / 2]:0} ms, longest {times[^1]:0} ms");
     }
 
     private static Button? PlayButton(MapInfo map)

@@ -70,7 +70,7 @@ public static class LevelAssembly
 
         foreach (var part in parts)
         {
-            part.Build(frame);
+            foreach (var step in part.BuildSteps(frame)) yield return step;
             yield return null;
         }
         hooks.AttachAll(frame);
