@@ -2,7 +2,8 @@
 
 // The first step of the frame's glow: the picture shrunk to a quarter of its width and height,
 // keeping only what lies above the threshold. Four filtered reads cover the 4 x 4 pixels under
-// each small one, so a thin neon tube is not lost between them.
+// each small one, so a thin neon tube is not lost between them. Where nothing was drawn (the sky)
+// the frame is see-through and gives no glow.
 
 in vec2 fragTexCoord;
 
@@ -14,9 +15,9 @@ out vec4 finalColor;
 
 vec3 bright(vec2 uv)
 {
-    vec3 c = texture(texture0, uv).rgb;
+    vec4 c = texture(texture0, uv);
     float b = max(c.r, max(c.g, c.b));
-    return c * smoothstep(threshold, threshold + 0.2, b);
+    return c.rgb * (smoothstep(threshold, threshold + 0.2, b) * c.a);
 }
 
 void main()

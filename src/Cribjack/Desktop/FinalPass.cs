@@ -25,6 +25,9 @@ public sealed class FinalPass(HostTextures targets, PostProcess post, PostShader
 
     private bool Glows => Quality.bloom && !_glowBroken;
 
+    /// <summary>The glow is on and the final pass puts the frame down opaque whatever its alpha.</summary>
+    public bool Glowing => Glows && !_presentBroken;
+
     private static Cribjack.Engine.Material Pass(string shader, string property, float value)
     {
         var m = new Cribjack.Engine.Material(shader);

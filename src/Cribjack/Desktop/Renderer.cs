@@ -168,12 +168,15 @@ public sealed class Renderer : IDisposable
         int w = Math.Max(1, (int)(screenWidth * Quality.resolutionScale));
         int h = Math.Max(1, (int)(screenHeight * Quality.resolutionScale));
         EnsureFrame(w, h);
+        // Where nothing is drawn stays see-through in the frame, so the glow is gathered from what is
+        // drawn and never from a bright sky behind it; the final pass puts the frame down opaque.
+        float sky = _final.Glowing ? 0f : 1f;
         for (int i = 0; i < _screenCameras.Count; i++)
         {
             var cam = _screenCameras[i];
             Raylib.BeginTextureMode(_targets.Of(_frame!));
-            if (i == 0 && cam.clearFlags != CameraClearFlags.SolidColor) Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Clear(cam);
+            if (i == 0 && cam.clearFlags != CameraClearFlags.SolidColor) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, (int)(sky * 255)));
+            Clear(cam, sky);
             _drawer.Draw(world, cam, w, h, shadows, cam == main && Debug.Any ? _drawDebug : null);
             Raylib.EndTextureMode();
             var result = PostEffectChain.Run(cam, _frame!, _scratch!);
@@ -182,11 +185,11 @@ public sealed class Renderer : IDisposable
         _final.Gather(_frame!);
     }
 
-    private static void Clear(EngineCamera cam)
+    private static void Clear(EngineCamera cam, float alpha = 1f)
     {
         switch (cam.clearFlags)
         {
-            case CameraClearFlags.SolidColor: Raylib.ClearBackground(SceneDrawer.ToRaylib(cam.backgroundColor.WithAlpha(1f))); break;
+            case CameraClearFlags.SolidColor: Raylib.ClearBackground(SceneDrawer.ToRaylib(cam.backgroundColor.WithAlpha(alpha))); break;
             case CameraClearFlags.Depth: Gl.ClearDepth(); break;
         }
     }
