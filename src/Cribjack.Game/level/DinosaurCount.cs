@@ -13,7 +13,7 @@ namespace Cribjack.Game.Level;
 /// limit and shows the goal banner; then once a second it counts the time and decides the level
 /// by showing the lose or the win panel.
 /// </summary>
-public sealed partial class DinosaurCount : Behaviour
+public sealed partial class DinosaurCount : Behaviour, IStartingWeapons
 {
     /// <summary>Remaining seconds of a story or non-stop level.</summary>
     public float DinoCount;
@@ -36,6 +36,9 @@ public sealed partial class DinosaurCount : Behaviour
 
     /// <summary>The bottle and knife an unarmed player starts with.</summary>
     public GameObject? babyweapon, babyweapon2;
+
+    GameObject? IStartingWeapons.startingBottle => babyweapon;
+    GameObject? IStartingWeapons.startingKnife => babyweapon2;
 
     /// <summary>The target of endless play and of every level past the mapped ones.</summary>
     public const int EndlessGold = 1500;

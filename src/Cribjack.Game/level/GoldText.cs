@@ -1,5 +1,6 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
+using Cribjack.Game.Player;
 
 namespace Cribjack.Game.Level;
 
@@ -8,7 +9,7 @@ namespace Cribjack.Game.Level;
 /// gold paid without that call (kills, breakables) shows on the next frame, because the line also
 /// follows "GoldLevel" by itself.
 /// </summary>
-public sealed class GoldText : Behaviour
+public sealed class GoldText : Behaviour, IGoldLine
 {
     public Text? guiTextComponent;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
-using Cribjack.Game.World;
 
 namespace Cribjack.Game.Player;
 
@@ -80,9 +79,5 @@ public static class UseAim
         return furniture != null && block.collider.transform.IsChildOf(furniture);
     }
 
-    private static Transform? FurnitureOf(Collider c)
-    {
-        if (c.gameObject.GetComponent<FurnitureContents>() is { openers.Length: > 0 } contents) return contents.openers[0].transform.parent;
-        return c.gameObject.GetComponentInParent<opencommode>()?.transform.parent;
-    }
+    private static Transform? FurnitureOf(Collider c) => c.gameObject.GetComponentInParent<IFurniturePart>()?.furniture;
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
-using Cribjack.Game.Level;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.Player;
@@ -30,9 +29,9 @@ public sealed class selectweap : Behaviour
     protected override void Start()
     {
         fpsplayer = PlayerAccess.Vitals() as FPSPlayer;
-        var setup = fpsplayer?.dinocount?.GetComponent<DinosaurCount>();
-        bottleobj = setup?.babyweapon;
-        knifeobj = setup?.babyweapon2;
+        var setup = fpsplayer?.dinocount?.GetComponent<IStartingWeapons>();
+        bottleobj = setup?.startingBottle;
+        knifeobj = setup?.startingKnife;
         var holder = transform.childCount > 0 ? transform.GetChild(0) : null;
         moneyobj = holder != null && holder.childCount > 0 ? holder.GetChild(0).gameObject : null;
         StartRoutine(money ? delaymoneyanim() : delaymoneyanim2());
@@ -110,7 +109,7 @@ public sealed class selectweap : Behaviour
         var text = PopupText(popup);
         if (text != null) text.text = park ? "+100" : "+200";
         Prefs.SetInt(Keys.GoldLevel, Prefs.GetInt(Keys.GoldLevel) + reward);
-        player.GoldText?.GetComponent<GoldText>()?.UpdateGold();
+        player.GoldText?.GetComponent<IGoldLine>()?.UpdateGold();
         GameObject.Destroy(gameObject);
     }
 

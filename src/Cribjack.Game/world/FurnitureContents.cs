@@ -9,10 +9,12 @@ namespace Cribjack.Game.World;
 /// so it cannot be picked up through a shut front. Open, it is taken by walking up to the furniture,
 /// since the player's body cannot reach into it.
 /// </summary>
-public sealed class FurnitureContents : Behaviour
+public sealed class FurnitureContents : Behaviour, IFurniturePart
 {
     /// <summary>Any of these open makes the contents reachable.</summary>
     public opencommode[] openers = [];
+
+    public Transform? furniture => openers.Length > 0 ? openers[0].furniture : null;
 
     /// <summary>How near the player must come to open furniture to take the money in it, across and up.</summary>
     public const float ReachAcross = 1.1f, ReachUp = 1.8f;

@@ -1,5 +1,6 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
+using Cribjack.Game.Player;
 
 namespace Cribjack.Game.World;
 
@@ -7,9 +8,11 @@ namespace Cribjack.Game.World;
 /// A drawer, cabinet door, closet door, the hidden-shelf book or the TV remote: the part the player
 /// uses. What it does is chosen by its object's name; the clips play on the furniture body (its parent).
 /// </summary>
-public sealed class opencommode : UsablePart
+public sealed class opencommode : UsablePart, IFurniturePart
 {
     public AudioClip? pickupSound, closeSound, fullSound;
+
+    public Transform? furniture => transform.parent;
 
     protected override void Use()
     {

@@ -22,8 +22,6 @@ public sealed partial class FolderOrderTests
         "npc/CharacterDamage.Death.cs -> World",
         "npc/NpcCast.cs -> World",
         "npc/PlayerLinks.cs -> Player",
-        "player/UseAim.cs -> World",
-        "player/selectweap.cs -> Level",
     ];
 
     [GeneratedRegex(@"^namespace Cribjack\.Game\.(\w+);", RegexOptions.Multiline)]
