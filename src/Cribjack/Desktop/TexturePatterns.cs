@@ -43,12 +43,19 @@ public static class TexturePatterns
     /// <summary>See-through pictures by name: colour and coverage.</summary>
     public static readonly IReadOnlyDictionary<string, Mask> Masks = new Dictionary<string, Mask>(StringComparer.OrdinalIgnoreCase)
     {
-        // A ball's picture runs from pole to pole down v: dark at the poles, clear at the rim, so a
-        // flattened ball is a soft round shadow seen from above.
+        // A ball's picture has v = 0.5 at its poles and 0 or 1 round its equator (as the sphere is
+        // built): dark over the poles and clear at the rim, a flattened ball is a soft round shadow
+        // seen from above.
         ["softshadow"] = static (u, v) =>
         {
-            float k = MathF.Abs(1f - 2f * v);
+            float k = 1f - MathF.Abs(1f - 2f * v);
             return new Vector4(1f, 1f, 1f, k * k * (3f - 2f * k));
+        },
+        // The same, fading all the way from the middle: a pool of light with no edge to it.
+        ["softpool"] = static (u, v) =>
+        {
+            float k = 1f - MathF.Abs(1f - 2f * v);
+            return new Vector4(1f, 1f, 1f, k * k);
         },
         // Clear at v = 0, darkening toward v = 1: laid across the join of a floor and a wall.
         ["edgeshade"] = static (u, v) => new Vector4(1f, 1f, 1f, v * v),

@@ -17,6 +17,21 @@ public class TexturePixelsTests
         Assert.Equal(width * height * 4, p.bytes.Length);
     }
 
+    // A ball's v is 0.5 over its poles and 0 or 1 round its equator: a flattened ball's shadow or
+    // pool is densest in its middle and clear at its rim; a shade strip is clear at v = 0.
+    [Theory]
+    [InlineData("softshadow", 0.5f, 1f)]
+    [InlineData("softshadow", 0f, 0f)]
+    [InlineData("softshadow", 1f, 0f)]
+    [InlineData("softpool", 0.5f, 1f)]
+    [InlineData("softpool", 0.02f, 0f)]
+    [InlineData("edgeshade", 0f, 0f)]
+    [InlineData("edgeshade", 1f, 1f)]
+    public void A_soft_mask_is_dense_where_it_shades_and_clear_at_its_edge(string name, float v, float alpha)
+    {
+        Assert.Equal(alpha, TexturePatterns.Masks[name](0.5f, v).W, 0.01f);
+    }
+
     [Fact]
     public void An_unknown_name_has_no_picture() => Assert.Null(TexturePixels.Of("no-such-pattern"));
 
