@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Kit;
@@ -22,16 +23,30 @@ public sealed class StrikeSpark : Behaviour
     /// <summary>The burst and its light, moved to the landing spot at each restart.</summary>
     public GameObject? spark;
 
+    /// <summary>While it is shown (the kick's foot), the blow lands where it is seen through <see cref="aimView"/>, not at the crosshair.</summary>
+    public Transform? aim;
+    public Camera? aimView;
+
     protected override void OnEnable()
     {
         if (spark == null) return;
-        var view = Camera.main?.transform;
-        if (view == null || !Physics.SphereCast(view.position, Width, view.forward, out var hit, Reach, Struck, QueryTriggerInteraction.Ignore))
+        var main = Camera.main;
+        bool landed = false;
+        if (main != null)
         {
-            spark.SetActive(false);
-            return;
+            var eye = main.transform.position;
+            var heading = Heading(main);
+            landed = Physics.SphereCast(eye, Width, heading, out var hit, Reach, Struck, QueryTriggerInteraction.Ignore);
+            // On the line of the blow, where it meets what it struck, so it shows where the fist or foot is seen.
+            if (landed) spark.transform.position = eye + heading * (hit.distance + Width - OffSurface);
         }
-        spark.transform.position = hit.point - view.forward * OffSurface;
-        spark.SetActive(true);
+        spark.SetActive(landed);
+    }
+
+    // The aim may be drawn at a field of view of its own: the blow goes through the spot it shows at.
+    private Vector3 Heading(Camera main)
+    {
+        if (aim == null || aimView == null || !aim.gameObject.activeInHierarchy) return main.transform.forward;
+        return main.ViewportPointToRay(aimView.WorldToViewportPoint(aim.position)).direction;
     }
 }

@@ -22,6 +22,9 @@ public sealed class KickFoot : Behaviour
 
     public detectsoccer? kick;
     private Transform? _foot;
+
+    /// <summary>The shoe and shin, shown only while the kick runs.</summary>
+    public Transform? foot => _foot;
     private bool _was;
     private float _start;
 

@@ -64,7 +64,13 @@ public sealed class WorldLevelPart : ILevelPart
         origin.transform.localPosition = new Vector3(0f, 0.15f, -0.6f);
         kick.shotOrigin = origin.transform;
         kick.buttonsoccer = SoccerButtonOn(frame.touch);
-        KickFoot.Add(frame.mainCamera.transform, kick, Costumes.ForCode(SkinTable.Of(Prefs.GetInt(Keys.SkinBaby)).code).look());
+        var foot = KickFoot.Add(frame.mainCamera.transform, kick, Costumes.ForCode(SkinTable.Of(Prefs.GetInt(Keys.SkinBaby)).code).look());
+        // The kick's spark lands where the foot is seen, low in the view.
+        if (frame.weapons.GetComponent<EffectsComponent>()?.babyEffect?.GetComponent<StrikeSpark>() is { } spark)
+        {
+            spark.aim = foot.foot;
+            spark.aimView = frame.mainCamera.transform.Find(ViewModelCamera.Name)?.gameObject.GetComponent<Camera>();
+        }
     }
 
     // Its own button beside the plain kick's, shown only while a ball is in reach.

@@ -49,4 +49,37 @@ public class StrikeSparkTests
         Assert.InRange(along, front - 0.1f, front);
         Assert.True(spark.GetComponent<ParticleSystem>()!.isPlaying);
     }
+
+    // A kick's spark goes where the foot shows, low in the view, while the foot is up; a punch's to the crosshair.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_kicks_spark_lands_where_the_foot_is_seen(bool footUp)
+    {
+        _ = new TestEngine();
+        var eyes = new GameObject("Main Camera") { tag = Tags.MainCamera };
+        var main = eyes.AddComponent<Camera>();
+        eyes.transform.position = new Vector3(0f, 1.6f, 0f);
+        var footView = new GameObject("view model", eyes.transform).AddComponent<Camera>();
+        footView.fieldOfView = 50f;
+        var foot = new GameObject("foot", footView.transform);
+        foot.transform.localPosition = new Vector3(0f, -0.2f, -0.55f);
+        foot.SetActive(footUp);
+        var wall = new GameObject("wall");
+        wall.transform.position = eyes.transform.position + eyes.transform.forward * 1.25f;
+        wall.AddComponent<BoxCollider>().size = new Vector3(2f, 3f, 0.5f);
+        Physics.SyncTransforms();
+        var fx = new GameObject("weapons").AddComponent<EffectsComponent>();
+        fx.babyEffect = BlastEffects.Baby();
+        var spark = fx.babyEffect.GetComponent<StrikeSpark>()!;
+        (spark.aim, spark.aimView) = (foot.transform, footView);
+
+        fx.BabyEffect(eyes.transform.position);
+
+        var at = main.WorldToViewportPoint(spark.spark!.transform.position);
+        var seen = footView.WorldToViewportPoint(foot.transform.position);
+        var expected = footUp ? new Vector2(seen.X, seen.Y) : new Vector2(0.5f, 0.5f);
+        Assert.True(spark.spark.activeSelf);
+        Assert.InRange(Vector2.Distance(new Vector2(at.X, at.Y), expected), 0f, 0.02f);
+    }
 }
