@@ -17,7 +17,7 @@ namespace Cribjack.Bench;
 /// raylib calls drawing the same visible meshes with the same lighting shader, lights, colours and
 /// textures, in alternating blocks, at the medium quality without its anti-aliasing pass (no
 /// shadow pass), as the boxes of the plain render benchmark are. Prints both frame times per viewpoint and their ratio,
-/// then the frame time and draw calls at each quality level, measured in the same blocks.
+/// then the frame time, draw calls and processor time at each quality level, measured in the same blocks.
 /// </summary>
 internal static class SceneRenderBench
 {
@@ -48,6 +48,7 @@ internal static class SceneRenderBench
             var bareMs = new List<double>();
             var levelMs = Quality.levels.Select(_ => new List<double>()).ToArray();
             var levelCalls = new int[levelMs.Length];
+            var levelCpu = new TimeSpan[levelMs.Length];
             for (int i = 0; i < WarmupFrames; i++) { EngineFrame(window, loop, renderer); bare.Frame(); }
             int engineCalls = renderer.DrawCalls;
             for (int b = 0; b < Blocks; b++)
@@ -59,17 +60,23 @@ internal static class SceneRenderBench
                 {
                     Quality.SetLevel(q);
                     EngineFrame(window, loop, renderer); // the switch itself is not measured
+                    var cpu = Environment.CpuUsage.TotalTime;
                     RenderBench.Time(() => EngineFrame(window, loop, renderer), levelMs[q]);
+                    levelCpu[q] += Environment.CpuUsage.TotalTime - cpu;
                     levelCalls[q] = renderer.DrawCalls;
                 }
             }
             double e = RenderBench.Median(engineMs), r = RenderBench.Median(bareMs);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {name}: engine median {e:0.000} ms per frame ({engineCalls} draw calls), bare raylib {r:0.000} ms ({bare.Count} meshes), ratio engine / bare {e / r:0.000}"));
+            // Processor time (every thread of the software renderer together) per frame: the work a
+            // frame takes, which other programs on a shared machine stretch far less than its wall time.
+            double CpuMs(int q) => levelCpu[q].TotalMilliseconds / levelMs[q].Count;
             var levels = string.Join(", ", Quality.levels.Select((l, q) => string.Create(CultureInfo.InvariantCulture,
-                $"{l.name} {RenderBench.Median(levelMs[q]):0.000} ms ({levelCalls[q]} draw calls)")));
+                $"{l.name} {RenderBench.Median(levelMs[q]):0.000} ms ({levelCalls[q]} draw calls, {CpuMs(q):0.0} ms processor time)")));
             double ratio = RenderBench.Median(levelMs[^1]) / RenderBench.Median(levelMs[0]);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    by quality: {levels}; {Quality.levels[^1].name} / {Quality.levels[0].name} {ratio:0.00}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    by quality: {levels}; {Quality.levels[^1].name} / {Quality.levels[0].name} {ratio:0.00} (processor time {CpuMs(levelMs.Length - 1) / CpuMs(0):0.00})"));
         }
         Quality.SetLevel(Quality.levels.Count - 1);
         return true;
