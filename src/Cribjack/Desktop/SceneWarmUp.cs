@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Cribjack.Engine;
 
 namespace Cribjack.Desktop;
@@ -9,30 +10,33 @@ namespace Cribjack.Desktop;
 /// </summary>
 internal sealed class SceneWarmUp
 {
-    private readonly List<MeshRenderer> _statics = new();
-    private int _seen;
+    /// <summary>Time a frame may spend on textures and text pictures, so the loading screen keeps moving.</summary>
+    private const double Milliseconds = 10;
 
-    /// <summary>The static renderers the scene being built has made so far (empty when none is); uploads what the new ones need.</summary>
+    private readonly List<MeshRenderer> _statics = new();
+    private int _warmed;
+
+    /// <summary>The static renderers the scene being built has made so far (empty when none is); uploads what the next ones need.</summary>
     public List<MeshRenderer> Statics(EngineLoop loop, TextureFactory textures, WorldTexts texts)
     {
         _statics.Clear();
         var made = Scenes.BuildingComponents(loop);
-        if (made.Count < _seen) _seen = 0; // another build
+        if (made.Count < _warmed) _warmed = 0; // another build
         for (int i = 0; i < made.Count; i++)
+            if (made[i] is MeshRenderer r && r.enabled && r.gameObject.isStatic && r.gameObject.activeInHierarchy) _statics.Add(r);
+        long start = Stopwatch.GetTimestamp();
+        for (; _warmed < made.Count && Stopwatch.GetElapsedTime(start).TotalMilliseconds < Milliseconds; _warmed++)
         {
-            bool fresh = i >= _seen;
-            switch (made[i])
+            switch (made[_warmed])
             {
-                case MeshRenderer r:
-                    if (r.enabled && r.gameObject.isStatic && r.gameObject.activeInHierarchy) _statics.Add(r);
-                    if (fresh && r.material != null) textures.Get(r.material.texture);
+                case MeshRenderer { material: { } m }:
+                    textures.Get(m.texture);
                     break;
-                case Text3D t when fresh && !string.IsNullOrEmpty(t.text):
+                case Text3D t when !string.IsNullOrEmpty(t.text):
                     texts.Warm(t.text);
                     break;
             }
         }
-        _seen = made.Count;
         return _statics;
     }
 }

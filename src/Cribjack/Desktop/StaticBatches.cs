@@ -98,7 +98,8 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
         {
             // Nothing waits for these: the rest is merged in later frames, or when the scene wakes.
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > PrepareMilliseconds) break;
-            if (!g.dirty) continue;
+            // A group the last step added to may gain more with the next: merged once it has settled.
+            if (!g.dirty || g.changed == _coming.Frame) continue;
             if (!_comingByGroup.TryGetValue(g, out var batch)) _comingByGroup.Add(g, batch = new Batch(g));
             Build(batch);
             g.dirty = false;

@@ -24,6 +24,8 @@ public sealed class StaticGroups
         public readonly List<Member> members = new();
         /// <summary>Its members changed since it was last built.</summary>
         public bool dirty = true;
+        /// <summary>The update in which its members last changed.</summary>
+        public int changed;
     }
 
     /// <summary>A static renderer as it was when it joined: any difference later takes it out of its group.</summary>
@@ -48,6 +50,9 @@ public sealed class StaticGroups
     private readonly Dictionary<Key, Group> _byKey = new();
     private RenderWorld? _world;
     private int _frame;
+
+    /// <summary>Counts the updates.</summary>
+    public int Frame => _frame;
 
     /// <summary>The groups with at least one member in them.</summary>
     public List<Group> Groups { get; } = new();
@@ -116,15 +121,17 @@ public sealed class StaticGroups
         {
             group.members.Add(m);
             group.dirty = true;
+            group.changed = _frame;
         }
         return m;
     }
 
     // The member stays known (and loose) so that it is not merged again every frame.
-    private static void Leave(Member m)
+    private void Leave(Member m)
     {
         m.group!.members.Remove(m);
         m.group.dirty = true;
+        m.group.changed = _frame;
         m.group = null;
     }
 
