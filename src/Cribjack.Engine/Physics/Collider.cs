@@ -68,6 +68,7 @@ public abstract class Collider : Component
     internal ColliderShape? spareShape;      // the shape last built, kept while the collider is out of the world
     internal ShapeKey builtKey;
     internal int scaleStamp = -1;            // the transform's stamp when its scale last matched the built shape
+    internal int scaleChangesSeen = -1;      // the count of scale changes anywhere at that match
     internal readonly int physicsId = NextId();
 
     private static int _nextId;

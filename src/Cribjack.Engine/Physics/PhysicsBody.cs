@@ -137,13 +137,16 @@ internal sealed class PhysicsBody
         WakeIfDynamic();
     }
 
-    // A transform that has not been touched since its scale was last seen keeps it.
+    // A scale last seen to match keeps matching while no scale anywhere has changed, and while its
+    // transform has not been touched.
     private static bool ScaleUnchanged(Collider c)
     {
+        int changes = Transform.scaleChanges;
+        if (changes == c.scaleChangesSeen) return true;
         int stamp = c.transform.poseStamp;
-        if (stamp == c.scaleStamp) return true;
-        if (c.transform.lossyScale != c.builtKey.scale) return false;
+        if (stamp != c.scaleStamp && c.transform.lossyScale != c.builtKey.scale) return false;
         c.scaleStamp = stamp;
+        c.scaleChangesSeen = changes;
         return true;
     }
 

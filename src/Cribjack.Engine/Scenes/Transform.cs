@@ -61,6 +61,7 @@ public sealed class Transform
         var worldScale = lossyScale;
         _parent?._children.Remove(this);
         _parent = newParent;
+        ScaleChanged();
         newParent?._children.Add(this);
         if (worldPositionStays)
         {
@@ -103,8 +104,23 @@ public sealed class Transform
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (value != _localScale) ScaleChanged();
+            _localScale = value;
+            MarkDirty();
+        }
     }
+
+    private static int _scaleChanges;
+
+    /// <summary>
+    /// Counts every scale set and every change of parent, anywhere: while it stands still, no
+    /// object's lossy scale can have changed (so a crowd's bones need not work theirs out each step).
+    /// </summary>
+    internal static int scaleChanges => Volatile.Read(ref _scaleChanges);
+
+    private static void ScaleChanged() => Interlocked.Increment(ref _scaleChanges);
 
     public Vector3 localEulerAngles
     {

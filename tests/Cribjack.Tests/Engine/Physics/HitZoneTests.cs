@@ -50,6 +50,33 @@ public class HitZoneTests
         Assert.False(P.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f), "the ray found the zone where it was at first");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AZoneGrowsWithItsBodyAfterLongStillStretches(bool byNewParent)
+    {
+        // A bone that has moved for a while with no scale changing anywhere, then its body grows
+        // (or it is handed to a grown one): the zone takes the new size at the next step.
+        var scene = new PhysicsScene();
+        var body = new GameObject("body");
+        var grown = new GameObject("grown");
+        grown.transform.localScale = new Vector3(2f);
+        var zone = Zone(scene, new Vector3(0, 1, 0), onBody: true);
+        zone.transform.SetParent(body.transform, worldPositionStays: true);
+        for (int i = 0; i < 20; i++)
+        {
+            zone.transform.position = new Vector3(i * 0.01f, 1, 0);
+            scene.Run(1);
+        }
+        if (byNewParent) zone.transform.SetParent(grown.transform, worldPositionStays: false);
+        else body.transform.localScale = new Vector3(2f);
+        zone.transform.position = new Vector3(0, 1, 0);
+        scene.Run(1);
+        Assert.True(P.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(zone, hit.collider);
+        Assert.Equal(1.4f, hit.point.Y, 3);
+    }
+
     [Fact]
     public void ADynamicBodyLandsOnAZone()
     {
