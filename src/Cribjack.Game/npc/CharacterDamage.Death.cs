@@ -3,7 +3,6 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Art;
 using Cribjack.Game.Core;
-using Cribjack.Game.World;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.Npc;
@@ -110,7 +109,7 @@ public sealed partial class CharacterDamage
     // The robot's charge is an explosive that this component sets off; its flash dies down after a second.
     private void DetonateCharge(GameObject charge)
     {
-        var explosive = charge.GetComponent<ExplosiveObject>();
+        var explosive = charge.GetComponent<IDeathCharge>();
         charge.SetActive(true);
         if (explosive != null)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
+using Cribjack.Game.Npc;
 using Cribjack.Game.Player;
 using Cribjack.Kit;
 
@@ -13,7 +14,7 @@ namespace Cribjack.Game.World;
 /// Every blast hurts the player, one NPC and the explosive props round it, pushes bodies away and
 /// can break one breakable.
 /// </summary>
-public sealed partial class ExplosiveObject : Behaviour, IHitReceiver
+public sealed partial class ExplosiveObject : Behaviour, IHitReceiver, IDeathCharge
 {
     /// <summary>Every explosive's blast reaches this far once its first frame has run.</summary>
     public const float BlastRadius = 2.5f;
@@ -43,6 +44,8 @@ public sealed partial class ExplosiveObject : Behaviour, IHitReceiver
     public bool tetin;
     public FPSPlayer? fpsplayer;
     public EffectsComponent? WeaponEffectsComponent;
+
+    EffectsComponent? IDeathCharge.WeaponEffectsComponent { get => WeaponEffectsComponent; set => WeaponEffectsComponent = value; }
 
     /// <summary>Where a strike volume sits on the visible body: at the fists, a little ahead.</summary>
     public static readonly Vector3 StrikeVolumePosition = new(0f, 1f, -0.5f);

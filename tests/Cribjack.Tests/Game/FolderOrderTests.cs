@@ -19,9 +19,7 @@ public sealed partial class FolderOrderTests
     // Each file here reaches up to the folder beside it; each is to be turned round, none added.
     private static readonly string[] StillUp =
     [
-        "npc/CharacterDamage.Death.cs -> World",
         "npc/NpcCast.cs -> World",
-        "npc/PlayerLinks.cs -> Player",
     ];
 
     [GeneratedRegex(@"^namespace Cribjack\.Game\.(\w+);", RegexOptions.Multiline)]
