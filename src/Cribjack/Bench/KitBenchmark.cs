@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Cribjack.Engine;
+using Cribjack.Headless;
 using Cribjack.Kit;
 
 namespace Cribjack.Bench;
@@ -26,8 +27,7 @@ public sealed class KitBenchmark : ICrowdBenchmark
     public bool Run(TextWriter output, int npcs)
     {
         var loop = new EngineLoop();
-        Cribjack.Game.SceneBuilders.GameScenes.RegisterAll();
-        Cribjack.Game.Dev.DevScenes.RegisterAll();
+        GameHost.RegisterGame();
         Scenes.LoadNow(loop, "kitrange");
         using (loop.Batch())
             for (int i = 0; i < npcs; i++) BenchNpc.Create(i, npcs);

@@ -5,8 +5,8 @@ using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Npc;
 using Cribjack.Game.Player;
-using Cribjack.Game.SceneBuilders;
 using Cribjack.Game.Stage;
+using Cribjack.Headless;
 using Cribjack.Kit;
 
 namespace Cribjack.Bench;
@@ -34,7 +34,7 @@ public sealed class LevelBenchmark : ISceneBenchmark
     /// <summary>Why a scene is not a level a benchmark can measure, or null.</summary>
     public static string? LevelProblem(string scene)
     {
-        GameScenes.RegisterAll();
+        GameHost.RegisterGame();
         if (!Scenes.IsRegistered(scene)) return $"there is no scene '{scene}'.";
         return MapTable.All.Any(m => m.levelScene == scene) ? null
             : $"'{scene}' is not a level scene (the levels: {string.Join(", ", MapTable.All.Select(m => m.levelScene))}).";
@@ -43,7 +43,7 @@ public sealed class LevelBenchmark : ISceneBenchmark
     public bool Run(TextWriter output, string scene)
     {
         var loop = new EngineLoop();
-        GameScenes.RegisterAll();
+        GameHost.RegisterGame();
         Prefs.SetInt(Keys.FreeMode, 1); // no clock and no referee: the level never ends under the benchmark
         double cold = TimeLoad(loop, scene);
         if (Scenes.ActiveSceneBuildError is { } error)

@@ -3,7 +3,6 @@ using System.Globalization;
 using Cribjack.Desktop;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
-using Cribjack.Game.SceneBuilders;
 using Cribjack.Headless;
 using Raylib_cs;
 
@@ -31,7 +30,7 @@ public sealed class LoadingBench : IBenchmark
         DesktopApp.MakeAhead(title: true);
         using var window = BenchWindow.Open(output, "loading", "--bench loading");
         if (window == null) return false;
-        GameScenes.RegisterAll();
+        GameHost.RegisterGame();
         var loop = new EngineLoop();
         Scenes.buildInSteps = true;
         using var renderer = new Renderer();

@@ -4,8 +4,8 @@ using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Npc;
 using Cribjack.Game.Player;
-using Cribjack.Game.SceneBuilders;
 using Cribjack.Game.Stage;
+using Cribjack.Headless;
 using Cribjack.Kit;
 
 namespace Cribjack.Bench;
@@ -28,7 +28,7 @@ public sealed class NpcBenchmark : IBenchmark
     public bool Run(TextWriter output)
     {
         var loop = new EngineLoop();
-        GameScenes.RegisterAll();
+        GameHost.RegisterGame();
         Prefs.SetInt(Keys.Level, 1);
         Prefs.SetInt(Keys.Granny, 1);
         Scenes.LoadNow(loop, SceneNames.Park);

@@ -4,8 +4,8 @@ using Cribjack.Desktop;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
-using Cribjack.Game.SceneBuilders;
 using Cribjack.Game.Stage;
+using Cribjack.Headless;
 using Cribjack.Kit;
 using Raylib_cs;
 
@@ -28,7 +28,7 @@ internal static class SceneRenderBench
         using var window = BenchWindow.Open(output, "render", "--bench render --scene NAME");
         if (window == null) return false;
         var loop = new EngineLoop();
-        GameScenes.RegisterAll();
+        GameHost.RegisterGame();
         Prefs.SetInt(Keys.FreeMode, 1);
         Scenes.LoadNow(loop, scene);
         loop.Tick(1f / 60f);

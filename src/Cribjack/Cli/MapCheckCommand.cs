@@ -1,7 +1,7 @@
 using Cribjack.Engine;
 using Cribjack.Game.Core;
-using Cribjack.Game.SceneBuilders;
 using Cribjack.Game.Stage;
+using Cribjack.Headless;
 
 namespace Cribjack.Cli;
 
@@ -14,7 +14,7 @@ public static class MapCheckCommand
     public static int Run(TextWriter stdout)
     {
         var loop = new EngineLoop();
-        GameScenes.RegisterAll();
+        GameHost.RegisterGame();
         var faults = new List<string>();
         stdout.WriteLine(MapReport.Header);
         foreach (var info in MapTable.All)

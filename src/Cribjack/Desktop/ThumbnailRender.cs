@@ -2,8 +2,8 @@ using Cribjack.Cli;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Frontend;
-using Cribjack.Game.SceneBuilders;
 using Cribjack.Game.Stage;
+using Cribjack.Headless;
 using Raylib_cs;
 
 namespace Cribjack.Desktop;
@@ -27,7 +27,7 @@ public static class ThumbnailRender
             stderr.WriteLine($"cribjack: could not write the pictures to '{directory}': '{file}' is a file, not a folder");
             return CommandLine.ExitUsage;
         }
-        GameScenes.RegisterAll();
+        GameHost.RegisterGame();
         Quality.SetLevel(Quality.levels.Count - 1);
         using var window = new WindowControl(MapThumbnails.Width * Supersample, MapThumbnails.Height * Supersample, false);
         if (!window.IsReady)
