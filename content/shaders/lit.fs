@@ -53,6 +53,15 @@ float sunShadow(vec3 n)
     return mix(1.0, lit * 0.25, shadowStrength);
 }
 
+// The highlight's power of 32 as five squarings: a software renderer works out pow() with a
+// logarithm and an exponential, and this runs for the sun and every lamp at every pixel.
+float shine(vec3 n, vec3 h)
+{
+    float s = max(dot(n, h), 0.0);
+    s *= s; s *= s; s *= s; s *= s;
+    return s * s;
+}
+
 // A filmic curve: shadows keep their depth, bright lamp pools roll off instead of clipping to white.
 vec3 toneMap(vec3 x)
 {
@@ -76,7 +85,7 @@ void main()
         float s = sunShadow(n);
         diffuse += sunColor * sunLambert * s;
         vec3 h = normalize(-sunDirection + toEye);
-        specular += sunColor * pow(max(dot(n, h), 0.0), 32.0) * 0.15 * s;
+        specular += sunColor * shine(n, h) * 0.15 * s;
     }
 
     for (int i = 0; i < MAX_LIGHTS; i++) {
@@ -97,7 +106,7 @@ void main()
         float lambert = max(dot(n, l), 0.0);
         diffuse += lightColor[i].rgb * lambert * att;
         vec3 h = normalize(l + toEye);
-        specular += lightColor[i].rgb * pow(max(dot(n, h), 0.0), 32.0) * 0.2 * att;
+        specular += lightColor[i].rgb * shine(n, h) * 0.2 * att;
     }
 
     // Emission goes on after the curve, so lamp shades, neon and screens stay at full strength and glow.
