@@ -4,7 +4,6 @@ using Cribjack.Game.Art;
 using Cribjack.Game.Core;
 using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Stage;
-using Cribjack.Game.World;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.Npc;
@@ -125,17 +124,6 @@ public static class NpcCast
         return root;
     }
 
-    /// <summary>A robot: plain damage, and at death it stops, falls over and its charge goes off.</summary>
-    public static GameObject Robot(string name = "Robot", Transform? parent = null)
-    {
-        using var _ = EngineLoop.Current.Batch();
-        var (root, ai, damage, _) = Body(NpcKind.Robot, name, parent);
-        ai.robot = true;
-        damage.robot = true;
-        damage.deathExplosive = RobotCharge(root.transform);
-        return root;
-    }
-
     /// <summary>An ally of the player that follows and stays on orders, and tells a joke when pestered.</summary>
     public static GameObject Ally(string name = "Ally", Transform? parent = null)
     {
@@ -184,7 +172,6 @@ public static class NpcCast
 
     public static readonly Template GrannyTemplate = new("Granny", () => Granny());
     public static readonly Template ZombieTemplate = new("Zombie", () => Zombie());
-    public static readonly Template RobotTemplate = new("Robot", () => Robot());
     public static readonly Template AlienTemplate = new("Alien", () => Alien());
     public static readonly Template AllyTemplate = new("Ally", () => Ally());
 
@@ -195,7 +182,7 @@ public static class NpcCast
     }
 
     // The parts every character NPC shares.
-    private static (GameObject root, AI ai, CharacterDamage damage, CharacterRig rig) Body(NpcKind kind, string name, Transform? parent)
+    internal static (GameObject root, AI ai, CharacterDamage damage, CharacterRig rig) Body(NpcKind kind, string name, Transform? parent)
     {
         var root = new GameObject(name, parent) { tag = Tags.Npc, layer = Layers.Npc };
         var rig = kind.model(root.transform);
@@ -271,40 +258,5 @@ public static class NpcCast
         box.center = center;
         box.size = size;
         box.hitZone = true;
-    }
-
-    /// <summary>What the robot's charge deals at its heart (less with distance): a robot dying next to the player hurts.</summary>
-    public const float RobotChargeDamage = 60f;
-
-    // The robot's charge: a flash and a burst of sparks, hidden until it goes off.
-    private static GameObject RobotCharge(Transform robot)
-    {
-        var charge = new GameObject("deathExplosive", robot);
-        charge.transform.localPosition = new Vector3(0f, 1.1f, 0f);
-        var sparks = charge.AddComponent<ParticleSystem>();
-        sparks.looping = false;
-        sparks.duration = 0.2f;
-        sparks.emissionRate = 600f;
-        sparks.startLifetime = 0.7f;
-        sparks.startSpeed = 7f;
-        sparks.startSize = 0.5f;
-        sparks.endSize = 1.6f;
-        sparks.shapeAngle = 180f;
-        sparks.startColor = new Color(1f, 0.8f, 0.35f);
-        sparks.endColor = new Color(0.25f, 0.22f, 0.2f, 0f);
-        sparks.additive = true;
-        var light = charge.AddComponent<Light>();
-        light.color = new Color(1f, 0.65f, 0.3f);
-        light.range = 8f;
-        light.intensity = 3f;
-        var bang = charge.AddComponent<AudioSource>();
-        bang.clip = SoundBank.Get(Sounds.ExplosionSmall);
-        bang.playOnAwake = false;
-        bang.spatialBlend = 1f;
-        var explosive = charge.AddComponent<ExplosiveObject>();
-        explosive.explosionDamage = RobotChargeDamage;
-        explosive.enabled = false;
-        charge.SetActive(false);
-        return charge;
     }
 }

@@ -10,14 +10,16 @@ namespace Cribjack.Game.Npc;
 /// The NPCs' share of every level: the zombie and robot waves at the enemy spawn points, the wave
 /// manager that counts the kills (and runs the rounds in survival), and the golf cart of the places
 /// with grounds to drive (the park, the mansion's garden) on patrol route 2. The five Grannies come with the player's part (<see cref="NpcCast.LevelGranny"/>).
+/// The robots' template is given where the level is put together: their charge is one of the
+/// world's explosives, a folder above this one.
 /// </summary>
-public sealed class NpcLevelPart : ILevelPart
+public sealed class NpcLevelPart(Template robotTemplate) : ILevelPart
 {
     public void Build(LevelFrame frame)
     {
         var spawns = frame.map.Of(MapKind.EnemySpawn).Select(m => m.obj.transform).ToArray();
         var zombies = NpcWaves.Build(NpcWaves.Zombies, robot: false, NpcCast.ZombieTemplate, spawns, maxActive: 6);
-        var robots = NpcWaves.Build(NpcWaves.Robots, robot: true, NpcCast.RobotTemplate, spawns, maxActive: 4);
+        var robots = NpcWaves.Build(NpcWaves.Robots, robot: true, robotTemplate, spawns, maxActive: 4);
         var manager = new GameObject(nameof(WaveManager)).AddComponent<WaveManager>();
         if (KeyTests.Is1(Keys.SurvivalMode)) NpcWaves.Survival(manager, zombies, robots);
         if (CartGrounds.Contains(Path.GetFileNameWithoutExtension(frame.map.plan.file))) GolfCartOnRoute(frame);

@@ -6,6 +6,7 @@ using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Npc;
 using Cribjack.Game.Player;
 using Cribjack.Game.Stage;
+using Cribjack.Game.World;
 using Cribjack.Headless;
 using Cribjack.Kit;
 
@@ -95,7 +96,7 @@ public sealed class LevelBenchmark : ISceneBenchmark
         {
             var around = spawns[i % spawns.Length] + new System.Numerics.Vector3(i % 3 - 1, 0, i / 3 % 3 - 1) * 1.2f;
             var at = nav.SamplePosition(around, 3f, out var hit) ? hit : around;
-            (i < Zombies ? NpcCast.ZombieTemplate : NpcCast.RobotTemplate).Instantiate(at, System.Numerics.Quaternion.Identity);
+            (i < Zombies ? NpcCast.ZombieTemplate : RobotCast.Template).Instantiate(at, System.Numerics.Quaternion.Identity);
         }
     }
 

@@ -5,6 +5,7 @@ using Cribjack.Game.FloorPlans;
 using Cribjack.Game.Npc;
 using Cribjack.Game.Player;
 using Cribjack.Game.Stage;
+using Cribjack.Game.World;
 using Cribjack.Headless;
 using Cribjack.Kit;
 
@@ -40,7 +41,7 @@ public sealed class NpcBenchmark : IBenchmark
         foreach (var granny in new[] { player.Granny0, player.Granny1, player.Granny2, player.Granny3, player.Granny4 }) granny?.SetActive(true);
         var spawns = GameObject.FindObjectOfType<LevelFrame>()!.map.Of(MapKind.EnemySpawn).Select(m => m.obj.transform).ToArray();
         Hunters(NpcCast.ZombieTemplate, Zombies, spawns);
-        Hunters(NpcCast.RobotTemplate, Robots, spawns);
+        Hunters(RobotCast.Template, Robots, spawns);
 
         var actions = InputActions.Current;
         int frame = 0;

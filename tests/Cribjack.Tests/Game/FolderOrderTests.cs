@@ -5,7 +5,7 @@ namespace Cribjack.Tests.Game;
 
 /// <summary>
 /// The Game folders depend one way: each may use the folders below it in <see cref="Order"/>, never
-/// one above. The uses that still point up are listed; the list may only shrink.
+/// one above.
 /// </summary>
 public sealed partial class FolderOrderTests
 {
@@ -14,12 +14,6 @@ public sealed partial class FolderOrderTests
     [
         "Core", "Art", "Ui", "Platform", "FloorPlans", "Stage", "Effects", "Npc", "Player", "World",
         "Services", "Frontend", "Level", "SceneBuilders", "Dev",
-    ];
-
-    // Each file here reaches up to the folder beside it; each is to be turned round, none added.
-    private static readonly string[] StillUp =
-    [
-        "npc/NpcCast.cs -> World",
     ];
 
     [GeneratedRegex(@"^namespace Cribjack\.Game\.(\w+);", RegexOptions.Multiline)]
@@ -72,8 +66,6 @@ public sealed partial class FolderOrderTests
             .Select(r => $"{r.file} -> {r.uses}")
             .Distinct()
             .ToArray();
-        Assert.Empty(up.Except(StillUp));
-        // A use turned round leaves the list too, so it cannot come back unseen.
-        Assert.Empty(StillUp.Except(up));
+        Assert.Empty(up);
     }
 }

@@ -5,6 +5,7 @@ using Cribjack.Game.Core;
 using Cribjack.Game.Npc;
 using Cribjack.Game.Player;
 using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.World;
 using Cribjack.Kit;
 
 namespace Cribjack.Game.Dev;
@@ -54,7 +55,7 @@ public sealed class NpcYardScene : ISceneBuilder
         var yard = new GameObject("NpcYard").AddComponent<NpcYard>();
         yard.cast.Add(Waiting(NpcCast.Ally(), new Vector3(3, 0, 9), 0f));
         yard.cast.Add(Waiting(NpcCast.Zombie(), new Vector3(-10, 0, -16), 180f));
-        yard.cast.Add(Waiting(NpcCast.Robot(), new Vector3(10, 0, -16), 180f));
+        yard.cast.Add(Waiting(RobotCast.Robot(), new Vector3(10, 0, -16), 180f));
         NavigationWorld.Current.Bake();
     }
 

@@ -22,7 +22,7 @@ public static class LevelScenes
         new KidsPart(),
         new LevelFlowPart(),
         new LevelMusicPart(),
-        new NpcLevelPart(),
+        new NpcLevelPart(RobotCast.Template),
         new PlayerLevelPart(),
         new ScreenLooksPart(),
         new WorldLevelPart(),

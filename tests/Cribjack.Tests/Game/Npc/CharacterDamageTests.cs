@@ -2,6 +2,7 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Core;
 using Cribjack.Game.Npc;
+using Cribjack.Game.World;
 using Cribjack.Kit;
 using Xunit;
 
@@ -13,7 +14,7 @@ public class CharacterDamageTests
 
     private static Func<GameObject> Build(Kind kind) => kind switch
     {
-        Kind.Robot => () => NpcCast.Robot(),
+        Kind.Robot => () => RobotCast.Robot(),
         Kind.Granny => () => NpcCast.Granny(),
         _ => () => NpcCast.Zombie(),
     };
@@ -80,7 +81,7 @@ public class CharacterDamageTests
     public void An_npc_turns_on_the_player_only_below_65_percent(float percentLeft, bool turns)
     {
         var f = new NpcFixture();
-        var robot = f.Standing(() => NpcCast.Robot(), new Vector3(0, 0, -6), tune: b => b.factionNum = 1);
+        var robot = f.Standing(() => RobotCast.Robot(), new Vector3(0, 0, -6), tune: b => b.factionNum = 1);
         var damage = robot.CharacterDamageComponent!;
         damage.hitPoints = damage.initialHitPoints * percentLeft / 100f;
         damage.ApplyDamage(1f, Vector3.UnitZ, Vector3.Zero, f.Player.transform, true, false);
@@ -116,7 +117,7 @@ public class CharacterDamageTests
     public void A_hit_in_the_back_in_mid_swing_does_nothing_unless_it_kills_outright()
     {
         var f = new NpcFixture();
-        var robot = f.Standing(() => NpcCast.Robot(), new Vector3(0, 0, -6));
+        var robot = f.Standing(() => RobotCast.Robot(), new Vector3(0, 0, -6));
         robot.PlayerWeaponsComponent = f.Rig.Weapons;
         f.Rig.Fists.meleeSwingDelay = 0.2f;
         robot.playerIsBehind = true;
@@ -162,7 +163,7 @@ public class CharacterDamageTests
         });
         Prefs.SetInt(Keys.SurvivalMode, 1);
         Prefs.SetInt(Keys.EndLevel, endLevel);
-        var npc = f.Standing(robot ? () => NpcCast.Robot() : () => NpcCast.Zombie(), new Vector3(0, 0, -4));
+        var npc = f.Standing(robot ? () => RobotCast.Robot() : () => NpcCast.Zombie(), new Vector3(0, 0, -4));
         npc.CharacterDamageComponent!.ApplyDamage(10_000f, Vector3.UnitZ, Vector3.Zero, byPlayer ? f.Player.transform : null, byPlayer, false);
         Assert.Equal(gold, Prefs.GetInt(Keys.GoldLevel));
         var popup = byPlayer ? f.Player.Score! : f.Player.ScoreGranny!;
@@ -229,7 +230,7 @@ public class CharacterDamageTests
     public void A_dying_robot_powers_down_and_its_charge_goes_off()
     {
         var f = new NpcFixture();
-        var robot = f.Standing(() => NpcCast.Robot(), new Vector3(0, 0, -6));
+        var robot = f.Standing(() => RobotCast.Robot(), new Vector3(0, 0, -6));
         var damage = robot.CharacterDamageComponent!;
         damage.ApplyDamage(10_000f, Vector3.UnitZ, Vector3.Zero, f.Player.transform, true, false);
         Assert.True(damage.bodies.Length <= 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Npc;
+using Cribjack.Game.World;
 using Cribjack.Kit;
 using Xunit;
 
@@ -15,7 +16,7 @@ public class LocationDamageTests
     public void Every_zone_passes_the_damage_on_unchanged(string bone)
     {
         var f = new NpcFixture();
-        var robot = f.Standing(() => NpcCast.Robot(), new Vector3(0, 0, -4));
+        var robot = f.Standing(() => RobotCast.Robot(), new Vector3(0, 0, -4));
         var damage = robot.CharacterDamageComponent!;
         float full = damage.hitPoints;
         Assert.True(NpcFixture.Zone(robot, bone).ReceiveHit(new Hit(40f, -Vector3.UnitZ, Vector3.Zero, f.Player.transform, byPlayer: true)));
