@@ -24,7 +24,8 @@ public sealed class GoalBanner : Behaviour
 
     private float _shown;
     private RectTransform? _rect;
-    private static readonly Vector2 Anchor = new(0.5f, 0.76f), Size = new(560, 132);
+    /// <summary>Where the banner stands while large: what else comes up then goes under it.</summary>
+    public static readonly Vector2 Anchor = new(0.5f, 0.76f), Size = new(560, 132);
 
     // Folded, the box is about the line's height of type.
     private const float FoldedScale = 0.5f;

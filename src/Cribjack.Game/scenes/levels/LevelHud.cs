@@ -64,6 +64,7 @@ internal static class LevelHud
         frame.lose = Panel(panels.transform, ObjectNames.Lose);
         frame.gameOver = Panel(panels.transform, ObjectNames.GameOver);
         frame.pauseMenu = Panel(panels.transform, ObjectNames.PauseMenu);
+        frame.exitText.GetComponent<HudToast>()!.banner = frame.begin;
     }
 
     /// <summary>The HUD's pieces that follow the world: the exit's marker, the hit mark (returned for the player) and the alert mark.</summary>
@@ -91,14 +92,19 @@ internal static class LevelHud
         return line;
     }
 
+    private static readonly Vector2 ExitToastSize = new(520, 66);
+
     // "GO TO THE EXIT!" comes up large for a moment, then keeps to a line under the clock.
     private static GameObject ExitHint(Transform parent)
     {
-        var hint = UiFactory.Element(parent, ObjectNames.ExitText).Place(new Vector2(0.5f, 0.74f), new Vector2(520, 66));
+        var hint = UiFactory.Element(parent, ObjectNames.ExitText).Place(new Vector2(0.5f, 0.74f), ExitToastSize);
         var text = HudText.Fill(hint.transform, "GO TO THE EXIT!", 40, UiStyle.Cheer);
         text.backing = LineBacking;
         var toast = hint.gameObject.AddComponent<HudToast>();
-        toast.large = new HudToast.Slot(new Vector2(0.5f, 0.74f), new Vector2(520, 66), Vector2.Zero, 40);
+        toast.large = new HudToast.Slot(new Vector2(0.5f, 0.74f), ExitToastSize, Vector2.Zero, 40);
+        // Under a goal banner still up, which folds away upwards (both pivot on the anchor).
+        float a = GoalBanner.Anchor.Y, underBanner = a * GoalBanner.Size.Y + (1 - a) * ExitToastSize.Y + 4;
+        toast.underBanner = new HudToast.Slot(GoalBanner.Anchor, ExitToastSize, new Vector2(0, -underBanner), 40);
         toast.line = new HudToast.Slot(new Vector2(0.5f, 1f), new Vector2(420, 26), SecondLineBelowClock, 20);
         toast.text = text;
         toast.rect = hint;

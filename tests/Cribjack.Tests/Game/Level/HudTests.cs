@@ -2,6 +2,8 @@ using System.Numerics;
 using Cribjack.Engine;
 using Cribjack.Game.Level;
 using Cribjack.Game.Player;
+using Cribjack.Game.SceneBuilders;
+using Cribjack.Game.Stage;
 using Cribjack.Tests.Engine;
 using Xunit;
 
@@ -91,5 +93,36 @@ public class HudTests
         Assert.Equal(arrow, shown);
         Assert.Equal(x, anchor.X, 3);
         Assert.Equal(y, anchor.Y, 3);
+    }
+
+    // The exit toast comes whenever the target is met, the goal banner's first seconds included: neither may hide the other.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f)]
+    [InlineData(2.9f)]
+    [InlineData(3.2f)]
+    [InlineData(5f)]
+    public void TheExitToastAndTheGoalBannerNeverCoverEachOther(float metAfter)
+    {
+        var engine = new TestEngine();
+        var frame = new GameObject("Level").AddComponent<LevelFrame>();
+        LevelHud.Build(frame);
+        GoalBanner.Fill(frame.begin, frame.goalLine);
+        frame.begin.GetComponentInChildren<Text>(true)!.text = "STEAL MONEY AND ESCAPE \n \n DAY 1 PARK";
+        frame.begin.SetActive(true);
+        engine.Seconds(metAfter);
+        frame.exitText.SetActive(true);
+        var banner = frame.begin.GetComponent<RectTransform>()!;
+        var toast = frame.exitText.GetComponent<RectTransform>()!;
+        float tallest = 0f;
+        for (int i = 0; i < 300; i++)
+        {
+            engine.Frames(1);
+            tallest = MathF.Max(tallest, toast.worldRect.height);
+            if (!frame.begin.activeSelf || frame.begin.transform.localScale.X == 0f) continue;
+            var overlap = banner.worldRect.Intersect(toast.worldRect);
+            Assert.True(overlap.width * overlap.height == 0f, $"{i} frames after the target: the banner {banner.worldRect} covers the toast {toast.worldRect}");
+        }
+        Assert.True(tallest > 60f, $"the toast came up {tallest} tall, too small to read");
     }
 }
