@@ -48,18 +48,17 @@ public static class TexturePatterns
         // seen from above.
         ["softshadow"] = static (u, v) =>
         {
-            float k = 1f - MathF.Abs(1f - 2f * v);
+            float k = TowardPole(v);
             return new Vector4(1f, 1f, 1f, k * k * (3f - 2f * k));
         },
         // The same, fading all the way from the middle: a pool of light with no edge to it.
-        ["softpool"] = static (u, v) =>
-        {
-            float k = 1f - MathF.Abs(1f - 2f * v);
-            return new Vector4(1f, 1f, 1f, k * k);
-        },
+        ["softpool"] = static (u, v) => new Vector4(1f, 1f, 1f, TowardPole(v) * TowardPole(v)),
         // Clear at v = 0, darkening toward v = 1: laid across the join of a floor and a wall.
         ["edgeshade"] = static (u, v) => new Vector4(1f, 1f, 1f, v * v),
     };
+
+    // 0 round a ball's equator, 1 over its poles.
+    private static float TowardPole(float v) => 1f - MathF.Abs(1f - 2f * v);
 
     private static Vector3 Shade(Vector3 c, float k) => Vector3.Clamp(c * k, Vector3.Zero, Vector3.One);
     private static Vector3 Band(bool on, Vector3 a, Vector3 b) => on ? a : b;
