@@ -54,15 +54,12 @@ public sealed class HitDirectionMark : Behaviour
 
     public static HitDirectionMark Build(Transform hud, Transform player)
     {
-        var holder = UiFactory.Element(hud, "HitDirectionHolder").Stretch();
-        var mark = UiFactory.Element(holder.transform, ObjectNames.HitDirection).Place(new Vector2(0.5f, 0.5f), new Vector2(80, 80));
-        var text = HudText.Fill(mark.transform, ScreenArrows.All[ScreenArrows.Up], 64, UiStyle.Alarm);
-        var shower = holder.gameObject.AddComponent<HitDirectionMark>();
+        var (holder, mark, text) = ScreenMark.Build(hud, "HitDirectionHolder", ObjectNames.HitDirection, new Vector2(80, 80), ScreenArrows.All[ScreenArrows.Up], 64, UiStyle.Alarm);
+        var shower = holder.AddComponent<HitDirectionMark>();
         shower.player = player;
         shower.mark = mark.gameObject;
         shower.text = text;
         shower.rect = mark;
-        mark.gameObject.SetActive(false);
         return shower;
     }
 }

@@ -70,17 +70,14 @@ public sealed class ExitMarker : Behaviour
 
     public static ExitMarker Build(Transform hud, GameObject exit, Camera view)
     {
-        var holder = UiFactory.Element(hud, "ExitMarkerHolder").Stretch();
-        var mark = UiFactory.Element(holder.transform, ObjectNames.ExitMarker).Place(new Vector2(0.5f, 0.5f), new Vector2(130, 64));
-        var text = HudText.Fill(mark.transform, "", 20, UiStyle.Gold);
-        var marker = holder.gameObject.AddComponent<ExitMarker>();
+        var (holder, mark, text) = ScreenMark.Build(hud, "ExitMarkerHolder", ObjectNames.ExitMarker, new Vector2(130, 64), "", 20, UiStyle.Gold);
+        var marker = holder.AddComponent<ExitMarker>();
         marker.exit = exit;
         marker.target = exit.transform.childCount > 0 ? exit.transform.GetChild(0) : exit.transform;
         marker.view = view;
         marker.marker = mark.gameObject;
         marker.text = text;
         marker.rect = mark;
-        mark.gameObject.SetActive(false);
         return marker;
     }
 }
