@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Cribjack.Game.Player;
 
 /// <summary>
@@ -16,10 +18,23 @@ public static class EyeNearPlane
     // The widest view a player is likely to have; a wider one draws its corners a little further out.
     private const float WidestAspect = 16f / 9f;
 
-    public static float For(float fieldOfView)
+    public static float For(float fieldOfView) => MathF.Min(Farthest, CornerReach / Corner(fieldOfView));
+
+    /// <summary>How far from the eye the near plane reaches at its corners: what comes nearer may be cut open.</summary>
+    public static float Reach(float fieldOfView) => For(fieldOfView) * Corner(fieldOfView);
+
+    /// <summary>Whether a mesh piece (its unit box under <paramref name="piece"/>) comes within <paramref name="reach"/> of the eye.</summary>
+    public static bool Touches(Matrix4x4 piece, Vector3 eye, float reach)
+    {
+        if (!Matrix4x4.Invert(piece, out var toPiece)) return false;
+        var nearest = Vector3.Clamp(Vector3.Transform(eye, toPiece), new Vector3(-0.5f), new Vector3(0.5f));
+        return Vector3.DistanceSquared(Vector3.Transform(nearest, piece), eye) < reach * reach;
+    }
+
+    // The near plane's corner's distance from the eye, per metre of the plane's distance.
+    private static float Corner(float fieldOfView)
     {
         float up = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        float corner = MathF.Sqrt(1f + up * up * (1f + WidestAspect * WidestAspect));
-        return MathF.Min(Farthest, CornerReach / corner);
+        return MathF.Sqrt(1f + up * up * (1f + WidestAspect * WidestAspect));
     }
 }

@@ -52,6 +52,7 @@ public sealed partial class VisibleBody : Behaviour, IVisibleBody
     float IVisibleBody.camModeSwitchedTime { set => camModeSwitchedTime = value; }
 
     private CameraController? _camera;
+    private Camera? _eye;
     private Transform? _player;
     private InputState? _input;
     private FPSPlayer? _fps;
@@ -64,6 +65,7 @@ public sealed partial class VisibleBody : Behaviour, IVisibleBody
     protected override void Start()
     {
         _camera = PlayerAccess.Controller();
+        _eye = _camera?.GetComponent<Camera>();
         var playerObj = _camera?.playerObj;
         _player = playerObj?.transform;
         _input = playerObj?.GetComponent<InputState>();
@@ -162,6 +164,16 @@ public sealed partial class VisibleBody : Behaviour, IVisibleBody
             r.shadowsOnly = !fully;
             r.castShadows = true;
         }
+    }
+
+    // After the clips have posed the arms: a piece that swings through the eye (a punch) would be
+    // drawn cut open across the view, so it is left out while it is that near.
+    protected override void LateUpdate()
+    {
+        if (_eye == null || !meshState1 || _camera is not { thirdPerson: false }) return;
+        var eye = _eye.transform.position;
+        float reach = EyeNearPlane.Reach(_eye.fieldOfView);
+        foreach (var r in _fpRenderers) r.enabled = !EyeNearPlane.Touches(r.transform.localToWorldMatrix, eye, reach);
     }
 
     // Only its renderers go: the mesh's object carries the clips and the controller, which keep running.
