@@ -75,7 +75,7 @@ public sealed class BrawlZoneHook : IMarkerHook
     public void Attach(MapMarker marker, LevelFrame frame) => marker.obj.AddComponent<detectbrawls>();
 }
 
-/// <summary>A kid led to the rescue spot, a glowing disc on the ground, is saved.</summary>
+/// <summary>A kid led to the rescue spot, a soft glow on the ground, is saved.</summary>
 public sealed class KidRescueHook : IMarkerHook
 {
     public MapKind kind => MapKind.KidRescue;
@@ -86,7 +86,20 @@ public sealed class KidRescueHook : IMarkerHook
         // It moves nothing, but a body of its own lets it notice a kid whose colliders have none.
         spot.AddComponent<Rigidbody>().isKinematic = true;
         spot.AddComponent<kidscape>();
-        var disc = Shapes.Rod(spot.transform, "Rescue spot", Shapes.Glow(Palette.Gold), new System.Numerics.Vector3(0, 0.02f, 0), new System.Numerics.Vector3(1.8f, 0.02f, 1.8f));
-        disc.GetComponent<MeshRenderer>()!.castShadows = false;
+        // Nested see-through discs, each a little smaller and higher: the glow builds toward the
+        // middle and the grass shows through its thin outer edge.
+        for (int i = 0; i < GlowRings; i++)
+        {
+            float size = 1.8f * (1f - i / (float)GlowRings);
+            var disc = Shapes.Rod(spot.transform, i == 0 ? "Rescue spot" : "Rescue spot glow", Glow, new System.Numerics.Vector3(0, 0.02f + i * 0.003f, 0), new System.Numerics.Vector3(size, 0.002f, size));
+            var r = disc.GetComponent<MeshRenderer>()!;
+            r.castShadows = false;
+            r.receiveShadows = false;
+        }
     }
+
+    private const int GlowRings = 3;
+
+    // A soft gold glow, not an opaque sticker on the lawn.
+    private static readonly Material Glow = new(Palette.Gold.WithAlpha(0.25f)) { emission = (Palette.Gold * 0.35f).WithAlpha(1f) };
 }
