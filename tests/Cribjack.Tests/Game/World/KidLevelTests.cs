@@ -30,4 +30,22 @@ public class KidLevelTests
         Assert.False(shown.transform.GetChild(KidsPart.InfoChild).gameObject.activeSelf);
         Assert.False(shown.transform.GetChild(KidsPart.SignalChild).gameObject.activeSelf);
     }
+
+    // The spot is a glow the lawn shows through, not an opaque disc that reads as a sticker.
+    [Fact]
+    public void The_rescue_spot_is_drawn_see_through_and_casts_no_shadow()
+    {
+        var engine = new TestEngine();
+        GameScenes.RegisterAll();
+        Scenes.LoadNow(engine.Loop, "house1");
+        engine.Frames(1);
+        var spot = GameObject.FindObjectOfType<kidscape>()!;
+        var looks = spot.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(looks);
+        Assert.All(looks, r =>
+        {
+            Assert.True(r.material.color.a < 0.5f, $"{r.gameObject.name} is drawn opaque");
+            Assert.False(r.castShadows);
+        });
+    }
 }
