@@ -26,13 +26,16 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
 
     private readonly StaticGroups _groups = new();
     private readonly Dictionary<StaticGroups.Group, Batch> _byGroup = new();
-    private readonly MeshMerge _merge = new();
+    private readonly GroupMerge _merge = new();
+    private readonly List<MergePiece> _pieces = new();
 
     // A scene being built across frames, merged ahead while asleep and never drawn: when it wakes,
     // each group of the world that holds just the same members takes its meshes instead of merging.
     private readonly StaticGroups _coming = new();
     private readonly Dictionary<StaticGroups.Group, Batch> _comingByGroup = new();
     private readonly Dictionary<StaticGroups.Key, Batch> _ready = new();
+    // Groups of that scene being merged on workers: the main thread only uploads what they made.
+    private readonly Dictionary<StaticGroups.Group, Task<GroupMerge>> _merging = new();
 
     /// <summary>Time a frame may spend merging a scene being built, so its loading screen keeps moving.</summary>
     private const double PrepareMilliseconds = 10;
@@ -82,6 +85,8 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
         if (coming.Count == 0)
         {
             // The scene woke: what was merged ahead in full is there for the world's groups to claim in this update.
+            foreach (var (g, job) in _merging) UploadAhead(g, job.Result);
+            _merging.Clear();
             foreach (var b in _comingByGroup.Values)
             {
                 if (b.group.dirty) Unload(b);
@@ -92,19 +97,42 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
         }
         _coming.Update(world, coming);
         foreach (var g in _coming.Emptied)
+        {
+            _merging.Remove(g);
             if (_comingByGroup.Remove(g, out var gone)) Unload(gone);
+        }
         long start = Stopwatch.GetTimestamp();
+        foreach (var (g, job) in _merging)
+        {
+            // Nothing waits for these: the rest is uploaded in later frames, or when the scene wakes.
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > PrepareMilliseconds) break;
+            if (!job.IsCompleted) continue;
+            _merging.Remove(g);
+            UploadAhead(g, job.Result);
+        }
         foreach (var g in _coming.Groups)
         {
-            // Nothing waits for these: the rest is merged in later frames, or when the scene wakes.
-            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds > PrepareMilliseconds) break;
             // A group the last step added to may gain more with the next: merged once it has settled.
             if (!g.dirty || g.changed == _coming.Frame) continue;
-            if (!_comingByGroup.TryGetValue(g, out var batch)) _comingByGroup.Add(g, batch = new Batch(g));
-            Build(batch);
+            var pieces = new MergePiece[g.members.Count];
+            for (int i = 0; i < pieces.Length; i++) pieces[i] = Piece(g.members[i]);
+            _merging[g] = Task.Run(() =>
+            {
+                var merge = new GroupMerge();
+                merge.Fill(pieces);
+                return merge;
+            });
             g.dirty = false;
-            Version++;
         }
+    }
+
+    // A group that changed after its merge was started is merged again once it settles.
+    private void UploadAhead(StaticGroups.Group g, GroupMerge merge)
+    {
+        if (g.dirty) return;
+        if (!_comingByGroup.TryGetValue(g, out var batch)) _comingByGroup.Add(g, batch = new Batch(g));
+        Upload(batch, merge);
+        Version++;
     }
 
     private bool TakeReady(Batch batch)
@@ -135,35 +163,38 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
 
     private void Build(Batch batch)
     {
-        Unload(batch);
-        _merge.Clear();
-        var members = batch.group.members;
-        batch.bounds = Frustum.UnitBoxBounds(members[0].matrix);
-        foreach (var m in members)
-        {
-            var data = meshes.Data(m.mesh);
-            if (!_merge.Fits(data)) Flush(batch);
-            var toWorld = meshes.IsIdentityFix(m.mesh) ? m.matrix : meshes.Fix(m.mesh) * m.matrix;
-            bool planar = meshes.UsesPlanarUv(m.mesh);
-            var uvScale = planar ? m.scale * m.textureScale : new Vector3(m.textureScale);
-            _merge.Append(data, toWorld, planar, uvScale);
-            batch.bounds = batch.bounds.Encapsulate(Frustum.UnitBoxBounds(m.matrix));
-        }
-        Flush(batch);
+        _pieces.Clear();
+        foreach (var m in batch.group.members) _pieces.Add(Piece(m));
+        _merge.Fill(_pieces);
+        Upload(batch, _merge);
     }
 
-    private void Flush(Batch batch)
+    private MergePiece Piece(StaticGroups.Member m)
     {
-        if (_merge.VertexCount == 0) return;
-        var mesh = new Mesh(_merge.VertexCount, _merge.indices.Count / 3);
+        var toWorld = meshes.IsIdentityFix(m.mesh) ? m.matrix : meshes.Fix(m.mesh) * m.matrix;
+        bool planar = meshes.UsesPlanarUv(m.mesh);
+        var uvScale = planar ? m.scale * m.textureScale : new Vector3(m.textureScale);
+        return new MergePiece(meshes.Data(m.mesh), toWorld, planar, uvScale, m.matrix);
+    }
+
+    private static void Upload(Batch batch, GroupMerge merge)
+    {
+        Unload(batch);
+        batch.bounds = merge.bounds;
+        for (int i = 0; i < merge.Count; i++) batch.parts.Add(Upload(merge[i]));
+    }
+
+    private static Mesh Upload(MeshMerge merge)
+    {
+        var mesh = new Mesh(merge.VertexCount, merge.indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        fixed (Vector3* p = CollectionsMarshal.AsSpan(_merge.positions)) Buffer.MemoryCopy(p, mesh.Vertices, mesh.VertexCount * 12L, mesh.VertexCount * 12L);
-        fixed (Vector3* n = CollectionsMarshal.AsSpan(_merge.normals)) Buffer.MemoryCopy(n, mesh.Normals, mesh.VertexCount * 12L, mesh.VertexCount * 12L);
-        fixed (Vector2* t = CollectionsMarshal.AsSpan(_merge.uvs)) Buffer.MemoryCopy(t, mesh.TexCoords, mesh.VertexCount * 8L, mesh.VertexCount * 8L);
-        fixed (ushort* i = CollectionsMarshal.AsSpan(_merge.indices)) Buffer.MemoryCopy(i, mesh.Indices, _merge.indices.Count * 2L, _merge.indices.Count * 2L);
+        fixed (Vector3* p = CollectionsMarshal.AsSpan(merge.positions)) Buffer.MemoryCopy(p, mesh.Vertices, mesh.VertexCount * 12L, mesh.VertexCount * 12L);
+        fixed (Vector3* n = CollectionsMarshal.AsSpan(merge.normals)) Buffer.MemoryCopy(n, mesh.Normals, mesh.VertexCount * 12L, mesh.VertexCount * 12L);
+        fixed (Vector2* t = CollectionsMarshal.AsSpan(merge.uvs)) Buffer.MemoryCopy(t, mesh.TexCoords, mesh.VertexCount * 8L, mesh.VertexCount * 8L);
+        fixed (ushort* i = CollectionsMarshal.AsSpan(merge.indices)) Buffer.MemoryCopy(i, mesh.Indices, merge.indices.Count * 2L, merge.indices.Count * 2L);
         Raylib.UploadMesh(ref mesh, false);
         // The GPU has the vertices now; drawing only asks whether there are indices.
         Raylib.MemFree(mesh.Vertices);
@@ -172,8 +203,7 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
-        batch.parts.Add(mesh);
-        _merge.Clear();
+        return mesh;
     }
 
     private static void Unload(Batch batch)
@@ -187,6 +217,8 @@ public sealed unsafe class StaticBatches(MeshCache meshes) : IDisposable
         foreach (var b in Batches) Unload(b);
         foreach (var b in _comingByGroup.Values) Unload(b);
         foreach (var b in _ready.Values) Unload(b);
+        foreach (var job in _merging.Values) job.Wait();
+        _merging.Clear();
         Batches.Clear();
         _byGroup.Clear();
         _comingByGroup.Clear();
