@@ -41,10 +41,11 @@ public static class MapBuilder
         yield return null;
         MapFurnish.Build(layout, root);
         yield return null;
-        MapGarden.Build(layout, root);
-        yield return null;
         MapMarkers.PlaceAll(layout, root);
         MapSign.Place(layout, root);
+        yield return null;
+        // After the markers: the garden lights or switches off the lamp posts and stands a bin by each bench.
+        MapGarden.Build(layout, root);
         yield return null;
     }
 

@@ -47,8 +47,21 @@ public static class MapGarden
         Fountains(layout, holder);
         foreach (var post in layout.Of(MapKind.Lamppost))
             if (plan.look.sunIntensity >= BrightDay) SwitchOff(post.obj);
-            else LightPools.Under(holder, layout.Centre(post.item), 2.8f, post.obj.GetComponentInChildren<Light>()!.color);
+            else LightUp(post.obj, holder, layout.Centre(post.item), plan.look.night);
         MapFurnish.MarkStatic(holder.gameObject);
+    }
+
+    /// <summary>
+    /// At night a lamp post lights the ground round its foot and the wall it stands by, not the
+    /// whole yard: at its day reach the lawn and the front wall read as lit by day.
+    /// </summary>
+    private const float NightReach = 5.5f;
+
+    private static void LightUp(GameObject post, Transform holder, Vector3 foot, bool night)
+    {
+        var light = post.GetComponentInChildren<Light>()!;
+        if (night) light.range = NightReach;
+        LightPools.Under(holder, foot, 2.8f, light.color);
     }
 
     /// <summary>A sun this strong is full day: the lamp posts stand unlit.</summary>
